@@ -29,8 +29,8 @@ public static class FontLocator
     };
 
     private static readonly object Gate = new();
-    private static readonly Dictionary<(string, TextStyle), SKTypeface> typefaces = new();
-    private static readonly Dictionary<(string, TextStyle, string), List<SKTypeface>> fallbacks = new();
+    private static readonly Dictionary<(string, FontStyle), SKTypeface> typefaces = new();
+    private static readonly Dictionary<(string, FontStyle, string), List<SKTypeface>> fallbacks = new();
     private static readonly Dictionary<SKTypeface, SKFont> probes = new();
     private static readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
     private static string? defaultFamily;
@@ -67,13 +67,13 @@ public static class FontLocator
 
     internal static bool CoversLanguage(string language, string sample)
     {
-        var primary = Typeface(null, TextStyle.Bold);
+        var primary = Typeface(null, FontStyle.Bold);
         bool covered = true;
         foreach (var rune in sample.EnumerateRunes())
         {
             if (Rune.IsWhiteSpace(rune)) continue;
             if (Covers(primary, rune.Value)) continue;
-            if (Fallback(null, TextStyle.Bold, language, rune.Value) == null) { covered = false; break; }
+            if (Fallback(null, FontStyle.Bold, language, rune.Value) == null) { covered = false; break; }
         }
         if (!covered)
         {
@@ -85,13 +85,13 @@ public static class FontLocator
     }
 
     /// <summary>
-    /// Path of a TrueType/OpenType file of <paramref name="family"/> (default: <see cref="DefaultFamily"/>)
+    /// Path of a TrueType/OpenType file of <paramref name="family"/> (null or "sans": <see cref="DefaultFamily"/>)
     /// closest to <paramref name="style"/>, or null when the family has no such file.
     /// Collections (.ttc) are left out: not every loader reads them.
     /// </summary>
-    public static string? FindFontFile(string? family = null, TextStyle style = TextStyle.Bold)
+    public static string? FindFontFile(string? family = null, FontStyle style = FontStyle.Bold)
     {
-        family ??= DefaultFamily;
+        family = Resolve(family);
         return Best(Index().Where(f => string.Equals(f.Family, family, StringComparison.OrdinalIgnoreCase)), style)?.Path;
     }
 
@@ -99,7 +99,7 @@ public static class FontLocator
     /// Path of a TrueType/OpenType file that draws every character of the language's sample,
     /// preferring the default family; null when none does.
     /// </summary>
-    public static string? FindFontFileForLanguage(string language, TextStyle style = TextStyle.Bold)
+    public static string? FindFontFileForLanguage(string language, FontStyle style = FontStyle.Bold)
     {
         string sample = Samples.TryGetValue(language, out var s) ? s : Samples["en"];
         var covering = Index().Where(f => sample.EnumerateRunes().All(r => Rune.IsWhiteSpace(r) || Covers(f.Face, r.Value))).ToList();
@@ -110,9 +110,9 @@ public static class FontLocator
     // ---- for the text layout --------------------------------------------------------------
 
     /// <summary>The typeface of a family and style (cached); the system default when the family is missing.</summary>
-    internal static SKTypeface Typeface(string? family, TextStyle style)
+    internal static SKTypeface Typeface(string? family, FontStyle style)
     {
-        family ??= DefaultFamily;
+        family = Resolve(family);
         lock (Gate)
         {
             if (typefaces.TryGetValue((family, style), out var t)) return t;
@@ -125,9 +125,9 @@ public static class FontLocator
     }
 
     /// <summary>A typeface that has <paramref name="codepoint"/>, near the family and style; null when none has it.</summary>
-    internal static SKTypeface? Fallback(string? family, TextStyle style, string? language, int codepoint)
+    internal static SKTypeface? Fallback(string? family, FontStyle style, string? language, int codepoint)
     {
-        family ??= DefaultFamily;
+        family = Resolve(family);
         var key = (family, style, language ?? "");
         lock (Gate)
         {
@@ -146,6 +146,13 @@ public static class FontLocator
         }
     }
 
+    /// <summary>Null, empty and the generic names ("sans", "sans-serif", "default") mean the default family.</summary>
+    internal static string Resolve(string? family) =>
+        string.IsNullOrWhiteSpace(family) || family.Equals("sans", StringComparison.OrdinalIgnoreCase) ||
+        family.Equals("sans-serif", StringComparison.OrdinalIgnoreCase) || family.Equals("default", StringComparison.OrdinalIgnoreCase)
+            ? DefaultFamily
+            : family;
+
     internal static bool Covers(SKTypeface face, int codepoint)
     {
         lock (Gate)
@@ -155,17 +162,17 @@ public static class FontLocator
         }
     }
 
-    internal static SKFontStyle ToSkia(TextStyle style) => new(
-        style.HasFlag(TextStyle.Bold) ? SKFontStyleWeight.Bold : SKFontStyleWeight.Normal,
+    internal static SKFontStyle ToSkia(FontStyle style) => new(
+        style.HasFlag(FontStyle.Bold) ? SKFontStyleWeight.Bold : SKFontStyleWeight.Normal,
         SKFontStyleWidth.Normal,
-        style.HasFlag(TextStyle.Italic) ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright);
+        style.HasFlag(FontStyle.Italic) ? SKFontStyleSlant.Italic : SKFontStyleSlant.Upright);
 
     // ---- font files ------------------------------------------------------------------------
 
-    private static FontFile? Best(IEnumerable<FontFile> files, TextStyle style)
+    private static FontFile? Best(IEnumerable<FontFile> files, FontStyle style)
     {
-        int weight = style.HasFlag(TextStyle.Bold) ? 700 : 400;
-        bool italic = style.HasFlag(TextStyle.Italic);
+        int weight = style.HasFlag(FontStyle.Bold) ? 700 : 400;
+        bool italic = style.HasFlag(FontStyle.Italic);
         FontFile? best = null;
         int bestScore = int.MaxValue;
         foreach (var f in files)

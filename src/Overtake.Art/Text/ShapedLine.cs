@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Overtake.Runtime;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
@@ -11,7 +12,7 @@ namespace Overtake.Art;
 /// attach), and the runs are put in visual order (a small bidi: enough for captions that mix an
 /// Arabic phrase with digits or Latin words).
 /// </summary>
-internal sealed class TextLayout
+internal sealed class ShapedLine
 {
     private static readonly object ShaperGate = new();
     private static readonly Dictionary<SKTypeface, SKShaper> shapers = new();
@@ -27,7 +28,7 @@ internal sealed class TextLayout
     /// <summary>Extra room on the right for slanted glyphs.</summary>
     public float Overhang { get; }
 
-    private TextLayout(List<ShapedRun> runs, float ascent, float descent, float overhang)
+    private ShapedLine(List<ShapedRun> runs, float ascent, float descent, float overhang)
     {
         Runs = runs;
         Width = runs.Sum(r => r.Width);
@@ -36,7 +37,7 @@ internal sealed class TextLayout
         Overhang = overhang;
     }
 
-    public static TextLayout Create(string text, float pixelSize, TextStyle style, string? family, string? language)
+    public static ShapedLine Create(string text, float pixelSize, FontStyle style, string? family, string? language)
     {
         if (pixelSize <= 0) throw new ArgumentOutOfRangeException(nameof(pixelSize), "text size must be positive");
         var primary = FontLocator.Typeface(family, style);
@@ -65,9 +66,9 @@ internal sealed class TextLayout
             ascent = Math.Max(ascent, -font.Metrics.Ascent);
             descent = Math.Max(descent, font.Metrics.Descent);
         }
-        float overhang = style.HasFlag(TextStyle.Italic) ? pixelSize * 0.25f : 0f;
-        if (style.HasFlag(TextStyle.Bold)) overhang += pixelSize * 0.04f;
-        return new TextLayout(VisualOrder(runs, pieces.Count > 0 && BaseIsRightToLeft(text)), ascent, descent, overhang);
+        float overhang = style.HasFlag(FontStyle.Italic) ? pixelSize * 0.25f : 0f;
+        if (style.HasFlag(FontStyle.Bold)) overhang += pixelSize * 0.04f;
+        return new ShapedLine(VisualOrder(runs, pieces.Count > 0 && BaseIsRightToLeft(text)), ascent, descent, overhang);
     }
 
     /// <summary>Draws the line with its left edge at <paramref name="x"/> and its baseline at <paramref name="baseline"/>.</summary>
@@ -90,12 +91,12 @@ internal sealed class TextLayout
         if (blob != null) canvas.DrawText(blob, x, baseline, paint);
     }
 
-    private static SKFont MakeFont(SKTypeface face, float size, TextStyle style)
+    private static SKFont MakeFont(SKTypeface face, float size, FontStyle style)
     {
         var font = new SKFont(face, size) { Subpixel = true, Edging = SKFontEdging.Antialias };
         // Synthesise the style the family lacks, so a bold caption is bold on every machine.
-        if (style.HasFlag(TextStyle.Bold) && face.FontStyle.Weight < 600) font.Embolden = true;
-        if (style.HasFlag(TextStyle.Italic) && face.FontStyle.Slant == SKFontStyleSlant.Upright) font.SkewX = -0.2f;
+        if (style.HasFlag(FontStyle.Bold) && face.FontStyle.Weight < 600) font.Embolden = true;
+        if (style.HasFlag(FontStyle.Italic) && face.FontStyle.Slant == SKFontStyleSlant.Upright) font.SkewX = -0.2f;
         return font;
     }
 
@@ -112,7 +113,7 @@ internal sealed class TextLayout
 
     private enum Dir { Neutral, Left, Right }
 
-    private static List<(string text, SKTypeface face, bool rtl)> Split(string text, SKTypeface primary, string? family, TextStyle style, string? language)
+    private static List<(string text, SKTypeface face, bool rtl)> Split(string text, SKTypeface primary, string? family, FontStyle style, string? language)
     {
         var runes = text.EnumerateRunes().ToArray();
         var result = new List<(string, SKTypeface, bool)>();
