@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Overtake.Runtime;
+
+/// <summary>
+/// What the devices report for one frame, before any game meaning: keys held, the mouse,
+/// touch-screen contacts and the first gamepad. Screen positions are pixels, bottom-left origin.
+/// </summary>
+public sealed class RawInput
+{
+    public static readonly RawInput Empty = new();
+
+    public readonly bool[] keys = new bool[(int)Key.Count];
+    public Vector2 mousePosition;
+    public bool mouseLeft;
+    /// <summary>Contacts of a touch screen (id, position).</summary>
+    public readonly List<(int id, Vector2 position)> touches = new();
+    public bool gamepad;
+    public float padLeftX, padLeftY, padLeftTrigger, padRightTrigger;
+    public bool padA, padB, padStart;
+
+    public bool this[Key k]
+    {
+        get => keys[(int)k];
+        set => keys[(int)k] = value;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(keys);
+        mouseLeft = false;
+        touches.Clear();
+        gamepad = false;
+        padLeftX = padLeftY = padLeftTrigger = padRightTrigger = 0f;
+        padA = padB = padStart = false;
+    }
+
+    public void CopyFrom(RawInput o)
+    {
+        Array.Copy(o.keys, keys, keys.Length);
+        mousePosition = o.mousePosition;
+        mouseLeft = o.mouseLeft;
+        touches.Clear();
+        touches.AddRange(o.touches);
+        gamepad = o.gamepad;
+        padLeftX = o.padLeftX; padLeftY = o.padLeftY;
+        padLeftTrigger = o.padLeftTrigger; padRightTrigger = o.padRightTrigger;
+        padA = o.padA; padB = o.padB; padStart = o.padStart;
+    }
+}

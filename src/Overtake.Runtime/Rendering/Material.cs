@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Overtake.Runtime;
+
+/// <summary>
+/// How a mesh is coloured: a main texture, a colour, and named vector properties. The lit
+/// shader reads "_QOffset" to bend the world with distance.
+/// </summary>
+public sealed class Material
+{
+    /// <summary>The world-bend offset: x bends sideways, y up or down, per distance squared.</summary>
+    public const string QOffset = "_QOffset";
+
+    public string name;
+    public Texture? mainTexture;
+    public Color color = Color.White;
+    /// <summary>Unlit materials ignore the sun (sky, glowing lamps, effects).</summary>
+    public bool unlit;
+    /// <summary>Blended by alpha, drawn after the opaque geometry.</summary>
+    public bool transparent;
+    /// <summary>Ignores fog (sky dome).</summary>
+    public bool noFog;
+    /// <summary>Emissive boost added to the lit colour (lit windows, tail lights).</summary>
+    public float emission;
+    public Vector2 textureScale = Vector2.One;
+    public Vector2 textureOffset;
+    private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
+
+    public Material(string name = "material") => this.name = name;
+
+    public Vector4 GetVector(string property) => vectors.TryGetValue(property, out var v) ? v : Vector4.Zero;
+    public void SetVector(string property, Vector4 value) => vectors[property] = value;
+    public bool HasProperty(string property) => vectors.ContainsKey(property);
+
+    public Material Clone() 
+    {
+        var m = new Material(name)
+        {
+            mainTexture = mainTexture, color = color, unlit = unlit, transparent = transparent, noFog = noFog,
+            emission = emission, textureScale = textureScale, textureOffset = textureOffset,
+        };
+        foreach (var kv in vectors) m.vectors[kv.Key] = kv.Value;
+        return m;
+    }
+
+    public override string ToString() => $"Material({name})";
+}

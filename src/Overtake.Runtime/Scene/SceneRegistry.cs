@@ -1,0 +1,23 @@
+namespace Overtake.Runtime;
+
+/// <summary>Builds the scene of a name: places nodes and sets components' fields.</summary>
+public delegate void SceneBuilder(World world);
+
+/// <summary>The scenes a game offers, by name, in the order they were registered.</summary>
+public sealed class SceneRegistry
+{
+    private readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
+    private readonly List<string> names = new();
+
+    public void Register(string name, SceneBuilder builder)
+    {
+        if (!builders.ContainsKey(name)) names.Add(name);
+        builders[name] = builder;
+    }
+
+    public bool Contains(string name) => builders.ContainsKey(name);
+    public IReadOnlyList<string> Names => names;
+
+    internal SceneBuilder Get(string name) =>
+        builders.TryGetValue(name, out var b) ? b : throw new KeyNotFoundException($"no scene named \"{name}\"");
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Overtake.Runtime;
+
+/// <summary>Owns the device and remembers the last few hundred things that played.</summary>
+public sealed class SoundSystem
+{
+    private readonly World world;
+    private readonly List<SoundEvent> history = new();
+
+    internal SoundSystem(World world, ISoundDevice device)
+    {
+        this.world = world;
+        Device = device;
+    }
+
+    public ISoundDevice Device { get; private set; }
+
+    /// <summary>Global volume 0..1 (the listener's).</summary>
+    public float masterVolume = 1f;
+
+    public IReadOnlyList<SoundEvent> History => history;
+
+    public void ClearHistory() => history.Clear();
+
+    /// <summary>The backend swaps in its device once it knows whether audio opened.</summary>
+    public void UseDevice(ISoundDevice device)
+    {
+        Device = device;
+    }
+
+    internal void Record(SoundSource s, SoundClip? clip, string what, float volume)
+    {
+        history.Add(new SoundEvent(world.Time.frameCount, s.Node.name, clip?.Name ?? "", what, volume));
+        if (history.Count > 512) history.RemoveRange(0, 256);
+    }
+
+    internal void Update()
+    {
+        var sources = world.soundSources;
+        for (int i = 0; i < sources.Count; i++) sources[i].Advance(world.Time.deltaTime);
+        var cam = Camera.Main(world);
+        Device.Update(sources, cam?.Node.position ?? Vector3.Zero);
+    }
+
+    internal void Forget(SoundSource s) => Device.Forget(s);
+}

@@ -1,0 +1,12 @@
+namespace Overtake.Runtime;
+
+public enum TweenKind
+{
+    Move = 0,
+    MoveWorld,
+    Scale,
+    Rotate,
+    Value,
+    Shake,
+    Delay,
+}

@@ -1,0 +1,8 @@
+namespace Overtake.Runtime;
+
+public enum OverlayKind
+{
+    Sprite = 0,
+    Image = 1,
+    Text = 2,
+}
