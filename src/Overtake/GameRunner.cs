@@ -75,22 +75,7 @@ public static class GameRunner
             return 0;
         }
 
-        using var window = new Overtake.Raylib.RaylibBackend(new Overtake.Raylib.RaylibOptions
-        {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-            ScreenshotFolder = folder.Path,
-        });
-        window.Open(world);
-        world.Sound.UseDevice(window.Sound);
-        world.LoadSceneNow(options.Scene);
-        GameLoop.Run(world, window, window.Input, options.Frames);
-        if (options.Screenshot != null)
-        {
-            window.SaveScreenshot(options.Screenshot);
-            Log.Info($"screenshot: {options.Screenshot}");
-        }
+        WindowHost.Run(world, options, folder);
         return 0;
     }
 }
