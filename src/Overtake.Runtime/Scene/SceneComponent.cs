@@ -36,7 +36,8 @@ public abstract class SceneComponent
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
-            World.OnEnabledChanged(this);
+            // Not attached yet (set in an initialiser): the world hears of it at creation.
+            node?.World.OnEnabledChanged(this);
         }
     }
 
