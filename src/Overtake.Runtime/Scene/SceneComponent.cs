@@ -44,6 +44,12 @@ public abstract class SceneComponent
     /// <summary>Enabled, on a node active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => enabledSelf && !IsDestroyed && node != null && node.ActiveInHierarchy;
 
+    /// <summary>
+    /// Gets its every-frame hooks: started, enabled and active. A destroy only asked for does not
+    /// stop them: the component lives until the end of the frame.
+    /// </summary>
+    internal bool RunsFrameHooks => started && enabledSelf && !destroyed && node != null && node.ActiveInHierarchy;
+
     // ---- hooks ----------------------------------------------------------------------------
 
     /// <summary>Created: once, when the component first exists on an active node.</summary>

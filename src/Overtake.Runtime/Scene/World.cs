@@ -394,7 +394,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (!c.started || !c.IsActiveAndEnabled) continue;
+            if (!c.RunsFrameHooks) continue;
             c.OnUpdateSafe();
         }
 
@@ -408,7 +408,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (!c.started || !c.IsActiveAndEnabled) continue;
+            if (!c.RunsFrameHooks) continue;
             c.OnLateUpdateSafe();
         }
 
