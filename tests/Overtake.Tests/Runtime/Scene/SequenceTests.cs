@@ -22,6 +22,10 @@ public class SequenceTests
     [InlineData(0.25f, 2f, false, 8)]
     [InlineData(1f, 0f, true, 60)]
     [InlineData(0f, 1f, false, 1)]
+    [InlineData(3.1f, 1f, false, 186)]
+    [InlineData(1.35f, 1f, true, 81)]
+    [InlineData(12f, 1f, false, 720)]
+    [InlineData(2f, 0.3f, false, 400)]
     public void AWaitInSecondsResumesOnItsFrame(float seconds, float timeScale, bool real, int frames)
     {
         var (t, owner) = Start();
@@ -35,7 +39,7 @@ public class SequenceTests
             resumed = t.World.Time.frameCount;
         }
         owner.StartSequence(Routine());
-        t.Host.StepUntil(() => resumed >= 0, 200);
+        t.Host.StepUntil(() => resumed >= 0, 1000);
         Assert.Equal(startFrame + frames, resumed);
     }
 
