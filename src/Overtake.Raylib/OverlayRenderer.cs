@@ -9,7 +9,7 @@ namespace Overtake.Raylib;
 /// <summary>
 /// Draws the overlay list (sprites, canvas images and texts, already placed and sorted by the
 /// run time) over the 3-D picture. Screen y runs up in the run time and down in raylib: every
-/// point is flipped on the way out. Everything is a triangle fan through rlgl's batch, so a
+/// point is flipped on the way out. Everything is a fan of quads through rlgl's batch, so a
 /// rotated, partly filled or radial image costs the same as a plain one.
 /// </summary>
 internal sealed class OverlayRenderer
@@ -149,15 +149,26 @@ internal sealed class OverlayRenderer
     /// </summary>
     private void EmitFan(ReadOnlySpan<Vector2> unit, Vector2 centre, Vector2 size, float cos, float sin, uint texture, RlColor color)
     {
-        Rlgl.CheckRenderBatchLimit((unit.Length - 2) * 3);
+        // rlgl keeps the texture only for quads (a mode change resets it), so a fan goes out as
+        // quads: four corners at once, or each triangle with its last corner doubled.
+        int quads = unit.Length == 4 ? 1 : unit.Length - 2;
+        Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        for (int i = 1; i < unit.Length - 1; i++)
+        if (unit.Length == 4)
         {
-            Vertex(unit[0], centre, size, cos, sin);
-            Vertex(unit[i], centre, size, cos, sin);
-            Vertex(unit[i + 1], centre, size, cos, sin);
+            for (int i = 0; i < 4; i++) Vertex(unit[i], centre, size, cos, sin);
+        }
+        else
+        {
+            for (int i = 1; i < unit.Length - 1; i++)
+            {
+                Vertex(unit[0], centre, size, cos, sin);
+                Vertex(unit[i], centre, size, cos, sin);
+                Vertex(unit[i + 1], centre, size, cos, sin);
+                Vertex(unit[i + 1], centre, size, cos, sin);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

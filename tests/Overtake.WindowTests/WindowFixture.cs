@@ -14,7 +14,14 @@ public sealed class WindowFixture : IDisposable
 
     private RaylibBackend? backend;
 
-    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "overtake-window-tests-" + Guid.NewGuid().ToString("N")[..8]);
+    /// <summary>Set to a folder to keep the pictures for a look; otherwise a temporary folder, removed afterwards.</summary>
+    public const string KeepVariable = "OVERTAKE_WINDOW_SHOTS";
+
+    private static readonly string? Keep = Environment.GetEnvironmentVariable(KeepVariable);
+
+    public string Folder { get; } = string.IsNullOrEmpty(Keep)
+        ? Path.Combine(Path.GetTempPath(), "overtake-window-tests-" + Guid.NewGuid().ToString("N")[..8])
+        : Path.GetFullPath(Keep);
 
     public RaylibBackend Backend
     {
@@ -42,6 +49,7 @@ public sealed class WindowFixture : IDisposable
     public void Dispose()
     {
         backend?.Dispose();
+        if (!string.IsNullOrEmpty(Keep)) return;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { /* a viewer may still hold a picture */ }
     }
