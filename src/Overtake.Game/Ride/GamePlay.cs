@@ -1,0 +1,132 @@
+using System.Numerics;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Ride;
+
+/// <summary>
+/// The ride controller: one per ride scene, on the ride camera's node. It builds the ride world
+/// before the first frame and runs the speed model and the ride's steps every frame. The ride
+/// state lives in process-wide statics so the control schemes, cameras, props and buttons can
+/// read and write it.
+/// </summary>
+public sealed class GamePlay : SceneComponent
+{
+    // ---- process-wide ----------------------------------------------------------------------
+
+    /// <summary>The live ride controller.</summary>
+    public static GamePlay? @delegate;
+    /// <summary>World units the world moves towards the bike this frame (0 once the ride has stopped).</summary>
+    public static float currSpeed;
+    /// <summary>Distance counter the world bend reads.</summary>
+    public static float distance;
+    /// <summary>Close-call plus wheelie score of this ride.</summary>
+    public static int score;
+    /// <summary>0 riding, 1 crashed, 2 finish reached, 3 time up.</summary>
+    public static int gameOver;
+    /// <summary>0 running, 1 paused or end screen, 2 continue requested, 3 continue attempted, −1 cancelled, −2 to the end screen.</summary>
+    public static int isPaused;
+    /// <summary>Throttle: &gt; 0 accelerate, &lt; 0 brake, 0 none.</summary>
+    public static float inputVertical;
+    /// <summary>Steering −1..+1, left negative.</summary>
+    public static float inputHorizontal;
+    /// <summary>Per-frame steering step from the steer buttons.</summary>
+    public static float accelX;
+    /// <summary>Fixed frame time the showroom's orbit camera eases by.</summary>
+    public static float deltaTimeBackUp = 0.025f;
+    /// <summary>1 while a ramp jump is airborne; the rider animation sets 2 once it has reacted.</summary>
+    public static int jumpFlag;
+
+    internal static void ResetStatics()
+    {
+        @delegate = null;
+        currSpeed = 0f;
+        distance = 0f;
+        score = 0;
+        gameOver = 0;
+        isPaused = 0;
+        inputVertical = 0f;
+        inputHorizontal = 0f;
+        accelX = 0f;
+        deltaTimeBackUp = 0.025f;
+        jumpFlag = 0;
+    }
+
+    // ---- speed model and handling -----------------------------------------------------------
+
+    public float speedSelected, handlingSelected, breakSelected;
+    public float maxVelocity;
+    public float accel;
+    public float decel;
+    public float responseVelocityMax;
+    public float speed;
+    public float minVelocity;
+    public float boostSpeed;
+    public float actualCurrSpeed;
+    public float boostPercentage;
+    public float horSpeedMultiplier, actualHorSpeedMultiplier;
+    public float fv;
+    public float pitch;
+    public float printedSpeed;
+    public float plrSpeed;
+    public float inputX;
+    public float targetRotationX;
+
+    // ---- run state --------------------------------------------------------------------------
+
+    public int rideFlag;
+    public int prevInput;
+    /// <summary>1 intro flight, 0 normal, 2 finish camera.</summary>
+    public int isAnimating;
+    public int levelCompleteFlag;
+    public int gameOverDelay;
+    public int currentLevel;
+    public int _scoreOnLevelComp;
+    public int selectedVehicle, selectedColour, selectedTyre;
+    public int steeringControl, accelerationControl;
+    public bool MobileControls;
+    public float gameTime;
+    public bool jumping, not_jumping;
+    public bool showAdFlag;
+    public int requiredKeys;
+    public int fontSize;
+    public float[] trackX = new float[5];
+    public int[] trackCount = new int[5];
+    public Node?[] roadsArray = new Node?[6];
+    public Vehicle player = new();
+    /// <summary>The traffic pool; its length comes with the scene (at most 16).</summary>
+    public Vehicle[] opponents = Array.Empty<Vehicle>();
+    public int minZ = 100, fromGap = 35, toGap = 55;
+    public bool checkFirstTime;
+    public float lastInterval, lastBlinkInterval;
+    public float closeCallScore, wheelieScore;
+    public float currSpeed222;
+    public float jumpValue;
+    public SceneComponent? smoothFollowPlayer;
+    public SceneComponent? smoothLookAt;
+    public SoundSource? carSound, backgroungMusic;
+
+    // ---- scene-set ----------------------------------------------------------------------------
+
+    public Template? beginPrefab, roadPrefab, endPrefab;
+    public Template[] plrVehiclePrefab = Array.Empty<Template>();
+    public Template[] oppVehiclePrefab = Array.Empty<Template>();
+    public Template? boostPrefab;
+    public Template? winEffectPrefab;
+    public Template? labelPrefab;
+    public Node? finishArch;
+    public Node? target;
+    public Node? playerCube;
+    public Node? tyremarkright, tyremarkleft;
+    public float gameTimeInSeconds;
+    public Node? gameplayUIItems, distanceBarUI;
+    public CanvasText? scoreLabelUI, timerLabelUI;
+    public CanvasImage? timerIndicatorUI;
+    public ScreenText? timesUp;
+    public Node? keysAlert, keysHeart, keysButton;
+    public ScreenSprite? alert, btn1, btn2, btn3;
+    public ScreenSprite? instructions1, instructions2, bestScoreStamp, stats0, stats1, stats2, stats3, stats4;
+    public Node? facebookScrollview;
+    public SoundClip? bgMusic, carEffect, boostSound, brakeSound, blastSound, impactSound, cashBonus;
+    public SoundClip[] horns = Array.Empty<SoundClip>();
+    public SoundClip[] airSounds = Array.Empty<SoundClip>();
+}
