@@ -1,5 +1,5 @@
 using System.Numerics;
-using Overtake.Game.Services;
+using Overtake.Game;
 using Overtake.Runtime;
 
 namespace Overtake.Tests.UI;
@@ -11,7 +11,7 @@ internal sealed class WidgetWorld : IDisposable
 
     public WidgetWorld(int width = 480, int height = 320)
     {
-        GameProcess.RegisterAssembly(typeof(ROZeruru).Assembly);
+        GameAssembly.Register();
         rethrow = World.RethrowHookErrors;
         World.RethrowHookErrors = true;
         World = GameProcess.Start();

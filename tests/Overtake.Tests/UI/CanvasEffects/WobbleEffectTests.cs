@@ -51,14 +51,16 @@ public class WobbleEffectTests
         using var w = new WidgetWorld();
         var effect = Pulse(w, "Menu");
         var n = effect.Node;
+        // The menu canvas is switched off and on, as the language page does.
+        var menu = n.Parent!;
         for (int round = 0; round < 4; round++)
         {
             w.Step(35);
             Assert.True(n.localScale.X > 1.01f, "pulsing before it is hidden");
-            effect.enabled = false;
+            menu.SetActive(false);
             Assert.Equal(Vector3.One, n.localScale);
             w.Step(3);
-            effect.enabled = true;
+            menu.SetActive(true);
             Assert.Equal(Vector3.One, effect.actualScale);
         }
 

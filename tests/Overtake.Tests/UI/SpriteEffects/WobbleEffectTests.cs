@@ -23,6 +23,8 @@ public class WobbleEffectTests
         var wobble = sprite.Node.AddComponent(new WobbleEffect { dur = 3f, wobbleAmount = 0.2f });
         Assert.Equal((0.5f, 0.01f), (wobble.dur, wobble.wobbleAmount));
 
+        // The first frame starts it; each swing then takes 30 frames.
+        w.Step();
         w.Step(30);
         AssertNear(new Vector3(-0.01f, 0.01f, -0.01f), sprite.Node.localScale);
         // 1 % of 480 narrower, 1 % of 320 taller, and still centred on the same point.
