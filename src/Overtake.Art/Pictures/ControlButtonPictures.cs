@@ -6,30 +6,23 @@ namespace Overtake.Art;
 /// <summary>
 /// Draws the round touch buttons of the ride: a dark glass disc with a light rim and a plain
 /// pictogram (no text, so no language is needed). The glow picture is brighter and carries a
-/// coloured halo. Pictures are cached by button, size and state.
+/// coloured halo. Pictures are drawn on first use and cached by button, size and state.
 /// </summary>
 public static class ControlButtonPictures
 {
-    private static readonly Dictionary<(ControlButton, int, bool), Texture> cache = new();
-
     public static Texture Get(ControlButton button, int size, bool glow)
     {
         size = Math.Clamp(size, 16, 512);
-        lock (cache)
-        {
-            if (cache.TryGetValue((button, size, glow), out var t)) return t;
-            t = SkiaRaster.Draw($"control-{button}-{size}{(glow ? "-glow" : "")}", size, size, c => Paint(c, button, size, glow));
-            cache[(button, size, glow)] = t;
-            return t;
-        }
+        string name = $"control:{button}:{size}{(glow ? ":glow" : "")}";
+        return PictureCache.Get(name, () => SkiaRaster.Draw(name, size, size, c => Paint(c, button, size, glow)));
     }
 
     /// <summary>The accent colour of a button: its halo and pictogram tint when pressed.</summary>
     public static Color Accent(ControlButton button) => button switch
     {
-        ControlButton.Brake => Color.FromHex(0xE8403A),
-        ControlButton.Accelerate => Color.FromHex(0x3DDC6A),
-        _ => Color.FromHex(0x3EA8FF),
+        ControlButton.Brake => Palette.Stop,
+        ControlButton.Accelerate => Palette.Go,
+        _ => Palette.Cool,
     };
 
     private static void Paint(SKCanvas c, ControlButton button, int size, bool glow)
