@@ -153,6 +153,7 @@ public sealed class GamePlay : SceneComponent
     private Camera? rideCamera;
     private SoundSource? ownSound;
     private Links? bikeLinks;
+    private BoxCollider? bikeCollider;
     private readonly List<MeshRenderer> bikeRenderers = new();
     private bool bikeShown = true;
     private int musicOption;
@@ -344,6 +345,7 @@ public sealed class GamePlay : SceneComponent
         var body = World.Instantiate(plrVehiclePrefab[index], new Vector3(0f, 0f, 3f), Quaternion.Identity);
         player.body = body;
         bikeLinks = body.GetComponent<Links>();
+        bikeCollider = body.GetComponent<BoxCollider>();
         if (bikeLinks != null)
         {
             SetLookAtTarget(bikeLinks.target);
@@ -944,9 +946,21 @@ public sealed class GamePlay : SceneComponent
     /// <summary>Whether the bike is drawn (it flickers while it blinks after many scrapes).</summary>
     public bool BikeShown => bikeShown;
 
-    /// <summary>Places the traffic and decides its contacts; the traffic waits where it was made for now.</summary>
+    /// <summary>
+    /// Places the traffic and decides its contacts. For now the traffic waits where it was made;
+    /// the close-call box is kept up to date, since the pitch pivot rides in it (the jump camera
+    /// looks at it).
+    /// </summary>
     public void moveOpponents()
     {
+        var body = player.body;
+        if (body != null && playerCube != null)
+        {
+            var p = body.position;
+            var size = bikeCollider?.bounds.size ?? Vector3.One;
+            playerCube.position = new Vector3(p.X, p.Y + size.Y / 2f, p.Z - 0.05f * size.Z);
+            playerCube.localScale = new Vector3(size.X * (speed + 2.25f + boostSpeed), size.Y, 0.35f * size.Z);
+        }
         checkFirstTime = true;
     }
 

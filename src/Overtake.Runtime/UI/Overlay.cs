@@ -12,6 +12,7 @@ public static class Overlay
     private sealed class DepthOrder : IComparer<(float depth, int order)>
     {
         public static readonly DepthOrder Instance = new();
+        public static readonly Comparison<(float depth, int order)> Comparison = Instance.Compare;
         public int Compare((float depth, int order) a, (float depth, int order) b)
         {
             int c = a.depth.CompareTo(b.depth);
@@ -62,7 +63,8 @@ public static class Overlay
         var tmp = scratch ??= new List<OverlayItem>();
         k.Clear();
         for (int i = 0; i < items.Count; i++) k.Add((items[i].depth, i));
-        k.Sort(DepthOrder.Instance);
+        // A cached comparison: sorting through an IComparer makes a new delegate on every call.
+        k.Sort(DepthOrder.Comparison);
         tmp.Clear();
         tmp.AddRange(items);
         for (int i = 0; i < k.Count; i++) items[i] = tmp[k[i].Item2];

@@ -31,8 +31,10 @@ internal sealed class PointerDispatcher
         Overlay.Build(world, items);
         foreach (var s in states.Values) s.seen = false;
 
-        foreach (var p in pointers)
+        // Indexed: the list comes as an interface, whose enumerator would be boxed every frame.
+        for (int i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             if (!states.TryGetValue(p.id, out var st)) states[p.id] = st = new State { position = p.position };
             st.seen = true;
             var top = TopAt(p.position);
