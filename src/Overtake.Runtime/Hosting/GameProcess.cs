@@ -51,5 +51,10 @@ public static class GameProcess
         return Current;
     }
 
-    internal static void ResetStatics() => Log.ResetForProcess();
+    internal static void ResetStatics()
+    {
+        Log.ResetForProcess();
+        // The host opens the profile after the start; a run never sees the last run's store.
+        Profile.ResetForProcess();
+    }
 }

@@ -170,7 +170,7 @@ public sealed class Node
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
-            if (c is T t && !c.destroyRequested) return t;
+            if (c is T t && !c.destroyed) return t;
         return null;
     }
 
@@ -190,7 +190,7 @@ public sealed class Node
     public void GetComponentsInChildren<T>(List<T> into) where T : class
     {
         foreach (var c in components)
-            if (c is T t && !c.destroyRequested) into.Add(t);
+            if (c is T t && !c.destroyed) into.Add(t);
         foreach (var ch in children) ch.GetComponentsInChildren(into);
     }
 

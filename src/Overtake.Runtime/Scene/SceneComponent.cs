@@ -36,12 +36,19 @@ public abstract class SceneComponent
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
-            World.OnEnabledChanged(this);
+            // Not attached yet (set in an initialiser): the world hears of it at creation.
+            node?.World.OnEnabledChanged(this);
         }
     }
 
     /// <summary>Enabled, on a node active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => enabledSelf && !IsDestroyed && node != null && node.ActiveInHierarchy;
+
+    /// <summary>
+    /// Gets its every-frame hooks: started, enabled and active. A destroy only asked for does not
+    /// stop them: the component lives until the end of the frame.
+    /// </summary>
+    internal bool RunsFrameHooks => started && enabledSelf && !destroyed && node != null && node.ActiveInHierarchy;
 
     // ---- hooks ----------------------------------------------------------------------------
 

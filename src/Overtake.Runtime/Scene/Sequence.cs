@@ -12,8 +12,11 @@ public sealed class Sequence
 {
     private readonly SceneComponent owner;
     private readonly Stack<IEnumerator> stack = new();
-    private float waitScaled;
-    private float waitReal;
+    // Seconds left to wait, in double: a float loses a frame over a few seconds of 1/60 steps.
+    private double waitScaled;
+    private double waitReal;
+    /// <summary>A wait this close to its end is over (far below one frame).</summary>
+    private const double Tolerance = 1e-6;
     private long resumeFrame;
 
     internal Sequence(SceneComponent owner, IEnumerator routine)
@@ -36,8 +39,8 @@ public sealed class Sequence
         {
             var time = owner.World.Time;
             if (time.frameCount < resumeFrame) return true;
-            if (waitScaled > 0f) { waitScaled -= time.deltaTime; if (waitScaled > 1e-6f) return true; }
-            if (waitReal > 0f) { waitReal -= time.unscaledDeltaTime; if (waitReal > 1e-6f) return true; }
+            if (waitScaled > 0.0) { waitScaled -= time.deltaTime; if (waitScaled > Tolerance) return true; }
+            if (waitReal > 0.0) { waitReal -= time.unscaledDeltaTime; if (waitReal > Tolerance) return true; }
         }
         while (stack.Count > 0)
         {

@@ -296,19 +296,22 @@ public sealed class World
 
     internal void OnActiveChanged(Node n, bool active)
     {
-        if (active && buildDepth == 0) FlushCreations();
+        // Tell the components that already exist first: the ones created by the flush below
+        // get their OnEnabled from their creation, and must not hear it twice.
         NotifyActive(n, active);
+        if (active && buildDepth == 0) FlushCreations();
     }
 
     private void NotifyActive(Node n, bool active)
     {
-        if (!n.ActiveSelf) return;
         foreach (var c in n.components.ToArray())
         {
             if (!c.created || !c.enabled || c.IsDestroyed) continue;
             SafeCall(c, active ? static x => x.OnEnabled() : static x => x.OnDisabled());
         }
-        foreach (var ch in n.children.ToArray()) NotifyActive(ch, active);
+        // A child switched off by itself was not active before and is not now.
+        foreach (var ch in n.children.ToArray())
+            if (ch.ActiveSelf) NotifyActive(ch, active);
     }
 
     internal void OnEnabledChanged(SceneComponent c)
@@ -391,7 +394,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (!c.started || !c.IsActiveAndEnabled) continue;
+            if (!c.RunsFrameHooks) continue;
             c.OnUpdateSafe();
         }
 
@@ -405,7 +408,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (!c.started || !c.IsActiveAndEnabled) continue;
+            if (!c.RunsFrameHooks) continue;
             c.OnLateUpdateSafe();
         }
 

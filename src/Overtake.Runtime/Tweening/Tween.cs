@@ -13,7 +13,10 @@ public sealed class Tween
     internal Vector3 from, to;
     internal float duration;
     internal float delay;
-    internal float elapsed;
+    /// <summary>Seconds since it was made, in double so long tweens end on their frame.</summary>
+    internal double elapsed;
+    /// <summary>The frame it was made in: its time starts counting in the next one.</summary>
+    internal long madeFrame;
     internal bool begun;
     internal Ease ease;
     internal bool ignoreTimeScale;

@@ -8,6 +8,9 @@ public sealed class TweenEngine
     /// <summary>Shake wobbles this many times a second.</summary>
     public const float ShakeFrequency = 18f;
 
+    /// <summary>Seconds a tween may fall short of its end and still end on this frame.</summary>
+    private const double Tolerance = 1e-6;
+
     private readonly World world;
     private readonly List<Tween> tweens = new();
 
@@ -25,7 +28,7 @@ public sealed class TweenEngine
 
     private Tween Add(TweenKind kind, Node? target, Vector3 to, float duration)
     {
-        var t = new Tween { kind = kind, target = target, to = to, duration = Math.Max(0f, duration) };
+        var t = new Tween { kind = kind, target = target, to = to, duration = Math.Max(0f, duration), madeFrame = world.Time.frameCount };
         tweens.Add(t);
         return t;
     }
@@ -85,6 +88,8 @@ public sealed class TweenEngine
             var t = tweens[i];
             if (!t.IsRunning) continue;
             if (t.target != null && t.target.IsDestroyed) { t.IsRunning = false; continue; }
+            // Made earlier in this frame (by a hook or a sequence): no time has passed for it yet.
+            if (t.madeFrame == world.Time.frameCount) continue;
             Advance(t);
         }
         tweens.RemoveAll(static t => !t.IsRunning);
@@ -93,7 +98,7 @@ public sealed class TweenEngine
     private void Advance(Tween t)
     {
         t.elapsed += t.ignoreTimeScale ? world.Time.unscaledDeltaTime : world.Time.deltaTime;
-        if (t.elapsed < t.delay) return;
+        if (t.elapsed < t.delay - Tolerance) return;
         if (!t.begun)
         {
             t.begun = true;
@@ -110,7 +115,8 @@ public sealed class TweenEngine
             }
             else if (t.kind == TweenKind.Shake && t.target != null) t.from = t.target.localPosition;
         }
-        float raw = t.duration <= 0f ? 1f : Math.Min(1f, (t.elapsed - t.delay) / t.duration);
+        double run = t.elapsed - t.delay;
+        float raw = run >= t.duration - Tolerance ? 1f : Math.Max(0f, (float)(run / t.duration));
         float e = Easing.Evaluate(t.ease, raw);
         Apply(t, raw, e);
         if (raw >= 1f)

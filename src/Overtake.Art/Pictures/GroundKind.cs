@@ -1,0 +1,9 @@
+namespace Overtake.Art;
+
+/// <summary>Roadside ground textures of the themes.</summary>
+public enum GroundKind
+{
+    Grass,
+    Sand,
+    Snow,
+}

@@ -1,0 +1,89 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game;
+
+/// <summary>
+/// The first-run seeding of the saved profile: the garage part (on the first showroom visit)
+/// and the settings part (on the first main-menu visit). Each runs once per profile, until
+/// every key is deleted.
+/// </summary>
+public static class ProfileSeeding
+{
+    /// <summary>"firstTimeFlag" before the garage is seeded (and when it is absent).</summary>
+    public const int GarageUnseeded = 1;
+
+    /// <summary>"firstTimeFlag" once the garage is seeded.</summary>
+    public const int GarageSeeded = 2;
+
+    // Language codes by "mylanguage" slot.
+    private static readonly string[] languageCodes = { "en", "fr", "de", "it", "es", "zh", "ja", "ar" };
+
+    /// <summary>
+    /// Seeds the garage when "firstTimeFlag" reads 1 (absent counts as 1), overwriting whatever
+    /// the garage keys held. One transaction, so a crash part-way leaves the profile unseeded.
+    /// Returns whether it seeded.
+    /// </summary>
+    public static bool SeedGarageIfFresh(IProfileStore store)
+    {
+        if (store.GetInt(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault) != GarageUnseeded) return false;
+        store.SetMany(GarageSeed());
+        return true;
+    }
+
+    /// <summary>The garage seed, in the order it is written; "firstTimeFlag" ← 2 comes last.</summary>
+    public static IReadOnlyList<KeyValuePair<string, int>> GarageSeed()
+    {
+        var seed = new List<KeyValuePair<string, int>>(8 * 22 + 8);
+        for (var bike = 1; bike <= BikeBaseRatings.BikeCount; bike++)
+        {
+            Add(seed, ProfileKeys.SpeedPercernt(bike), BikeBaseRatings.Speed(bike));
+            Add(seed, ProfileKeys.HandlingPercent(bike), BikeBaseRatings.Handling(bike));
+            Add(seed, ProfileKeys.BreakPercent(bike), BikeBaseRatings.Brake(bike));
+            Add(seed, ProfileKeys.SelectedColour(bike), 1);
+            Add(seed, ProfileKeys.SelectedTyre(bike), 1);
+            Add(seed, ProfileKeys.VehicleStatus(bike), 0);
+            for (var item = 1; item <= 8; item++)
+            {
+                Add(seed, ProfileKeys.PaintStatus(bike, item), item == 1 ? 1 : 0);
+                Add(seed, ProfileKeys.TyreStatus(bike, item), item == 1 ? 1 : 0);
+            }
+        }
+        Add(seed, ProfileKeys.VehicleStatus(1), 1);
+        Add(seed, ProfileKeys.AvailableCash, 0);
+        Add(seed, ProfileKeys.ThemeStatus(1), 1);
+        for (var theme = 2; theme <= 4; theme++) Add(seed, ProfileKeys.ThemeStatus(theme), 0);
+        Add(seed, ProfileKeys.KeysCount, 0);
+        Add(seed, ProfileKeys.FirstTimeFlag, GarageSeeded);
+        return seed;
+    }
+
+    /// <summary>
+    /// The main menu's first run: when "option1" reads 0, sets the four options to 1 and
+    /// "mylanguage" from the start of "language" (an unknown code leaves it as it is).
+    /// Returns whether it seeded.
+    /// </summary>
+    public static bool SeedSettingsIfFresh(IProfileStore store)
+    {
+        var language = store.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault);
+        if (store.GetInt(ProfileKeys.Option1) != 0) return false;
+
+        var writes = new List<KeyValuePair<string, int>>(5);
+        for (var option = 1; option <= 4; option++) Add(writes, ProfileKeys.Option(option), 1);
+        var slot = LanguageSlot(language);
+        if (slot >= 0) Add(writes, ProfileKeys.Mylanguage, slot);
+        store.SetMany(writes);
+        return true;
+    }
+
+    /// <summary>The language slot whose code "language" starts with ("en-GB" is English), or −1.</summary>
+    public static int LanguageSlot(string language)
+    {
+        for (var slot = 0; slot < languageCodes.Length; slot++)
+        {
+            if (language.StartsWith(languageCodes[slot], StringComparison.Ordinal)) return slot;
+        }
+        return -1;
+    }
+
+    private static void Add(List<KeyValuePair<string, int>> list, string key, int value) => list.Add(new(key, value));
+}

@@ -1,0 +1,24 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game.Scenes;
+
+/// <summary>Every scene of the game by name, and their builders.</summary>
+public static class GameScenes
+{
+    public const int RideSceneCount = 20;
+
+    public static readonly IReadOnlyList<string> Names = BuildNames();
+
+    private static string[] BuildNames()
+    {
+        var list = new List<string> { "Menu", "Options", "VehicleSelection", "ThemeSelection", "LevelProgress" };
+        for (int i = 1; i <= RideSceneCount; i++) list.Add("GamePlay_" + i);
+        return list.ToArray();
+    }
+
+    public static void Register(SceneRegistry registry)
+    {
+        foreach (var name in Names) registry.Register(name, PlaceholderScene.For(name));
+        RideScenes.RegisterRides(registry);
+    }
+}

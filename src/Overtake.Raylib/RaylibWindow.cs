@@ -1,0 +1,85 @@
+using System.Numerics;
+using Overtake.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Overtake.Raylib;
+
+/// <summary>
+/// The window: opened with multisampling, vsync and resizing asked for before it exists,
+/// Escape left to the game, and a borderless fullscreen that covers the monitor without
+/// changing its video mode.
+/// </summary>
+internal sealed class RaylibWindow
+{
+    private Vector2 windowedPosition;
+    private int windowedWidth, windowedHeight;
+
+    public bool IsOpen { get; private set; }
+    public bool Borderless { get; private set; }
+
+    public int Width => GetScreenWidth();
+    public int Height => GetScreenHeight();
+
+    public void Open(RaylibOptions options)
+    {
+        if (IsWindowReady()) throw new InvalidOperationException("a raylib window is already open in this process");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        // Flags after InitWindow would be too late for the GL context.
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the window did not open (is there a display?)");
+        IsOpen = true;
+        // Escape belongs to the game (back, pause); only the window's close button closes.
+        SetExitKey(KeyboardKey.Null);
+        windowedWidth = Math.Max(options.Width, 1);
+        windowedHeight = Math.Max(options.Height, 1);
+        windowedPosition = GetWindowPosition();
+        if (options.Fullscreen) ToggleBorderless();
+    }
+
+    /// <summary>F11 or Alt+Enter since the last frame.</summary>
+    public static bool FullscreenKeyPressed() =>
+        IsKeyPressed(KeyboardKey.F11) ||
+        ((IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) &&
+         (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
+
+    /// <summary>Covers the current monitor with an undecorated window, or goes back to the window it was.</summary>
+    public void ToggleBorderless()
+    {
+        if (Borderless)
+        {
+            ClearWindowState(ConfigFlags.UndecoratedWindow);
+            SetWindowSize(windowedWidth, windowedHeight);
+            SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
+            Borderless = false;
+            Log.Info($"window: {windowedWidth}x{windowedHeight}");
+            return;
+        }
+        if (!IsWindowState(ConfigFlags.UndecoratedWindow))
+        {
+            windowedWidth = GetScreenWidth();
+            windowedHeight = GetScreenHeight();
+            windowedPosition = GetWindowPosition();
+        }
+        int monitor = GetCurrentMonitor();
+        int w = GetMonitorWidth(monitor), h = GetMonitorHeight(monitor);
+        var at = GetMonitorPosition(monitor);
+        if (w <= 0 || h <= 0) return;
+        SetWindowState(ConfigFlags.UndecoratedWindow);
+        SetWindowPosition((int)at.X, (int)at.Y);
+        SetWindowSize(w, h);
+        Borderless = true;
+        Log.Info($"window: borderless fullscreen {w}x{h}");
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        CloseWindow();
+        IsOpen = false;
+    }
+}

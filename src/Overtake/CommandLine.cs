@@ -1,0 +1,116 @@
+using System.Globalization;
+using Overtake.Runtime;
+
+namespace Overtake;
+
+/// <summary>Parses the executable's flags; a bad one is reported with the usage.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Overtake [options]
+
+          --data DIR              data folder (profile, log, screenshots)
+          --scene NAME            first scene (default "Menu")
+          --device desktop|phone  phone: touches from the mouse, tilt from the arrows or stick
+          --seed N                seed of the random numbers (whole number)
+          --size WxH              window size in pixels (default 1280x720)
+          --fullscreen            start in borderless fullscreen
+          --frames N              quit after N simulated frames
+          --screenshot FILE       write the last frame as a PNG on exit
+          --headless              no window and no sound; the same loop, as fast as it runs
+          --autoplay              a bot plays through the same inputs a player has
+          --help                  this text
+
+        Keys in the window: Esc = back or pause, F11 or Alt+Enter = fullscreen, F12 = screenshot.
+        """;
+
+    /// <summary>The options, or an error message for the usage.</summary>
+    public static (GameOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--data":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return (null, "--data needs a folder");
+                        o = o with { DataDir = v };
+                        break;
+                    }
+                case "--scene":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a name");
+                        o = o with { Scene = v };
+                        break;
+                    }
+                case "--device":
+                    {
+                        var v = Value();
+                        if (v == "desktop") o = o with { Device = DeviceKind.Desktop };
+                        else if (v == "phone") o = o with { Device = DeviceKind.Phone };
+                        else return (null, $"--device takes desktop or phone, not \"{v}\"");
+                        break;
+                    }
+                case "--seed":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                            return (null, $"--seed takes a whole number, not \"{v}\"");
+                        o = o with { Seed = seed, SeedGiven = true };
+                        break;
+                    }
+                case "--size":
+                    {
+                        var v = Value();
+                        var parts = v?.Split('x', 'X');
+                        if (parts is not { Length: 2 } ||
+                            !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+                            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
+                            w < 320 || h < 200 || w > 16384 || h > 16384)
+                            return (null, $"--size takes WxH (at least 320x200), not \"{v}\"");
+                        o = o with { Width = w, Height = h };
+                        break;
+                    }
+                case "--fullscreen":
+                    o = o with { Fullscreen = true };
+                    break;
+                case "--frames":
+                    {
+                        var v = Value();
+                        if (!long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n) || n <= 0)
+                            return (null, $"--frames takes a positive whole number, not \"{v}\"");
+                        o = o with { Frames = n };
+                        break;
+                    }
+                case "--screenshot":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return (null, "--screenshot needs a file name");
+                        o = o with { Screenshot = v };
+                        break;
+                    }
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                default:
+                    return (null, $"unknown option \"{a}\"");
+            }
+        }
+        return (o, null);
+    }
+}

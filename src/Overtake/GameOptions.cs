@@ -1,0 +1,22 @@
+using Overtake.Runtime;
+
+namespace Overtake;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+    public string Scene { get; init; } = "Menu";
+    public DeviceKind Device { get; init; } = DeviceKind.Desktop;
+    public int Seed { get; init; } = Environment.TickCount & 0x7FFFFFFF;
+    public bool SeedGiven { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    /// <summary>Quit after this many simulated frames; 0 runs until closed.</summary>
+    public long Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Help { get; init; }
+}

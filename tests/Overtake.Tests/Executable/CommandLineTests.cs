@@ -1,0 +1,92 @@
+using Overtake.Runtime;
+using Xunit;
+
+namespace Overtake.Tests.Executable;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string temp = Directory.CreateTempSubdirectory("overtake-cli-").FullName;
+
+    public void Dispose()
+    {
+        Log.CloseFile();
+        try { Directory.Delete(temp, true); } catch (IOException) { }
+    }
+
+    private static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = GameRunner.Run(args, o, e);
+        return (code, o.ToString(), e.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--size", "12x")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames")]
+    [InlineData("--device", "tablet")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--data")]
+    public void Bad_flags_print_the_usage_and_exit_2(params string[] args)
+    {
+        var (code, _, err) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("Usage: Overtake", err);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Contains("--headless", output);
+        Assert.Contains("--scene NAME", output);
+    }
+
+    [Fact]
+    public void An_unknown_scene_lists_the_scene_names_and_exits_2()
+    {
+        var (code, _, err) = Run("--scene", "Nowhere", "--headless", "--frames", "1", "--data", temp);
+        Assert.Equal(2, code);
+        Assert.Contains("\"Nowhere\"", err);
+        Assert.Contains("VehicleSelection", err);
+        Assert.Contains("GamePlay_20", err);
+    }
+
+    [Fact]
+    public void Parsed_values_reach_the_options()
+    {
+        var (o, error) = CommandLine.Parse(new[] { "--size", "800x600", "--device", "phone", "--seed", "42", "--frames", "10", "--scene", "Options" });
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal((800, 600), (o!.Width, o.Height));
+        Assert.Equal(DeviceKind.Phone, o.Device);
+        Assert.Equal(42, o.Seed);
+        Assert.Equal(10, o.Frames);
+        Assert.Equal("Options", o.Scene);
+    }
+
+    [Fact]
+    public void Headless_run_exits_0_and_leaves_a_profile_and_a_log()
+    {
+        var (code, _, err) = Run("--headless", "--frames", "120", "--data", temp, "--seed", "3");
+        Assert.True(code == 0, err);
+        Assert.True(File.Exists(Path.Combine(temp, "profile.db")));
+        Assert.True(File.Exists(Path.Combine(temp, "overtake.log")));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_exits_1_with_a_message()
+    {
+        // A regular file where a folder must go: no permission trick, fails for root too.
+        var file = Path.Combine(temp, "plain-file");
+        File.WriteAllText(file, "x");
+        var (code, _, err) = Run("--headless", "--frames", "1", "--data", Path.Combine(file, "inside"));
+        Assert.Equal(1, code);
+        Assert.DoesNotContain("   at ", err); // a message, not a stack trace
+        Assert.Contains("data folder", err, StringComparison.OrdinalIgnoreCase);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Overtake.Tests.Runtime.Hosting;
+
+/// <summary>A process-wide field as the game keeps them, with its reset.</summary>
+internal static class ProcessWideCounter
+{
+    public static int value = 0;
+    public static int resets;
+
+    internal static void ResetStatics()
+    {
+        value = 0;
+        resets++;
+    }
+}

@@ -1,0 +1,95 @@
+using Overtake.Runtime;
+using Xunit;
+
+namespace Overtake.Tests.Store;
+
+/// <summary>Two copies of the game on one data folder: a writer waits for the other's lock and nothing is lost.</summary>
+public sealed class ConcurrentProfileTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public ConcurrentProfileTests()
+    {
+        Log.ToStderr = false;
+        Log.ResetForProcess();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private readonly List<Exception> failures = new();
+
+    private Thread Run(Action body)
+    {
+        var thread = new Thread(() =>
+        {
+            try { body(); }
+            catch (Exception e) { lock (failures) failures.Add(e); }
+        });
+        thread.Start();
+        return thread;
+    }
+
+    private string DbPath => folder.File(ProfileStore.FileName);
+
+    [Fact]
+    public void AWriteWaitsWhileAnotherConnectionHoldsTheLock()
+    {
+        using var store = new ProfileStore(folder.Path);
+        using var other = RawProfile.Open(DbPath);
+        RawProfile.Execute(other, "BEGIN IMMEDIATE; INSERT INTO profile(key, value) VALUES ('held', 1)");
+
+        var write = Run(() => store.SetInt("waiting", 7));
+        Assert.False(write.Join(TimeSpan.FromMilliseconds(600)), "The write went through while another copy held the lock.");
+
+        RawProfile.Execute(other, "COMMIT");
+        Assert.True(write.Join(TimeSpan.FromSeconds(20)), "The write did not go through once the lock was free.");
+        Assert.Empty(failures);
+
+        Assert.Empty(Log.Recent);
+        Assert.Equal(7L, RawProfile.Scalar(DbPath, "SELECT value FROM profile WHERE key = 'waiting'"));
+        Assert.Equal(1, store.GetInt("held"));
+    }
+
+    [Fact]
+    public void StoresOnTwoThreadsWriteAtTheSameTimeWithoutLoss()
+    {
+        const int writes = 150;
+        using var start = new Barrier(2);
+        var threads = new[] { "left", "right" }.Select(name => Run(() =>
+        {
+            using var store = new ProfileStore(folder.Path);
+            start.SignalAndWait();
+            for (var i = 1; i <= writes; i++)
+            {
+                store.SetInt(name, i);
+                if (i % 25 == 0) store.SetMany(Enumerable.Range(0, 20).Select(k => new KeyValuePair<string, int>($"{name}{k}", i)));
+            }
+        })).ToArray();
+        foreach (var thread in threads) Assert.True(thread.Join(TimeSpan.FromSeconds(60)));
+        Assert.Empty(failures);
+
+        Assert.Empty(Log.Recent);
+        Assert.Equal("ok", RawProfile.Scalar(DbPath, "PRAGMA integrity_check"));
+        using var reopened = new ProfileStore(folder.Path);
+        foreach (var name in new[] { "left", "right" })
+        {
+            Assert.Equal(writes, reopened.GetInt(name));
+            Assert.Equal(writes, reopened.GetInt($"{name}19"));
+        }
+    }
+
+    [Fact]
+    public void AnotherProcessWritesWhileThisOneDoes()
+    {
+        const int writes = 100;
+        using var store = new ProfileStore(folder.Path);
+        using var child = ProfileWriterProcess.Start(folder.Path, "child", writes);
+        for (var i = 1; i <= writes; i++) store.SetInt("parent", i);
+
+        Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)) == 0, $"The writer failed: {child.Errors}");
+        Assert.DoesNotContain("failed", child.Errors);
+        Assert.Empty(Log.Recent);
+        Assert.Equal(writes, store.GetInt("parent"));
+        Assert.Equal(writes, (int)(long)RawProfile.Scalar(DbPath, "SELECT value FROM profile WHERE key = 'child'")!);
+    }
+}

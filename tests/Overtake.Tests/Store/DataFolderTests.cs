@@ -1,0 +1,86 @@
+using Overtake.Runtime;
+using Xunit;
+
+namespace Overtake.Tests.Store;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public DataFolderTests()
+    {
+        Log.ToStderr = false;
+        Log.ResetForProcess();
+    }
+
+    public void Dispose()
+    {
+        Log.CloseFile();
+        temp.Dispose();
+    }
+
+    [Fact]
+    public void TheOverrideIsCreatedWrittenAndReceivesTheLog()
+    {
+        var wanted = Path.Combine(temp.Path, "nested", "deeper");
+        var folder = DataFolder.Open(wanted, () => throw new InvalidOperationException("the override wins"));
+
+        Assert.Equal(wanted, folder.Path);
+        Assert.Equal(Path.Combine(wanted, "profile.db"), folder.ProfilePath);
+        Log.Info("a line for the file");
+        Log.CloseFile();
+        Assert.EndsWith("a line for the file", File.ReadAllLines(Path.Combine(wanted, "overtake.log")).Single());
+        Assert.Equal(["overtake.log"], Directory.GetFiles(wanted).Select(Path.GetFileName));
+
+        using var store = folder.OpenProfile();
+        store.SetInt("currentLevel", 3);
+        Assert.True(File.Exists(folder.ProfilePath));
+    }
+
+    [Fact]
+    public void ARelativeOverrideBecomesAbsolute()
+    {
+        var resolved = DataFolder.Resolve(Path.Combine("some", "where"), () => "unused");
+        Assert.True(Path.IsPathFullyQualified(resolved));
+        Assert.Equal(Path.GetFullPath(Path.Combine("some", "where")), resolved);
+    }
+
+    [Fact]
+    public void WithoutAnOverrideTheFolderIsOvertakeInLocalApplicationData()
+    {
+        var folder = DataFolder.Open(null, () => temp.Path);
+        Assert.Equal(Path.Combine(temp.Path, "overtake"), folder.Path);
+        Assert.True(File.Exists(Path.Combine(temp.Path, "overtake", "overtake.log")));
+    }
+
+    public static TheoryData<string?, string, string> Unusable => new()
+    {
+        // --data value, local application data folder, part of the message
+        { null, "", "--data" },
+        { null, "  ", "--data" },
+        { "", "/unused", "--data" },
+        { " ", "/unused", "--data" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void AnEmptyPathIsAClearError(string? overridePath, string localApplicationData, string mentions)
+    {
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Open(overridePath, () => localApplicationData));
+        Assert.Contains(mentions, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeCreatedIsAClearError()
+    {
+        var file = temp.File("in-the-way");
+        File.WriteAllText(file, "not a folder");
+
+        var asFolder = Assert.Throws<DataFolderException>(() => DataFolder.Open(file, () => "unused"));
+        var below = Assert.Throws<DataFolderException>(() => DataFolder.Open(Path.Combine(file, "below"), () => "unused"));
+        Assert.Contains(file, asFolder.Message);
+        Assert.DoesNotContain('\n', below.Message);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+}
