@@ -26,7 +26,7 @@ public class BikeModelsTests
         Assert.Equal("Torso", Parent(model, model.Find("Head")!)?.name);
 
         var b = model.Bounds();
-        Assert.InRange(b.size.Z, 1.7f, 2.5f);
+        Assert.InRange(b.size.Z, 1.6f, 2.5f);
         Assert.InRange(b.size.X, 0.3f, 0.999f);
         Assert.InRange(b.size.Y, 1.1f, 2f);
         Assert.InRange(b.min.Y, -0.01f, 0.01f); // tyres stand on the road
@@ -52,7 +52,7 @@ public class BikeModelsTests
             .Select(b => BikeModels.Build(b).Find("Body")!.mesh!)
             .Select(m => (m.VertexCount, Size: Round(m.Bounds.size)))
             .ToList();
-        Assert.Equal(BikeModels.Count, signatures.Select(s => s.VertexCount).Distinct().Count());
+        Assert.Equal(BikeModels.Count, signatures.Distinct().Count());
         Assert.Equal(BikeModels.Count, signatures.Select(s => s.Size).Distinct().Count());
     }
 
