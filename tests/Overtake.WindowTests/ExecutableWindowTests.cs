@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Raylib_cs;
 using Xunit;
 
 namespace Overtake.WindowTests;
@@ -35,7 +34,7 @@ public sealed class ExecutableWindowTests : IDisposable
         Assert.True(code == 0, err);
         Assert.True(File.Exists(shot), "no screenshot written");
 
-        var img = Raylib.LoadImage(shot);
+        var img = Raylib_cs.Raylib.LoadImage(shot);
         try
         {
             Assert.Equal(1280, img.Width);
@@ -44,12 +43,12 @@ public sealed class ExecutableWindowTests : IDisposable
             for (int y = 0; y < img.Height; y += 16)
                 for (int x = 0; x < img.Width; x += 16)
                 {
-                    var c = Raylib.GetImageColor(img, x, y);
+                    var c = Raylib_cs.Raylib.GetImageColor(img, x, y);
                     colours.Add((c.R, c.G, c.B));
                 }
             Assert.True(colours.Count > 2, $"only {colours.Count} colours in the picture");
         }
-        finally { Raylib.UnloadImage(img); }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
         Assert.True(File.Exists(Path.Combine(temp, "data", "profile.db")));
     }
 }
