@@ -142,7 +142,7 @@ public sealed class OverlayRendererTests
         // Upper left anchor: the text hangs below and to the right of the point.
         Assert.InRange(bright.minX, 100, 106);
         Assert.InRange(bright.maxY, 592, 600);
-        Assert.Contains(Log.Recent, l => l.StartsWith("text: no text renderer", StringComparison.Ordinal));
+        Assert.Single(Log.Recent, l => l.StartsWith("text: no text renderer", StringComparison.Ordinal));
     }
 
     private static (int minX, int minY, int maxX, int maxY, int count) Find(Shot shot, Func<(byte r, byte g, byte b), bool> match, Func<int, bool> row)
