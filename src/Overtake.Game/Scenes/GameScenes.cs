@@ -19,5 +19,6 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         foreach (var name in Names) registry.Register(name, PlaceholderScene.For(name));
+        RideScenes.RegisterRides(registry);
     }
 }

@@ -13,6 +13,12 @@ public sealed class ModelAnimation : SceneComponent
     private readonly Dictionary<(Node, AnimatedProperty), Vector3> bind = new();
     private readonly Dictionary<(Node, AnimatedProperty), (Vector3 sum, float w, Quaternion q)> scratch = new();
     private readonly Dictionary<string, Node?> targets = new(StringComparer.Ordinal);
+    // What the playing states wrote this frame: nothing else is touched, so a node that no
+    // clip is playing on stays free for scripts and tweens.
+    private readonly HashSet<(Node, AnimatedProperty)> touched = new();
+    private readonly List<AnimationState> finished = new();
+    /// <summary>Seconds short of its end at which a clip counts as ended (float time drifts by a frame otherwise).</summary>
+    private const float EndTolerance = 1e-4f;
 
     public AnimationState AddClip(AnimationClip clip, string? name = null)
     {
@@ -128,11 +134,13 @@ public sealed class ModelAnimation : SceneComponent
                 if (s.weight == s.targetWeight) s.fadeRate = 0f;
             }
             if (s.targetWeight <= 0f && s.weight <= 0f) { s.enabled = false; continue; }
-            if (s.wrapMode == WrapMode.Once && s.time >= s.length) { s.enabled = false; s.weight = 0f; }
+            // A clip played once shows its last pose in its last frame, then stops.
+            if (s.wrapMode == WrapMode.Once && s.time >= s.length - EndTolerance) finished.Add(s);
         }
 
         // Start from the bind pose and lay the layers on, lowest first.
         scratch.Clear();
+        touched.Clear();
         int maxLayer = 0;
         foreach (var s in order) if (s.enabled) maxLayer = Math.Max(maxLayer, s.layer);
         foreach (var kv in bind) scratch[kv.Key] = (kv.Value, 0f, Euler.ToQuaternion(kv.Value));
@@ -144,7 +152,7 @@ public sealed class ModelAnimation : SceneComponent
         foreach (var kv in scratch)
         {
             var (n, p) = kv.Key;
-            if (n.IsDestroyed) continue;
+            if (n.IsDestroyed || !touched.Contains(kv.Key)) continue;
             switch (p)
             {
                 case AnimatedProperty.Position: n.localPosition = kv.Value.sum; break;
@@ -152,6 +160,8 @@ public sealed class ModelAnimation : SceneComponent
                 default: n.localRotation = kv.Value.q; break;
             }
         }
+        foreach (var s in finished) { s.enabled = false; s.weight = 0f; }
+        finished.Clear();
     }
 
     private readonly Dictionary<(Node, AnimatedProperty), (Vector3 sum, float w, Quaternion q)> layerAcc = new();
@@ -187,6 +197,7 @@ public sealed class ModelAnimation : SceneComponent
         }
         foreach (var kv in layerAcc)
         {
+            touched.Add(kv.Key);
             var cur = scratch.TryGetValue(kv.Key, out var c) ? c : (sum: Read(kv.Key.Item1, kv.Key.Item2), w: 0f, q: kv.Key.Item1.localRotation);
             var (sum, w, q) = kv.Value;
             if (mode == AnimationBlendMode.Additive)

@@ -13,6 +13,7 @@ public sealed class Mesh
     public Vector3[] Normals { get; }
     /// <summary>RGBA8 per vertex.</summary>
     public uint[] Colors { get; }
+    /// <summary>Texture coordinates: (0,0) is the picture's lower-left corner, v runs up the picture.</summary>
     public Vector2[] Uvs { get; }
     public ushort[] Indices { get; }
     public Bounds Bounds { get; private set; }

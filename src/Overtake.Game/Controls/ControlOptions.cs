@@ -1,0 +1,14 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game.Controls;
+
+/// <summary>
+/// The two saved control options the ride's schemes are chosen by: "option1" steering (1 tilt
+/// the phone, 2 steer buttons) and "option2" throttle (1 brake and accelerate buttons, 2
+/// automatic). An absent key reads 0, which no scheme serves.
+/// </summary>
+public static class ControlOptions
+{
+    public static int Steering => Profile.Store.GetInt(ProfileKeys.Option1);
+    public static int Throttle => Profile.Store.GetInt(ProfileKeys.Option2);
+}

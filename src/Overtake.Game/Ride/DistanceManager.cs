@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Ride;
+
+/// <summary>The ride's progress bar: the player's marker, a rival marker, the fill and the percentage.</summary>
+public sealed class DistanceManager : SceneComponent
+{
+    /// <summary>Length of the ride in world units.</summary>
+    public static float totalDistance;
+    /// <summary>World units ridden so far.</summary>
+    public static float distanceCovered;
+
+    internal static void ResetStatics()
+    {
+        totalDistance = 0f;
+        distanceCovered = 0f;
+    }
+
+    /// <summary>The bar's background line: the image on this component's own node.</summary>
+    public CanvasImage? fullLine;
+    public CanvasImage? player;
+    public CanvasImage? opponent;
+    public CanvasImage? distanceBar;
+    public CanvasText? startLabel, endLabel, percentageLabel;
+
+    // "0%" … "98%": the bar shows whole percentages without building a string each frame.
+    private static readonly string[] PercentTexts = BuildPercentTexts();
+
+    private static string[] BuildPercentTexts()
+    {
+        var t = new string[99];
+        for (int i = 0; i < t.Length; i++) t[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        return t;
+    }
+
+    public override void OnStart()
+    {
+        fullLine = Node.GetComponent<CanvasImage>();
+        int level = Profile.Store.GetInt(ProfileKeys.CurrentLevel, 1);
+        if (startLabel != null) startLabel.text = level.ToString("F0", CultureInfo.InvariantCulture);
+        if (endLabel != null) endLabel.text = (level + 1).ToString("F0", CultureInfo.InvariantCulture);
+        if (percentageLabel != null) percentageLabel.text = "0%";
+    }
+
+    public override void OnUpdate()
+    {
+        float t = totalDistance;
+        if (distanceCovered > t) distanceCovered = t;
+        float d = distanceCovered;
+        float progress = t > 0f ? d / t : 0f;
+        float lineWidth = Width(fullLine);
+
+        var pr = Rect(player);
+        if (pr != null)
+        {
+            var a = pr.anchoredPosition;
+            pr.anchoredPosition = new Vector2((lineWidth - 0.75f * pr.sizeDelta.X) * progress, a.Y);
+        }
+        var or = Rect(opponent);
+        if (or != null)
+        {
+            var a = or.anchoredPosition;
+            or.anchoredPosition = new Vector2(lineWidth * 0.75f * progress, a.Y);
+        }
+
+        if (distanceBar == null) return;
+        distanceBar.fillAmount = progress;
+        string text;
+        if (distanceBar.fillAmount > 0.98f)
+        {
+            text = "100 %";
+            distanceBar.fillAmount = 1f;
+        }
+        else text = PercentTexts[Math.Clamp((int)(distanceBar.fillAmount * 100f), 0, 98)];
+        if (percentageLabel != null && percentageLabel.text != text) percentageLabel.text = text;
+    }
+
+    private static CanvasRect? Rect(CanvasImage? image) => image?.Node.GetComponent<CanvasRect>();
+
+    private static float Width(CanvasImage? image) => Rect(image)?.sizeDelta.X ?? 0f;
+}

@@ -1,0 +1,39 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game.Scenes;
+
+/// <summary>What differs between the twenty ride scenes: time limit, traffic, ramps and look.</summary>
+public sealed class RideSceneSettings
+{
+    public required int number;
+    /// <summary>Seconds on the clock at the start.</summary>
+    public required float timeLimit;
+    /// <summary>Traffic vehicles in the pool (at most 16).</summary>
+    public required int trafficCount;
+    /// <summary>Simultaneous close-call pop-ups.</summary>
+    public int popUpCount = 5;
+    /// <summary>Which of the four middle road pieces carry a ramp (bit i-1 for piece i).</summary>
+    public required int rampPieces;
+    /// <summary>Where along its piece a ramp stands (local z; the piece runs −125..125).</summary>
+    public float rampLocalZ = 40f;
+    public required RideTheme theme;
+
+    public const int SceneCount = 20;
+
+    /// <summary>Scene number 1..20.</summary>
+    public static RideSceneSettings For(int number)
+    {
+        if (number < 1 || number > SceneCount) throw new ArgumentOutOfRangeException(nameof(number));
+        // Four looks in turn; later scenes give less time and more traffic. Bike 1 at full
+        // throttle needs about 22 s for the ride, so the first scenes leave room for traffic.
+        int round = (number - 1) / 4;
+        return new RideSceneSettings
+        {
+            number = number,
+            timeLimit = 45f - 2f * round,
+            trafficCount = Math.Min(16, 8 + 2 * round),
+            rampPieces = (number % 2 == 1) ? 0b0101 : 0b1010,
+            theme = RideTheme.All[(number - 1) % RideTheme.All.Length],
+        };
+    }
+}

@@ -1,0 +1,108 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game.Services;
+
+/// <summary>
+/// Where game screens and outside services meet: process-wide fields, static operations and
+/// events raised synchronously. Screens call an operation or write a field; the advert manager
+/// and the analytics handler listen or poll. Nothing here is saved.
+/// </summary>
+public static class ROZeruru
+{
+    // Ride results, handed to the result screens.
+    public static float closeCallScore;
+    public static float wheelieScore;
+    public static float gameTime;
+
+    // Analytics hand-off: level of the ride and the pending event (0 none, 1 started,
+    // 2 failed by a crash, 3 failed by the clock, 4 completed).
+    public static int LevelNumber;
+    public static int TalloStats;
+
+    /// <summary>Low-time alert: 0 idle, 1 requested, 2 blinking, −2 paused, 3 ride over.</summary>
+    public static int blinkStats;
+    public static bool deactiveHelp;
+    public static bool menuUIStats;
+    public static RewardVideoStatus rewardVideoStatus;
+
+    // Requests for the platform's own views; no component reads them yet.
+    public static int lbNumber;
+    public static int lbScore;
+    public static bool lbLaunch;
+    public static bool achLaunch;
+
+    public static event Action? OnLaunchAdInterstitial;
+    public static event Action? OnLaunchRewardVideoAd;
+    public static event Action? OnHideBannerAd;
+    public static event Action? OnShowBannerAd;
+    /// <summary>End type when the statistics are shown: 1 crash, 2 time over, 3 completed.</summary>
+    public static event Action<int>? OnGameOverType;
+    /// <summary>End type at the crash or when the closing skid starts: drives the result banner.</summary>
+    public static event Action<int>? OnGameOverTypeForAlert;
+
+    public static void LaunchAdInterstitial() => Raise(OnLaunchAdInterstitial, nameof(OnLaunchAdInterstitial));
+    public static void LaunchRewardVideoAd() => Raise(OnLaunchRewardVideoAd, nameof(OnLaunchRewardVideoAd));
+    public static void HideBannerAd() => Raise(OnHideBannerAd, nameof(OnHideBannerAd));
+    public static void ShowBannerAd() => Raise(OnShowBannerAd, nameof(OnShowBannerAd));
+    public static void GameOverType(int i) => Raise(OnGameOverType, i, nameof(OnGameOverType));
+    public static void GameOverTypeForAlert(int i) => Raise(OnGameOverTypeForAlert, i, nameof(OnGameOverTypeForAlert));
+
+    public static void SubmitScore(int leaderboardNumber, int score)
+    {
+        lbNumber = leaderboardNumber;
+        lbScore = score;
+    }
+
+    public static void LaunchLeaderboards() => lbLaunch = true;
+
+    public static void LaunchAchievements() => achLaunch = true;
+
+    // The handler list is taken when the raise starts, so a handler may subscribe, unsubscribe
+    // or raise again; one that throws is logged and the others still run, because a failed
+    // service call must never cost the ride its result screen.
+    private static void Raise(Action? handlers, string name)
+    {
+        if (handlers == null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action)d)(); }
+            catch (Exception e) when (!World.RethrowHookErrors) { Report(name, e); }
+        }
+    }
+
+    private static void Raise(Action<int>? handlers, int value, string name)
+    {
+        if (handlers == null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try { ((Action<int>)d)(value); }
+            catch (Exception e) when (!World.RethrowHookErrors) { Report(name, e); }
+        }
+    }
+
+    private static void Report(string name, Exception e) =>
+        Log.Info($"error in a handler of {name}: {e.GetType().Name}: {e.Message}");
+
+    internal static void ResetStatics()
+    {
+        closeCallScore = 0f;
+        wheelieScore = 0f;
+        gameTime = 0f;
+        LevelNumber = 0;
+        TalloStats = 0;
+        blinkStats = 0;
+        deactiveHelp = false;
+        menuUIStats = false;
+        rewardVideoStatus = RewardVideoStatus.none;
+        lbNumber = 0;
+        lbScore = 0;
+        lbLaunch = false;
+        achLaunch = false;
+        OnLaunchAdInterstitial = null;
+        OnLaunchRewardVideoAd = null;
+        OnHideBannerAd = null;
+        OnShowBannerAd = null;
+        OnGameOverType = null;
+        OnGameOverTypeForAlert = null;
+    }
+}

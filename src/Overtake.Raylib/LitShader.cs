@@ -1,0 +1,153 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Overtake.Raylib;
+
+/// <summary>
+/// The one shader every mesh is drawn with: a directional sun, an ambient term and distance
+/// fog, vertex colour × material colour × texture, and the world bend of "_QOffset". raylib's
+/// DrawMesh fills the matrices, the diffuse colour and texture0; the rest are set per draw.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform mat4 matNormal;
+        // xy: sideways and vertical bend per squared distance along the view.
+        uniform vec4 qOffset;
+        // xy: texture scale, zw: texture offset.
+        uniform vec4 texTransform;
+
+        out vec2 fragUv;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out float fragDistance;
+
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 view = matView * world;
+            // The view looks down -z in GL terms; the bend grows with the square of the distance.
+            float dz = -view.z;
+            view.xy += qOffset.xy * (dz * dz);
+            // Mesh uvs put (0,0) at the picture's lower left; textures are stored top row first.
+            vec2 uv = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragUv = vec2(uv.x, 1.0 - uv.y);
+            fragColor = vertexColor;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragDistance = length(view.xyz);
+            gl_Position = matProjection * view;
+        }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec2 fragUv;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in float fragDistance;
+
+        uniform sampler2D texture0;
+        // The material's own colour at full precision (colDiffuse is 8-bit).
+        uniform vec4 materialColor;
+        // Direction the light travels, world space.
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        // x: start, y: end, z: 1 when fog is on for this draw.
+        uniform vec3 fogRange;
+        // x: 1 for unlit, y: emission, z: 1 for alpha-blended materials.
+        uniform vec3 shading;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragUv) * materialColor * fragColor;
+            vec3 rgb = base.rgb;
+            if (shading.x < 0.5)
+            {
+                float sun = max(dot(normalize(fragNormal), -sunDirection), 0.0);
+                rgb = base.rgb * (ambientColor + sunColor * sun);
+            }
+            rgb += base.rgb * shading.y;
+            if (fogRange.z > 0.5)
+            {
+                float f = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f);
+            }
+            // Opaque geometry writes full alpha: blending stays on in raylib, and the picture is solid.
+            finalColor = vec4(rgb, shading.z > 0.5 ? base.a : 1.0);
+        }
+        """;
+
+    private readonly int locQOffset, locTexTransform, locMaterialColor, locSunDirection, locSunColor,
+        locAmbient, locFogColor, locFogRange, locShading;
+
+    public LitShader()
+    {
+        Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
+        if (Shader.Id == 0 || Shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("the lit shader did not compile (see the raylib log above)");
+        locQOffset = GetShaderLocation(Shader, "qOffset");
+        locTexTransform = GetShaderLocation(Shader, "texTransform");
+        locMaterialColor = GetShaderLocation(Shader, "materialColor");
+        locSunDirection = GetShaderLocation(Shader, "sunDirection");
+        locSunColor = GetShaderLocation(Shader, "sunColor");
+        locAmbient = GetShaderLocation(Shader, "ambientColor");
+        locFogColor = GetShaderLocation(Shader, "fogColor");
+        locFogRange = GetShaderLocation(Shader, "fogRange");
+        locShading = GetShaderLocation(Shader, "shading");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The scene's light and fog, once per camera.</summary>
+    public void SetScene(Runtime.RenderSettings s)
+    {
+        var dir = s.sunDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(s.sunDirection) : -Vector3.UnitY;
+        SetShaderValue(Shader, locSunDirection, dir, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, locSunColor, RaylibConvert.Rgb(s.sunColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, locAmbient, RaylibConvert.Rgb(s.ambientColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, locFogColor, RaylibConvert.Rgb(s.fogColor), ShaderUniformDataType.Vec3);
+        fogOn = s.fog;
+        fogStart = s.fogStart;
+        fogEnd = s.fogEnd;
+        last = null;
+    }
+
+    private bool fogOn;
+    private float fogStart, fogEnd;
+    private Runtime.Material? last;
+
+    /// <summary>The material's values, before its DrawMesh.</summary>
+    public void SetMaterial(Runtime.Material m)
+    {
+        // Consecutive draws often share a material (merged props, road pieces).
+        if (ReferenceEquals(m, last)) return;
+        last = m;
+        var q = m.GetVector(Runtime.Material.QOffset);
+        SetShaderValue(Shader, locQOffset, q, ShaderUniformDataType.Vec4);
+        var tt = new Vector4(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y);
+        SetShaderValue(Shader, locTexTransform, tt, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, locMaterialColor, RaylibConvert.Rgba(m.color), ShaderUniformDataType.Vec4);
+        var fog = new Vector3(fogStart, fogEnd, fogOn && !m.noFog ? 1f : 0f);
+        SetShaderValue(Shader, locFogRange, fog, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, locShading, new Vector3(m.unlit ? 1f : 0f, m.emission, m.transparent ? 1f : 0f), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Forget the last material (its fields may have changed since).</summary>
+    public void BeginFrame() => last = null;
+
+    public void Dispose() => UnloadShader(Shader);
+}

@@ -1,0 +1,91 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Overtake.Raylib;
+
+/// <summary>
+/// Run-time meshes uploaded to the GPU once, again when their <c>Version</c> changes, and
+/// dropped after a while unused (a scene's meshes go when the scene goes).
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    /// <summary>Frames a mesh may go undrawn before its buffers are freed.</summary>
+    public const int EvictAfterFrames = 600;
+
+    private sealed class Entry
+    {
+        public RlMesh gpu;
+        public int version;
+        public long lastUsed;
+    }
+
+    private readonly Dictionary<Runtime.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Runtime.Mesh> evict = new();
+    private long frame;
+
+    public int Count => entries.Count;
+
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        foreach (var kv in entries)
+            if (frame - kv.Value.lastUsed > EvictAfterFrames) evict.Add(kv.Key);
+        foreach (var m in evict)
+        {
+            UnloadMesh(entries[m].gpu);
+            entries.Remove(m);
+        }
+        evict.Clear();
+    }
+
+    public RlMesh Get(Runtime.Mesh mesh)
+    {
+        if (entries.TryGetValue(mesh, out var e))
+        {
+            if (e.version != mesh.Version)
+            {
+                UnloadMesh(e.gpu);
+                e.gpu = Upload(mesh);
+                e.version = mesh.Version;
+            }
+        }
+        else
+        {
+            e = new Entry { gpu = Upload(mesh), version = mesh.Version };
+            entries[mesh] = e;
+        }
+        e.lastUsed = frame;
+        return e.gpu;
+    }
+
+    private static unsafe RlMesh Upload(Runtime.Mesh src)
+    {
+        var m = new RlMesh(src.VertexCount, src.TriangleCount);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocColors();
+        m.AllocIndices();
+        var pos = m.VerticesAs<System.Numerics.Vector3>();
+        var nrm = m.NormalsAs<System.Numerics.Vector3>();
+        var uv = m.TexCoordsAs<System.Numerics.Vector2>();
+        var col = m.ColorsAs<uint>();
+        var idx = m.IndicesAs<ushort>();
+        src.Positions.CopyTo(pos);
+        src.Normals.CopyTo(nrm);
+        src.Uvs.CopyTo(uv);
+        // Both pack RGBA bytes with red first.
+        src.Colors.CopyTo(col);
+        src.Indices.CopyTo(idx);
+        UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) UnloadMesh(e.gpu);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Overtake.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Overtake.Raylib;
+
+/// <summary>
+/// Draws the overlay list (sprites, canvas images and texts, already placed and sorted by the
+/// run time) over the 3-D picture. Screen y runs up in the run time and down in raylib: every
+/// point is flipped on the way out. Everything is a fan of quads through rlgl's batch, so a
+/// rotated, partly filled or radial image costs the same as a plain one.
+/// </summary>
+internal sealed class OverlayRenderer
+{
+    private readonly TextureCache textures;
+    private readonly TextCache texts = new();
+    private readonly List<OverlayItem> items = new();
+    private readonly Vector2[] poly = new Vector2[8];
+    private static readonly Vector2[] UnitQuad = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+    /// <summary>The world told about the missing text renderer (once per world: a new world is a fresh start).</summary>
+    private World? fallbackNoted;
+    private World? drawing;
+    private int screenHeight;
+
+    public OverlayRenderer(TextureCache textures) => this.textures = textures;
+
+    /// <summary>Items drawn by the last frame (diagnostics and tests).</summary>
+    public int ItemCount => items.Count;
+    public int CachedTexts => texts.Count;
+
+    public void Draw(World world, int width, int height)
+    {
+        screenHeight = height;
+        drawing = world;
+        Overlay.Build(world, items);
+        if (items.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        // Mirrored and rotated quads must not be culled.
+        Rlgl.DisableBackfaceCulling();
+        var textRenderer = world.Services.text;
+        foreach (var item in items)
+        {
+            if (item.kind == OverlayKind.Text) DrawText(item, textRenderer);
+            else DrawImage(item);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // ---- images -----------------------------------------------------------------------------
+
+    private void DrawImage(in OverlayItem item)
+    {
+        var color = RaylibConvert.ToRaylib(item.color);
+        if (color.A == 0) return;
+        var rect = item.rect;
+        if (rect.width == 0f || rect.height == 0f) return;
+        if (item.preserveAspect && item.texture != null) rect = Fit(rect, item.texture.Width, item.texture.Height);
+
+        int n = FillPolygon(item);
+        if (n < 3) return;
+        uint tex = item.texture != null ? textures.Get(item.texture, mipmaps: false).Id : Rlgl.GetTextureIdDefault();
+        float a = item.rotation * Euler.Deg2Rad;
+        EmitFan(poly.AsSpan(0, n), rect.center, new Vector2(rect.width, rect.height), MathF.Cos(a), MathF.Sin(a), tex, color);
+    }
+
+    /// <summary>The largest rectangle of the picture's aspect inside <paramref name="r"/>, centred.</summary>
+    internal static Runtime.Rect Fit(Runtime.Rect r, int texWidth, int texHeight)
+    {
+        float aspect = (float)texWidth / texHeight;
+        float w = r.width, h = r.height;
+        if (MathF.Abs(w) / MathF.Abs(h) > aspect) w = MathF.CopySign(MathF.Abs(h) * aspect, w);
+        else h = MathF.CopySign(MathF.Abs(w) / aspect, h);
+        var c = r.center;
+        return new Runtime.Rect(c.X - w / 2f, c.Y - h / 2f, w, h);
+    }
+
+    /// <summary>
+    /// The visible part of an image as a fan in unit coordinates (0..1, y up), into
+    /// <see cref="poly"/>; returns the corner count.
+    /// </summary>
+    private int FillPolygon(in OverlayItem item)
+    {
+        float f = item.fillAmount;
+        if (item.fill == ImageFill.None || f >= 1f)
+        {
+            UnitQuad.CopyTo(poly, 0);
+            return 4;
+        }
+        if (f <= 0f) return 0;
+        switch (item.fill)
+        {
+            case ImageFill.Horizontal:
+            {
+                float s0 = item.fillOrigin == 1 ? 1f - f : 0f, s1 = s0 + f;
+                poly[0] = new(s0, 0); poly[1] = new(s1, 0); poly[2] = new(s1, 1); poly[3] = new(s0, 1);
+                return 4;
+            }
+            case ImageFill.Vertical:
+            {
+                float t0 = item.fillOrigin == 1 ? 1f - f : 0f, t1 = t0 + f;
+                poly[0] = new(0, t0); poly[1] = new(1, t0); poly[2] = new(1, t1); poly[3] = new(0, t1);
+                return 4;
+            }
+            default:
+                return RadialFan(poly, item.fillOrigin, item.fillClockwise, f);
+        }
+    }
+
+    /// <summary>
+    /// A pie of the unit square from its centre: origin 0 bottom, 1 right, 2 top, 3 left,
+    /// sweeping <paramref name="amount"/> of a turn. Corners inside the sweep become fan points.
+    /// </summary>
+    internal static int RadialFan(Vector2[] into, int origin, bool clockwise, float amount)
+    {
+        float start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
+        float sweep = Math.Clamp(amount, 0f, 1f) * 360f;
+        float end = clockwise ? start - sweep : start + sweep;
+        int n = 0;
+        into[n++] = new Vector2(0.5f, 0.5f);
+        into[n++] = OnSquare(start);
+        if (clockwise)
+        {
+            float c = 45f + 90f * MathF.Floor((start - 45f) / 90f);
+            if (c >= start) c -= 90f;
+            for (; c > end; c -= 90f) into[n++] = OnSquare(c);
+        }
+        else
+        {
+            float c = 45f + 90f * MathF.Ceiling((start - 45f) / 90f);
+            if (c <= start) c += 90f;
+            for (; c < end; c += 90f) into[n++] = OnSquare(c);
+        }
+        into[n++] = OnSquare(end);
+        return n;
+    }
+
+    /// <summary>Where a ray from the centre at <paramref name="degrees"/> leaves the unit square.</summary>
+    private static Vector2 OnSquare(float degrees)
+    {
+        float a = degrees * Euler.Deg2Rad;
+        float cx = MathF.Cos(a), sy = MathF.Sin(a);
+        float k = 0.5f / MathF.Max(MathF.Abs(cx), MathF.Abs(sy));
+        return new Vector2(Math.Clamp(0.5f + cx * k, 0f, 1f), Math.Clamp(0.5f + sy * k, 0f, 1f));
+    }
+
+    /// <summary>
+    /// A fan of unit points placed on a rectangle centred at <paramref name="centre"/> (bottom-up
+    /// pixels), rotated counter-clockwise by (cos, sin), textured with the same unit coordinates.
+    /// </summary>
+    private void EmitFan(ReadOnlySpan<Vector2> unit, Vector2 centre, Vector2 size, float cos, float sin, uint texture, RlColor color)
+    {
+        // rlgl keeps the texture only for quads (a mode change resets it), so a fan goes out as
+        // quads: four corners at once, or each triangle with its last corner doubled.
+        int quads = unit.Length == 4 ? 1 : unit.Length - 2;
+        Rlgl.CheckRenderBatchLimit(quads * 4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        if (unit.Length == 4)
+        {
+            for (int i = 0; i < 4; i++) Vertex(unit[i], centre, size, cos, sin);
+        }
+        else
+        {
+            for (int i = 1; i < unit.Length - 1; i++)
+            {
+                Vertex(unit[0], centre, size, cos, sin);
+                Vertex(unit[i], centre, size, cos, sin);
+                Vertex(unit[i + 1], centre, size, cos, sin);
+                Vertex(unit[i + 1], centre, size, cos, sin);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(Vector2 u, Vector2 centre, Vector2 size, float cos, float sin)
+    {
+        float lx = (u.X - 0.5f) * size.X, ly = (u.Y - 0.5f) * size.Y;
+        float x = centre.X + lx * cos - ly * sin;
+        float y = centre.Y + lx * sin + ly * cos;
+        // Pictures are stored top row first: unit y up is texture v down.
+        Rlgl.TexCoord2f(u.X, 1f - u.Y);
+        Rlgl.Vertex2f(x, screenHeight - y);
+    }
+
+    // ---- texts ------------------------------------------------------------------------------
+
+    private void DrawText(in OverlayItem item, ITextRenderer? renderer)
+    {
+        var color = RaylibConvert.ToRaylib(item.color);
+        if (color.A == 0 || item.fontSize <= 0) return;
+        if (renderer == null)
+        {
+            DrawFallbackText(item, color);
+            return;
+        }
+        var entry = texts.Get(renderer, item.text, item.font, item.fontSize, item.fontStyle);
+        float spacing = item.lineSpacing > 0f ? item.lineSpacing : 1f;
+        float total = 0f;
+        for (int i = 0; i < entry.lines.Length; i++)
+            total += i < entry.lines.Length - 1 ? entry.lines[i].height * spacing : entry.lines[i].height;
+        var box = TextLayout.Place(item.anchor, item.point, entry.width, total);
+
+        bool rotated = item.rotation != 0f;
+        float a = item.rotation * Euler.Deg2Rad, cos = MathF.Cos(a), sin = MathF.Sin(a);
+        var pivot = item.rect.width != 0f && item.rect.height != 0f ? item.rect.center : item.point;
+        float top = box.y + box.height;
+        foreach (var line in entry.lines)
+        {
+            if (line.texture != null)
+            {
+                float x = TextLayout.LineStart(item.alignment, box.x, box.width, line.width);
+                // The picture may carry a transparent border: centre it on the measured slot.
+                var tw = line.texture.Width;
+                var th = line.texture.Height;
+                float left = x + (line.width - tw) / 2f;
+                float bottom = top - line.height + (line.height - th) / 2f;
+                var centre = new Vector2(left + tw / 2f, bottom + th / 2f);
+                if (rotated)
+                {
+                    var d = centre - pivot;
+                    centre = pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+                }
+                else
+                {
+                    // Whole pixels keep glyphs sharp under bilinear filtering.
+                    centre = new Vector2(MathF.Round(left) + tw / 2f, MathF.Round(bottom) + th / 2f);
+                }
+                var gpu = textures.Get(line.texture, mipmaps: false);
+                EmitFan(UnitQuad, centre, new Vector2(tw, th), cos, rotated ? sin : 0f, gpu.Id, color);
+            }
+            top -= line.height * spacing;
+        }
+    }
+
+    private void DrawFallbackText(in OverlayItem item, RlColor color)
+    {
+        if (!ReferenceEquals(fallbackNoted, drawing))
+        {
+            fallbackNoted = drawing;
+            Log.Info("text: no text renderer is set; texts are drawn with raylib's built-in font");
+        }
+        var font = GetFontDefault();
+        float size = Math.Max(item.fontSize, 10);
+        float gap = size / 10f;
+        var lines = item.text.Replace("\r\n", "\n").Split('\n');
+        float spacing = item.lineSpacing > 0f ? item.lineSpacing : 1f;
+        float width = 0f, total = 0f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            width = MathF.Max(width, MeasureTextEx(font, lines[i], size, gap).X);
+            total += i < lines.Length - 1 ? size * spacing : size;
+        }
+        var box = TextLayout.Place(item.anchor, item.point, width, total);
+        float top = box.y + box.height;
+        foreach (var line in lines)
+        {
+            float w = MeasureTextEx(font, line, size, gap).X;
+            float x = TextLayout.LineStart(item.alignment, box.x, box.width, w);
+            DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(screenHeight - top)), size, gap, color);
+            top -= size * spacing;
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using Overtake.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Overtake.Raylib;
+
+/// <summary>
+/// The window backend over raylib: opens the window and the audio device, reads the input
+/// devices, draws the world's cameras and overlay each frame and writes screenshots.
+/// F11 or Alt+Enter toggles borderless fullscreen; F12 writes a picture into the screenshot
+/// folder. Escape is left to the game.
+/// </summary>
+public sealed class RaylibBackend : IWindowBackend
+{
+    private readonly RaylibWindow window = new();
+    private readonly RaylibInput input = new();
+    private ISoundDevice sound = new SilentSoundDevice();
+    private LitShader? shader;
+    private MeshCache? meshes;
+    private TextureCache? textures;
+    private SceneRenderer? scene;
+    private OverlayRenderer? overlay;
+    private World? lastWorld;
+    private bool screenshotRequested;
+
+    public RaylibBackend(RaylibOptions? options = null) => Options = options ?? new RaylibOptions();
+
+    public RaylibOptions Options { get; }
+    public IInputDevice Input => input;
+    public ISoundDevice Sound => sound;
+    public bool CloseRequested => window.IsOpen && WindowShouldClose();
+    public bool IsFullscreen => window.Borderless;
+
+    /// <summary>Mesh draw calls of the last frame.</summary>
+    public int DrawCalls => scene?.DrawCalls ?? 0;
+    /// <summary>Overlay items of the last frame.</summary>
+    public int OverlayItems => overlay?.ItemCount ?? 0;
+
+    public void Open(World world)
+    {
+        window.Open(Options);
+        shader = new LitShader();
+        meshes = new MeshCache();
+        textures = new TextureCache();
+        scene = new SceneRenderer(meshes, textures, shader);
+        overlay = new OverlayRenderer(textures);
+        sound = RaylibSound.Open(Options.Audio);
+        world.Sound.UseDevice(sound);
+        world.Screen.SetSize(window.Width, window.Height);
+    }
+
+    public double Clock() => GetTime();
+
+    public void Render(World world)
+    {
+        if (!window.IsOpen) throw new InvalidOperationException("Render before Open");
+        // Keys pressed since the last frame (EndDrawing polled them).
+        if (RaylibWindow.FullscreenKeyPressed()) ToggleFullscreen();
+        if (IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
+
+        string? shot = null;
+        if (screenshotRequested)
+        {
+            screenshotRequested = false;
+            if (Options.ScreenshotFolder != null)
+                shot = Path.Combine(Options.ScreenshotFolder, $"overtake-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            else Log.Info("screenshot: no folder to write it to");
+        }
+        try
+        {
+            Draw(world, shot);
+            if (shot != null) Log.Info($"screenshot: {shot}");
+        }
+        catch (IOException e) when (shot != null)
+        {
+            // A full disk or a read-only folder must not end the game.
+            Log.Info($"screenshot: {e.Message}");
+        }
+    }
+
+    /// <summary>What F11 does: borderless fullscreen at the monitor's size, or back to the window.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!window.IsOpen) throw new InvalidOperationException("ToggleFullscreen before Open");
+        window.ToggleBorderless();
+    }
+
+    /// <summary>What F12 does: the next frame goes into the screenshot folder under a timestamped name.</summary>
+    public void RequestScreenshot() => screenshotRequested = true;
+
+    /// <summary>
+    /// Writes the last frame as a PNG. The back buffer is gone once presented, so the last
+    /// world is drawn again (unchanged since) and read before it is presented.
+    /// </summary>
+    public void SaveScreenshot(string path)
+    {
+        if (lastWorld == null) throw new InvalidOperationException("no frame has been drawn yet");
+        Draw(lastWorld, path);
+    }
+
+    private void Draw(World world, string? capture)
+    {
+        int w = window.Width, h = window.Height;
+        world.Screen.SetSize(w, h);
+        meshes!.BeginFrame();
+        textures!.BeginFrame();
+        shader!.BeginFrame();
+
+        BeginDrawing();
+        try
+        {
+            scene!.Draw(world, w, h);
+            overlay!.Draw(world, w, h);
+            if (capture != null) Capture(capture);
+        }
+        finally
+        {
+            EndDrawing();
+            lastWorld = world;
+        }
+    }
+
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            // The picture is opaque; the framebuffer's alpha is whatever blending left there.
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!ExportImage(image, path)) throw new IOException($"could not write the screenshot \"{path}\"");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        sound.Dispose();
+        sound = new SilentSoundDevice();
+        if (window.IsOpen)
+        {
+            scene?.Dispose();
+            meshes?.Dispose();
+            textures?.Dispose();
+            shader?.Dispose();
+            window.Close();
+        }
+        scene = null;
+        overlay = null;
+        lastWorld = null;
+    }
+}

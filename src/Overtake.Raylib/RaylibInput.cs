@@ -1,0 +1,69 @@
+using System.Numerics;
+using Overtake.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Overtake.Raylib;
+
+/// <summary>
+/// Reads the keyboard, the mouse, touch contacts and the first gamepad into the run time's raw
+/// input. Positions become pixels with the origin at the bottom left.
+/// </summary>
+public sealed class RaylibInput : IInputDevice
+{
+    private static readonly (Key key, KeyboardKey rl)[] Keys =
+    [
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
+        (Key.P, KeyboardKey.P), (Key.M, KeyboardKey.M), (Key.R, KeyboardKey.R), (Key.N, KeyboardKey.N),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+        (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+        (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+        (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+        (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+    ];
+
+    public void Poll(RawInput into)
+    {
+        foreach (var (key, rl) in Keys) into[key] = IsKeyDown(rl);
+        // The numeric keypad's Enter counts as Enter.
+        if (IsKeyDown(KeyboardKey.KpEnter)) into[Key.Enter] = true;
+
+        int h = GetScreenHeight();
+        var mouse = GetMousePosition();
+        into.mousePosition = new Vector2(mouse.X, h - mouse.Y);
+        into.mouseLeft = IsMouseButtonDown(MouseButton.Left);
+
+        into.touches.Clear();
+        int count = GetTouchPointCount();
+        for (int i = 0; i < count; i++)
+        {
+            var p = GetTouchPosition(i);
+            // On GLFW the mouse is reported as a touch too; the run time already reads the mouse.
+            if (Vector2.DistanceSquared(p, mouse) < 0.25f) continue;
+            into.touches.Add((GetTouchPointId(i), new Vector2(p.X, h - p.Y)));
+        }
+
+        into.gamepad = IsGamepadAvailable(0);
+        if (into.gamepad)
+        {
+            into.padLeftX = GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+            // Sticks report down as positive; the run time's axes point up.
+            into.padLeftY = -GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            into.padLeftTrigger = Trigger(GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+            into.padRightTrigger = Trigger(GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
+            into.padA = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+            into.padB = IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+            into.padStart = IsGamepadButtonDown(0, GamepadButton.MiddleRight);
+        }
+        else
+        {
+            into.padLeftX = into.padLeftY = into.padLeftTrigger = into.padRightTrigger = 0f;
+            into.padA = into.padB = into.padStart = false;
+        }
+    }
+
+    /// <summary>GLFW triggers rest at -1 and read +1 fully pressed; the run time wants 0..1.</summary>
+    private static float Trigger(float v) => Math.Clamp((v + 1f) * 0.5f, 0f, 1f);
+}

@@ -1,0 +1,22 @@
+namespace Overtake.Raylib;
+
+/// <summary>How the window opens.</summary>
+/// <param name="Width">Window width in pixels (ignored when <paramref name="Fullscreen"/>).</param>
+/// <param name="Height">Window height in pixels (ignored when <paramref name="Fullscreen"/>).</param>
+/// <param name="Fullscreen">Start in borderless fullscreen at the monitor's size.</param>
+/// <param name="Title">Window title.</param>
+/// <param name="ScreenshotFolder">Where F12 writes its pictures (the data folder); null turns F12 off.</param>
+public sealed record RaylibOptions(
+    int Width = 1280,
+    int Height = 720,
+    bool Fullscreen = false,
+    string Title = "Overtake",
+    string? ScreenshotFolder = null)
+{
+    /// <summary>Multisampling (4x). Off makes the software renderer cheaper.</summary>
+    public bool Msaa { get; init; } = true;
+    /// <summary>Wait for the display's refresh when presenting.</summary>
+    public bool VSync { get; init; } = true;
+    /// <summary>Open the audio device; off gives the silent device without trying.</summary>
+    public bool Audio { get; init; } = true;
+}

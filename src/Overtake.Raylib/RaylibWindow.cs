@@ -1,0 +1,121 @@
+using System.Numerics;
+using Overtake.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Overtake.Raylib;
+
+/// <summary>
+/// The window: opened with multisampling, vsync and resizing asked for before it exists,
+/// Escape left to the game, and a borderless fullscreen that covers the monitor without
+/// changing its video mode.
+/// </summary>
+internal sealed class RaylibWindow
+{
+    private Vector2 windowedPosition;
+    private int windowedWidth, windowedHeight;
+
+    public bool IsOpen { get; private set; }
+    public bool Borderless { get; private set; }
+
+    public int Width => GetScreenWidth();
+    public int Height => GetScreenHeight();
+
+    public void Open(RaylibOptions options)
+    {
+        if (IsWindowReady()) throw new InvalidOperationException("a raylib window is already open in this process");
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        // Flags after InitWindow would be too late for the GL context.
+        SetConfigFlags(flags);
+        OpenWithoutBuiltInCapture(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the window did not open (is there a display?)");
+        IsOpen = true;
+        // Escape belongs to the game (back, pause); only the window's close button closes.
+        SetExitKey(KeyboardKey.Null);
+        windowedWidth = Math.Max(options.Width, 1);
+        windowedHeight = Math.Max(options.Height, 1);
+        windowedPosition = GetWindowPosition();
+        if (options.Fullscreen) ToggleBorderless();
+    }
+
+    /// <summary>
+    /// raylib answers F12 itself (and Ctrl+F12 with a GIF), writing into the folder that was
+    /// current when the window opened. Our F12 writes timestamped pictures into the data folder,
+    /// so raylib's copy must go nowhere: the window opens inside a throwaway folder, removed
+    /// straight after, and raylib's complaint about it is kept out of the log.
+    /// </summary>
+    private static void OpenWithoutBuiltInCapture(int width, int height, string title)
+    {
+        var current = Directory.GetCurrentDirectory();
+        var decoy = Path.Combine(Path.GetTempPath(), $"overtake-raylib-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        bool moved = false;
+        try
+        {
+            Directory.CreateDirectory(decoy);
+            Directory.SetCurrentDirectory(decoy);
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No temp folder: raylib's own F12 picture lands in the working folder, nothing worse.
+        }
+        try
+        {
+            InitWindow(width, height, title);
+        }
+        finally
+        {
+            if (moved)
+            {
+                Directory.SetCurrentDirectory(current);
+                try { Directory.Delete(decoy); } catch (IOException) { }
+                RaylibLog.Ignore = decoy;
+            }
+        }
+    }
+
+    /// <summary>F11 or Alt+Enter since the last frame.</summary>
+    public static bool FullscreenKeyPressed() =>
+        IsKeyPressed(KeyboardKey.F11) ||
+        ((IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) &&
+         (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
+
+    /// <summary>Covers the current monitor with an undecorated window, or goes back to the window it was.</summary>
+    public void ToggleBorderless()
+    {
+        if (Borderless)
+        {
+            ClearWindowState(ConfigFlags.UndecoratedWindow);
+            SetWindowSize(windowedWidth, windowedHeight);
+            SetWindowPosition((int)windowedPosition.X, (int)windowedPosition.Y);
+            Borderless = false;
+            Log.Info($"window: {windowedWidth}x{windowedHeight}");
+            return;
+        }
+        if (!IsWindowState(ConfigFlags.UndecoratedWindow))
+        {
+            windowedWidth = GetScreenWidth();
+            windowedHeight = GetScreenHeight();
+            windowedPosition = GetWindowPosition();
+        }
+        int monitor = GetCurrentMonitor();
+        int w = GetMonitorWidth(monitor), h = GetMonitorHeight(monitor);
+        var at = GetMonitorPosition(monitor);
+        if (w <= 0 || h <= 0) return;
+        SetWindowState(ConfigFlags.UndecoratedWindow);
+        SetWindowPosition((int)at.X, (int)at.Y);
+        SetWindowSize(w, h);
+        Borderless = true;
+        Log.Info($"window: borderless fullscreen {w}x{h}");
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        CloseWindow();
+        IsOpen = false;
+    }
+}

@@ -1,0 +1,94 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Overtake.Raylib;
+
+/// <summary>
+/// Run-time textures on the GPU: uploaded on first use, updated when their <c>Version</c>
+/// changes, freed after a while unused. Textures seen in 3-D get mipmaps (a road far away
+/// would shimmer without them); overlay pictures are drawn near 1:1 and do without.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    public const int EvictAfterFrames = 600;
+
+    private sealed class Entry
+    {
+        public Texture2D gpu;
+        public int version;
+        public bool repeat;
+        public bool mipmapped;
+        public long lastUsed;
+    }
+
+    private readonly Dictionary<Runtime.Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Runtime.Texture> evict = new();
+    private long frame;
+
+    public int Count => entries.Count;
+
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 120 != 0) return;
+        foreach (var kv in entries)
+            if (frame - kv.Value.lastUsed > EvictAfterFrames) evict.Add(kv.Key);
+        foreach (var t in evict)
+        {
+            UnloadTexture(entries[t].gpu);
+            entries.Remove(t);
+        }
+        evict.Clear();
+    }
+
+    public Texture2D Get(Runtime.Texture texture, bool mipmaps)
+    {
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry { gpu = Upload(texture), version = texture.Version };
+            entries[texture] = e;
+            e.repeat = !texture.Repeat; // forces the wrap mode below
+        }
+        else if (e.version != texture.Version)
+        {
+            UpdatePixels(e.gpu, texture);
+            e.version = texture.Version;
+            if (e.mipmapped) GenTextureMipmaps(ref e.gpu);
+        }
+        if (mipmaps && !e.mipmapped)
+        {
+            GenTextureMipmaps(ref e.gpu);
+            SetTextureFilter(e.gpu, TextureFilter.Trilinear);
+            e.mipmapped = true;
+        }
+        if (e.repeat != texture.Repeat)
+        {
+            SetTextureWrap(e.gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            e.repeat = texture.Repeat;
+        }
+        e.lastUsed = frame;
+        return e.gpu;
+    }
+
+    private static unsafe Texture2D Upload(Runtime.Texture t)
+    {
+        uint id;
+        fixed (byte* p = t.Pixels)
+            id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new Texture2D { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
+    }
+
+    private static unsafe void UpdatePixels(Texture2D gpu, Runtime.Texture t)
+    {
+        fixed (byte* p = t.Pixels)
+            UpdateTexture(gpu, p);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) UnloadTexture(e.gpu);
+        entries.Clear();
+    }
+}

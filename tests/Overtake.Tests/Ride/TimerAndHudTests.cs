@@ -1,0 +1,136 @@
+using System.Numerics;
+using Overtake.Game.Ride;
+using Overtake.Game.Services;
+using Overtake.Runtime;
+using Xunit;
+
+namespace Overtake.Tests.Ride;
+
+public class TimerAndHudTests
+{
+    [Theory]
+    [InlineData(75.37f, "01:15:30")]
+    [InlineData(9.0f, "00:09:00")]
+    [InlineData(0f, "00:00:00")]
+    [InlineData(59.99f, "00:59:90")]
+    [InlineData(65.05f, "01:05:00")]
+    [InlineData(600f, "10:00:00")]
+    [InlineData(3725.5f, "62:05:50")]
+    public void Timer_text_shows_minutes_seconds_and_tenths(float secondsLeft, string text)
+    {
+        using var f = RideFixture.Start();
+        f.Step();
+        f.Ride.gameTime = secondsLeft;
+        Assert.Equal(text, f.Ride.getTimeLeft());
+    }
+
+    [Fact]
+    public void Timer_counts_down_after_the_intro_drains_the_dial_and_refreshes_ten_times_a_second()
+    {
+        using var f = RideFixture.Start();
+        f.Step();
+        var gp = f.Ride;
+        float limit = gp.gameTimeInSeconds;
+        Assert.Equal(gp.getTimeLeft(), gp.timerLabelUI!.text);
+        f.SkipIntro();
+        Assert.True(gp.gameTime < limit && gp.gameTime > limit - 0.1f, "the clock stood still in the flight");
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            f.Step();
+            seen.Add(gp.timerLabelUI.text);
+        }
+        Assert.InRange(seen.Count, 9, 11);
+        Assert.Equal(gp.gameTime / limit, gp.timerIndicatorUI!.fillAmount, 2);
+    }
+
+    [Fact]
+    public void Last_five_seconds_blink_then_time_up_ends_the_ride()
+    {
+        using var f = RideFixture.Start();
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        var gp = f.Ride;
+        gp.gameTime = 4.5f;
+        var timer = gp.timerLabelUI!;
+        int toggles = 0;
+        bool was = timer.enabled;
+        while (gp.gameTime > 0.6f)
+        {
+            f.Step();
+            if (timer.enabled != was) { toggles++; was = timer.enabled; }
+        }
+        Assert.InRange(toggles, 7, 9); // a 0.5 s half-period over 3.9 s
+        Assert.Equal(1, ROZeruru.blinkStats);
+
+        Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60));
+        Assert.Equal(3, GamePlay.gameOver);
+        Assert.True(gp.timesUp!.enabled);
+        float roadZ = gp.roadsArray[0]!.position.Z;
+        f.Step(30);
+        Assert.Equal(roadZ, gp.roadsArray[0]!.position.Z);
+        Assert.Equal(0f, GamePlay.currSpeed);
+        Assert.True(f.StepUntil(() => GamePlay.isPaused == 1, 60 * 4));
+        Assert.Equal(3, GamePlay.gameOver);
+        Assert.Equal(1, f.Store.GetInt("currentLevel", 1));
+    }
+
+    [Fact]
+    public void Score_text_shows_the_level_and_the_whole_part_of_both_scores()
+    {
+        using var f = RideFixture.Start(profile: s => s.SetInt("currentLevel", 3));
+        f.SkipIntro();
+        var gp = f.Ride;
+        Assert.Equal("(x3): 0", gp.scoreLabelUI!.text);
+        ROZeruru.closeCallScore = 6.6f;
+        ROZeruru.wheelieScore = 5f;
+        f.Step(2);
+        Assert.Equal(11, GamePlay.score);
+        Assert.Equal("(x3): 11", gp.scoreLabelUI.text);
+        Assert.Equal("", gp.speedLabel!.Text.text);
+        Assert.Equal("", gp.distanceLabel!.Text.text);
+    }
+
+    [Fact]
+    public void Pop_up_rises_fades_by_four_a_frame_and_frees_itself()
+    {
+        using var f = RideFixture.Start();
+        f.SkipIntro();
+        var pop = f.Ride.popUpLabels[0];
+        Assert.Equal("S+100", pop.Text.text);
+        Assert.False(pop.active);
+        pop.iTag = 1;
+        pop.setActive(true);
+        pop.setPosition(new Vector2(10f, 0f));
+        f.Step();
+        Assert.Equal(251, pop.opacity);
+        Assert.Equal(10f, pop.position.X);
+        Assert.Equal(20f * (1f / 60f) * 5f, pop.position.Y, 3);
+        float y = pop.position.Y;
+        f.Step(10);
+        Assert.True(pop.position.Y > y);
+        Assert.Equal(211, pop.opacity);
+        f.Step(53);
+        Assert.Equal(0, pop.iTag);
+        Assert.Equal(255, pop.opacity);
+        Assert.Equal(new Vector2(-500f, -500f), pop.position);
+    }
+
+    [Fact]
+    public void Hud_labels_are_made_from_the_screen_size()
+    {
+        using var f = RideFixture.Start();
+        f.Step();
+        var gp = f.Ride;
+        int w = f.World.Screen.width, h = f.World.Screen.height;
+        int fs = h * 24 / 640;
+        Assert.Equal(fs, gp.fontSize);
+        Assert.Equal(new Vector2(w / 2f - fs, h / 2f - 3.55f * fs), gp.speedLabel!.position);
+        Assert.Equal(new Vector2(w / 2f - fs, h / 2f - 8.55f * fs), gp.distanceLabel!.position);
+        Assert.Equal(new Vector2(-w / 2f + 3.25f * fs, h / 2f - 8.25f * fs), gp.scoreLabel!.position);
+        Assert.Equal((int)(1.3f * fs), gp.scoreLabel.Text.fontSize);
+        Assert.Equal(GamePlay.HudColour, gp.speedLabel.Text.color);
+        Assert.Equal(GamePlay.PopUpColour, gp.popUpLabels[0].Text.color);
+        Assert.Equal(5, gp.popUpLabels.Length);
+    }
+}

@@ -1,0 +1,179 @@
+using Overtake.Game.Services;
+using Overtake.Runtime;
+using Overtake.Tests.UI;
+using Xunit;
+
+namespace Overtake.Tests.Services;
+
+public class ROZeruruTests
+{
+    // Each bridge operation and the event it must raise (never another one).
+    public static TheoryData<string> Operations => new()
+    {
+        "LaunchAdInterstitial", "LaunchRewardVideoAd", "HideBannerAd", "ShowBannerAd", "GameOverType", "GameOverTypeForAlert",
+    };
+
+    private static readonly Dictionary<string, Action> Calls = new()
+    {
+        ["LaunchAdInterstitial"] = ROZeruru.LaunchAdInterstitial,
+        ["LaunchRewardVideoAd"] = ROZeruru.LaunchRewardVideoAd,
+        ["HideBannerAd"] = ROZeruru.HideBannerAd,
+        ["ShowBannerAd"] = ROZeruru.ShowBannerAd,
+        ["GameOverType"] = () => ROZeruru.GameOverType(2),
+        ["GameOverTypeForAlert"] = () => ROZeruru.GameOverTypeForAlert(2),
+    };
+
+    /// <summary>Subscribes a recorder to every event; returns the unsubscribe.</summary>
+    private static Action Listen(List<string> heard)
+    {
+        Action a1 = () => heard.Add("LaunchAdInterstitial"), a2 = () => heard.Add("LaunchRewardVideoAd"),
+            a3 = () => heard.Add("HideBannerAd"), a4 = () => heard.Add("ShowBannerAd");
+        Action<int> g1 = i => heard.Add("GameOverType" + i), g2 = i => heard.Add("GameOverTypeForAlert" + i);
+        ROZeruru.OnLaunchAdInterstitial += a1;
+        ROZeruru.OnLaunchRewardVideoAd += a2;
+        ROZeruru.OnHideBannerAd += a3;
+        ROZeruru.OnShowBannerAd += a4;
+        ROZeruru.OnGameOverType += g1;
+        ROZeruru.OnGameOverTypeForAlert += g2;
+        return () =>
+        {
+            ROZeruru.OnLaunchAdInterstitial -= a1;
+            ROZeruru.OnLaunchRewardVideoAd -= a2;
+            ROZeruru.OnHideBannerAd -= a3;
+            ROZeruru.OnShowBannerAd -= a4;
+            ROZeruru.OnGameOverType -= g1;
+            ROZeruru.OnGameOverTypeForAlert -= g2;
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Operations))]
+    public void EachOperationRaisesItsOwnEventOnlyAndNothingOnceUnsubscribed(string op)
+    {
+        using var w = new WidgetWorld();
+        var heard = new List<string>();
+        var unsubscribe = Listen(heard);
+        Calls[op]();
+        Assert.Equal(new[] { op.StartsWith("GameOver") ? op + "2" : op }, heard);
+
+        unsubscribe();
+        heard.Clear();
+        Assert.Null(Record.Exception(Calls[op]));
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void RaisingWithNoSubscriberEverDoesNothing()
+    {
+        using var w = new WidgetWorld();
+        foreach (var call in Calls.Values) Assert.Null(Record.Exception(call));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EndTypesReachEveryHandlerOfTheirEvent(int endType)
+    {
+        using var w = new WidgetWorld();
+        var panel = new List<int>();
+        var banner = new List<int>();
+        var other = new List<int>();
+        ROZeruru.OnGameOverType += panel.Add;
+        ROZeruru.OnGameOverType += other.Add;
+        ROZeruru.OnGameOverTypeForAlert += banner.Add;
+
+        ROZeruru.GameOverTypeForAlert(endType);
+        Assert.Equal(new[] { endType }, banner);
+        Assert.Empty(panel);
+
+        ROZeruru.GameOverType(endType);
+        Assert.Equal(new[] { endType }, panel);
+        Assert.Equal(new[] { endType }, other);
+        Assert.Single(banner);
+    }
+
+    [Fact]
+    public void HandlerMayRaiseAgainAndEveryHandlerHasRunWhenTheCallReturns()
+    {
+        using var w = new WidgetWorld();
+        var log = new List<string>();
+        int depth = 0;
+        // The advert manager, with no interstitial ready, reports it closed inside the call;
+        // the ride's handler for that shows the statistics.
+        ROZeruru.OnLaunchAdInterstitial += () =>
+        {
+            log.Add("manager" + depth);
+            if (depth > 0) return;
+            depth++;
+            ROZeruru.LaunchAdInterstitial();
+            ROZeruru.GameOverType(3);
+            depth--;
+        };
+        ROZeruru.OnLaunchAdInterstitial += () => log.Add("second" + depth);
+        ROZeruru.OnGameOverType += i => log.Add("stats" + i);
+
+        ROZeruru.LaunchAdInterstitial();
+
+        Assert.Equal(new[] { "manager0", "manager1", "second1", "stats3", "second0" }, log);
+    }
+
+    [Fact]
+    public void HandlerAddedDuringARaiseRunsFromTheNextRaise()
+    {
+        using var w = new WidgetWorld();
+        int late = 0;
+        Action lateHandler = () => late++;
+        Action adder = null!;
+        adder = () => { ROZeruru.OnShowBannerAd += lateHandler; ROZeruru.OnShowBannerAd -= adder; };
+        ROZeruru.OnShowBannerAd += adder;
+
+        ROZeruru.ShowBannerAd();
+        Assert.Equal(0, late);
+        ROZeruru.ShowBannerAd();
+        Assert.Equal(1, late);
+    }
+
+    [Fact]
+    public void AThrowingHandlerIsLoggedAndTheOthersStillRun()
+    {
+        using var w = new WidgetWorld();
+        World.RethrowHookErrors = false;
+        int ran = 0;
+        ROZeruru.OnHideBannerAd += () => throw new InvalidOperationException("no banner service");
+        ROZeruru.OnHideBannerAd += () => ran++;
+
+        ROZeruru.HideBannerAd();
+
+        Assert.Equal(1, ran);
+        Assert.Contains(Log.Recent, l => l.Contains("OnHideBannerAd") && l.Contains("no banner service"));
+    }
+
+    [Fact]
+    public void ANewProcessStartsWithDefaultFieldsAndNoHandlers()
+    {
+        int heard = 0;
+        using (new WidgetWorld())
+        {
+            ROZeruru.closeCallScore = 12; ROZeruru.wheelieScore = 3; ROZeruru.gameTime = 9;
+            ROZeruru.LevelNumber = 7; ROZeruru.TalloStats = 4; ROZeruru.blinkStats = -2;
+            ROZeruru.deactiveHelp = true; ROZeruru.menuUIStats = true;
+            ROZeruru.rewardVideoStatus = RewardVideoStatus.dontGiveReward;
+            ROZeruru.SubmitScore(2, 5000);
+            ROZeruru.LaunchLeaderboards();
+            ROZeruru.LaunchAchievements();
+            ROZeruru.OnGameOverType += _ => heard++;
+            ROZeruru.OnShowBannerAd += () => heard++;
+            Assert.Equal((2, 5000, true, true), (ROZeruru.lbNumber, ROZeruru.lbScore, ROZeruru.lbLaunch, ROZeruru.achLaunch));
+        }
+
+        using var fresh = new WidgetWorld();
+        ROZeruru.GameOverType(1);
+        ROZeruru.ShowBannerAd();
+        Assert.Equal(0, heard);
+        Assert.Equal((0f, 0f, 0f, 0, 0, 0), (ROZeruru.closeCallScore, ROZeruru.wheelieScore, ROZeruru.gameTime,
+            ROZeruru.LevelNumber, ROZeruru.TalloStats, ROZeruru.blinkStats));
+        Assert.Equal((false, false, RewardVideoStatus.none), (ROZeruru.deactiveHelp, ROZeruru.menuUIStats, ROZeruru.rewardVideoStatus));
+        Assert.Equal((0, 0, false, false), (ROZeruru.lbNumber, ROZeruru.lbScore, ROZeruru.lbLaunch, ROZeruru.achLaunch));
+    }
+}
