@@ -19,7 +19,9 @@ internal sealed class OverlayRenderer
     private readonly List<OverlayItem> items = new();
     private readonly Vector2[] poly = new Vector2[8];
     private static readonly Vector2[] UnitQuad = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
-    private bool loggedFallback;
+    /// <summary>The world told about the missing text renderer (once per world: a new world is a fresh start).</summary>
+    private World? fallbackNoted;
+    private World? drawing;
     private int screenHeight;
 
     public OverlayRenderer(TextureCache textures) => this.textures = textures;
@@ -31,6 +33,7 @@ internal sealed class OverlayRenderer
     public void Draw(World world, int width, int height)
     {
         screenHeight = height;
+        drawing = world;
         Overlay.Build(world, items);
         if (items.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -236,9 +239,9 @@ internal sealed class OverlayRenderer
 
     private void DrawFallbackText(in OverlayItem item, RlColor color)
     {
-        if (!loggedFallback)
+        if (!ReferenceEquals(fallbackNoted, drawing))
         {
-            loggedFallback = true;
+            fallbackNoted = drawing;
             Log.Info("text: no text renderer is set; texts are drawn with raylib's built-in font");
         }
         var font = GetFontDefault();

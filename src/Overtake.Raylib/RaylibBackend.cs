@@ -55,8 +55,8 @@ public sealed class RaylibBackend : IWindowBackend
     {
         if (!window.IsOpen) throw new InvalidOperationException("Render before Open");
         // Keys pressed since the last frame (EndDrawing polled them).
-        if (RaylibWindow.FullscreenKeyPressed()) window.ToggleBorderless();
-        if (IsKeyPressed(KeyboardKey.F12)) screenshotRequested = true;
+        if (RaylibWindow.FullscreenKeyPressed()) ToggleFullscreen();
+        if (IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
 
         string? shot = null;
         if (screenshotRequested)
@@ -64,10 +64,29 @@ public sealed class RaylibBackend : IWindowBackend
             screenshotRequested = false;
             if (Options.ScreenshotFolder != null)
                 shot = Path.Combine(Options.ScreenshotFolder, $"overtake-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+            else Log.Info("screenshot: no folder to write it to");
         }
-        Draw(world, shot);
-        if (shot != null) Log.Info($"screenshot: {shot}");
+        try
+        {
+            Draw(world, shot);
+            if (shot != null) Log.Info($"screenshot: {shot}");
+        }
+        catch (IOException e) when (shot != null)
+        {
+            // A full disk or a read-only folder must not end the game.
+            Log.Info($"screenshot: {e.Message}");
+        }
     }
+
+    /// <summary>What F11 does: borderless fullscreen at the monitor's size, or back to the window.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!window.IsOpen) throw new InvalidOperationException("ToggleFullscreen before Open");
+        window.ToggleBorderless();
+    }
+
+    /// <summary>What F12 does: the next frame goes into the screenshot folder under a timestamped name.</summary>
+    public void RequestScreenshot() => screenshotRequested = true;
 
     /// <summary>
     /// Writes the last frame as a PNG. The back buffer is gone once presented, so the last
@@ -88,11 +107,17 @@ public sealed class RaylibBackend : IWindowBackend
         shader!.BeginFrame();
 
         BeginDrawing();
-        scene!.Draw(world, w, h);
-        overlay!.Draw(world, w, h);
-        if (capture != null) Capture(capture);
-        EndDrawing();
-        lastWorld = world;
+        try
+        {
+            scene!.Draw(world, w, h);
+            overlay!.Draw(world, w, h);
+            if (capture != null) Capture(capture);
+        }
+        finally
+        {
+            EndDrawing();
+            lastWorld = world;
+        }
     }
 
     private static void Capture(string path)

@@ -24,13 +24,13 @@ internal sealed class RaylibWindow
     public void Open(RaylibOptions options)
     {
         if (IsWindowReady()) throw new InvalidOperationException("a raylib window is already open in this process");
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         // Flags after InitWindow would be too late for the GL context.
         SetConfigFlags(flags);
-        InitWindow(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
+        OpenWithoutBuiltInCapture(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("the window did not open (is there a display?)");
         IsOpen = true;
         // Escape belongs to the game (back, pause); only the window's close button closes.
@@ -39,6 +39,42 @@ internal sealed class RaylibWindow
         windowedHeight = Math.Max(options.Height, 1);
         windowedPosition = GetWindowPosition();
         if (options.Fullscreen) ToggleBorderless();
+    }
+
+    /// <summary>
+    /// raylib answers F12 itself (and Ctrl+F12 with a GIF), writing into the folder that was
+    /// current when the window opened. Our F12 writes timestamped pictures into the data folder,
+    /// so raylib's copy must go nowhere: the window opens inside a throwaway folder, removed
+    /// straight after, and raylib's complaint about it is kept out of the log.
+    /// </summary>
+    private static void OpenWithoutBuiltInCapture(int width, int height, string title)
+    {
+        var current = Directory.GetCurrentDirectory();
+        var decoy = Path.Combine(Path.GetTempPath(), $"overtake-raylib-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        bool moved = false;
+        try
+        {
+            Directory.CreateDirectory(decoy);
+            Directory.SetCurrentDirectory(decoy);
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No temp folder: raylib's own F12 picture lands in the working folder, nothing worse.
+        }
+        try
+        {
+            InitWindow(width, height, title);
+        }
+        finally
+        {
+            if (moved)
+            {
+                Directory.SetCurrentDirectory(current);
+                try { Directory.Delete(decoy); } catch (IOException) { }
+                RaylibLog.Ignore = decoy;
+            }
+        }
     }
 
     /// <summary>F11 or Alt+Enter since the last frame.</summary>

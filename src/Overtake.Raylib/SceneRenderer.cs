@@ -33,10 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer renderer, float z)> transparent = new();
     private static readonly Comparison<Camera> ByDepth = (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : 0;
     private static readonly Comparison<(MeshRenderer renderer, float z)> FarFirst = (a, b) => b.z.CompareTo(a.z);
-    private static readonly Comparison<(MeshRenderer renderer, float z)> ByMaterial =
-        (a, b) => RuntimeHelpersHash(a.renderer.material).CompareTo(RuntimeHelpersHash(b.renderer.material));
-
-    private static int RuntimeHelpersHash(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
+    private static readonly Comparison<(MeshRenderer renderer, float z)> NearFirst = (a, b) => a.z.CompareTo(b.z);
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, LitShader shader)
     {
@@ -114,8 +111,9 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetScene(world.RenderSettings);
         Collect(world, viewLh, cam.fieldOfView, aspect, near, far);
 
-        // Sorting by material keeps the uniform changes down; the order among opaque draws does not matter.
-        opaque.Sort(ByMaterial);
+        // Near to far: the depth test then rejects hidden pixels before they are shaded, which
+        // is what a software renderer spends its time on.
+        opaque.Sort(NearFirst);
         foreach (var (r, _) in opaque) DrawRenderer(r);
 
         if (transparent.Count > 0)

@@ -95,14 +95,15 @@ public static class ControlButtonPictures
                 p.Close();
                 break;
             case ControlButton.Brake:
-                // A pedal: a wide rounded block with grip ridges cut out.
-                p.AddRoundRect(new SKRect(cx - a * 0.8f, cy - a, cx + a * 0.8f, cy + a), a * 0.25f, a * 0.25f);
-                for (int i = 0; i < 3; i++)
+                // The brake warning sign: a ring in brackets around an exclamation mark.
+                Stroked(p, a * 0.16f, q =>
                 {
-                    float y = cy - a * 0.55f + i * a * 0.55f;
-                    p.AddRect(new SKRect(cx - a * 0.55f, y - a * 0.1f, cx + a * 0.55f, y + a * 0.1f), SKPathDirection.CounterClockwise);
-                }
-                p.FillType = SKPathFillType.EvenOdd;
+                    q.AddCircle(cx, cy, a * 0.62f);
+                    q.AddArc(new SKRect(cx - a * 0.98f, cy - a * 0.98f, cx + a * 0.98f, cy + a * 0.98f), 140f, 80f);
+                    q.AddArc(new SKRect(cx - a * 0.98f, cy - a * 0.98f, cx + a * 0.98f, cy + a * 0.98f), -40f, 80f);
+                });
+                p.AddRoundRect(new SKRect(cx - a * 0.09f, cy - a * 0.4f, cx + a * 0.09f, cy + a * 0.12f), a * 0.08f, a * 0.08f);
+                p.AddCircle(cx, cy + a * 0.3f, a * 0.1f);
                 break;
             case ControlButton.Accelerate:
                 // Two chevrons pointing up: forward, faster.
@@ -120,5 +121,15 @@ public static class ControlButtonPictures
                 break;
         }
         return p;
+    }
+
+    /// <summary>Adds the outline of a stroked shape to a path that is filled.</summary>
+    private static void Stroked(SKPath into, float width, Action<SKPath> shape)
+    {
+        using var line = new SKPath();
+        shape(line);
+        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
+        using var outline = pen.GetFillPath(line);
+        into.AddPath(outline);
     }
 }

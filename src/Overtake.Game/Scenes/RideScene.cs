@@ -112,6 +112,8 @@ public static class RideScene
             airSounds = Enumerable.Range(0, Synth.CloseCallCount).Select(Synth.CloseCall).ToArray(),
         };
         camNode.AddComponent(gp);
+        // The touch buttons of the control schemes (none on the desktop).
+        RideControlsBuilder.Build(w);
         _ = cam;
     }
 

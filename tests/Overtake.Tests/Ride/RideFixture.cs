@@ -27,10 +27,11 @@ internal sealed class RideFixture : IDisposable
     }
 
     /// <param name="profile">Changes to the seeded profile before the scene loads.</param>
-    public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null)
+    public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
+        DeviceKind device = DeviceKind.Desktop)
     {
         GameAssembly.Register();
-        var test = TestWorld.Start(seed);
+        var test = TestWorld.Start(seed, device);
         var folder = new TempFolder();
         var store = new ProfileStore(folder.Path);
         ProfileSeeding.SeedGarageIfFresh(store);

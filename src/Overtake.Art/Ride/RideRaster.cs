@@ -1,0 +1,54 @@
+using Overtake.Runtime;
+using SkiaSharp;
+
+namespace Overtake.Art.Ride;
+
+/// <summary>Draws with Skia into a fresh surface and hands the pixels over as a plain texture.</summary>
+internal static class RideRaster
+{
+    public static Texture Draw(string name, int width, int height, Action<SKCanvas> draw)
+    {
+        // Skia draws premultiplied; the texture wants straight alpha for ordinary blending.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info)
+            ?? throw new InvalidOperationException($"could not create a {width}x{height} surface for '{name}'");
+        surface.Canvas.Clear(SKColors.Transparent);
+        draw(surface.Canvas);
+        surface.Canvas.Flush();
+        using var straight = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        if (!surface.ReadPixels(straight.Info, straight.GetPixels(), straight.RowBytes, 0, 0))
+            throw new InvalidOperationException($"could not read the pixels of '{name}'");
+        var texture = new Texture(name, width, height);
+        straight.GetPixelSpan().CopyTo(texture.Pixels);
+        return texture;
+    }
+
+    public static SKColor Sk(this Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    public static SKColor Sk(this Color c, float alpha) => new(c.R8, c.G8, c.B8, (byte)Math.Clamp((int)(alpha * 255f), 0, 255));
+
+    public static SKPaint Fill(Color c) => new() { Color = c.Sk(), IsAntialias = true, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Stroke(Color c, float width) =>
+        new() { Color = c.Sk(), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
+
+    private static SKTypeface? bold;
+
+    /// <summary>A bold sans face from the system; Skia's default when none is found.</summary>
+    public static SKTypeface Bold => bold ??=
+        SKFontManager.Default.MatchFamily("Noto Sans", SKFontStyle.Bold)
+        ?? SKFontManager.Default.MatchFamily("DejaVu Sans", SKFontStyle.Bold)
+        ?? SKFontManager.Default.MatchFamily(null, SKFontStyle.Bold)
+        ?? SKTypeface.Default;
+
+    /// <summary>Draws a caption centred on (x, y), shrunk to fit <paramref name="maxWidth"/>.</summary>
+    public static void Caption(SKCanvas canvas, string text, float x, float y, float size, float maxWidth, SKPaint paint,
+        SKTextAlign align = SKTextAlign.Center)
+    {
+        using var font = new SKFont(Bold, size) { Edging = SKFontEdging.Antialias };
+        float w = font.MeasureText(text);
+        if (w > maxWidth && w > 0) font.Size = size * maxWidth / w;
+        font.MeasureText(text, out var bounds);
+        canvas.DrawText(text, x, y - bounds.MidY, align, font, paint);
+    }
+}

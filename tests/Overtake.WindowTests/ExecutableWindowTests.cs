@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace Overtake.WindowTests;
+
+/// <summary>The game as a player starts it: its own process, a real window, a PNG at the end.</summary>
+public sealed class ExecutableWindowTests : IDisposable
+{
+    private readonly string temp = Directory.CreateTempSubdirectory("overtake-exe-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(temp, true); } catch (IOException) { }
+    }
+
+    private (int code, string err) RunGame(params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Overtake.dll");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "timed out"); }
+        return (p.ExitCode, err.Result);
+    }
+
+    [WindowFact]
+    public void A_windowed_run_writes_a_screenshot_that_is_not_one_flat_colour()
+    {
+        var shot = Path.Combine(temp, "shot.png");
+        var (code, err) = RunGame("--frames", "120", "--screenshot", shot, "--data", Path.Combine(temp, "data"), "--seed", "5");
+        Assert.True(code == 0, err);
+        Assert.True(File.Exists(shot), "no screenshot written");
+
+        var img = Raylib_cs.Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(1280, img.Width);
+            Assert.Equal(720, img.Height);
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (int y = 0; y < img.Height; y += 16)
+                for (int x = 0; x < img.Width; x += 16)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(img, x, y);
+                    colours.Add((c.R, c.G, c.B));
+                }
+            Assert.True(colours.Count > 2, $"only {colours.Count} colours in the picture");
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
+        Assert.True(File.Exists(Path.Combine(temp, "data", "profile.db")));
+    }
+}
