@@ -14,6 +14,9 @@ internal static unsafe class RaylibLog
     /// <summary>Lines containing this text are dropped (the decoy folder of <see cref="RaylibWindow"/>).</summary>
     public static string? Ignore { get; set; }
 
+    /// <summary>While set, raylib's lines are dropped (the caller says the one line that matters).</summary>
+    public static bool Quiet { get; set; }
+
     public static void Install()
     {
         if (installed) return;
@@ -28,6 +31,7 @@ internal static unsafe class RaylibLog
         // Nothing may escape into native code.
         try
         {
+            if (Quiet) return;
             var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
             var ignore = Ignore;
             if (ignore != null && message.Contains(ignore, StringComparison.Ordinal)) return;

@@ -22,7 +22,11 @@ public sealed class RaylibSound : ISoundDevice
     public static ISoundDevice Open(bool tryAudio = true)
     {
         if (!tryAudio) return new SilentSoundDevice();
-        InitAudioDevice();
+        RaylibLog.Install();
+        // Without a device raylib complains in its own words; one line of ours says it all.
+        RaylibLog.Quiet = true;
+        try { InitAudioDevice(); }
+        finally { RaylibLog.Quiet = false; }
         if (!IsAudioDeviceReady())
         {
             Log.Info("sound: no audio output device opened; the game plays silently");

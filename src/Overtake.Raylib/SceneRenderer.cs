@@ -55,8 +55,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         cameras.Clear();
-        foreach (var c in world.Cameras)
-            if (c.IsActiveAndEnabled) cameras.Add(c);
+        // Indexing: a foreach over the read-only list would box its enumerator every frame.
+        var all = world.Cameras;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled) cameras.Add(all[i]);
         // List.Sort is not stable: insertion order keeps equal depths in creation order.
         InsertionSort(cameras);
         // The first camera clears what it covers; anything else starts black.
@@ -148,8 +150,10 @@ internal sealed class SceneRenderer : IDisposable
         transparent.Clear();
         float tanY = MathF.Tan(fov * Euler.Deg2Rad / 2f), tanX = tanY * aspect;
         float secY = MathF.Sqrt(1f + tanY * tanY), secX = MathF.Sqrt(1f + tanX * tanX);
-        foreach (var r in world.Renderers)
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.visible || r.mesh == null || r.mesh.VertexCount == 0 || !r.IsActiveAndEnabled) continue;
             var b = r.bounds;
             var c = Vector3.Transform(b.center, view);
