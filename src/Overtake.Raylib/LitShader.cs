@@ -136,7 +136,7 @@ internal sealed class LitShader : IDisposable
         // Consecutive draws often share a material (merged props, road pieces).
         if (ReferenceEquals(m, last)) return;
         last = m;
-        var q = m.GetVector(Runtime.Material.QOffset);
+        var q = m.GetVector(Runtime.Material.QOffset) * Runtime.Material.QOffsetScale;
         SetShaderValue(Shader, locQOffset, q, ShaderUniformDataType.Vec4);
         var tt = new Vector4(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y);
         SetShaderValue(Shader, locTexTransform, tt, ShaderUniformDataType.Vec4);

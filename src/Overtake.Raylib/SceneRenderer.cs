@@ -159,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
             var c = Vector3.Transform(b.center, view);
             float radius = b.extents.Length();
             if (c.Z + radius < near || c.Z - radius > far) continue;
-            var q = r.material.GetVector(Runtime.Material.QOffset);
+            var q = r.material.GetVector(Runtime.Material.QOffset) * Runtime.Material.QOffsetScale;
             if (q.X != 0f || q.Y != 0f)
             {
                 float z2 = c.Z * c.Z;

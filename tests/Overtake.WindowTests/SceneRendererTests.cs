@@ -61,10 +61,11 @@ public sealed class SceneRendererTests
     }
 
     [WindowTheory]
-    [InlineData(0.0005f, 0f)]
-    [InlineData(-0.0005f, 0f)]
-    [InlineData(0f, -0.0004f)]
-    [InlineData(0.0003f, 0.0003f)]
+    // Shifts in world units of a point 100 ahead (the pole at 60 moves by 0.36 of that).
+    [InlineData(5f, 0f)]
+    [InlineData(-5f, 0f)]
+    [InlineData(0f, -4f)]
+    [InlineData(3f, 3f)]
     public void The_world_bend_moves_a_distant_pole_by_the_offset_times_distance_squared(float qx, float qy)
     {
         var (world, cam) = TestScene.Make();
@@ -80,7 +81,7 @@ public sealed class SceneRendererTests
         var before = straight.Centroid(Green);
         var after = bent.Centroid(Green);
         var expectedBefore = cam.WorldToScreenPoint(pole);
-        float z2 = pole.Z * pole.Z;
+        float z2 = pole.Z * pole.Z * Material.QOffsetScale;
         var expectedAfter = cam.WorldToScreenPoint(pole + new Vector3(qx * z2, qy * z2, 0f));
         Assert.InRange(before.X, expectedBefore.X - 1.5f, expectedBefore.X + 1.5f);
         Assert.InRange(before.Y, expectedBefore.Y - 1.5f, expectedBefore.Y + 1.5f);

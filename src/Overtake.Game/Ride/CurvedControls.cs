@@ -21,6 +21,11 @@ public sealed class CurvedControls : SceneComponent
     public float camPos = -20f;
     public Material[] Mats = Array.Empty<Material>();
     public Node? cam;
+    /// <summary>
+    /// Scene-set: bend the material of every renderer in the world as well, so that what the
+    /// scene builds while it runs (bikes, traffic, road pieces) bends with the rest.
+    /// </summary>
+    public bool bendEveryRenderer;
     public int flagX, flagY;
     public float targetX, targetY;
     public int delayX, delayY;
@@ -90,5 +95,7 @@ public sealed class CurvedControls : SceneComponent
     {
         var v = new Vector4(Offset.X, Offset.Y, 0f, 0f);
         foreach (var m in Mats) m?.SetVector(Material.QOffset, v);
+        if (bendEveryRenderer)
+            foreach (var r in World.Renderers) r.material.SetVector(Material.QOffset, v);
     }
 }

@@ -112,6 +112,8 @@ public static class RideScene
             airSounds = Enumerable.Range(0, Synth.CloseCallCount).Select(Synth.CloseCall).ToArray(),
         };
         camNode.AddComponent(gp);
+        // The straight road swings left and right, up and down, with the distance ridden.
+        camNode.AddComponent(new CurvedControls { cam = camNode, bendEveryRenderer = true });
         // The touch buttons of the control schemes (none on the desktop).
         RideControlsBuilder.Build(w);
         _ = cam;

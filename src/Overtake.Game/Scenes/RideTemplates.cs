@@ -14,6 +14,8 @@ public static class RideTemplates
     /// <summary>Every road piece is this long; six of them cover the ride plus the view ahead.</summary>
     public const float PieceLength = 250f;
     public const float RoadHalfWidth = 4.5f;
+    /// <summary>Length of the strips long road surfaces are cut into, so the world bend curves them.</summary>
+    public const float BendSegment = 5f;
     public const int BikeCount = 8;
     public const int TrafficKinds = 13;
 
@@ -57,7 +59,9 @@ public static class RideTemplates
     {
         var b = new MeshBuilder();
         float half = PieceLength / 2f;
-        b.AddPlane(Vector3.Zero, new Vector2(RoadHalfWidth * 2f, PieceLength), t.road);
+        // The world bend moves vertices, so long strips are cut into short ones to curve smoothly.
+        for (float z = -half; z < half; z += BendSegment)
+            b.AddPlane(new Vector3(0f, 0f, z + BendSegment / 2f), new Vector2(RoadHalfWidth * 2f, BendSegment), t.road);
         // Lane dividers between the four tracks.
         var white = Color.FromHex(0xEDEDED);
         for (float z = -half + 2f; z < half; z += 8f)
@@ -66,7 +70,8 @@ public static class RideTemplates
         // Edge lines and kerbs.
         foreach (float side in new[] { -1f, 1f })
         {
-            b.AddPlane(new Vector3(side * (RoadHalfWidth - 0.2f), 0.01f, 0f), new Vector2(0.12f, PieceLength), white);
+            for (float z = -half; z < half; z += BendSegment)
+                b.AddPlane(new Vector3(side * (RoadHalfWidth - 0.2f), 0.01f, z + BendSegment / 2f), new Vector2(0.12f, BendSegment), white);
             for (float z = -half; z < half; z += 4f)
                 b.AddBox(new Vector3(side * (RoadHalfWidth + 0.25f), 0.06f, z + 1f), new Vector3(0.5f, 0.12f, 2f),
                     ((int)((z + half) / 4f) & 1) == 0 ? Color.FromHex(0xD83A2E) : white);

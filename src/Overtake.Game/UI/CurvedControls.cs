@@ -16,6 +16,11 @@ public sealed class CurvedControls : SceneComponent
     public float camPos = -20f;
     public Material[] Mats = Array.Empty<Material>();
     public Node? cam;
+    /// <summary>
+    /// Scene-set: bend the material of every renderer in the world as well, so that what the
+    /// scene builds while it runs (bikes, traffic, road pieces) bends with the rest.
+    /// </summary>
+    public bool bendEveryRenderer;
     public int flagX, flagY;
 
     public override void OnCreate()
@@ -37,6 +42,8 @@ public sealed class CurvedControls : SceneComponent
         Offset.Y = Sway(Offset.Y, ref flagY, StepY, LimitY);
         var v = new Vector4(Offset.X, Offset.Y, 0f, 0f);
         foreach (var m in Mats) m?.SetVector(Material.QOffset, v);
+        if (bendEveryRenderer)
+            foreach (var r in World.Renderers) r.material.SetVector(Material.QOffset, v);
     }
 
     private static float Sway(float offset, ref int flag, float step, float limit)

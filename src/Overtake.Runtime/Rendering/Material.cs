@@ -8,8 +8,18 @@ namespace Overtake.Runtime;
 /// </summary>
 public sealed class Material
 {
-    /// <summary>The world-bend offset: x bends sideways, y up or down, per distance squared.</summary>
+    /// <summary>
+    /// The world-bend offset: x bends sideways, y up or down. It is the shift in world units of a
+    /// point <see cref="QOffsetDistance"/> ahead of the camera; the shift grows with the square of
+    /// the distance ahead, so the near road stays straight and the far road swings.
+    /// </summary>
     public const string QOffset = "_QOffset";
+
+    /// <summary>The distance ahead at which a point is shifted by exactly "_QOffset".</summary>
+    public const float QOffsetDistance = 100f;
+
+    /// <summary>"_QOffset" times this, times the squared distance ahead, is the shift.</summary>
+    public const float QOffsetScale = 1f / (QOffsetDistance * QOffsetDistance);
 
     public string name;
     public Texture? mainTexture;

@@ -145,4 +145,36 @@ public class CurvedControlsTests
         Assert.Equal(30f * 0.001f * 100f, bend.Offset.X, 2);
         Assert.Equal(GamePlay.distance, bend.prevDistance);
     }
+
+    [Fact]
+    public void Bending_every_renderer_reaches_what_is_built_later()
+    {
+        var w = new RideWorld();
+        var bend = new CurvedControls { bendEveryRenderer = true };
+        w.Node("bend").AddComponent(bend);
+        w.Step();
+        var late = w.Node("traffic").AddComponent(new MeshRenderer { material = new Material("traffic") });
+        bend.Offset = new Vector2(-4f, 1f);
+        bend.flagX = bend.flagY = 0;
+        w.Step();
+        Assert.Equal(new Vector4(-4f, 1f, 0f, 0f), late.material.GetVector(Material.QOffset));
+    }
+
+    [Fact]
+    public void A_ride_bends_its_road_and_the_bike_alike()
+    {
+        using var r = RideFixture.Start();
+        r.SkipIntro();
+        var bend = r.World.FindComponent<CurvedControls>();
+        Assert.NotNull(bend);
+        bend!.flagX = bend.flagY = 0;
+        bend.delayX = bend.delayY = CurvedControls.StuckFrames;
+        bend.Offset = new Vector2(3f, -2f);
+        r.Step();
+        var expected = new Vector4(3f, -2f, 0f, 0f);
+        var bike = r.Bike.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(bike);
+        Assert.All(bike, m => Assert.Equal(expected, m.material.GetVector(Material.QOffset)));
+        Assert.All(r.Ride.roadsArray, road => Assert.Equal(expected, road!.GetComponent<MeshRenderer>()!.material.GetVector(Material.QOffset)));
+    }
 }
