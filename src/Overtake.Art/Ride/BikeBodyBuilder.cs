@@ -156,8 +156,9 @@ internal static class BikeBodyBuilder
         p.Use(Swatch.Seat);
         m.Profile(0.12f, Color.White, V(-0.72f, 1.0f), V(0.1f, 1.0f), V(0.1f, 1.06f), V(-0.72f, 1.06f));
         p.Use(Swatch.Primary);
-        m.Profile(0.09f, Color.White, V(-0.4f, 0.98f), V(-1.06f, 1.05f), V(-1.06f, 1.08f), V(-0.4f, 1.02f));
-        m.Profile(0.08f, Color.White, V(0.45f, 0.96f), V(1.1f, 0.98f), V(1.12f, 1.0f), V(0.45f, 1.02f));
+        // Motocross guards: the rear one sweeps up behind the seat, the front one sits high under the bars.
+        m.Profile(0.1f, 0.08f, Color.White, V(-0.4f, 0.98f), V(-0.8f, 1.03f), V(-1.05f, 1.14f), V(-1.06f, 1.17f), V(-0.8f, 1.08f), V(-0.4f, 1.03f));
+        m.Profile(0.085f, 0.07f, Color.White, V(0.42f, 0.97f), V(0.78f, 1.0f), V(1.08f, 0.92f), V(1.1f, 0.95f), V(0.78f, 1.04f), V(0.42f, 1.02f));
         p.Use(Swatch.Accent);
         m.Push(new Vector3(0, 1.05f, 0.58f), new Vector3(-20f, 0, 0));
         m.AddBox(Vector3.Zero, new Vector3(0.22f, 0.2f, 0.02f), Color.White);
@@ -208,7 +209,7 @@ internal static class BikeBodyBuilder
         var c = new Vector3(0, f.ForkTop.Y + 0.03f, f.ForkTop.X + 0.03f);
         foreach (float s in (float[])[-1f, 1f])
         {
-            var top = new Vector3(s * (f.Grip.X - 0.08f), f.Grip.Y, f.Grip.Z - 0.02f);
+            var top = new Vector3(s * (f.Grip.X - 0.1f), f.Grip.Y, f.Grip.Z + 0.04f);
             m.Tube(c + new Vector3(s * 0.08f, 0, 0), top, 0.014f, 5, RidePalette.Chrome);
             m.Tube(top, new Vector3(s * f.Grip.X, f.Grip.Y, f.Grip.Z), 0.014f, 5, RidePalette.Chrome);
             m.AddBox(new Vector3(s * 0.19f, f.Peg.Y, f.Peg.X), new Vector3(0.08f, 0.02f, 0.1f), RidePalette.Chrome);

@@ -205,7 +205,7 @@ public sealed record RideLook
             KerbA = RidePalette.KerbRed,
             KerbB = RidePalette.KerbWhite,
             Verge = RidePalette.Sand,
-            Ground = RidePalette.Sand.Shade(0.95f),
+            Ground = RidePalette.Sand.Mix(RidePalette.SandDark, 0.45f),
             Foliage = Color.FromHex(0x4F9A45),
             Trunk = Color.FromHex(0x8A6A45),
             BuildingA = Color.FromHex(0xF2E8D6),

@@ -23,4 +23,39 @@ public static class RideMeshes
     /// Origin on the road surface in the middle of the finish line.
     /// </summary>
     public static ModelPart FinishArch(RideLook look) => ArchBuilder.Build(look);
+
+    /// <summary>
+    /// The scenery beside one road piece (ground to the far fields, trees, lamps, buildings or
+    /// hills, barriers), merged so it scrolls with the piece: attach it to the piece's node.
+    /// <paramref name="piece"/> (0..5) varies the placement from piece to piece.
+    /// </summary>
+    public static SceneryMeshes Scenery(float length, RideLook look, int piece = 0) =>
+        SceneryBuilder.Build(length, look, piece);
+
+    /// <summary>
+    /// The sky dome around the origin, radius <paramref name="radius"/> (keep it inside the
+    /// camera's far plane): gradient, horizon silhouettes, sun or moon, clouds, stars. Draw it unlit and without fog.
+    /// </summary>
+    public static Mesh Sky(RideLook look, float radius = 280f) => SkyBuilder.Build(look, radius);
+
+    /// <summary>
+    /// The nitro pick-up: root "Nitro" (the bottle, floating at y ≈ 1), child "Rays" (pivot on the
+    /// bottle; spin it about y; unlit) and child "NitroParticles" (the pick-up burst; hide it until taken).
+    /// </summary>
+    public static ModelPart NitroPickup() => PickupBuilder.Nitro();
+
+    /// <summary>A jump ramp rising along +z, origin under the middle of its foot, chevrons on the slope.</summary>
+    public static Mesh Ramp(float width = 4.2f, float length = 4.5f, float height = 0.9f) => PickupBuilder.Ramp(width, length, height);
+
+    /// <summary>One tyre's skid mark: a dark translucent strip 0.16 × 1.4 lying on the road (draw it transparent).</summary>
+    public static Mesh SkidMark() => PickupBuilder.SkidMark();
+
+    /// <summary>
+    /// A helicopter flying along +z: root "Helicopter" (body, origin under the skids), children
+    /// "MainRotor" (spin about y) and "TailRotor" (spin about x).
+    /// </summary>
+    public static ModelPart Helicopter() => HelicopterBuilder.Build();
+
+    /// <summary>A flat cut-out tree for a billboard that turns to the camera; <paramref name="kind"/> even = fir, odd = round.</summary>
+    public static Mesh TreeCard(RideLook look, int kind = 0) => TreeCardBuilder.Build(look, kind);
 }

@@ -9,19 +9,8 @@ namespace Overtake.Art.Ride;
 /// </summary>
 public static class RidePictures
 {
-    private static readonly Dictionary<string, Texture> cache = new(StringComparer.Ordinal);
-    private static readonly object gate = new();
-
-    private static Texture Cached(string name, int w, int h, Action<SKCanvas, float, float> draw)
-    {
-        lock (gate)
-        {
-            if (cache.TryGetValue(name, out var t)) return t;
-            t = RideRaster.Draw(name, w, h, c => draw(c, w, h));
-            cache[name] = t;
-            return t;
-        }
-    }
+    private static Texture Cached(string name, int w, int h, Action<SKCanvas, float, float> draw) =>
+        PictureCache.Get("Ride." + name, () => RideRaster.Draw(name, w, h, c => draw(c, w, h)));
 
     /// <summary>The "FINISH" banner of the arch, 512 × 128, chequered at both ends.</summary>
     public static Texture FinishBanner() => Cached("FinishBanner", 512, 128, (c, w, h) =>

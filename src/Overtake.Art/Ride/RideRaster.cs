@@ -3,25 +3,11 @@ using SkiaSharp;
 
 namespace Overtake.Art.Ride;
 
-/// <summary>Draws with Skia into a fresh surface and hands the pixels over as a plain texture.</summary>
+/// <summary>Paints, fonts and captions for the ride pictures, on top of the art library's raster.</summary>
 internal static class RideRaster
 {
-    public static Texture Draw(string name, int width, int height, Action<SKCanvas> draw)
-    {
-        // Skia draws premultiplied; the texture wants straight alpha for ordinary blending.
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info)
-            ?? throw new InvalidOperationException($"could not create a {width}x{height} surface for '{name}'");
-        surface.Canvas.Clear(SKColors.Transparent);
-        draw(surface.Canvas);
-        surface.Canvas.Flush();
-        using var straight = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        if (!surface.ReadPixels(straight.Info, straight.GetPixels(), straight.RowBytes, 0, 0))
-            throw new InvalidOperationException($"could not read the pixels of '{name}'");
-        var texture = new Texture(name, width, height);
-        straight.GetPixelSpan().CopyTo(texture.Pixels);
-        return texture;
-    }
+    public static Texture Draw(string name, int width, int height, Action<SKCanvas> draw) =>
+        SkiaRaster.Draw(name, width, height, draw);
 
     public static SKColor Sk(this Color c) => new(c.R8, c.G8, c.B8, c.A8);
 

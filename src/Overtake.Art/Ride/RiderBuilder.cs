@@ -76,7 +76,7 @@ internal static class RiderBuilder
         p.Use(Swatch.Secondary);
         m.Bar(centre + new Vector3(0, 0.13f, -0.1f), centre + new Vector3(0, 0.13f, 0.1f), 0.05f, 0.04f, Color.White);
         p.Use(Swatch.Visor);
-        m.AddBox(centre + new Vector3(0, 0.01f, 0.12f), new Vector3(0.2f, 0.08f, 0.06f), Color.White);
+        m.AddBox(centre + new Vector3(0, 0.01f, 0.105f), new Vector3(0.19f, 0.08f, 0.06f), Color.White);
         p.Use(Swatch.PrimaryDark);
         m.AddBox(centre + new Vector3(0, -0.08f, 0.1f), new Vector3(0.14f, 0.05f, 0.07f), Color.White);
         return p.Build("Head");

@@ -21,20 +21,14 @@ internal static class WheelBuilder
                 {
                     float a = i * MathF.Tau / 18f;
                     var stagger = new Vector3((i % 2 == 0 ? 0.3f : -0.3f) * tube, 0, 0);
-                    m.Bar(Polar(radius - 0.01f, a) + stagger, Polar(radius + 0.03f, a) + stagger, 0.05f, tube * 1.1f,
+                    m.Bar(Polar(radius - 0.01f, a) + stagger, Polar(radius + 0.018f, a) + stagger, 0.04f, tube * 1.0f,
                         set.Tyre.Shade(1.2f), upHint: Vector3.UnitX);
                 }
                 break;
             case TyreTread.Grooved:
-                // Lighter sipes across the crown, so the tread shows as the wheel turns.
-                for (int i = 0; i < 12; i++)
-                {
-                    float a = i * MathF.Tau / 12f;
-                    var at = Polar(radius + 0.002f, a);
-                    var along = Polar(1f, a + MathF.PI / 2f);
-                    m.Bar(at - along * 0.025f + new Vector3(-tube * 0.6f, 0, 0), at + along * 0.025f + new Vector3(tube * 0.6f, 0, 0),
-                        0.012f, 0.008f, set.Tyre.Shade(1.9f), upHint: Vector3.Normalize(at));
-                }
+                // Two light grooves round the crown, so the tread reads from the side.
+                foreach (float side in (float[])[-1f, 1f])
+                    m.AddTorus(new Vector3(side * tube * 0.5f, 0, 0), Vector3.UnitX, radius - tube * 0.16f, 0.007f, 16, 3, set.Tyre.Shade(2.2f));
                 break;
         }
         if (set.Whitewall)
