@@ -267,6 +267,15 @@ public static class HudPictures
             name: $"hud:key:{label}:{height}"));
     }
 
+    /// <summary>A dark glass plate behind a HUD text: rounded, a light edge, a faint top shade.</summary>
+    public static Texture Plate(int width, int height) => PictureCache.Get($"hud:plate:{width}x{height}", () =>
+        Picture.Panel(width, height, new Color(0.06f, 0.075f, 0.1f, 0.72f), new Color(0.92f, 0.94f, 0.97f, 0.75f),
+            cornerRadius: height * 0.5f, edgeWidth: MathF.Max(1.5f, height * 0.05f), name: $"hud:plate:{width}x{height}"));
+
+    /// <summary>An icon of the HUD in <paramref name="colour"/>, drawn once per size.</summary>
+    public static Texture Icon(IconKind kind, int size, Color colour) => PictureCache.Get($"hud:icon:{kind}:{size}:{colour}", () =>
+        Picture.Icon(kind, size, colour, name: $"hud:icon:{kind}:{size}:{colour}"));
+
     private static Texture Cached(string name, int width, int height, Action<SKCanvas> draw) =>
         PictureCache.Get(name, () => SkiaRaster.Draw(name, width, height, draw));
 

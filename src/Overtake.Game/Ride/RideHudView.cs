@@ -31,6 +31,9 @@ public sealed class RideHudView : SceneComponent
     public ScreenSprite? nitroFrame, nitroBar, nitroCap, nitroIcon, pauseButton, ribbon;
     public ScreenText? timesUp;
     public BoostScale? boostScale;
+    public btn_PauseGame? pause;
+    /// <summary>The canvas group the ride hides while paused; the nitro sprites go with it.</summary>
+    public Node? items;
     public Node? help;
     /// <summary>Phone mode: the touch buttons take the bottom corners.</summary>
     public bool phone;
@@ -70,6 +73,18 @@ public sealed class RideHudView : SceneComponent
         }
 
         if (ribbon != null && timesUp != null && ribbon.enabled != timesUp.enabled) ribbon.enabled = timesUp.enabled;
+
+        if (items != null)
+        {
+            bool shown = items.ActiveInHierarchy;
+            if (nitroFrame != null && nitroFrame.enabled != shown)
+            {
+                nitroFrame.enabled = shown;
+                if (nitroBar != null) nitroBar.enabled = shown;
+                if (nitroCap != null) nitroCap.enabled = shown;
+                if (nitroIcon != null) nitroIcon.enabled = shown;
+            }
+        }
     }
 
     /// <summary>Green with time to spare, through gold at half time, to red near the end.</summary>
@@ -117,6 +132,7 @@ public sealed class RideHudView : SceneComponent
 
         float pause = 60f * u;
         if (pauseButton != null) pauseButton.pixelInset = new Rect(width - 16f * u - pause, height - 12f * u - pause, pause, pause);
+        this.pause?.Relaid();
 
         if (ribbon != null) ribbon.pixelInset = new Rect(width / 2f - 380f * u, height * 0.62f - 62f * u, 760f * u, 124f * u);
         if (timesUp != null) timesUp.fontSize = Math.Max(24, (int)(96f * u));
