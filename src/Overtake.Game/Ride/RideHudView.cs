@@ -6,7 +6,7 @@ namespace Overtake.Game.Ride;
 
 /// <summary>
 /// Keeps the ride HUD fitted to the window and dressed: the canvas is laid out for a screen 720
-/// units high and scaled to the real height, the screen sprites (nitro bar, pause button, time-up
+/// units high and scaled to the real height (the width on a screen narrower than 4:3), the screen sprites (nitro bar, pause button, time-up
 /// ribbon) are placed in pixels from the same unit, and on a phone the progress bar moves clear
 /// of the touch buttons. It colours the timer ring by the time left, mirrors the timer text's
 /// blink on the ring, shows the ribbon with the time-up caption and hides the help overlay once
@@ -54,7 +54,8 @@ public sealed class RideHudView : SceneComponent
         help?.SetActive(true);
     }
 
-    public override void OnUpdate()
+    // Late in the frame, so the ring and the ribbon show what the ride wrote in this frame.
+    public override void OnLateUpdate()
     {
         var screen = World.Screen;
         if (screen.width != laidWidth || screen.height != laidHeight) Layout(screen.width, screen.height);
@@ -94,15 +95,21 @@ public sealed class RideHudView : SceneComponent
         return fill >= 0.5f ? Color.Lerp(RingHalf, RingFull, (fill - 0.5f) * 2f) : Color.Lerp(RingLow, RingHalf, fill * 2f);
     }
 
-    /// <summary>Pixels per canvas unit on a screen <paramref name="height"/> pixels high.</summary>
-    public static float Unit(int height) => height / ReferenceHeight;
+    /// <summary>Canvas units across the narrowest screen laid out at full height (4:3).</summary>
+    public const float NarrowestWidth = 960f;
+
+    /// <summary>
+    /// Pixels per canvas unit: by the height, so the HUD keeps its share of a wide screen; a
+    /// screen narrower than 4:3 (a phone held upright) scales by its width instead.
+    /// </summary>
+    public static float Unit(int width, int height) => MathF.Min(height / ReferenceHeight, width / NarrowestWidth);
 
     /// <summary>Places everything for a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
     public void Layout(int width, int height)
     {
         laidWidth = width;
         laidHeight = height;
-        float u = Unit(height);
+        float u = Unit(width, height);
         if (canvas != null) canvas.scaleFactor = u;
 
         LayBar(width, height, u);

@@ -28,7 +28,7 @@ public static class RideHudBuilder
     public static RideHud Build(World w)
     {
         int sw = w.Screen.width, sh = w.Screen.height;
-        float u = RideHudView.Unit(sh);
+        float u = RideHudView.Unit(sw, sh);
         int Px(float units) => Math.Max(2, (int)MathF.Round(units * u));
         bool phone = w.Platform.device == DeviceKind.Phone;
 
@@ -190,7 +190,7 @@ public static class RideHudBuilder
         {
             var (picture, fixedWidth, caption) = rows[i];
             float y = -70f - i * rowHeight;
-            float capWidth = fixedWidth > 0f ? fixedWidth : picture.Width / RideHudView.Unit(w.Screen.height);
+            float capWidth = fixedWidth > 0f ? fixedWidth : picture.Width / RideHudView.Unit(w.Screen.width, w.Screen.height);
             var row = element("HelpRow" + i, help, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(width - 40f, 48f));
             element("Key", row, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(capWidth, fixedWidth > 0f ? fixedWidth : 44f))
                 .AddComponent(new CanvasImage { texture = picture });

@@ -43,9 +43,9 @@ public static class RideScene
 
         var hud = RideHudBuilder.Build(w);
 
-        ScreenSprite Panel(string name, float x, float y, float wpx, float hpx, Color c)
+        ScreenSprite Panel(string name, float x, float y, float wpx, float hpx, Color c, Node? parent = null)
         {
-            var n = w.CreateNode(name);
+            var n = w.CreateNode(name, parent);
             n.localPosition = new Vector3(0f, 0f, 40f);
             n.localScale = Vector3.Zero;
             return n.AddComponent(new ScreenSprite { color = c, pixelInset = new Rect(x, y, wpx, hpx) });
@@ -57,7 +57,8 @@ public static class RideScene
         var btn3 = Panel("PauseButton3", sw * 0.36f, sh * 0.31f, sw * 0.28f, sh * 0.08f, Color.FromHex(0xC0392B));
         var keysAlert = Panel("KeysAlert", sw * 0.3f, sh * 0.3f, sw * 0.4f, sh * 0.4f, new Color(0.1f, 0.12f, 0.18f, 0.92f));
         var keysHeart = Panel("KeysHeart", sw * 0.45f, sh * 0.5f, sw * 0.1f, sh * 0.12f, Color.FromHex(0xE74C3C));
-        var keysButton = Panel("KeysButton", sw * 0.4f, sh * 0.33f, sw * 0.2f, sh * 0.08f, Color.FromHex(0xF1C40F));
+        // The key panel's button shows and hides with the panel.
+        var keysButton = Panel("KeysButton", sw * 0.4f, sh * 0.33f, sw * 0.2f, sh * 0.08f, Color.FromHex(0xF1C40F), keysAlert.Node);
 
         var gp = new GamePlay
         {
