@@ -62,6 +62,13 @@ public static class GameRunner
 
         using var store = folder.OpenProfile();
         Profile.Store = store;
+        // A ride started straight from the command line skips the menu and the showroom, which
+        // seed a fresh profile; without the seed the bike would have no ratings to ride on.
+        if (options.Scene.StartsWith("GamePlay_", StringComparison.Ordinal))
+        {
+            ProfileSeeding.SeedSettingsIfFresh(store);
+            ProfileSeeding.SeedGarageIfFresh(store);
+        }
         world.Services.text = new TextRenderer { Language = platform.language };
         GameScenes.Register(world.Scenes);
 

@@ -21,15 +21,13 @@ public sealed class AutoRider : IInputDevice
     private static readonly Key[] RideKeys = { Key.Left, Key.Right, Key.Up, Key.Down, Key.Space };
     private const int ThrottleFinger = 1, SteerFinger = 2, ClickFinger = 3;
 
-    // Steering: wanted input = gain × metres to the lane − damping × sideways speed.
-    private const float SteerGain = 0.55f, SteerDamping = 0.075f;
-
     private readonly World world;
     private readonly ScriptedInput script = new();
     private readonly bool phone;
     private readonly ScreenLook screen = new();
     private readonly PhonePad pad = new();
     private readonly SteerFeel keys = new(snapsThroughCentre: true);
+    private readonly SteerFeel buttons = new(snapsThroughCentre: true, oneFrameLate: true);
     private readonly SteerFeel tilt = new(snapsThroughCentre: false);
 
     private int buttonFrames, clickFrame = -1, retryWait;
@@ -98,15 +96,16 @@ public sealed class AutoRider : IInputDevice
     private void Ride()
     {
         Planner.Plan(View, canJump: !phone);
-        float error = Planner.TargetX - View.BikePosition.X;
-        float wanted = Math.Clamp(SteerGain * error - SteerDamping * View.BikeDrift * 60f, -1f, 1f);
-        if (phone) RidePhone(wanted);
-        else RideDesktop(wanted);
+        if (phone) RidePhone();
+        else RideDesktop();
     }
 
-    private void RideDesktop(float wanted)
+    private int SteerWith(SteerFeel feel) => feel.Choose(Planner.TargetX, View.BikePosition.X, View.BikeDrift);
+
+    private void RideDesktop()
     {
-        int dir = keys.Choose(wanted);
+        int dir = SteerWith(keys);
+        keys.Hold(dir);
         script.State[Key.Left] = dir < 0;
         script.State[Key.Right] = dir > 0;
         script.State[Key.Up] = Planner.Throttle == Throttle.Open;
@@ -118,7 +117,7 @@ public sealed class AutoRider : IInputDevice
         script.State[Key.Space] = jump;
     }
 
-    private void RidePhone(float wanted)
+    private void RidePhone()
     {
         pad.Look(world);
         ScreenSprite? throttle = Planner.Throttle switch
@@ -132,20 +131,23 @@ public sealed class AutoRider : IInputDevice
         if (pad.HasSteerButtons)
         {
             script.State[Key.Left] = script.State[Key.Right] = false;
-            // A finger moved from one button to the other writes nothing: lift it first.
-            int dir = keys.Choose(wanted);
+            int dir = SteerWith(buttons);
             var button = dir < 0 ? pad.SteerLeft : dir > 0 ? pad.SteerRight : null;
+            // A finger moved from one button to the other writes nothing: it lifts for a frame,
+            // and lifting over a button lets the steering go back towards the centre.
             if (steerTouch != null && button != null && steerTouch != button)
             {
-                keys.Reset();
                 button = null;
+                dir = 0;
             }
+            buttons.Hold(dir);
             steerTouch = Touch(SteerFinger, steerTouch, button);
         }
         else
         {
             // Tilt steering: the phone leans towards the held side.
-            int dir = tilt.Choose(wanted);
+            int dir = SteerWith(tilt);
+            tilt.Hold(dir);
             script.State[Key.Left] = dir < 0;
             script.State[Key.Right] = dir > 0;
         }
@@ -177,6 +179,7 @@ public sealed class AutoRider : IInputDevice
         throttleTouch = steerTouch = null;
         jumpHeld = false;
         keys.Reset();
+        buttons.Reset();
         tilt.Reset();
         Planner.Reset();
     }
