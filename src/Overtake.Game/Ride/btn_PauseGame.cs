@@ -7,11 +7,15 @@ namespace Overtake.Game.Ride;
 /// <summary>
 /// The in-ride pause button. It is hidden while the bike lies crashed and shown again when the
 /// ride goes on; a click (or Esc on a keyboard) pauses the ride, opens the pause panel, holds the
-/// low-time flash, hides the help card and asks for an interstitial.
+/// low-time flash, hides the help card and asks for an interstitial. Esc again is "back": it
+/// closes the panel and rides on, as the panel's resume button does.
 /// </summary>
 public sealed class btn_PauseGame : PressShrinkButton
 {
     public ScreenSprite? alert, btn1, btn2, btn3;
+
+    // Set by a pause from here, so Esc never leaves the end screen, which also pauses the ride.
+    private bool pausedHere;
 
     public override void OnStart()
     {
@@ -30,7 +34,9 @@ public sealed class btn_PauseGame : PressShrinkButton
         // A crashed bike has its own end screen; finish and time up leave the button as it is.
         if (GamePlay.gameOver == 1) s.enabled = false;
         else if (GamePlay.gameOver == 0) s.enabled = true;
-        if (s.enabled && GamePlay.isPaused == 0 && Input.GetKeyDown(Key.Escape)) Pause();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (s.enabled && GamePlay.isPaused == 0) Pause();
+        else if (pausedHere && GamePlay.isPaused == 1 && GamePlay.gameOver == 0) Resume();
     }
 
     public override void OnPress(PointerEvent e) => Shrink();
@@ -46,10 +52,20 @@ public sealed class btn_PauseGame : PressShrinkButton
     public void Pause()
     {
         GamePlay.isPaused = 1;
+        pausedHere = true;
         if (ROZeruru.blinkStats == 2) ROZeruru.blinkStats = -2;
         SetPanel(true);
         ROZeruru.deactiveHelp = true;
         ROZeruru.LaunchAdInterstitial();
+    }
+
+    private void Resume()
+    {
+        pausedHere = false;
+        GamePlay.isPaused = 0;
+        if (ROZeruru.blinkStats == -2) ROZeruru.blinkStats = 2;
+        SetPanel(false);
+        GamePlay.@delegate?.ActiveGamePlay();
     }
 
     private void SetPanel(bool on)
