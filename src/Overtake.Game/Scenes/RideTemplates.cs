@@ -238,66 +238,31 @@ public static class RideTemplates
 
     // ---- traffic -------------------------------------------------------------------------------
 
-    private readonly record struct CarShape(float width, float height, float length, float cabinFrom, float cabinTo, uint colour);
-
-    // From the everyday cars of the first levels to the rare big ones.
-    private static readonly CarShape[] Cars =
-    {
-        new(1.7f, 1.3f, 3.9f, -0.3f, 0.25f, 0xC0392B),
-        new(1.75f, 1.35f, 4.2f, -0.35f, 0.2f, 0x2E86C1),
-        new(1.8f, 1.4f, 4.4f, -0.4f, 0.2f, 0xF4F6F7),
-        new(1.7f, 1.5f, 3.7f, -0.45f, 0.35f, 0x27AE60),
-        new(1.85f, 1.45f, 4.6f, -0.35f, 0.15f, 0x7F8C8D),
-        new(1.9f, 1.7f, 4.8f, -0.45f, 0.3f, 0x1C2833),
-        new(1.9f, 2.1f, 5.2f, -0.5f, 0.45f, 0xF1C40F),
-        new(2.0f, 2.3f, 5.6f, 0.2f, 0.5f, 0xE67E22),
-        new(1.8f, 1.25f, 4.5f, -0.2f, 0.15f, 0x8E44AD),
-        new(2.1f, 2.6f, 7.5f, 0.3f, 0.5f, 0x95A5A6),
-        new(2.2f, 2.9f, 9.5f, -0.5f, 0.5f, 0x16A085),
-        new(2.3f, 3.0f, 11f, 0.35f, 0.5f, 0xBDC3C7),
-        new(2.4f, 3.2f, 12f, -0.5f, 0.5f, 0xD35400),
-    };
-
-    /// <summary>Traffic vehicle 1..13.</summary>
+    /// <summary>
+    /// Traffic vehicle 1..13, easiest first. Each instance takes one of the template's colour
+    /// schemes at random. Body and wheels are one mesh, so a vehicle is one draw call until its
+    /// lamps come on; indicators and tail lights keep their own meshes because they flash.
+    /// </summary>
     public static Template Traffic(int number)
     {
-        var c = Cars[number - 1];
-        var paint = Color.FromHex(c.colour);
-        var glass = Color.FromHex(0x1B2631);
-        var b = new MeshBuilder();
-        float lowH = c.height * 0.55f;
-        b.AddBox(new Vector3(0f, 0.25f + lowH / 2f, 0f), new Vector3(c.width, lowH, c.length), paint);
-        float cz0 = c.cabinFrom * c.length, cz1 = c.cabinTo * c.length;
-        float cabH = c.height - lowH - 0.25f;
-        b.AddBox(new Vector3(0f, 0.25f + lowH + cabH / 2f, (cz0 + cz1) / 2f), new Vector3(c.width * 0.9f, cabH, cz1 - cz0), glass);
-        var wheel = Color.FromHex(0x1A1A1A);
-        foreach (float x in new[] { -c.width / 2f, c.width / 2f })
-            foreach (float z in new[] { -c.length * 0.33f, c.length * 0.33f })
-                b.AddCylinder(new Vector3(x, 0.32f, z), Vector3.UnitX, 0.32f, 0.2f, 8, wheel);
-        var bodyMesh = b.Build("traffic" + number);
-        var lamp = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.3f, 0.15f, 0.05f), Color.FromHex(0xFFB000)).Build("indicator");
-        var tail = new MeshBuilder()
-            .AddBox(new Vector3(-c.width * 0.35f, 0f, 0f), new Vector3(0.3f, 0.15f, 0.05f), Color.FromHex(0xFF2020))
-            .AddBox(new Vector3(c.width * 0.35f, 0f, 0f), new Vector3(0.3f, 0.15f, 0.05f), Color.FromHex(0xFF2020))
-            .Build("tailLights");
+        var variants = TrafficVariants(number - 1);
         return new Template("Traffic" + number, w =>
         {
+            var m = variants[variants.Length == 1 ? 0 : w.Random.Range(0, variants.Length)];
             var n = w.CreateNode("Traffic" + number);
-            n.AddComponent(new BoxCollider { center = new Vector3(0f, c.height / 2f, 0f), size = new Vector3(c.width, c.height, c.length) });
+            n.AddComponent(new BoxCollider { center = new Vector3(0f, m.size.Y / 2f, 0f), size = m.size });
             var root = w.CreateNode("Root", n);
             var actual = w.CreateNode("Body", root);
-            actual.AddComponent(new MeshRenderer { mesh = bodyMesh, material = new Material("traffic") });
-            Node Lamp(string name, Vector3 at, Mesh m)
+            actual.AddComponent(new MeshRenderer { mesh = m.body, material = new Material("traffic") });
+            Node Lamp(string name, Mesh mesh)
             {
                 var l = w.CreateNode(name, actual);
-                l.localPosition = at;
-                l.AddComponent(new MeshRenderer { mesh = m, material = new Material(name) { emission = 0.8f } });
+                l.AddComponent(new MeshRenderer { mesh = mesh, material = new Material(name) { emission = 0.9f } });
                 return l;
             }
-            float back = -c.length / 2f - 0.03f, y = 0.25f + lowH * 0.7f;
-            var right = Lamp("RightIndicator", new Vector3(c.width * 0.42f, y + 0.15f, back), lamp);
-            var left = Lamp("LeftIndicator", new Vector3(-c.width * 0.42f, y + 0.15f, back), lamp);
-            var tails = Lamp("TaleLights", new Vector3(0f, y, back), tail);
+            var right = Lamp("RightIndicator", m.right);
+            var left = Lamp("LeftIndicator", m.left);
+            var tails = Lamp("TaleLights", m.tail);
             n.AddComponent(new Links
             {
                 actualBody = actual, root = root, meshBody = actual, rightIndicator = right, leftIndicator = left,
@@ -305,5 +270,35 @@ public static class RideTemplates
             });
             return n;
         });
+    }
+
+    // The meshes are plain data: every ride scene shares them, and the window uploads them once.
+    private static readonly TrafficParts[]?[] trafficVariants = new TrafficParts[]?[TrafficKinds];
+
+    private static TrafficParts[] TrafficVariants(int index)
+    {
+        var built = trafficVariants[index];
+        if (built != null) return built;
+        built = new TrafficParts[Overtake.Art.Traffic.TrafficModels.VariantCount(index)];
+        for (int v = 0; v < built.Length; v++) built[v] = TrafficParts.Of(Overtake.Art.Traffic.TrafficModels.Build(index, v));
+        return trafficVariants[index] = built;
+    }
+
+    private sealed record TrafficParts(Mesh body, Mesh left, Mesh right, Mesh tail, Vector3 size)
+    {
+        public static TrafficParts Of(Overtake.Art.Traffic.TrafficModel m) =>
+            new(Merge(m.Name + ".body", m.Body, m.Wheels), m.LeftIndicator, m.RightIndicator, m.TailLights, m.Size);
+    }
+
+    /// <summary>One mesh of two: the parts that never change draw in one call.</summary>
+    private static Mesh Merge(string name, Mesh a, Mesh b)
+    {
+        int na = a.VertexCount;
+        if (na + b.VertexCount > ushort.MaxValue + 1) throw new ArgumentException($"{name}: too many vertices to merge");
+        var idx = new ushort[a.Indices.Length + b.Indices.Length];
+        a.Indices.CopyTo(idx, 0);
+        for (int i = 0; i < b.Indices.Length; i++) idx[a.Indices.Length + i] = (ushort)(b.Indices[i] + na);
+        return new Mesh(name, [.. a.Positions, .. b.Positions], [.. a.Normals, .. b.Normals], [.. a.Colors, .. b.Colors],
+            [.. a.Uvs, .. b.Uvs], idx);
     }
 }
