@@ -58,21 +58,8 @@ public static class RideScene
         nitroBar.AddComponent(new ScreenSprite { color = Color.FromHex(0x39B6FF), pixelInset = new Rect(24, 90, 18, barH) });
         nitroBar.AddComponent(new BoostScale());
 
-        ScreenSprite Panel(string name, float x, float y, float wpx, float hpx, Color c)
-        {
-            var n = w.CreateNode(name);
-            n.localPosition = new Vector3(0f, 0f, 40f);
-            n.localScale = Vector3.Zero;
-            return n.AddComponent(new ScreenSprite { color = c, pixelInset = new Rect(x, y, wpx, hpx) });
-        }
-        int sw = w.Screen.width, sh = w.Screen.height;
-        var alert = Panel("PausePanel", sw * 0.3f, sh * 0.25f, sw * 0.4f, sh * 0.5f, new Color(0.1f, 0.12f, 0.18f, 0.9f));
-        var btn1 = Panel("PauseButton1", sw * 0.36f, sh * 0.55f, sw * 0.28f, sh * 0.08f, Color.FromHex(0x2E86C1));
-        var btn2 = Panel("PauseButton2", sw * 0.36f, sh * 0.43f, sw * 0.28f, sh * 0.08f, Color.FromHex(0x27AE60));
-        var btn3 = Panel("PauseButton3", sw * 0.36f, sh * 0.31f, sw * 0.28f, sh * 0.08f, Color.FromHex(0xC0392B));
-        var keysAlert = Panel("KeysAlert", sw * 0.3f, sh * 0.3f, sw * 0.4f, sh * 0.4f, new Color(0.1f, 0.12f, 0.18f, 0.92f));
-        var keysHeart = Panel("KeysHeart", sw * 0.45f, sh * 0.5f, sw * 0.1f, sh * 0.12f, Color.FromHex(0xE74C3C));
-        var keysButton = Panel("KeysButton", sw * 0.4f, sh * 0.33f, sw * 0.2f, sh * 0.08f, Color.FromHex(0xF1C40F));
+        // Pause, continue and results panels, the result ribbons.
+        var ends = RideResultsBuilder.Build(w);
 
         var gp = new GamePlay
         {
@@ -96,10 +83,10 @@ public static class RideScene
             timerLabelUI = hud.timer,
             timerIndicatorUI = hud.timerIndicator,
             timesUp = timesUpText,
-            keysAlert = keysAlert.Node,
-            keysHeart = keysHeart.Node,
-            keysButton = keysButton.Node,
-            alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3,
+            keysAlert = ends.keysAlert,
+            keysHeart = ends.keysHeart,
+            keysButton = ends.keysButton,
+            alert = ends.alert, btn1 = ends.btn1, btn2 = ends.btn2, btn3 = ends.btn3,
             popUpLabelCount = s.popUpCount,
             bgMusic = Synth.RideMusic(),
             carEffect = Synth.EngineLoop(),
