@@ -458,7 +458,8 @@ public sealed class GamePlay : SceneComponent
     {
         if (labelPrefab == null || keysAlert == null) return;
         float fs = fontSize;
-        var panel = keysAlert.GetComponent<ScreenSprite>();
+        // The panel picture is the sprite on the panel node or its first one below it.
+        var panel = keysAlert.GetComponentInChildren<ScreenSprite>();
         var button = keysButton?.GetComponent<ScreenSprite>();
         if (panel == null) return;
         int w = World.Screen.width, h = World.Screen.height;

@@ -50,29 +50,31 @@ public static class RideResultsBuilder
         pause.Node.AddComponent(new btn_PauseGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
 
         // ---- continue panel: the key count sits on the heart, the price on the continue button's badge
+        // A plain parent of full scale: the panel, its buttons and the ride's labels drop in with it.
+        var keysAlert = w.CreateNode("KeysAlert");
         var kr = new Rect(sw * 0.3f, sh * 0.28f, sw * 0.4f, sh * 0.44f);
-        var keysAlert = Sprite(w, "KeysAlert", KeysPanelDepth, kr, ResultPictures.TitledPanel("CONTINUE?", (int)kr.width, (int)kr.height));
+        Sprite(w, "KeysPanel", KeysPanelDepth, kr, ResultPictures.TitledPanel("CONTINUE?", (int)kr.width, (int)kr.height), keysAlert);
         float hs = sh * 0.1f;
         var keysHeart = Sprite(w, "KeysHeart", KeysPanelDepth + 1f,
             new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), ResultPictures.Heart((int)hs));
         float cw = kr.width * 0.44f, ch = sh * 0.1f, cy = kr.y + kr.height * 0.08f;
         var keysButton = Sprite(w, "ContinueButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch),
-            ResultPictures.Button(ResultButton.Continue, (int)cw, (int)ch), keysAlert.Node);
+            ResultPictures.Button(ResultButton.Continue, (int)cw, (int)ch), keysAlert);
         keysButton.Node.AddComponent(new btn_GameContinue());
         var cancel = Sprite(w, "CancelButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch),
-            ResultPictures.Button(ResultButton.Cancel, (int)cw, (int)ch), keysAlert.Node);
+            ResultPictures.Button(ResultButton.Cancel, (int)cw, (int)ch), keysAlert);
         cancel.Node.AddComponent(new btn_GameCancel());
 
         var results = BuildResults(w, phone);
         BuildBanners(w);
-        return new Nodes(alert, btn1, btn2, btn3, keysAlert.Node, keysHeart.Node, keysButton.Node, results);
+        return new Nodes(alert, btn1, btn2, btn3, keysAlert, keysHeart.Node, keysButton.Node, results);
     }
 
     private static ScreenSprite Sprite(World w, string name, float depth, Rect inset, Texture texture, Node? parent = null)
     {
         var n = w.CreateNode(name, parent);
-        // Placed by its inset alone: a zero scale and the node at the origin.
-        n.position = new Vector3(0f, 0f, depth);
+        // Placed by its inset alone: a zero scale and the node at the origin (parents are of full scale at the origin).
+        n.localPosition = new Vector3(0f, 0f, depth);
         n.localScale = Vector3.Zero;
         return n.AddComponent(new ScreenSprite { texture = texture, pixelInset = inset });
     }
