@@ -251,7 +251,8 @@ public static class ResultPictures
     });
 
     /// <summary>A dark panel with a title at the top, for the pause and continue panels.</summary>
-    public static Texture TitledPanel(string title, int w, int h) => Cached($"panel:{title}", w, h, c =>
+    /// <param name="titleFrom">Where the title's box starts, as a fraction of the width (room for a badge on the left).</param>
+    public static Texture TitledPanel(string title, int w, int h, float titleFrom = 0f) => Cached($"panel:{title}:{titleFrom:F2}", w, h, c =>
     {
         float e = MathF.Max(3, h * 0.01f);
         var r = new SKRect(e, e, w - e, h - e);
@@ -267,7 +268,7 @@ public static class ResultPictures
         float band = h * 0.2f;
         using (var line = new SKPaint { IsAntialias = true, StrokeWidth = 2, Color = new SKColor(255, 255, 255, 50) })
             c.DrawLine(r.Left + radius, r.Top + band, r.Right - radius, r.Top + band, line);
-        Picture.DrawCaption(c, title, band * 0.62f, new SKRect(r.Left, r.Top, r.Right, r.Top + band), Palette.Gold, Palette.Ink, MathF.Max(2, band * 0.05f), null);
+        Picture.DrawCaption(c, title, band * 0.62f, new SKRect(r.Left + titleFrom * w, r.Top, r.Right, r.Top + band), Palette.Gold, Palette.Ink, MathF.Max(2, band * 0.05f), null);
     });
 
     /// <summary>The life-key heart of the continue panel; the key count is written over it.</summary>

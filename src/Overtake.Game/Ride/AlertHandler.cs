@@ -172,7 +172,7 @@ public sealed class AlertHandler : SceneComponent
         if (cashEarnedText != null)
         {
             int paid = GamePlay.@delegate?.cashPaid ?? 0;
-            cashEarnedText.text = "+$ " + Num(paid) + " EARNED";
+            cashEarnedText.text = "+$ " + Num(paid);
         }
     }
 

@@ -880,6 +880,8 @@ public sealed class GamePlay : SceneComponent
         gameplayUIItems?.SetActive(false);
         if (distanceBarUI != null)
         {
+            // A continue panel before may have hidden it with the rest of the ride's canvas.
+            distanceBarUI.SetActive(true);
             int w = World.Screen.width, h = World.Screen.height;
             // Measured from the screen's centre, so the bar keeps its place beside the results.
             var rect = distanceBarUI.GetComponent<CanvasRect>();

@@ -52,12 +52,12 @@ public static class RideResultsBuilder
         // ---- continue panel: the key count sits on the heart, the price on the continue button's badge
         // A plain parent of full scale: the panel, its buttons and the ride's labels drop in with it.
         var keysAlert = w.CreateNode("KeysAlert");
-        var kr = new Rect(sw * 0.3f, sh * 0.28f, sw * 0.4f, sh * 0.44f);
-        Sprite(w, "KeysPanel", KeysPanelDepth, kr, ResultPictures.TitledPanel("CONTINUE?", (int)kr.width, (int)kr.height), keysAlert);
+        var kr = new Rect(sw * 0.3f, sh * 0.26f, sw * 0.4f, sh * 0.4f);
+        Sprite(w, "KeysPanel", KeysPanelDepth, kr, ResultPictures.TitledPanel("CONTINUE?", (int)kr.width, (int)kr.height, 0.3f), keysAlert);
         float hs = sh * 0.1f;
         var keysHeart = Sprite(w, "KeysHeart", KeysPanelDepth + 1f,
             new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), ResultPictures.Heart((int)hs));
-        float cw = kr.width * 0.44f, ch = sh * 0.1f, cy = kr.y + kr.height * 0.08f;
+        float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
         var keysButton = Sprite(w, "ContinueButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch),
             ResultPictures.Button(ResultButton.Continue, (int)cw, (int)ch), keysAlert);
         keysButton.Node.AddComponent(new btn_GameContinue());
@@ -139,7 +139,8 @@ public static class RideResultsBuilder
             rowTexts[r] = Text(w, "RowValue" + r, rows, new Vector2(160f, 100f - 50f * r), new Vector2(150f, 44f), 24, TextAnchor.MiddleRight, Palette.Text);
         }
         Image(w, "TotalRow", main, new Vector2(85f, -80f), new Vector2(480f, 50f), ResultPictures.TotalRow(Px(480f), Px(50f)));
-        var total = Text(w, "RideTotal", main, new Vector2(245f, -80f), new Vector2(150f, 50f), 28, TextAnchor.MiddleRight, gold);
+        // Dark on the gold bar.
+        var total = Text(w, "RideTotal", main, new Vector2(245f, -80f), new Vector2(150f, 50f), 28, TextAnchor.MiddleRight, Palette.Ink);
 
         var stars = new CanvasImage[5];
         for (int s = 0; s < 5; s++)

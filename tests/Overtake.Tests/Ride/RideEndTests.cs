@@ -82,7 +82,7 @@ public class RideEndTests
         Assert.Equal("$ 42", r.currTotalScore!.text);
         Assert.Equal(StartCash + 42, Cash(f));
         Assert.Equal("$ " + (StartCash + 42), r.totalScoreText!.text);
-        Assert.Equal("+$ 42 EARNED", r.cashEarnedText!.text);
+        Assert.Equal("+$ 42", r.cashEarnedText!.text);
         Assert.Equal(playerScore + 42, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
         Assert.Equal((playerScore + 42).ToString(), r.finalScoreText!.text);
         Assert.All(r.stars, s => Assert.False(s.enabled));
