@@ -1,36 +1,69 @@
 using Overtake.Game.Services;
+using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;
 
 /// <summary>
-/// The in-ride pause button. It works only while the ride is still on: once it has ended
-/// (crash, time up or finish) the end screen is on its way and a pause could only get in its way.
+/// The in-ride pause button. It works only while the ride is on: once it has ended (crash, time up
+/// or finish) it is hidden, since the end screen is on its way and a pause could only stand in its
+/// way; it comes back when a continue lets the ride go on. A click (or Esc on a keyboard) pauses
+/// the ride, opens the pause panel, holds the low-time flash, hides the help card and asks for an
+/// interstitial.
 /// </summary>
-public sealed class btn_PauseGame : PausePanelButton
+public sealed class btn_PauseGame : PressShrinkButton
 {
+    public ScreenSprite? alert, btn1, btn2, btn3;
+
     public override void OnStart()
     {
-        base.OnStart();
+        normalTexture = Sprite?.texture;
+        CaptureRect();
         SetPanel(false);
     }
+
+    /// <summary>Takes the sprite's rectangle afresh after the HUD has been laid out again.</summary>
+    public void Relaid() => CaptureRect();
+
+    /// <summary>A pause is possible only while the ride runs and has not ended.</summary>
+    public static bool CanPause => GamePlay.gameOver == 0 && GamePlay.isPaused == 0 && GamePlay.@delegate is not { resultsShown: true };
 
     public override void OnUpdate()
     {
         var s = Sprite;
         if (s == null) return;
+        // Shown while riding or paused, hidden once the ride has ended in any way.
         bool on = GamePlay.gameOver == 0 && GamePlay.@delegate is not { resultsShown: true };
         if (s.enabled != on) s.enabled = on;
+        if (s.enabled && CanPause && Input.GetKeyDown(Key.Escape)) Pause();
     }
+
+    public override void OnPress(PointerEvent e) => Shrink();
+
+    public override void OnLeave(PointerEvent e) => Restore();
 
     public override void OnClick(PointerEvent e)
     {
-        base.OnClick(e);
-        if (GamePlay.gameOver != 0 || GamePlay.isPaused != 0) return;
+        Restore();
+        Pause();
+    }
+
+    public void Pause()
+    {
+        // A click landing in the frame the ride ends, before this button has hidden itself, is void.
+        if (!CanPause) return;
         GamePlay.isPaused = 1;
         if (ROZeruru.blinkStats == 2) ROZeruru.blinkStats = -2;
         SetPanel(true);
         ROZeruru.deactiveHelp = true;
         ROZeruru.LaunchAdInterstitial();
+    }
+
+    private void SetPanel(bool on)
+    {
+        if (alert != null) alert.enabled = on;
+        if (btn1 != null) btn1.enabled = on;
+        if (btn2 != null) btn2.enabled = on;
+        if (btn3 != null) btn3.enabled = on;
     }
 }

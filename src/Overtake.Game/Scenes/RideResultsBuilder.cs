@@ -6,9 +6,8 @@ using Overtake.Runtime;
 namespace Overtake.Game.Scenes;
 
 /// <summary>
-/// The end of a ride on screen: the pause button and its panel, the continue panel, the results
-/// sheet with its rows, stars and scores, the low-time warning, the help card and the result
-/// ribbons. The results are laid out for a 720-unit-high canvas scaled to the screen.
+/// The end of a ride on screen: the pause panel, the continue panel, the results sheet with its
+/// rows, stars and scores, the low-time warning and the result ribbons. The results are laid out for a 720-unit-high canvas scaled to the screen.
 /// </summary>
 public static class RideResultsBuilder
 {
@@ -25,10 +24,10 @@ public static class RideResultsBuilder
         ScreenSprite alert, ScreenSprite btn1, ScreenSprite btn2, ScreenSprite btn3,
         Node keysAlert, Node keysHeart, Node keysButton, AlertHandler results);
 
-    public static Nodes Build(World w)
+    /// <param name="help">The ride's help card, which the results panel hides once the rider sets off.</param>
+    public static Nodes Build(World w, Node? help)
     {
         int sw = w.Screen.width, sh = w.Screen.height;
-        bool phone = w.Platform.isMobile;
 
         // ---- pause panel: a strip along the bottom; its garage and menu buttons are the end screen's too
         float bw = sw * 0.2f, bh = sh * 0.11f, by = sh * 0.035f;
@@ -44,10 +43,6 @@ public static class RideResultsBuilder
         btn2.Node.AddComponent(new btn_GameGarage());
         btn3.Node.AddComponent(new btn_GameMainMenu());
 
-        float ps = sh * 0.1f;
-        var pause = Sprite(w, "PauseButton", ButtonDepth, new Rect(sw - ps * 1.25f, sh - ps * 1.25f, ps, ps),
-            ResultPictures.Button(ResultButton.Pause, (int)ps, (int)ps));
-        pause.Node.AddComponent(new btn_PauseGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
 
         // ---- continue panel: the key count sits on the heart, the price on the continue button's badge
         // A plain parent of full scale: the panel, its buttons and the ride's labels drop in with it.
@@ -65,7 +60,7 @@ public static class RideResultsBuilder
             ResultPictures.Button(ResultButton.Cancel, (int)cw, (int)ch), keysAlert);
         cancel.Node.AddComponent(new btn_GameCancel());
 
-        var results = BuildResults(w, phone);
+        var results = BuildResults(w, help);
         BuildBanners(w);
         return new Nodes(alert, btn1, btn2, btn3, keysAlert, keysHeart.Node, keysButton.Node, results);
     }
@@ -98,7 +93,7 @@ public static class RideResultsBuilder
             text = text, fontSize = fontSize, alignment = align, fontStyle = FontStyle.Bold, color = colour,
         });
 
-    private static AlertHandler BuildResults(World w, bool phone)
+    private static AlertHandler BuildResults(World w, Node? help)
     {
         float k = Scale(w);
         int Px(float units) => Math.Max(8, (int)MathF.Round(units * k));
@@ -107,7 +102,6 @@ public static class RideResultsBuilder
 
         // Shown during the ride, apart from the sheet.
         var lowTime = Image(w, "LowTime", canvasNode, new Vector2(0f, 200f), new Vector2(300f, 64f), ResultPictures.LowTime(Px(300f), Px(64f))).Node;
-        var help = Image(w, "Help", canvasNode, new Vector2(0f, -150f), new Vector2(600f, 150f), ResultPictures.HelpCard(phone, Px(600f), Px(150f))).Node;
 
         // The sheet: heading band on top, the result's medal and the money on the left, the rows, total and stars on the right.
         var main = Element(w, "ResultsPanel", canvasNode, new Vector2(0f, 100f), new Vector2(700f, 460f));
