@@ -54,15 +54,22 @@ public sealed class AdsScreenHandler : SceneComponent
     public void GameOver(int i)
     {
         if (i < 1 || i > resultImages.Length) return;
-        resultImages[i - 1].enabled = true;
+        var img = resultImages[i - 1];
+        // A crash is reported on every frame of contact: the ribbon already on show carries on.
+        if (img.enabled) return;
+        // It may have flown off after an earlier crash of this ride (before a continue).
+        Tweens.StopAll(img.Node);
+        img.Node.localPosition = actualPos;
+        img.enabled = true;
         StartSequence(MoveText(i == 1 ? 1f : 2.5f, i));
     }
 
     public IEnumerator MoveText(float delay, int number)
     {
         yield return Wait.Seconds(delay);
-        var n = resultImages[number - 1].Node;
-        Tweens.Move(n, new Vector3(actualPos.X, World.Screen.height, actualPos.Z), 0.5f).SetEase(Ease.EaseInBack);
+        var img = resultImages[number - 1];
+        Tweens.Move(img.Node, new Vector3(actualPos.X, World.Screen.height, actualPos.Z), 0.5f).SetEase(Ease.EaseInBack)
+            .OnComplete(() => img.enabled = false);
     }
 
     public override void OnDestroyed()

@@ -100,8 +100,8 @@ public static class RideResultsBuilder
         var canvasNode = w.CreateNode("ResultsCanvas");
         canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = ResultsDepth });
 
-        // Shown during the ride, apart from the sheet.
-        var lowTime = Image(w, "LowTime", canvasNode, new Vector2(0f, 200f), new Vector2(300f, 64f), ResultPictures.LowTime(Px(300f), Px(64f))).Node;
+        // Shown during the ride, apart from the sheet: between the clock and the time-up caption.
+        var lowTime = Image(w, "LowTime", canvasNode, new Vector2(0f, 180f), new Vector2(250f, 46f), ResultPictures.LowTime(Px(250f), Px(46f))).Node;
 
         // The sheet: heading band on top, the result's medal and the money on the left, the rows, total and stars on the right.
         var main = Element(w, "ResultsPanel", canvasNode, new Vector2(0f, 100f), new Vector2(700f, 460f));
@@ -173,9 +173,10 @@ public static class RideResultsBuilder
         float k = Scale(w);
         var canvasNode = w.CreateNode("ResultBanners");
         canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = BannerDepth });
+        // Below the ride's own time-up caption, so both read; they fly up across the screen.
         var images = new CanvasImage[3];
         for (int i = 0; i < 3; i++)
-            images[i] = Image(w, "ResultBanner" + (i + 1), canvasNode, new Vector2(0f, 40f), new Vector2(860f, 150f),
+            images[i] = Image(w, "ResultBanner" + (i + 1), canvasNode, new Vector2(0f, -90f), new Vector2(860f, 150f),
                 ResultPictures.Banner(i + 1, Math.Max(8, (int)(860f * k)), Math.Max(8, (int)(150f * k))));
         canvasNode.AddComponent(new AdsScreenHandler { resultImages = images });
     }

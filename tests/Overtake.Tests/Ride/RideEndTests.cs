@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Game;
+using Overtake.Game.Autoplay;
 using Overtake.Game.Ride;
 using Overtake.Game.Services;
 using Overtake.Runtime;
@@ -359,7 +360,11 @@ public class RideEndTests
         Assert.Equal(StartCash, Cash(f));
 
         // One key left, two needed: the next crash goes straight to the results.
+        var ribbon = AdsScreenHandler.instance!.resultImages[0];
+        Assert.False(ribbon.enabled);
         f.Ride.gameFinished();
+        Assert.True(ribbon.enabled);
+        Assert.Equal(AdsScreenHandler.instance.actualPos, ribbon.Node.localPosition);
         f.Step(GamePlay.CrashDelayFrames);
         Assert.False(f.Ride.keysAlert.ActiveSelf);
         Assert.True(f.Ride.resultsShown);
@@ -455,8 +460,12 @@ public class RideEndTests
         EndRide(f, end);
         Assert.True(ribbon.enabled);
         Assert.Equal(ribbons.actualPos, ribbon.Node.localPosition);
-        f.StepSeconds(delay + 0.6f);
+        f.StepSeconds(delay + 0.45f);
+        Assert.True(ribbon.enabled);
+        Assert.True(ribbon.Node.localPosition.Y > ribbons.actualPos.Y, "the ribbon flies up");
+        f.StepSeconds(0.15f);
         Assert.Equal(f.World.Screen.height, ribbon.Node.localPosition.Y, 1);
+        Assert.False(ribbon.enabled);
 
         f.World.LoadSceneNow("GamePlay_2");
         f.Step();
@@ -508,5 +517,19 @@ public class RideEndTests
         f.SkipIntro();
         f.Step(5);
         Assert.False(help.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(DeviceKind.Desktop)]
+    [InlineData(DeviceKind.Phone)]
+    public void The_autoplay_rider_rides_to_the_end_screen_and_leaves_it_by_the_garage_button(DeviceKind device)
+    {
+        using var f = RideFixture.Start(device: device, profile: s => s.SetInt(ProfileKeys.AvailableCash, StartCash));
+        f.Test.Host.Input = new AutoRider(f.World);
+        var ride = f.Ride;
+        Assert.True(f.StepUntil(() => f.World.SceneName == "VehicleSelection", 60 * 120), "the rider left the ride for the showroom");
+        Assert.NotEqual(0, GamePlay.gameOver);
+        Assert.True(ride.resultsShown);
+        Assert.Equal(StartCash + ride.cashPaid, Cash(f));
     }
 }
