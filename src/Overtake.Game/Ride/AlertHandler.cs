@@ -31,6 +31,8 @@ public sealed class AlertHandler : SceneComponent
     /// <summary>The panel's picture by result type (crash, time up, finish).</summary>
     public Texture?[] _crashTextures = Array.Empty<Texture?>();
     public Node? help;
+    /// <summary>The phone's touch buttons, which make way for the results (none on a desktop).</summary>
+    public Node? rideControls;
     public Node? winHeading, crashHeading, timeOverHeading;
     public bool deletePrefs;
     public int currentLevel;
@@ -134,6 +136,7 @@ public sealed class AlertHandler : SceneComponent
             crashImage.enabled = true;
         }
         help?.SetActive(false);
+        rideControls?.SetActive(false);
         ROZeruru.blinkStats = 3;
         gameOverMain?.SetActive(true);
         (i switch { 3 => winHeading, 2 => timeOverHeading, 1 => crashHeading, _ => null })?.SetActive(true);

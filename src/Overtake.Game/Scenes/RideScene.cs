@@ -91,7 +91,7 @@ public static class RideScene
         // The straight road swings left and right, up and down, with the distance ridden.
         camNode.AddComponent(new CurvedControls { cam = camNode, bendEveryRenderer = true });
         // The touch buttons of the control schemes (none on the desktop).
-        RideControlsBuilder.Build(w);
+        ends.results.rideControls = RideControlsBuilder.Build(w);
         _ = cam;
     }
 

@@ -532,4 +532,18 @@ public class RideEndTests
         Assert.True(ride.resultsShown);
         Assert.Equal(StartCash + ride.cashPaid, Cash(f));
     }
+
+    [Fact]
+    public void On_a_phone_the_touch_buttons_make_way_for_the_results()
+    {
+        using var f = RideFixture.Start(device: DeviceKind.Phone, traffic: 0, profile: s => s.SetInt(ProfileKeys.Option1, 2));
+        f.SkipIntro();
+        var controls = Results(f).rideControls!;
+        Assert.True(controls.ActiveInHierarchy);
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames - 1);
+        Assert.True(controls.ActiveInHierarchy);
+        f.Step();
+        Assert.False(controls.ActiveInHierarchy);
+    }
 }
