@@ -1152,7 +1152,7 @@ public sealed class GamePlay : SceneComponent
             for (int j = 0; j < opponents.Length; j++)
             {
                 var o = opponents[j];
-                if (j == i || o.track != a || o.body == null) continue;
+                if (o.track != a || o.body == null) continue;
                 float oz = o.body.position.Z;
                 if (oz > fz)
                 {
