@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Game.Ride;
+using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Xunit;
 using static Overtake.Tests.Ride.TrafficProbe;
@@ -24,14 +25,16 @@ public class TrafficPlacementTests
     }
 
     [Theory]
-    [InlineData("GamePlay_1", 8, 3)]
-    [InlineData("GamePlay_17", 16, 7)]
-    [InlineData("GamePlay_20", 16, 11)]
-    public void The_first_call_spreads_the_pool_over_empty_tracks_and_queues_the_rest_with_whole_gaps(string scene, int pool, int seed)
+    [InlineData(1, null, 3)]
+    [InlineData(20, null, 11)]
+    [InlineData(9, 16, 7)]
+    [InlineData(4, 3, 5)]
+    public void The_first_call_spreads_the_pool_over_empty_tracks_and_queues_the_rest_with_whole_gaps(int scene, int? traffic, int seed)
     {
-        using var f = RideFixture.Start(scene, seed);
+        using var f = RideFixture.Start(RideScenes.SceneName(scene), seed, traffic: traffic);
         f.Step();
         var gp = f.Ride;
+        int pool = traffic ?? RideSceneSettings.For(scene).trafficCount;
         Assert.Equal(pool, gp.opponents.Length);
         Assert.True(gp.checkFirstTime);
         AssertTrackCounts(gp);
