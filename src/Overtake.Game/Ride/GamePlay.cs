@@ -166,6 +166,7 @@ public sealed class GamePlay : SceneComponent
     private int musicOption;
     private int shownScore = int.MinValue;
     private string[] timerTexts = Array.Empty<string>();
+    private string[] scoreTexts = Array.Empty<string>();
     private Sequence? backToNormalSequence;
     private readonly Action landBikeAction;
     private readonly Action landBikeFastAction;
@@ -201,6 +202,7 @@ public sealed class GamePlay : SceneComponent
         score = store.GetInt(ProfileKeys.Score, 0);
         gameTime = gameTimeInSeconds;
         BuildTimerTexts();
+        BuildScoreTexts();
         if (timesUp != null) timesUp.enabled = false;
         if (timerLabelUI != null) timerLabelUI.text = getTimeLeft();
     }
@@ -1297,7 +1299,7 @@ public sealed class GamePlay : SceneComponent
             for (int j = 0; j < opponents.Length; j++)
             {
                 var o = opponents[j];
-                if (j == i || o.track != a || o.body == null) continue;
+                if (o.track != a || o.body == null) continue;
                 float oz = o.body.position.Z;
                 if (oz > fz)
                 {
@@ -1550,7 +1552,22 @@ public sealed class GamePlay : SceneComponent
                 timerTexts[s * 10 + t] = FormatTime(s, t);
     }
 
-    private string ScoreText() => "(x" + currentLevel + "): " + score;
+    /// <summary>Score texts made before the ride: ride scores are multiples of the level (close calls 3×, wheelies and jumps 5×).</summary>
+    public const int ScoreTextsMade = 400;
+
+    private string ScoreText()
+    {
+        int k = currentLevel > 0 && score >= 0 && score % currentLevel == 0 ? score / currentLevel : -1;
+        return k >= 0 && k < scoreTexts.Length ? scoreTexts[k] : FormatScore(score);
+    }
+
+    private string FormatScore(int value) => "(x" + currentLevel + "): " + value;
+
+    private void BuildScoreTexts()
+    {
+        scoreTexts = new string[currentLevel > 0 ? ScoreTextsMade : 0];
+        for (int k = 0; k < scoreTexts.Length; k++) scoreTexts[k] = FormatScore(k * currentLevel);
+    }
 
     public void updateTimer()
     {
