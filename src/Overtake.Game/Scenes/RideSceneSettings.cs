@@ -1,4 +1,4 @@
-using Overtake.Runtime;
+using Overtake.Art.Ride;
 
 namespace Overtake.Game.Scenes;
 
@@ -16,7 +16,10 @@ public sealed class RideSceneSettings
     public required int rampPieces;
     /// <summary>Where along its piece a ramp stands (local z; the piece runs −125..125).</summary>
     public float rampLocalZ = 40f;
-    public required RideTheme theme;
+    /// <summary>Sky, light, colours and scenery: four families (the four themes) in five moods each.</summary>
+    public required RideLook look;
+    /// <summary>A helicopter crosses the road ahead early in the ride.</summary>
+    public bool helicopter;
 
     public const int SceneCount = 20;
 
@@ -24,7 +27,7 @@ public sealed class RideSceneSettings
     public static RideSceneSettings For(int number)
     {
         if (number < 1 || number > SceneCount) throw new ArgumentOutOfRangeException(nameof(number));
-        // Four looks in turn; later scenes give less time and more traffic. Bike 1 at full
+        // Four families of looks in turn; later scenes give less time and more traffic. Bike 1 at full
         // throttle needs about 22 s for the ride, so the first scenes leave room for traffic.
         int round = (number - 1) / 4;
         return new RideSceneSettings
@@ -33,7 +36,9 @@ public sealed class RideSceneSettings
             timeLimit = 45f - 2f * round,
             trafficCount = Math.Min(16, 8 + 2 * round),
             rampPieces = (number % 2 == 1) ? 0b0101 : 0b1010,
-            theme = RideTheme.All[(number - 1) % RideTheme.All.Length],
+            look = RideLook.ForScene(number),
+            // Over the clear days and evenings, not at night or in thick weather.
+            helicopter = number is 1 or 2 or 3 or 5 or 6 or 10 or 13 or 15,
         };
     }
 }
