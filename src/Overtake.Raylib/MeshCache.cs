@@ -8,37 +8,15 @@ namespace Overtake.Raylib;
 /// Run-time meshes uploaded to the GPU once, again when their <c>Version</c> changes, and
 /// dropped after a while unused (a scene's meshes go when the scene goes).
 /// </summary>
-internal sealed class MeshCache : IDisposable
+internal sealed class MeshCache : GpuCache<Runtime.Mesh, MeshCache.Entry>
 {
-    /// <summary>Frames a mesh may go undrawn before its buffers are freed.</summary>
-    public const int EvictAfterFrames = 600;
-
-    private sealed class Entry
+    internal sealed class Entry : Slot
     {
         public RlMesh gpu;
         public int version;
-        public long lastUsed;
     }
 
-    private readonly Dictionary<Runtime.Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Runtime.Mesh> evict = new();
-    private long frame;
-
-    public int Count => entries.Count;
-
-    public void BeginFrame()
-    {
-        frame++;
-        if (frame % 120 != 0) return;
-        foreach (var kv in entries)
-            if (frame - kv.Value.lastUsed > EvictAfterFrames) evict.Add(kv.Key);
-        foreach (var m in evict)
-        {
-            UnloadMesh(entries[m].gpu);
-            entries.Remove(m);
-        }
-        evict.Clear();
-    }
+    protected override void Unload(Entry entry) => UnloadMesh(entry.gpu);
 
     public RlMesh Get(Runtime.Mesh mesh)
     {
@@ -81,11 +59,5 @@ internal sealed class MeshCache : IDisposable
         src.Indices.CopyTo(idx);
         UploadMesh(ref m, false);
         return m;
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) UnloadMesh(e.gpu);
-        entries.Clear();
     }
 }

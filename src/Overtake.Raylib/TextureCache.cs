@@ -8,38 +8,17 @@ namespace Overtake.Raylib;
 /// changes, freed after a while unused. Textures seen in 3-D get mipmaps (a road far away
 /// would shimmer without them); overlay pictures are drawn near 1:1 and do without.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entry>
 {
-    public const int EvictAfterFrames = 600;
-
-    private sealed class Entry
+    internal sealed class Entry : Slot
     {
         public Texture2D gpu;
         public int version;
         public bool repeat;
         public bool mipmapped;
-        public long lastUsed;
     }
 
-    private readonly Dictionary<Runtime.Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Runtime.Texture> evict = new();
-    private long frame;
-
-    public int Count => entries.Count;
-
-    public void BeginFrame()
-    {
-        frame++;
-        if (frame % 120 != 0) return;
-        foreach (var kv in entries)
-            if (frame - kv.Value.lastUsed > EvictAfterFrames) evict.Add(kv.Key);
-        foreach (var t in evict)
-        {
-            UnloadTexture(entries[t].gpu);
-            entries.Remove(t);
-        }
-        evict.Clear();
-    }
+    protected override void Unload(Entry entry) => UnloadTexture(entry.gpu);
 
     public Texture2D Get(Runtime.Texture texture, bool mipmaps)
     {
@@ -84,11 +63,5 @@ internal sealed class TextureCache : IDisposable
     {
         fixed (byte* p = t.Pixels)
             UpdateTexture(gpu, p);
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in entries.Values) UnloadTexture(e.gpu);
-        entries.Clear();
     }
 }

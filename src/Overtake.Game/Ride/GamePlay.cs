@@ -155,6 +155,13 @@ public sealed class GamePlay : SceneComponent
     private Links? bikeLinks;
     private BoxCollider? bikeCollider;
     private readonly List<MeshRenderer> bikeRenderers = new();
+    // Per traffic vehicle, by pool index: its parts, found once.
+    private Links?[] oppLinks = Array.Empty<Links?>();
+    private MeshRenderer?[] oppBody = Array.Empty<MeshRenderer?>();
+    private MeshRenderer?[] oppRight = Array.Empty<MeshRenderer?>();
+    private MeshRenderer?[] oppLeft = Array.Empty<MeshRenderer?>();
+    private MeshRenderer?[] oppTail = Array.Empty<MeshRenderer?>();
+    private string closeCallText = "";
     private bool bikeShown = true;
     private int musicOption;
     private int shownScore = int.MinValue;
@@ -360,28 +367,63 @@ public sealed class GamePlay : SceneComponent
         body.position = new Vector3(0f, roadY, body.position.Z);
     }
 
+    /// <summary>
+    /// A full pool of four tracks with four vehicles each; the track draw of a recycled vehicle
+    /// could find no room with more.
+    /// </summary>
+    public const int MaxTraffic = 16;
+
     private void CreateTraffic()
     {
+        if (opponents.Length > MaxTraffic)
+        {
+            Log.Info($"ride: {opponents.Length} traffic vehicles asked for, the pool holds {MaxTraffic}");
+            Array.Resize(ref opponents, MaxTraffic);
+        }
+        int count = opponents.Length;
+        closeCallText = "+" + (currentLevel * 3).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
+        oppLinks = new Links?[count];
+        oppBody = new MeshRenderer?[count];
+        oppRight = new MeshRenderer?[count];
+        oppLeft = new MeshRenderer?[count];
+        oppTail = new MeshRenderer?[count];
         if (oppVehiclePrefab.Length == 0) return;
         var group = World.CreateNode("Opponents");
         int k = currentLevel == 1 ? 2 : Math.Min(currentLevel / 2 + 1, 13);
         k = Math.Min(k, oppVehiclePrefab.Length);
-        foreach (var v in opponents)
+        for (int i = 0; i < count; i++)
         {
+            var v = opponents[i];
             var body = World.Instantiate(oppVehiclePrefab[Random.Range(0, k)], new Vector3(0f, -3f, -10f), Quaternion.Identity, group);
             v.body = body;
             v.blinkCount = 0;
             var links = body.GetComponent<Links>();
+            oppLinks[i] = links;
             if (links == null) continue;
-            SetRenderers(links.rightIndicator, false);
-            SetRenderers(links.leftIndicator, false);
-            SetRenderers(links.taleLights, false);
+            oppBody[i] = links.actualBody?.GetComponent<MeshRenderer>();
+            oppRight[i] = links.rightIndicator?.GetComponent<MeshRenderer>();
+            oppLeft[i] = links.leftIndicator?.GetComponent<MeshRenderer>();
+            oppTail[i] = links.taleLights?.GetComponent<MeshRenderer>();
+            LightsOff(i);
         }
     }
 
-    private static void SetRenderers(Node? n, bool on)
+    private void LightsOff(int i)
     {
-        var r = n?.GetComponent<MeshRenderer>();
+        SetRenderer(oppRight[i], false);
+        SetRenderer(oppLeft[i], false);
+        SetRenderer(oppTail[i], false);
+    }
+
+    private void LightsOn(int i)
+    {
+        SetRenderer(oppRight[i], true);
+        SetRenderer(oppLeft[i], true);
+        SetRenderer(oppTail[i], true);
+    }
+
+    private static void SetRenderer(MeshRenderer? r, bool on)
+    {
         if (r != null) r.enabled = on;
     }
 
@@ -947,21 +989,300 @@ public sealed class GamePlay : SceneComponent
     public bool BikeShown => bikeShown;
 
     /// <summary>
-    /// Places the traffic and decides its contacts. For now the traffic waits where it was made;
-    /// the close-call box is kept up to date, since the pitch pivot rides in it (the jump camera
-    /// looks at it).
+    /// Moves, recycles and lights the traffic and decides every contact between the bike and
+    /// the traffic, with boxes made from the current bounds.
     /// </summary>
     public void moveOpponents()
     {
-        var body = player.body;
-        if (body != null && playerCube != null)
+        var bike = player.body;
+        var pp = bike?.position ?? new Vector3(0f, 0f, 3f);
+        var ps = bikeCollider?.bounds.size ?? Vector3.One;
+        float px = pp.X, pz = pp.Z, cy = pp.Y + ps.Y / 2f;
+        var nose = new ZuCollider(new Vector3(px, cy, pz + 0.7f * ps.Z), new Vector3(0.65f * ps.X, ps.Y, 0.5f * ps.Z));
+        var bodyBox = new ZuCollider(new Vector3(px, cy, pz + 0.45f * ps.Z), new Vector3(0.9f * ps.X, ps.Y, 0.9f * ps.Z));
+        var closeBox = new ZuCollider(new Vector3(px, cy, pz - 0.05f * ps.Z), new Vector3(ps.X * (speed + 2.25f + boostSpeed), ps.Y, 0.35f * ps.Z));
+        var tail = new ZuCollider(new Vector3(px, cy, pz + 0.075f * ps.Z), new Vector3(ps.X, ps.Y, 0.25f * ps.Z));
+        if (playerCube != null)
         {
-            var p = body.position;
-            var size = bikeCollider?.bounds.size ?? Vector3.One;
-            playerCube.position = new Vector3(p.X, p.Y + size.Y / 2f, p.Z - 0.05f * size.Z);
-            playerCube.localScale = new Vector3(size.X * (speed + 2.25f + boostSpeed), size.Y, 0.35f * size.Z);
+            playerCube.position = closeBox.position;
+            playerCube.localScale = closeBox.boundSize;
+        }
+
+        float archZ = finishArch?.position.Z ?? float.MaxValue;
+        float dt = Time.deltaTime;
+        int k = (int)(Time.time * 250f);
+        bool odd = (k & 1) == 1;
+        float halfResponse = responseVelocityMax * 0.5f;
+        for (int i = 0; i < opponents.Length; i++)
+        {
+            var v = opponents[i];
+            var n = v.body;
+            if (n == null) continue;
+            var p = n.position;
+
+            // 1. past the finish, out of play
+            if (archZ < p.Z && p.Z > 150f)
+            {
+                p.Z = 2000f;
+                n.position = p;
+            }
+
+            // 2. fallen behind: a new track, ahead
+            if (p.Z < -2f * Length(i))
+            {
+                Recycle(i);
+                p = n.position;
+            }
+
+            // 3. traffic far ahead holds its distance until something comes within reach
+            if (v.speed < currSpeed || AnyWithin(minZ + 5f))
+            {
+                p.Z += v.speed - currSpeed;
+                n.position = p;
+            }
+
+            // 4. a touched vehicle slows down
+            if (v.collisionCount > 0) v.speed -= 0.001f;
+
+            // 5. blinking out
+            if (v.blinkCount != 0)
+            {
+                bool shown = n.ActiveSelf;
+                if (!odd && shown) n.SetActive(false);
+                else if (odd && !shown)
+                {
+                    n.SetActive(true);
+                    v.blinkCount++;
+                    if (v.blinkCount > 5)
+                    {
+                        p = n.position;
+                        p.Z = -50f;
+                        n.position = p;
+                    }
+                }
+                if (v.speed > 0f) v.speed -= 0.001f;
+            }
+
+            // 6. lit indicators flash
+            Flash(oppRight[i], odd);
+            Flash(oppLeft[i], odd);
+
+            if (gameOver != 0 || jumping) continue;
+
+            // 7. contacts
+            p = n.position;
+            var size = Size(i);
+            float oy = p.Y + size.Y / 2f;
+            var full = new ZuCollider(new Vector3(p.X, oy, p.Z), size);
+            var middle = new ZuCollider(new Vector3(p.X, oy, p.Z + 0.375f * size.Z), new Vector3(size.X, size.Y, 0.25f * size.Z));
+            if (tail.isCollidingWith(middle))
+            {
+                // The bike has the vehicle's front at its tail: the vehicle brakes.
+                v.speed *= 0.9f;
+                v.collisionCount++;
+                if (v.collisionCount == 1) Honk(i);
+            }
+            else if (nose.isCollidingWith(full))
+            {
+                LightsOn(i);
+                if (speed <= halfResponse) Bump(i, pz + 0.87f * ps.Z, px);
+                else
+                {
+                    gameFinished();
+                    plrSpeed = v.speed - currSpeed;
+                }
+            }
+            else if (bodyBox.isCollidingWith(full))
+            {
+                if (speed <= halfResponse) Shove(i, px, ps.X, dt);
+                else
+                {
+                    plrSpeed = v.speed - currSpeed;
+                    gameFinished();
+                }
+            }
+
+            // 8. close call
+            if (gameOver != 0 || v.overtakeFlag != 0 || speed <= halfResponse) continue;
+            p = n.position;
+            var front = new ZuCollider(new Vector3(p.X, p.Y + size.Y / 2f, p.Z + size.Z / 2f), new Vector3(2f * size.X, size.Y, 0.35f * size.Z));
+            if (closeBox.isCollidingWith(front)) CloseCall(v, pz);
         }
         checkFirstTime = true;
+    }
+
+    /// <summary>World size of vehicle <paramref name="i"/>: the bounds of its body's renderer.</summary>
+    private Vector3 Size(int i) => oppBody[i]?.bounds.size ?? Vector3.One;
+
+    private float Length(int i) => oppBody[i]?.bounds.size.Z ?? 1f;
+
+    private bool AnyWithin(float z)
+    {
+        for (int j = 0; j < opponents.Length; j++)
+        {
+            var b = opponents[j].body;
+            if (b != null && b.position.Z < z) return true;
+        }
+        return false;
+    }
+
+    private void Recycle(int i)
+    {
+        var v = opponents[i];
+        var n = v.body!;
+        trackCount[v.track]--;
+        int a;
+        do a = Random.Range(1, 5);
+        while (trackCount[a] > 3);
+
+        n.rotation = Quaternion.Identity;
+        v.hornFlag = 0f;
+        n.SetActive(true);
+        v.blinkCount = 0;
+        v.collisionCount = 0;
+        v.overtakeFlag = 0;
+        LightsOff(i);
+
+        float z;
+        if (trackCount[a] > 0)
+        {
+            // Behind the last vehicle of the track, at its speed, so the track never closes up.
+            int f = -1;
+            float fz = float.MinValue;
+            for (int j = 0; j < opponents.Length; j++)
+            {
+                var o = opponents[j];
+                if (j == i || o.track != a || o.body == null) continue;
+                float oz = o.body.position.Z;
+                if (oz > fz)
+                {
+                    fz = oz;
+                    f = j;
+                }
+            }
+            if (f < 0) z = minZ;
+            else
+            {
+                v.speed = opponents[f].speed;
+                float g = Random.Range(fromGap, toGap);
+                z = fz + Length(f) + Length(i) + g * Math.Max(currSpeed * 1.5f, 1f);
+                z = Math.Max(z, minZ);
+            }
+        }
+        else
+        {
+            v.speed = Random.Range(0.15f, 0.4f);
+            z = checkFirstTime ? minZ : minZ + Random.Range(0, 150);
+        }
+        n.position = new Vector3(trackX[a], roadsArray[0]?.position.Y ?? 0f, z);
+        v.track = a;
+        trackCount[a]++;
+    }
+
+    private static void Flash(MeshRenderer? r, bool odd)
+    {
+        if (r == null || !r.enabled) return;
+        if (!odd && r.visible) r.visible = false;
+        else if (odd && !r.visible) r.visible = true;
+    }
+
+    /// <summary>The bike runs into a vehicle slowly: both slow, the vehicle is pushed ahead and aside.</summary>
+    private void Bump(int i, float aheadZ, float px)
+    {
+        var v = opponents[i];
+        var n = v.body!;
+        speed *= 0.7f;
+        player.collisionCount++;
+        v.collisionCount++;
+        if (v.collisionCount > 9 && v.blinkCount == 0) v.blinkCount = 1;
+        if (v.collisionCount == 1)
+        {
+            v.speed *= 0.6f;
+            Honk(i);
+        }
+        var size = Size(i);
+        var p = n.position;
+        p.Z = aheadZ + 0.5f * size.Z;
+        n.position = p;
+        float qy = n.rotation.Y;
+        float turn = 0f;
+        if (px < p.X - 0.25f * size.X) turn = 10f;
+        else if (px > p.X + 0.25f * size.X) turn = -10f;
+        if (turn == 0f) return;
+        p.X = Mathx.Lerp(p.X, p.X + 0.1f * MathF.Sign(turn), 0.05f);
+        n.position = p;
+        n.rotation = Quaternion.Slerp(n.rotation, Euler.ToQuaternion(0f, qy + turn, 0f), Mathx.Clamp01(Time.deltaTime));
+    }
+
+    /// <summary>Side contact at low speed: the vehicle is pushed out of the bike's way.</summary>
+    private void Shove(int i, float px, float sx, float dt)
+    {
+        var v = opponents[i];
+        var n = v.body!;
+        LightsOn(i);
+        var size = Size(i);
+        var p = n.position;
+        float side = 0f;
+        if (px < p.X) side = 1f;
+        else if (px > p.X) side = -1f;
+        if (side != 0f)
+        {
+            p.X = Mathx.Lerp(p.X, px + side * (sx + size.X) / 2f, dt * 5f);
+            n.position = p;
+            n.rotation = Quaternion.Slerp(n.rotation, Euler.ToQuaternion(0f, 5f * side, 0f), Mathx.Clamp01(dt));
+        }
+        horSpeedMultiplier = 0.02f;
+        v.collisionCount++;
+        if (v.collisionCount > 49 && v.blinkCount == 0) v.blinkCount = 1;
+        if (v.hornFlag == 0f)
+        {
+            Honk(i);
+            v.hornFlag = 1f;
+        }
+    }
+
+    private void CloseCall(Vehicle v, float pz)
+    {
+        v.overtakeFlag = 1;
+        if (airSounds.Length > 0) PlayOneShot(airSounds[Random.Range(0, Math.Min(4, airSounds.Length))]);
+        int b = currentLevel * 3;
+        if (gameOver == 0 && levelCompleteFlag == 0)
+        {
+            closeCallScore += b;
+            ROZeruru.closeCallScore = closeCallScore;
+        }
+        for (int j = 0; j < popUpLabels.Length; j++)
+        {
+            var l = popUpLabels[j];
+            if (l.iTag != 0) continue;
+            l.iTag = 1;
+            l.setActive(true);
+            var at = l.self.position;
+            l.self.position = new Vector3(0.5f, 0.5f, at.Z);
+            l.setString(closeCallText);
+            int w = World.Screen.width;
+            l.setPosition(new Vector2(Random.Range(-400 * w / 1024, 400 * w / 1024), pz * w / -50f));
+            break;
+        }
+    }
+
+    /// <summary>The horn clip of a traffic vehicle by its number; −1 for the vehicles without one.</summary>
+    public static int HornIndex(int vehiclenumber) => vehiclenumber switch
+    {
+        1 or 3 or 10 => 3,
+        2 or 5 => 0,
+        4 => 1,
+        6 or 8 => 2,
+        7 or 9 => 4,
+        _ => -1,
+    };
+
+    /// <summary>The impact, then the vehicle's horn.</summary>
+    private void Honk(int i)
+    {
+        PlayOneShot(impactSound);
+        int h = HornIndex(oppLinks[i]?.vehiclenumber ?? 0);
+        if (h >= 0 && h < horns.Length) PlayOneShot(horns[h]);
     }
 
     /// <summary>A crash into traffic.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Overtake.Art;
 using Overtake.Art.Ride;
-using Overtake.Art.Traffic;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 
@@ -280,40 +279,31 @@ public static class RideTemplates
 
     // ---- traffic -------------------------------------------------------------------------------
 
-    private static readonly Dictionary<(int, int), (Mesh body, TrafficModel model)> trafficMeshes = new();
-
-    private static (Mesh body, TrafficModel model) TrafficMeshes(int index, int variant)
-    {
-        if (trafficMeshes.TryGetValue((index, variant), out var m)) return m;
-        var model = TrafficModels.Build(index, variant);
-        // Traffic wheels never turn: body and wheels are one draw call.
-        m = (MeshBuilder.Merge(model.Name, model.Body, model.Wheels), model);
-        trafficMeshes[(index, variant)] = m;
-        return m;
-    }
-
-    /// <summary>Traffic vehicle 1..13, from the small hatchback to the articulated lorry; each copy takes the next paint.</summary>
+    /// <summary>
+    /// Traffic vehicle 1..13, easiest first. Each instance takes one of the template's colour
+    /// schemes at random. Body and wheels are one mesh, so a vehicle is one draw call until its
+    /// lamps come on; indicators and tail lights keep their own meshes because they flash.
+    /// </summary>
     public static Template Traffic(int number)
     {
-        int copies = 0;
+        var variants = TrafficVariants(number - 1);
         return new Template("Traffic" + number, w =>
         {
-            var (bodyMesh, model) = TrafficMeshes(number - 1, copies++ % TrafficModels.VariantCount(number - 1));
-            var size = model.Size;
+            var m = variants[variants.Length == 1 ? 0 : w.Random.Range(0, variants.Length)];
             var n = w.CreateNode("Traffic" + number);
-            n.AddComponent(new BoxCollider { center = new Vector3(0f, size.Y / 2f, 0f), size = size });
+            n.AddComponent(new BoxCollider { center = new Vector3(0f, m.size.Y / 2f, 0f), size = m.size });
             var root = w.CreateNode("Root", n);
             var actual = w.CreateNode("Body", root);
-            actual.AddComponent(new MeshRenderer { mesh = bodyMesh, material = new Material("traffic") });
-            Node Lamp(string name, Mesh m)
+            actual.AddComponent(new MeshRenderer { mesh = m.body, material = new Material("traffic") });
+            Node Lamp(string name, Mesh mesh)
             {
                 var l = w.CreateNode(name, actual);
-                l.AddComponent(new MeshRenderer { mesh = m, material = new Material(name) { emission = 0.8f } });
+                l.AddComponent(new MeshRenderer { mesh = mesh, material = new Material(name) { emission = 0.9f } });
                 return l;
             }
-            var right = Lamp("RightIndicator", model.RightIndicator);
-            var left = Lamp("LeftIndicator", model.LeftIndicator);
-            var tails = Lamp("TaleLights", model.TailLights);
+            var right = Lamp("RightIndicator", m.right);
+            var left = Lamp("LeftIndicator", m.left);
+            var tails = Lamp("TaleLights", m.tail);
             n.AddComponent(new Links
             {
                 actualBody = actual, root = root, meshBody = actual, rightIndicator = right, leftIndicator = left,
@@ -321,5 +311,35 @@ public static class RideTemplates
             });
             return n;
         });
+    }
+
+    // The meshes are plain data: every ride scene shares them, and the window uploads them once.
+    private static readonly TrafficParts[]?[] trafficVariants = new TrafficParts[]?[TrafficKinds];
+
+    private static TrafficParts[] TrafficVariants(int index)
+    {
+        var built = trafficVariants[index];
+        if (built != null) return built;
+        built = new TrafficParts[Overtake.Art.Traffic.TrafficModels.VariantCount(index)];
+        for (int v = 0; v < built.Length; v++) built[v] = TrafficParts.Of(Overtake.Art.Traffic.TrafficModels.Build(index, v));
+        return trafficVariants[index] = built;
+    }
+
+    private sealed record TrafficParts(Mesh body, Mesh left, Mesh right, Mesh tail, Vector3 size)
+    {
+        public static TrafficParts Of(Overtake.Art.Traffic.TrafficModel m) =>
+            new(Merge(m.Name + ".body", m.Body, m.Wheels), m.LeftIndicator, m.RightIndicator, m.TailLights, m.Size);
+    }
+
+    /// <summary>One mesh of two: the parts that never change draw in one call.</summary>
+    private static Mesh Merge(string name, Mesh a, Mesh b)
+    {
+        int na = a.VertexCount;
+        if (na + b.VertexCount > ushort.MaxValue + 1) throw new ArgumentException($"{name}: too many vertices to merge");
+        var idx = new ushort[a.Indices.Length + b.Indices.Length];
+        a.Indices.CopyTo(idx, 0);
+        for (int i = 0; i < b.Indices.Length; i++) idx[a.Indices.Length + i] = (ushort)(b.Indices[i] + na);
+        return new Mesh(name, [.. a.Positions, .. b.Positions], [.. a.Normals, .. b.Normals], [.. a.Colors, .. b.Colors],
+            [.. a.Uvs, .. b.Uvs], idx);
     }
 }

@@ -27,8 +27,9 @@ internal sealed class RideFixture : IDisposable
     }
 
     /// <param name="profile">Changes to the seeded profile before the scene loads.</param>
+    /// <param name="traffic">When given, the traffic pool holds this many vehicles instead of the scene's number.</param>
     public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
-        DeviceKind device = DeviceKind.Desktop)
+        DeviceKind device = DeviceKind.Desktop, int? traffic = null)
     {
         GameAssembly.Register();
         var test = TestWorld.Start(seed, device);
@@ -40,6 +41,9 @@ internal sealed class RideFixture : IDisposable
         Profile.Store = store;
         GameScenes.Register(test.World.Scenes);
         test.World.LoadSceneNow(scene);
+        // The controller is made with the scene; its pool is filled before the first frame.
+        if (traffic is int count && GamePlay.@delegate is GamePlay gp)
+            gp.opponents = Enumerable.Range(0, count).Select(_ => new Vehicle()).ToArray();
         return new RideFixture(test, store, folder);
     }
 

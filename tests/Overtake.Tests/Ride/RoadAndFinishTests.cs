@@ -29,7 +29,8 @@ public class RoadAndFinishTests
     [Fact]
     public void Holding_up_rides_to_the_arch_and_unlocks_the_next_level_once()
     {
-        using var f = RideFixture.Start();
+        // An empty road: this ride is about the finish, not the traffic.
+        using var f = RideFixture.Start(traffic: 0);
         f.Input.Hold(Key.Up);
         f.SkipIntro();
         var label = f.World.FindComponent<DistanceManager>()!.percentageLabel!;
