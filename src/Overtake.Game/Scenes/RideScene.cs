@@ -12,7 +12,7 @@ namespace Overtake.Game.Scenes;
 public static class RideScene
 {
     /// <summary>The chase camera rides this far behind the bike and this high above it: bike and rider in the lower third.</summary>
-    public const float ChaseDistance = 8.5f;
+    public const float ChaseDistance = 10f;
     public const float ChaseHeight = 5f;
     /// <summary>Inside the camera's far plane, beyond the fog.</summary>
     public const float SkyRadius = 300f;
@@ -79,6 +79,8 @@ public static class RideScene
         var keysAlert = Panel("KeysAlert", sw * 0.3f, sh * 0.3f, sw * 0.4f, sh * 0.4f, new Color(0.1f, 0.12f, 0.18f, 0.92f));
         var keysHeart = Panel("KeysHeart", sw * 0.45f, sh * 0.5f, sw * 0.1f, sh * 0.12f, Color.FromHex(0xE74C3C));
         var keysButton = Panel("KeysButton", sw * 0.4f, sh * 0.33f, sw * 0.2f, sh * 0.08f, Color.FromHex(0xF1C40F));
+        // The button belongs to the keys alert: it shows and hides with it.
+        keysButton.Node.SetParent(keysAlert.Node, keepWorldPlacement: true);
 
         var gp = new GamePlay
         {
