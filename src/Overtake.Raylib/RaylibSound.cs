@@ -25,6 +25,7 @@ public sealed class RaylibSound : ISoundDevice
         RaylibLog.Install();
         // Without a device raylib complains in its own words; one line of ours says it all.
         RaylibLog.Quiet = true;
+        AlsaQuiet.Install();
         try { InitAudioDevice(); }
         finally { RaylibLog.Quiet = false; }
         if (!IsAudioDeviceReady())

@@ -1,5 +1,6 @@
 using Overtake.Art;
 using Overtake.Game;
+using Overtake.Game.Autoplay;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
@@ -61,21 +62,30 @@ public static class GameRunner
 
         using var store = folder.OpenProfile();
         Profile.Store = store;
+        // A ride started straight from the command line skips the menu and the showroom, which
+        // seed a fresh profile; without the seed the bike would have no ratings to ride on.
+        if (options.Scene.StartsWith("GamePlay_", StringComparison.Ordinal))
+        {
+            ProfileSeeding.SeedSettingsIfFresh(store);
+            ProfileSeeding.SeedGarageIfFresh(store);
+        }
         world.Services.text = new TextRenderer { Language = platform.language };
         GameScenes.Register(world.Scenes);
 
-        if (options.Autoplay) Log.Info("autoplay: no bot rides this scene yet; input stays idle");
+        // The autoplay rider plays through the same inputs a player has.
+        IInputDevice? rider = options.Autoplay ? new AutoRider(world) : null;
+        if (rider != null) Log.Info("autoplay: the rider takes the controls");
 
         if (options.Headless)
         {
             if (options.Screenshot != null) Log.Info("headless: there is no picture to write for --screenshot");
             world.Screen.SetSize(options.Width, options.Height);
             world.LoadSceneNow(options.Scene);
-            GameLoop.Run(world, null, new ScriptedInput(), options.Frames);
+            GameLoop.Run(world, null, rider ?? new ScriptedInput(), options.Frames);
             return 0;
         }
 
-        WindowHost.Run(world, options, folder);
+        WindowHost.Run(world, options, folder, rider);
         return 0;
     }
 }

@@ -6,7 +6,8 @@ namespace Overtake;
 /// <summary>Runs the world in the Raylib window.</summary>
 internal static class WindowHost
 {
-    public static void Run(World world, GameOptions options, DataFolder folder)
+    /// <param name="rider">Plays instead of the window's devices (autoplay); null for a player.</param>
+    public static void Run(World world, GameOptions options, DataFolder folder, IInputDevice? rider = null)
     {
         using var window = new RaylibBackend(new RaylibOptions
         {
@@ -18,7 +19,7 @@ internal static class WindowHost
         window.Open(world);
         world.Sound.UseDevice(window.Sound);
         world.LoadSceneNow(options.Scene);
-        GameLoop.Run(world, window, window.Input, options.Frames);
+        GameLoop.Run(world, window, rider ?? window.Input, options.Frames);
         if (options.Screenshot != null)
         {
             window.SaveScreenshot(options.Screenshot);

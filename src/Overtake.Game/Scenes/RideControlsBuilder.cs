@@ -30,13 +30,22 @@ public static class RideControlsBuilder
     // A brake-only scheme's accelerate sprite is always removed; it is placed out of the way.
     private static readonly Slot Unused = new(true, 0.8f, 2.1f);
 
+    /// <summary>Button size in pixels on a screen <paramref name="screenHeight"/> pixels high.</summary>
+    public static int ButtonSize(int screenHeight) => Math.Max(16, (int)MathF.Round(screenHeight * ButtonShare));
+
+    /// <summary>Height in pixels of the bottom band the buttons take (the top of the highest one).</summary>
+    public static float BandTop(int screenHeight) => (OuterLeft.up + 0.5f) * ButtonSize(screenHeight);
+
+    /// <summary>Width in pixels each bottom corner's buttons take (to the inner one's far edge).</summary>
+    public static float SideWidth(int screenHeight) => (InnerLeft.across + 0.5f) * ButtonSize(screenHeight);
+
     /// <summary>Builds the schemes under a "Controls" node; returns it, or null on the desktop.</summary>
     public static Node? Build(World world, Node? parent = null)
     {
         if (world.Platform.device != DeviceKind.Phone) return null;
 
         var root = world.CreateNode(RootName, parent);
-        int size = Math.Max(16, (int)MathF.Round(world.Screen.height * ButtonShare));
+        int size = ButtonSize(world.Screen.height);
 
         // Tilt steering, brake and accelerate: one button under each thumb.
         Add<Controls_Accel_1>(world, root, size, ControlButton.Brake, OuterLeft, ControlButton.Accelerate, OuterRight);

@@ -27,15 +27,16 @@ public sealed class RideSceneSettings
     public static RideSceneSettings For(int number)
     {
         if (number < 1 || number > SceneCount) throw new ArgumentOutOfRangeException(nameof(number));
-        // Four families of looks in turn; later scenes give less time and more traffic. Bike 1 at full
-        // throttle needs about 22 s for the ride, so the first scenes leave room for traffic.
-        int round = (number - 1) / 4;
+        // Four families of looks in turn; the clock, traffic and ramps come from the tuning table.
+        var tuning = RideSceneTuning.For(number);
         return new RideSceneSettings
         {
             number = number,
-            timeLimit = 45f - 2f * round,
-            trafficCount = Math.Min(16, 8 + 2 * round),
-            rampPieces = (number % 2 == 1) ? 0b0101 : 0b1010,
+            timeLimit = tuning.timeLimit,
+            trafficCount = tuning.traffic,
+            popUpCount = tuning.popUps,
+            rampPieces = tuning.rampPieces,
+            rampLocalZ = tuning.rampLocalZ,
             look = RideLook.ForScene(number),
             // Over the clear days and evenings, not at night or in thick weather.
             helicopter = number is 1 or 2 or 3 or 5 or 6 or 10 or 13 or 15,

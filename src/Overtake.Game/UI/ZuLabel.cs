@@ -52,6 +52,7 @@ public class ZuLabel
         t.fontStyle = from.fontStyle;
         t.color = from.color;
         t.lineSpacing = from.lineSpacing;
+        t.edge = from.edge;
         return t;
     }
 

@@ -9,4 +9,6 @@ public sealed class CanvasText : SceneComponent
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public FontStyle fontStyle = FontStyle.Normal;
     public Color color = Color.White;
+    /// <summary>Outline and shadow, in canvas units.</summary>
+    public TextEdge edge;
 }

@@ -39,12 +39,14 @@ public static class Overlay
         foreach (var t in world.texts)
         {
             if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.text)) continue;
-            into.Add(new OverlayItem
+            var item = new OverlayItem
             {
                 kind = OverlayKind.Text, node = t.Node, depth = t.depth, point = t.GetScreenPoint(w, h),
                 text = t.text, font = t.font, fontSize = t.EffectiveSize, fontStyle = t.fontStyle, anchor = t.anchor,
                 alignment = t.alignment, color = t.color, lineSpacing = t.lineSpacing, fillAmount = 1f,
-            });
+            };
+            AddEdge(item, t.edge, 1f, into);
+            into.Add(item);
         }
         foreach (var cv in world.canvases)
         {
@@ -56,6 +58,46 @@ public static class Overlay
         }
         Sort(into);
     }
+
+    // Eight ways round for the outline: enough for the widths a HUD uses, and each copy is one quad.
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    /// <summary>
+    /// The shadow and outline copies of a text, just behind it (same depth, listed first, so the
+    /// stable sort keeps them under the text). They are never hit.
+    /// </summary>
+    private static void AddEdge(in OverlayItem text, in TextEdge edge, float scale, List<OverlayItem> into)
+    {
+        float alpha = text.color.a;
+        if (edge.HasShadow)
+        {
+            var copy = text;
+            copy.point += edge.shadowOffset * scale;
+            copy.rect = Shift(copy.rect, edge.shadowOffset * scale);
+            copy.color = edge.shadowColor.WithAlpha(edge.shadowColor.a * alpha);
+            copy.hittable = false;
+            into.Add(copy);
+        }
+        if (edge.HasOutline)
+        {
+            float r = edge.outlineWidth * scale;
+            foreach (var d in OutlineDirections)
+            {
+                var copy = text;
+                copy.point += d * r;
+                copy.rect = Shift(copy.rect, d * r);
+                copy.color = edge.outlineColor.WithAlpha(edge.outlineColor.a * alpha);
+                copy.hittable = false;
+                into.Add(copy);
+            }
+        }
+    }
+
+    private static Rect Shift(Rect r, Vector2 by) => new(r.x + by.X, r.y + by.Y, r.width, r.height);
 
     private static void Sort(List<OverlayItem> items)
     {
@@ -124,13 +166,15 @@ public static class Overlay
             {
                 int col = (int)txt.alignment % 3, row = (int)txt.alignment / 3;
                 var point = new Vector2(rect.x + rect.width * col / 2f, rect.y + rect.height * (2 - row) / 2f);
-                into.Add(new OverlayItem
+                var item = new OverlayItem
                 {
                     kind = OverlayKind.Text, node = n, depth = depth + (order++) * 1e-4f, rect = rect, rotation = rot,
                     text = txt.text, font = txt.font, fontSize = Math.Max(1, (int)MathF.Round(txt.fontSize * sy)),
                     fontStyle = txt.fontStyle, anchor = txt.alignment, alignment = (TextAlignment)col, point = point,
                     color = txt.color, lineSpacing = 1f, fillAmount = 1f, hittable = hit && img == null,
-                });
+                };
+                AddEdge(item, txt.edge, sy, into);
+                into.Add(item);
             }
         }
         else if (n.GetComponent<CanvasButton>() != null)

@@ -18,6 +18,8 @@ public sealed class ScreenText : SceneComponent
     public Color color = Color.White;
     public Vector2 pixelOffset;
     public float lineSpacing = 1f;
+    /// <summary>Outline and shadow, in pixels.</summary>
+    public TextEdge edge;
 
     public int EffectiveSize => fontSize > 0 ? fontSize : font.size;
 

@@ -89,4 +89,15 @@ public sealed class CommandLineTests : IDisposable
         Assert.DoesNotContain("   at ", err); // a message, not a stack trace
         Assert.Contains("data folder", err, StringComparison.OrdinalIgnoreCase);
     }
+
+    // A ride started straight from the command line gets the seeded bike 1, and the autoplay
+    // rider takes it to the finish: the profile afterwards holds the next level.
+    [Fact]
+    public void Autoplay_rides_a_ride_scene_to_the_finish_and_the_profile_keeps_the_next_level()
+    {
+        var (code, _, err) = Run("--headless", "--autoplay", "--scene", "GamePlay_1", "--frames", "3000", "--data", temp, "--seed", "5");
+        Assert.True(code == 0, err);
+        using var store = new ProfileStore(temp);
+        Assert.Equal(2, store.GetInt(Overtake.Game.ProfileKeys.CurrentLevel, 1));
+    }
 }

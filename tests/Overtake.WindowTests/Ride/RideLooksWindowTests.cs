@@ -43,6 +43,8 @@ public sealed class RideLooksWindowTests : IDisposable
         world.LoadSceneNow("GamePlay_" + scene);
         // Past the intro flight: the chase camera has the bike.
         new HeadlessHost(world).Step(300);
+        // The help card waits for the throttle in the middle of the screen, over the rider.
+        world.Find("Help")?.SetActive(false);
         var shot = window.Shoot(world, "look-" + scene);
         int calls = window.Backend.DrawCalls;
         // Upper band beside the HUD's middle column; ground at the screen's sides below the horizon.

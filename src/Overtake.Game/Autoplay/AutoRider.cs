@@ -1,0 +1,196 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game.Autoplay;
+
+/// <summary>
+/// The autoplay rider: an input device that plays the game through the inputs a player has.
+/// Each frame it looks at what was drawn last (the bike, the traffic, the pick-ups, the buttons
+/// on the screen) and sets keys, touches and clicks for the next one. On the desktop it rides
+/// with the "Horizontal" and "Vertical" keys and "Jump"; on a phone it touches the ride's
+/// buttons and tilts the phone. On the end screen it clicks the garage button.
+/// </summary>
+public sealed class AutoRider : IInputDevice
+{
+    /// <summary>The end screen's way back to the showroom.</summary>
+    public const string GarageButtonName = "GarageButton";
+    /// <summary>Frames a button must have been on the screen before it is clicked (it may still be sliding in).</summary>
+    public const int ButtonSettleFrames = 30;
+    /// <summary>Frames after a click before the same button is tried again.</summary>
+    public const int ClickRetryFrames = 120;
+
+    private static readonly Key[] RideKeys = { Key.Left, Key.Right, Key.Up, Key.Down, Key.Space };
+    private const int ThrottleFinger = 1, SteerFinger = 2, ClickFinger = 3;
+
+    private readonly World world;
+    private readonly ScriptedInput script = new();
+    private readonly bool phone;
+    private readonly ScreenLook screen = new();
+    private readonly PhonePad pad = new();
+    private readonly SteerFeel keys = new(snapsThroughCentre: true);
+    private readonly SteerFeel buttons = new(snapsThroughCentre: true, oneFrameLate: true);
+    private readonly SteerFeel tilt = new(snapsThroughCentre: false);
+
+    private int buttonFrames, clickFrame = -1, retryWait;
+    private bool jumpHeld;
+    private ScreenSprite? throttleTouch, steerTouch;
+
+    public AutoRider(World world)
+    {
+        this.world = world;
+        phone = world.Platform.device == DeviceKind.Phone;
+    }
+
+    /// <summary>What the rider saw last.</summary>
+    public RideView View { get; } = new();
+    public LanePlanner Planner { get; } = new();
+    /// <summary>Clicks made on the garage button.</summary>
+    public int GarageClicks { get; private set; }
+    /// <summary>Times the jump button was pressed.</summary>
+    public int Jumps { get; private set; }
+
+    public void Poll(RawInput into)
+    {
+        Think();
+        script.Poll(into);
+    }
+
+    private void Think()
+    {
+        if (HandleButton(GarageButtonName)) return;
+        if (View.Look(world)) Ride();
+        else Idle();
+    }
+
+    // ---- buttons ------------------------------------------------------------------------------
+
+    /// <summary>Clicks the named button once it has settled on the screen; true while busy with it.</summary>
+    private bool HandleButton(string name)
+    {
+        if (clickFrame >= 0)
+        {
+            // Release over the button: that is the click.
+            if (phone) script.TouchUp(ClickFinger);
+            else script.MouseUp();
+            clickFrame = -1;
+            retryWait = ClickRetryFrames;
+            GarageClicks++;
+            return true;
+        }
+        if (retryWait > 0) retryWait--;
+        var at = screen.Clickable(world, name);
+        if (at == null)
+        {
+            buttonFrames = 0;
+            return false;
+        }
+        LetGoOfTheRide();
+        if (++buttonFrames < ButtonSettleFrames || retryWait > 0) return true;
+        if (phone) script.TouchDown(ClickFinger, at.Value);
+        else script.MouseDown(at.Value);
+        clickFrame = 0;
+        return true;
+    }
+
+    // ---- riding -------------------------------------------------------------------------------
+
+    private void Ride()
+    {
+        Planner.Plan(View, canJump: !phone);
+        if (phone) RidePhone();
+        else RideDesktop();
+    }
+
+    private int SteerWith(SteerFeel feel) => feel.Choose(Planner.TargetX, View.BikePosition.X, View.BikeDrift);
+
+    private void RideDesktop()
+    {
+        int dir = SteerWith(keys);
+        keys.Hold(dir);
+        script.State[Key.Left] = dir < 0;
+        script.State[Key.Right] = dir > 0;
+        script.State[Key.Up] = Planner.Throttle == Throttle.Open;
+        script.State[Key.Down] = Planner.Throttle == Throttle.Brake;
+        // One press per jump: the button must come up between two.
+        bool jump = Planner.WantsJump && !jumpHeld;
+        if (jump) Jumps++;
+        jumpHeld = jump;
+        script.State[Key.Space] = jump;
+    }
+
+    private void RidePhone()
+    {
+        pad.Look(world);
+        ScreenSprite? throttle = Planner.Throttle switch
+        {
+            Throttle.Open => pad.Accelerate,
+            Throttle.Brake => pad.Brake,
+            _ => null,
+        };
+        throttleTouch = Touch(ThrottleFinger, throttleTouch, throttle);
+
+        if (pad.HasSteerButtons)
+        {
+            script.State[Key.Left] = script.State[Key.Right] = false;
+            int dir = SteerWith(buttons);
+            var button = dir < 0 ? pad.SteerLeft : dir > 0 ? pad.SteerRight : null;
+            // A finger moved from one button to the other writes nothing: it lifts for a frame,
+            // and lifting over a button lets the steering go back towards the centre.
+            if (steerTouch != null && button != null && steerTouch != button)
+            {
+                button = null;
+                dir = 0;
+            }
+            buttons.Hold(dir);
+            steerTouch = Touch(SteerFinger, steerTouch, button);
+        }
+        else
+        {
+            // Tilt steering: the phone leans towards the held side.
+            int dir = SteerWith(tilt);
+            tilt.Hold(dir);
+            script.State[Key.Left] = dir < 0;
+            script.State[Key.Right] = dir > 0;
+        }
+    }
+
+    /// <summary>Keeps a finger on a button, lifts it, or lifts it for a frame to move it to another.</summary>
+    private ScreenSprite? Touch(int finger, ScreenSprite? held, ScreenSprite? wanted)
+    {
+        if (held == wanted && (held == null || !held.IsDestroyed))
+        {
+            if (held != null) script.TouchDown(finger, held.GetScreenRect().center);
+            return held;
+        }
+        if (held != null)
+        {
+            script.TouchUp(finger);
+            return null;
+        }
+        if (wanted == null) return null;
+        script.TouchDown(finger, wanted.GetScreenRect().center);
+        return wanted;
+    }
+
+    private void LetGoOfTheRide()
+    {
+        foreach (var k in RideKeys) script.State[k] = false;
+        script.TouchUp(ThrottleFinger);
+        script.TouchUp(SteerFinger);
+        throttleTouch = steerTouch = null;
+        jumpHeld = false;
+        keys.Reset();
+        buttons.Reset();
+        tilt.Reset();
+        Planner.Reset();
+    }
+
+    private void Idle()
+    {
+        LetGoOfTheRide();
+        if (clickFrame < 0)
+        {
+            if (phone) script.TouchUp(ClickFinger);
+            else script.MouseUp();
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Overtake.Game.Services;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Ride;
+
+/// <summary>
+/// Keeps the ride HUD fitted to the window and dressed: the canvas is laid out for a screen 720
+/// units high and scaled to the real height (the width on a screen narrower than 4:3), the screen sprites (nitro bar, pause button, time-up
+/// ribbon) are placed in pixels from the same unit, and on a phone the progress bar moves clear
+/// of the touch buttons. It colours the timer ring by the time left, mirrors the timer text's
+/// blink on the ring, shows the ribbon with the time-up caption and hides the help overlay once
+/// the rider has pressed the throttle. What the HUD shows is written by the ride controller.
+/// </summary>
+public sealed class RideHudView : SceneComponent
+{
+    /// <summary>Canvas units from the bottom to the top of the screen.</summary>
+    public const float ReferenceHeight = 720f;
+    /// <summary>Progress bar length on a screen with room for it.</summary>
+    public const float BarLength = 440f;
+    /// <summary>Canvas units the bar needs besides its own length: badges, gaps and the percentage.</summary>
+    public const float BarExtras = 40f + 8f + 8f + 40f + 6f + 78f;
+    /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
+    public const float ShortestBar = 260f;
+
+    public Canvas? canvas;
+    public Node? distanceBar;
+    public CanvasRect? barFill;
+    public CanvasImage? ring;
+    public CanvasText? timer;
+    public ScreenSprite? nitroFrame, nitroBar, nitroCap, nitroIcon, pauseButton, ribbon;
+    public ScreenText? timesUp;
+    public BoostScale? boostScale;
+    public btn_PauseGame? pause;
+    /// <summary>The canvas group the ride hides while paused; the nitro sprites go with it.</summary>
+    public Node? items;
+    public Node? help;
+    /// <summary>Phone mode: the touch buttons take the bottom corners.</summary>
+    public bool phone;
+    /// <summary>The touch buttons' band: its top and the width each bottom corner takes, in pixels.</summary>
+    public Func<int, float> buttonBandTop = _ => 0f, buttonSideWidth = _ => 0f;
+
+    private int laidWidth, laidHeight;
+    private Color ringColour = RingFull;
+
+    private static readonly Color RingFull = Color.FromHex(0x3CC85A);
+    private static readonly Color RingHalf = Color.FromHex(0xFFD23F);
+    private static readonly Color RingLow = Color.FromHex(0xE8413C);
+
+    public override void OnStart()
+    {
+        // The results panel clears it too; a fresh ride starts with its help shown either way.
+        ROZeruru.deactiveHelp = false;
+        help?.SetActive(true);
+    }
+
+    // Late in the frame, so the ring and the ribbon show what the ride wrote in this frame.
+    public override void OnLateUpdate()
+    {
+        var screen = World.Screen;
+        if (screen.width != laidWidth || screen.height != laidHeight) Layout(screen.width, screen.height);
+
+        if (help != null && ROZeruru.deactiveHelp && help.ActiveSelf) help.SetActive(false);
+
+        if (ring != null)
+        {
+            var gp = GamePlay.@delegate;
+            float fill = ring.fillAmount;
+            bool low = gp != null && gp.gameTime <= 5f && gp.gameTimeInSeconds > 0f;
+            ringColour = low ? RingLow : RingColour(fill);
+            // The ring blinks with the clock in its last seconds.
+            float alpha = low && timer != null && !timer.enabled ? 0.35f : 1f;
+            ring.color = ringColour.WithAlpha(alpha);
+        }
+
+        if (ribbon != null && timesUp != null && ribbon.enabled != timesUp.enabled) ribbon.enabled = timesUp.enabled;
+
+        if (items != null)
+        {
+            bool shown = items.ActiveInHierarchy;
+            if (nitroFrame != null && nitroFrame.enabled != shown)
+            {
+                nitroFrame.enabled = shown;
+                if (nitroBar != null) nitroBar.enabled = shown;
+                if (nitroCap != null) nitroCap.enabled = shown;
+                if (nitroIcon != null) nitroIcon.enabled = shown;
+            }
+        }
+    }
+
+    /// <summary>Green with time to spare, through gold at half time, to red near the end.</summary>
+    public static Color RingColour(float fill)
+    {
+        fill = Mathx.Clamp01(fill);
+        return fill >= 0.5f ? Color.Lerp(RingHalf, RingFull, (fill - 0.5f) * 2f) : Color.Lerp(RingLow, RingHalf, fill * 2f);
+    }
+
+    /// <summary>Canvas units across the narrowest screen laid out at full height (4:3).</summary>
+    public const float NarrowestWidth = 960f;
+
+    /// <summary>
+    /// Pixels per canvas unit: by the height, so the HUD keeps its share of a wide screen; a
+    /// screen narrower than 4:3 (a phone held upright) scales by its width instead.
+    /// </summary>
+    public static float Unit(int width, int height) => MathF.Min(height / ReferenceHeight, width / NarrowestWidth);
+
+    /// <summary>Places everything for a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
+    public void Layout(int width, int height)
+    {
+        laidWidth = width;
+        laidHeight = height;
+        float u = Unit(width, height);
+        if (canvas != null) canvas.scaleFactor = u;
+
+        LayBar(width, height, u);
+
+        // The nitro bar stands on the left, above the touch buttons' band.
+        float frameX = 20f * u, frameY = 250f * u, frameW = 34f * u, frameH = 236f * u;
+        if (nitroFrame != null) nitroFrame.pixelInset = new Rect(frameX, frameY, frameW, frameH);
+        float barX = frameX + 7f * u, barY = frameY + 7f * u, barW = frameW - 14f * u, barH = frameH - 14f * u;
+        if (nitroBar != null)
+        {
+            float shown = nitroBar.pixelInset.height;
+            float share = boostScale != null && boostScale.actualHeight > 0f ? shown / boostScale.actualHeight : 1f;
+            nitroBar.pixelInset = new Rect(barX, barY, barW, barH * share);
+            if (boostScale != null)
+            {
+                boostScale.actualWidth = barW;
+                boostScale.actualHeight = barH;
+            }
+        }
+        if (nitroCap != null)
+        {
+            // Its y follows the bar's top; the nitro bar writes it every frame.
+            float capH = height * 10 / 320;
+            nitroCap.pixelInset = new Rect(frameX + 2f * u, barY + barH - height * 5 / 320, frameW - 4f * u, capH);
+        }
+        if (nitroIcon != null) nitroIcon.pixelInset = new Rect(frameX - 5f * u, frameY + frameH + 6f * u, 44f * u, 44f * u);
+
+        float pause = 60f * u;
+        if (pauseButton != null) pauseButton.pixelInset = new Rect(width - 16f * u - pause, height - 12f * u - pause, pause, pause);
+        this.pause?.Relaid();
+
+        if (ribbon != null) ribbon.pixelInset = new Rect(width / 2f - 380f * u, height * 0.62f - 62f * u, 760f * u, 124f * u);
+        if (timesUp != null) timesUp.fontSize = Math.Max(24, (int)(96f * u));
+    }
+
+    /// <summary>
+    /// The progress bar sits at the bottom centre. On a phone it keeps that place when it fits
+    /// between the touch buttons, shortened if need be; otherwise it rises above them.
+    /// </summary>
+    private void LayBar(int width, int height, float u)
+    {
+        var rect = distanceBar?.GetComponent<CanvasRect>();
+        if (rect == null) return;
+        float length = BarLength;
+        float bottom = 46f;
+        if (phone)
+        {
+            float free = (width - 2f * buttonSideWidth(height)) / u - 32f;
+            if (free - BarExtras >= ShortestBar) length = MathF.Min(BarLength, free - BarExtras);
+            else bottom = buttonBandTop(height) / u + 46f;
+        }
+        // Centred with its badges and percentage: the percentage sits on the right, so shift left.
+        float shift = (40f + 8f - (8f + 40f + 6f + 78f)) / 2f;
+        rect.sizeDelta = new Vector2(length, rect.sizeDelta.Y);
+        rect.anchoredPosition = new Vector2(shift, bottom);
+        if (barFill != null) barFill.sizeDelta = new Vector2(length, barFill.sizeDelta.Y);
+    }
+}
