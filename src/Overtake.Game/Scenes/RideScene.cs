@@ -49,22 +49,8 @@ public static class RideScene
 
         var hud = RideHudBuilder.Build(w);
 
-        ScreenSprite Panel(string name, float x, float y, float wpx, float hpx, Color c, Node? parent = null)
-        {
-            var n = w.CreateNode(name, parent);
-            n.localPosition = new Vector3(0f, 0f, 40f);
-            n.localScale = Vector3.Zero;
-            return n.AddComponent(new ScreenSprite { color = c, pixelInset = new Rect(x, y, wpx, hpx) });
-        }
-        int sw = w.Screen.width, sh = w.Screen.height;
-        var alert = Panel("PausePanel", sw * 0.3f, sh * 0.25f, sw * 0.4f, sh * 0.5f, new Color(0.1f, 0.12f, 0.18f, 0.9f));
-        var btn1 = Panel("PauseButton1", sw * 0.36f, sh * 0.55f, sw * 0.28f, sh * 0.08f, Color.FromHex(0x2E86C1));
-        var btn2 = Panel("PauseButton2", sw * 0.36f, sh * 0.43f, sw * 0.28f, sh * 0.08f, Color.FromHex(0x27AE60));
-        var btn3 = Panel("PauseButton3", sw * 0.36f, sh * 0.31f, sw * 0.28f, sh * 0.08f, Color.FromHex(0xC0392B));
-        var keysAlert = Panel("KeysAlert", sw * 0.3f, sh * 0.3f, sw * 0.4f, sh * 0.4f, new Color(0.1f, 0.12f, 0.18f, 0.92f));
-        var keysHeart = Panel("KeysHeart", sw * 0.45f, sh * 0.5f, sw * 0.1f, sh * 0.12f, Color.FromHex(0xE74C3C));
-        // The key panel's button shows and hides with the panel.
-        var keysButton = Panel("KeysButton", sw * 0.4f, sh * 0.33f, sw * 0.2f, sh * 0.08f, Color.FromHex(0xF1C40F), keysAlert.Node);
+        // Pause, continue and results panels, the result ribbons.
+        var ends = RideResultsBuilder.Build(w, hud.help);
 
         var gp = new GamePlay
         {
@@ -88,10 +74,10 @@ public static class RideScene
             timerLabelUI = hud.timer,
             timerIndicatorUI = hud.timerIndicator,
             timesUp = hud.timesUp,
-            keysAlert = keysAlert.Node,
-            keysHeart = keysHeart.Node,
-            keysButton = keysButton.Node,
-            alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3,
+            keysAlert = ends.keysAlert,
+            keysHeart = ends.keysHeart,
+            keysButton = ends.keysButton,
+            alert = ends.alert, btn1 = ends.btn1, btn2 = ends.btn2, btn3 = ends.btn3,
             popUpLabelCount = s.popUpCount,
             bgMusic = Synth.RideMusic(),
             carEffect = Synth.EngineLoop(),
@@ -104,10 +90,10 @@ public static class RideScene
             airSounds = Enumerable.Range(0, Synth.CloseCallCount).Select(Synth.CloseCall).ToArray(),
         };
         camNode.AddComponent(gp);
-        hud.pause.alert = alert;
-        hud.pause.btn1 = btn1;
-        hud.pause.btn2 = btn2;
-        hud.pause.btn3 = btn3;
+        hud.pause.alert = ends.alert;
+        hud.pause.btn1 = ends.btn1;
+        hud.pause.btn2 = ends.btn2;
+        hud.pause.btn3 = ends.btn3;
         // The straight road swings left and right, up and down, with the distance ridden.
         camNode.AddComponent(new CurvedControls { cam = camNode, bendEveryRenderer = true });
         // The touch buttons of the control schemes (none on the desktop).
