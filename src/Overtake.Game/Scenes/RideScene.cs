@@ -11,32 +11,38 @@ namespace Overtake.Game.Scenes;
 /// </summary>
 public static class RideScene
 {
+    /// <summary>The chase camera rides this far behind the bike and this high above it: bike and rider in the lower third.</summary>
+    public const float ChaseDistance = 10f;
+    public const float ChaseHeight = 5f;
+    /// <summary>Inside the camera's far plane, beyond the fog.</summary>
+    public const float SkyRadius = 300f;
+
     public static SceneBuilder Builder(RideSceneSettings s) => w => Build(w, s);
 
     public static void Build(World w, RideSceneSettings s)
     {
-        var t = s.theme;
+        var look = s.look;
         var rs = w.RenderSettings;
         rs.Reset();
-        rs.fogColor = t.fog;
-        rs.sunColor = t.sun;
-        rs.ambientColor = t.ambient;
+        look.ApplyTo(rs);
 
         var camNode = w.CreateNode("Main Camera");
         camNode.tag = "MainCamera";
         camNode.localPosition = new Vector3(0f, -3f, 0.8f);
         camNode.localEulerAngles = new Vector3(15f, 0.5f, 0f);
-        var cam = camNode.AddComponent(new Camera { fieldOfView = 45f, nearClipPlane = 0.3f, farClipPlane = 320f, backgroundColor = t.sky });
+        var cam = camNode.AddComponent(new Camera { fieldOfView = 45f, nearClipPlane = 0.3f, farClipPlane = 320f, backgroundColor = look.SkyHorizon });
         camNode.AddComponent(new SoundSource { spatial = true });
         // The chase camera sits where the intro flight ends; the look-at camera only works during jumps.
-        camNode.AddComponent(new SmoothFollowPlayer { distance = 2.2f, height = 1.95f });
+        camNode.AddComponent(new SmoothFollowPlayer { distance = ChaseDistance, height = ChaseHeight });
         camNode.AddComponent(new SmoothLookAt()).enabled = false;
 
         var playerCube = w.CreateNode("PlayerCube");
-        var arch = RideTemplates.FinishArch(w, -5f);
+        var arch = RideTemplates.FinishArch(w, look, -5f);
+        RideTemplates.Sky(w, look, SkyRadius);
+        if (s.helicopter) RideTemplates.Helicopter(w, new Vector3(-150f, 22f, 150f), 90f);
 
-        var markRight = SkidMark(w, "TyreMarkRight", 0.12f);
-        var markLeft = SkidMark(w, "TyreMarkLeft", -0.12f);
+        var markRight = RideTemplates.SkidMark(w, "TyreMarkRight", 0.12f);
+        var markLeft = RideTemplates.SkidMark(w, "TyreMarkLeft", -0.12f);
 
         var labelTemplate = w.CreateNode("LabelTemplate");
         labelTemplate.AddComponent(new ScreenText { fontSize = 24, fontStyle = FontStyle.Bold, color = Color.White });
@@ -93,14 +99,5 @@ public static class RideScene
         // The touch buttons of the control schemes (none on the desktop).
         ends.results.rideControls = RideControlsBuilder.Build(w);
         _ = cam;
-    }
-
-    private static Node SkidMark(World w, string name, float x)
-    {
-        var n = w.CreateNode(name);
-        n.localPosition = new Vector3(0f, -4.98f, -10f);
-        var mesh = new MeshBuilder().AddPlane(new Vector3(x, 0f, 0f), new Vector2(0.14f, 2f), new Color(0.08f, 0.08f, 0.08f, 0.8f)).Build(name);
-        n.AddComponent(new MeshRenderer { mesh = mesh, material = new Material(name) { transparent = true } });
-        return n;
     }
 }
