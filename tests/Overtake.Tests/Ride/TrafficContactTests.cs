@@ -156,6 +156,34 @@ public class TrafficContactTests
         Assert.Single(gp.popUpLabels, l => l.iTag == 1);
     }
 
+    // The close-call box is the bike's width times (speed + 2.25 + boost): faster, it reaches farther aside.
+    [Theory]
+    [InlineData(0.45f, 0f, 1.0f, false)]
+    [InlineData(0.7f, 0f, 1.0f, true)]
+    [InlineData(0.45f, 0.3f, 1.0f, true)]
+    [InlineData(0.7f, 0.3f, 1.15f, false)]
+    public void The_close_call_box_widens_with_speed_and_boost(float bikeSpeed, float boost, float gapBeyondWidth, bool scores)
+    {
+        var (f, v) = OneVehicle();
+        using var _ = f;
+        var gp = f.Ride;
+        HoldSpeed(gp, bikeSpeed);
+        gp.boostSpeed = boost;
+        Place(f, v, Contact.CloseCall);
+        var p = v.body!.position;
+        // The vehicle's centre this far aside of the bike, beyond the front strip's half width (the vehicle's width).
+        v.body.position = new Vector3(f.Bike.position.X + Size(v).X + gapBeyondWidth, p.Y, p.Z);
+        f.Step();
+        Assert.Equal(scores ? 1 : 0, v.overtakeFlag);
+
+        // The pitch pivot is put on the box every frame.
+        var bike = f.Bike.position;
+        var bs = BikeSize(f);
+        var cube = gp.playerCube!;
+        Assert.Equal(new Vector3(bike.X, bike.Y + bs.Y / 2f, bike.Z - 0.05f * bs.Z), cube.position);
+        Assert.Equal(new Vector3(bs.X * (gp.speed + 2.25f + gp.boostSpeed), bs.Y, 0.35f * bs.Z), cube.localScale);
+    }
+
     [Fact]
     public void The_pop_up_starts_at_the_bikes_depth_below_the_centre()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Game;
 using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
@@ -74,6 +75,33 @@ public class TrafficPlacementTests
                 last = v;
             }
         }
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(4, 3)]
+    [InlineData(11, 6)]
+    [InlineData(23, 12)]
+    [InlineData(24, 13)]
+    [InlineData(40, 13)]
+    public void Higher_levels_draw_the_traffic_from_more_of_the_templates(int level, int kinds)
+    {
+        var seen = new List<int>();
+        for (int seed = 1; seed <= 4; seed++)
+        {
+            using var f = RideFixture.Start("GamePlay_1", seed, s => s.SetInt(ProfileKeys.CurrentLevel, level), traffic: 16);
+            f.Step();
+            foreach (var v in f.Ride.opponents)
+            {
+                var links = v.body!.GetComponent<Links>()!;
+                seen.Add(links.vehiclenumber);
+                Assert.False(Lamp(links.rightIndicator).enabled || Lamp(links.leftIndicator).enabled || Lamp(links.taleLights).enabled);
+            }
+        }
+        Assert.All(seen, n => Assert.InRange(n, 1, kinds));
+        Assert.Equal(kinds, seen.Max());
     }
 
     [Theory]
