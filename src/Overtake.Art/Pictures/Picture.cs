@@ -16,7 +16,8 @@ public static class Picture
     /// </summary>
     /// <param name="captionSize">Caption pixel size; 0 picks one from the height.</param>
     public static Texture Button(int width, int height, string caption, Color top, Color bottom, Color? outline = null,
-        Color? captionColor = null, float captionSize = 0, string? language = null, string? name = null)
+        Color? captionColor = null, float captionSize = 0, string? language = null, string? name = null,
+        IconKind? icon = null, bool badge = false)
     {
         return SkiaRaster.Draw(name ?? $"button:{caption}", width, height, c =>
         {
@@ -49,10 +50,37 @@ public static class Picture
                 p.Color = (outline ?? Palette.Ink).ToSk();
                 c.DrawRoundRect(body, radius, radius, p);
             }
+            var captionBox = body;
+            if (icon is IconKind kind)
+            {
+                // The pictogram sits at the left end; the caption takes the rest.
+                float side = body.Height * 0.62f;
+                float x = body.Left + body.Height * 0.3f, y = body.MidY - side / 2;
+                c.Save();
+                c.Translate(x, y);
+                c.Scale(side / 100f);
+                using var path = IconPath(kind);
+                using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 9, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Ink.WithAlpha(0.6f).ToSk() })
+                    c.DrawPath(path, rim);
+                using (var fill = new SKPaint { IsAntialias = true, Color = (captionColor ?? Palette.Text).ToSk() })
+                    c.DrawPath(path, fill);
+                c.Restore();
+                captionBox = new SKRect(x + side, body.Top, body.Right, body.Bottom);
+            }
+            else if (badge)
+            {
+                // A round badge at the left end for a number the game writes over it.
+                float r = body.Height * 0.34f, cx = body.Left + body.Height * 0.55f;
+                using (var disc = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(0.55f).ToSk() })
+                    c.DrawCircle(cx, body.MidY, r, disc);
+                using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, Color = Palette.Gold.ToSk() })
+                    c.DrawCircle(cx, body.MidY, r, ring);
+                captionBox = new SKRect(cx + r, body.Top, body.Right, body.Bottom);
+            }
             if (caption.Length > 0)
             {
                 float size = captionSize > 0 ? captionSize : body.Height * 0.5f;
-                DrawCaption(c, caption, size, body, captionColor ?? Palette.Text, Palette.Ink.WithAlpha(0.75f), 0, language);
+                DrawCaption(c, caption, size, captionBox, captionColor ?? Palette.Text, Palette.Ink.WithAlpha(0.75f), 0, language);
             }
         });
     }
@@ -303,7 +331,7 @@ public static class Picture
     // ---- helpers -------------------------------------------------------------------------
 
     /// <summary>Text centred in a box, shrunk to fit its width; outlined when <paramref name="stroke"/> &gt; 0, else with a small shadow.</summary>
-    private static void DrawCaption(SKCanvas c, string text, float size, SKRect box, Color fill, Color edge, float stroke, string? language)
+    internal static void DrawCaption(SKCanvas c, string text, float size, SKRect box, Color fill, Color edge, float stroke, string? language)
     {
         var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, language);
         var (w, h) = TextRasterizer.Extent(lines);
@@ -339,7 +367,7 @@ public static class Picture
         TextRasterizer.DrawLines(c, lines, x, top, w, TextAlignment.Center, p);
     }
 
-    private static SKPath IconPath(IconKind kind)
+    internal static SKPath IconPath(IconKind kind)
     {
         var p = new SKPath();
         switch (kind)

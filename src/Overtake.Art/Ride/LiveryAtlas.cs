@@ -6,7 +6,8 @@ namespace Overtake.Art.Ride;
 
 /// <summary>
 /// The layout of a livery picture: the top half holds flat colour cells (<see cref="Swatch"/>),
-/// the bottom half the side artwork. Texture row 0 is the top; uv (0, 0) is its top-left corner.
+/// the bottom half the side artwork. Cells are laid out from the picture's top-left (row 0 is
+/// the top); the uvs handed to meshes follow the mesh convention, v running up the picture.
 /// </summary>
 internal static class LiveryAtlas
 {
@@ -19,12 +20,15 @@ internal static class LiveryAtlas
     {
         int i = (int)s;
         int col = i % Columns, row = i / Columns;
-        return new Vector2((col * Cell + Cell * 0.5f) / Size, (row * Cell + Cell * 0.5f) / Size);
+        return MeshUv((col * Cell + Cell * 0.5f) / Size, (row * Cell + Cell * 0.5f) / Size);
     }
+
+    /// <summary>A point given from the picture's top-left, as a mesh uv (from its lower left).</summary>
+    public static Vector2 MeshUv(float x, float yFromTop) => new(x, 1f - yFromTop);
 
     /// <summary>A point of the artwork, (0, 0) its top-left (the front top of a panel), inset from the cells above.</summary>
     public static Vector2 GraphicUv(Vector2 uv) =>
-        new((2f + uv.X * (Size - 4f)) / Size, (GraphicTop + 2f + uv.Y * (Size - GraphicTop - 4f)) / Size);
+        MeshUv((2f + uv.X * (Size - 4f)) / Size, (GraphicTop + 2f + uv.Y * (Size - GraphicTop - 4f)) / Size);
 
     public static Color ColorOf(BikePaint p, Swatch s) => s switch
     {

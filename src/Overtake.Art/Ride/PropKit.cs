@@ -20,15 +20,33 @@ internal static class PropKit
         lamp.AddBox(head + new Vector3(0, -0.02f, 0), new Vector3(0.6f, 0.06f, 0.26f), look.LampsOn ? look.LampLight : RidePalette.Chrome);
         if (look.LampsOn)
         {
-            // A pool of light on the asphalt under the head.
-            var pool = new Vector3[10];
-            for (int i = 0; i < pool.Length; i++)
-            {
-                float a = i * MathF.Tau / pool.Length;
-                pool[i] = new Vector3(head.X - side * 0.6f + MathF.Cos(a) * 2.0f, 0.006f, z + MathF.Sin(a) * 1.6f);
-            }
-            glow.Face(Vector3.UnitY, look.Asphalt.Mix(look.LampLight, 0.28f), pool);
+            // A pool of light on the asphalt under the head: the asphalt as the sky lights it, plus
+            // the lamp's own light, strong in the dark and hardly there by day. Two rings soften its edge.
+            var (sun, ambient) = look.Exposed();
+            float up = MathF.Max(0f, -look.SunDirection.Y);
+            var lit = new Color(look.Asphalt.r * (ambient.r + sun.r * up), look.Asphalt.g * (ambient.g + sun.g * up),
+                look.Asphalt.b * (ambient.b + sun.b * up));
+            float light = ambient.g + sun.g * up;
+            // By day a lamp's pool does not show against the sunlit road.
+            if (light > 0.8f) return;
+            float strength = Math.Clamp(1.1f - light, 0f, 0.6f) * 0.9f;
+            // Warm but not yellow: on grey asphalt a yellow tint reads as a stain.
+            var glowLight = look.LampLight.Mix(Color.White, 0.35f);
+            var centre = new Vector2(head.X - side * 0.6f, z);
+            LightPool(glow, centre, new Vector2(2.6f, 2.1f), 0.006f, lit.Add(glowLight, strength * 0.5f));
+            LightPool(glow, centre, new Vector2(1.7f, 1.35f), 0.009f, lit.Add(glowLight, strength));
         }
+    }
+
+    private static void LightPool(MeshBuilder glow, Vector2 centre, Vector2 radius, float lift, Color color)
+    {
+        var pool = new Vector3[12];
+        for (int i = 0; i < pool.Length; i++)
+        {
+            float a = i * MathF.Tau / pool.Length;
+            pool[i] = new Vector3(centre.X + MathF.Cos(a) * radius.X, lift, centre.Y + MathF.Sin(a) * radius.Y);
+        }
+        glow.Face(Vector3.UnitY, color, pool);
     }
 
     public static void RoundTree(MeshBuilder m, RideLook look, Vector3 at, float size, ref ContentRandom rnd)

@@ -73,13 +73,30 @@ public sealed record RideLook
     /// <summary>Puts this look's sun, ambient light and fog into the scene's settings.</summary>
     public void ApplyTo(RenderSettings settings)
     {
+        var (sun, ambient) = Exposed();
         settings.sunDirection = SunDirection;
-        settings.sunColor = SunColor;
-        settings.ambientColor = Ambient;
+        settings.sunColor = sun;
+        settings.ambientColor = ambient;
         settings.fog = true;
         settings.fogColor = FogColor;
         settings.fogStart = FogStart;
         settings.fogEnd = FogEnd;
+    }
+
+    /// <summary>The most light a road or a field may get; above it pale colours burn out to white.</summary>
+    public const float MaxGroundLight = 1.08f;
+
+    /// <summary>
+    /// Sun and ambient as the scene uses them: scaled down together when the sun stands so high
+    /// that level ground would get more than <see cref="MaxGroundLight"/>, keeping their balance.
+    /// </summary>
+    public (Color sun, Color ambient) Exposed()
+    {
+        float up = MathF.Max(0f, -SunDirection.Y);
+        float most = MathF.Max(Ambient.r + SunColor.r * up, MathF.Max(Ambient.g + SunColor.g * up, Ambient.b + SunColor.b * up));
+        if (most <= MaxGroundLight) return (SunColor, Ambient);
+        float k = MaxGroundLight / most;
+        return (new Color(SunColor.r * k, SunColor.g * k, SunColor.b * k), new Color(Ambient.r * k, Ambient.g * k, Ambient.b * k));
     }
 
     /// <summary>The look of ride scene <paramref name="scene"/> (1..20): the four families in turn, five moods each.</summary>

@@ -139,12 +139,17 @@ internal static class ShapeKit
         var r = Vector3.Normalize(right) * (size.X * 0.5f);
         var u = Vector3.Normalize(up) * (size.Y * 0.5f);
         Vector3[] corners = [centre - r + u, centre + r + u, centre + r - u, centre - r - u];
-        Vector2[] uvs = [uvMin, new(uvMax.X, uvMin.Y), uvMax, new(uvMin.X, uvMax.Y)];
+        // Given from the picture's top-left; meshes count v up from the lower left.
+        Vector2[] uvs = [new(uvMin.X, 1f - uvMin.Y), new(uvMax.X, 1f - uvMin.Y), new(uvMax.X, 1f - uvMax.Y), new(uvMin.X, 1f - uvMax.Y)];
         var outward = Vector3.Cross(up, right);
         var n = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
         if (Vector3.Dot(n, outward) < 0f) { Array.Reverse(corners); Array.Reverse(uvs); }
         m.AddPolygon(corners, color, uvs);
     }
+
+    /// <summary>Adds <paramref name="k"/> of a light's colour, clamped to full, keeping the alpha.</summary>
+    public static Color Add(this Color c, Color light, float k) =>
+        new(MathF.Min(1f, c.r + light.r * k), MathF.Min(1f, c.g + light.g * k), MathF.Min(1f, c.b + light.b * k), c.a);
 
     /// <summary>Multiplies the colour's light, keeping its alpha.</summary>
     public static Color Shade(this Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);

@@ -95,7 +95,9 @@ public sealed class AutoRider : IInputDevice
 
     private void Ride()
     {
-        Planner.Plan(View, canJump: !phone);
+        if (phone) pad.Look(world);
+        var feel = !phone ? keys : pad.HasSteerButtons ? buttons : tilt;
+        Planner.Plan(View, feel, canJump: !phone);
         if (phone) RidePhone();
         else RideDesktop();
     }
@@ -119,7 +121,6 @@ public sealed class AutoRider : IInputDevice
 
     private void RidePhone()
     {
-        pad.Look(world);
         ScreenSprite? throttle = Planner.Throttle switch
         {
             Throttle.Open => pad.Accelerate,

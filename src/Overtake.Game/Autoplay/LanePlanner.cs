@@ -1,23 +1,26 @@
 namespace Overtake.Game.Autoplay;
 
 /// <summary>
-/// Picks the lane to ride in from what the rider sees: the lane that stays free longest and can
-/// be reached without cutting across a vehicle, a little in favour of staying, of nitro ahead
-/// and of riding past traffic in the next lane (a close call). When no lane is safe it brakes,
-/// and where a jump button exists it jumps over what it cannot pass.
+/// Picks the lane to ride in from what the rider sees: for each lane it works out the path the
+/// bike would take to get there and how long that path stays clear of the traffic, and takes
+/// the lane that stays clear longest, a little in favour of staying, of nitro ahead and of
+/// riding past traffic in the next lane (a close call). With trouble close ahead in every lane
+/// it leaves the nitro and brakes, and where a jump button exists it jumps what it cannot pass.
 /// </summary>
 public sealed class LanePlanner
 {
     /// <summary>Seconds ahead that count: a lane free this long is as good as empty.</summary>
     public const float Horizon = 4f;
-    /// <summary>Sideways speed the rider counts on when changing lanes, world units per second.</summary>
-    public const float SideSpeed = 8f;
-    /// <summary>Seconds before a lane change gets going.</summary>
-    public const float SteerLag = 0.2f;
     /// <summary>Room kept between the bike and a vehicle, sideways and lengthways.</summary>
     public const float SideMargin = 0.22f, LengthMargin = 1.2f;
-    /// <summary>Seconds of free road the rider wants in front before it opens the throttle.</summary>
-    public const float CalmTime = 1.1f;
+    /// <summary>Seconds of free road below which the rider lets the nitro be, and brakes.</summary>
+    public const float CalmTime = 1.6f, BrakeTime = 1.0f;
+    /// <summary>A lane change already under way counts this many seconds in its favour.</summary>
+    public const float StayBonus = 0.35f;
+    private const float Fps = 60f;
+    private const int HorizonFrames = (int)(Horizon * Fps);
+    // Frames of the steering path worked out; the bike is in its lane long before.
+    private const int PathFrames = 120;
 
     public int Lane { get; private set; } = -1;
     public float TargetX { get; private set; }
@@ -26,107 +29,93 @@ public sealed class LanePlanner
     /// <summary>Seconds until the chosen lane meets a vehicle (Horizon when clear).</summary>
     public float FreeTime { get; private set; }
 
-    private readonly float[] scores = new float[4];
+    private readonly float[] path = new float[PathFrames];
 
-    public void Plan(RideView view, bool canJump)
+    /// <summary>Chooses the lane and the throttle; feel is how the bike answers the steering.</summary>
+    public void Plan(RideView view, SteerFeel feel, bool canJump)
     {
         float x = view.BikePosition.X, z = view.BikePosition.Z;
-        float fps = 60f;
         if (Lane < 0) Lane = Nearest(x);
 
-        int best = -1;
-        float bestScore = float.NegativeInfinity;
-        int fallback = Lane;
-        float fallbackTime = float.NegativeInfinity;
+        int best = Lane;
+        float bestScore = float.NegativeInfinity, bestFree = 0f;
         for (int l = 0; l < 4; l++)
         {
-            float xl = RideView.Lanes[l];
-            float arrive = SteerLag + MathF.Abs(xl - x) / SideSpeed;
-            float laneFree = Horizon;
-            float transitHit = Horizon;
-            foreach (var v in view.traffic)
+            feel.Path(x, RideView.Lanes[l], path);
+            float free = FirstContact(view, z);
+            // Blocked later on: a lane to move on to when the time comes may still see it through.
+            if (free < Horizon) free = MathF.Max(free, OnwardFree(view, feel, x, z, l, free));
+            float score = free - 0.25f * MathF.Abs(l - Lane);
+            if (l == Lane) score += StayBonus;
+            // Bonuses only between lanes that are both clear: they never outweigh safety.
+            if (free >= Horizon)
             {
-                float c = MathF.Max(v.closing, 0.02f) * fps;
-                // Lengthways: when the vehicle's body meets the bike's, and when it has passed.
-                float front = z + view.BikeHalfLength + LengthMargin;
-                float rear = z - view.BikeHalfLength - LengthMargin * 0.5f;
-                float r0 = v.Rear - front, r1 = v.Front - rear;
-                if (r1 < 0f) continue;
-                float tz0 = MathF.Max(0f, r0 / c), tz1 = r1 / c;
-                if (tz0 > Horizon) continue;
-
-                // Sideways: when the bike's path overlaps the vehicle.
-                float a = v.Left - view.BikeHalfWidth - SideMargin, b = v.Right + view.BikeHalfWidth + SideMargin;
-                var (ta, tb) = Overlap(x, xl, a, b);
-                if (ta > tb) continue;
-                if (float.IsPositiveInfinity(tb)) laneFree = MathF.Min(laneFree, tz0);
-                else if (MathF.Max(ta, tz0) <= MathF.Min(tb, tz1)) transitHit = MathF.Min(transitHit, MathF.Max(ta, tz0));
+                score += NitroBonus(view, RideView.Lanes[l], z);
+                score += CloseCallBonus(view, l, z);
             }
-
-            bool safe = transitHit >= Horizon && laneFree > arrive + 0.45f;
-            float firstHit = MathF.Min(laneFree, transitHit);
-            float score = laneFree - 0.25f * MathF.Abs(l - Lane);
-            if (l == Lane) score += 0.35f;
-            score += NitroBonus(view, xl, z);
-            score += CloseCallBonus(view, l, z);
-            scores[l] = score;
-            if (safe && score > bestScore)
+            if (score > bestScore)
             {
                 bestScore = score;
                 best = l;
-            }
-            if (firstHit > fallbackTime)
-            {
-                fallbackTime = firstHit;
-                fallback = l;
+                bestFree = free;
             }
         }
 
-        WantsJump = false;
-        if (best >= 0)
-        {
-            Lane = best;
-            FreeTime = bestScore;
-            Throttle = FreeTimeOf(view, best, x, z) < CalmTime ? Throttle.Coast : Throttle.Open;
-        }
-        else
-        {
-            // Nowhere safe: head for the lane that meets trouble last, and buy time.
-            Lane = fallback;
-            FreeTime = fallbackTime;
-            Throttle = Throttle.Brake;
-            WantsJump = canJump && fallbackTime < 0.45f && !view.Airborne;
-        }
-        TargetX = RideView.Lanes[Lane];
+        Lane = best;
+        FreeTime = bestFree;
+        TargetX = RideView.Lanes[best];
+        Throttle = bestFree < BrakeTime ? Throttle.Brake : bestFree < CalmTime ? Throttle.Coast : Throttle.Open;
+        WantsJump = canJump && bestFree < 0.45f && !view.Airborne;
     }
 
-    private static float FreeTimeOf(RideView view, int lane, float x, float z)
+    // How long before meeting trouble in a lane the rider may set off for the next one.
+    private static readonly int[] OnwardLeads = { 50, 30 };
+
+    /// <summary>The longest free time of riding in lane l and moving on to a lane beside it before its trouble.</summary>
+    private float OnwardFree(RideView view, SteerFeel feel, float x, float z, int l, float free)
     {
-        float xl = RideView.Lanes[lane];
-        float free = Horizon;
+        float best = 0f;
+        int hit = (int)(free * Fps);
+        for (int m = l - 1; m <= l + 1; m += 2)
+        {
+            if (m < 0 || m > 3) continue;
+            foreach (int lead in OnwardLeads)
+            {
+                int at = hit - lead;
+                if (at < 10) continue;
+                feel.Path(x, RideView.Lanes[l], path, at, RideView.Lanes[m]);
+                best = MathF.Max(best, FirstContact(view, z));
+            }
+        }
+        // A plan in two moves is less sure than one in a single move.
+        return best * 0.9f;
+    }
+
+    /// <summary>Seconds until the bike, riding the worked-out path, meets a vehicle; Horizon when never.</summary>
+    private float FirstContact(RideView view, float z)
+    {
+        float front = z + view.BikeHalfLength + LengthMargin;
+        float rear = z - view.BikeHalfLength - LengthMargin * 0.5f;
+        int first = HorizonFrames + 1;
         foreach (var v in view.traffic)
         {
-            if (v.Right + view.BikeHalfWidth + SideMargin < MathF.Min(x, xl) || v.Left - view.BikeHalfWidth - SideMargin > MathF.Max(x, xl)) continue;
-            float r0 = v.Rear - (z + view.BikeHalfLength + LengthMargin);
-            if (v.Front < z - view.BikeHalfLength) continue;
-            free = MathF.Min(free, MathF.Max(0f, r0) / (MathF.Max(v.closing, 0.02f) * 60f));
+            if (v.Front < rear) continue;
+            float c = MathF.Max(v.closing, 0.02f);
+            // Frames during which the vehicle lies alongside the bike, lengthways.
+            int t0 = Math.Max(0, (int)MathF.Ceiling((v.Rear - front) / c));
+            int t1 = Math.Min(first - 1, (int)MathF.Floor((v.Front - rear) / c));
+            float reach = v.halfWidth + view.BikeHalfWidth + SideMargin;
+            for (int t = t0; t <= t1; t++)
+            {
+                float bx = t == 0 ? view.BikePosition.X : path[Math.Min(t, PathFrames) - 1];
+                if (MathF.Abs(bx - v.x) < reach)
+                {
+                    first = t;
+                    break;
+                }
+            }
         }
-        return free;
-    }
-
-    /// <summary>
-    /// The times (s) during which the bike's centre, going from x to xl as fast as it can, lies
-    /// in [a, b]; tb is infinite when it stays there. ta > tb when it never gets there.
-    /// </summary>
-    private static (float ta, float tb) Overlap(float x, float xl, float a, float b)
-    {
-        float Time(float p) => SteerLag + MathF.Abs(p - x) / SideSpeed;
-        bool endInside = xl >= a && xl <= b;
-        if (x >= a && x <= b) return (0f, endInside ? float.PositiveInfinity : Time(xl > x ? b : a));
-        if (endInside) return (Time(x < a ? a : b), float.PositiveInfinity);
-        // Crossing it on the way?
-        if ((x < a && xl > b) || (x > b && xl < a)) return (Time(x < a ? a : b), Time(x < a ? b : a));
-        return (1f, 0f);
+        return first > HorizonFrames ? Horizon : first / Fps;
     }
 
     private static float NitroBonus(RideView view, float xl, float z)

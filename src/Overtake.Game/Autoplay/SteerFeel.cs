@@ -18,13 +18,21 @@ public sealed class SteerFeel
     public const float MaxSideStep = 0.2f;
     // Sideways units per frame at full input, learned from how the bike moves; a start guess.
     private const float FirstGain = 0.4f;
-    private const int LookAhead = 90;
     // Never assume the bike cannot steer at all (it stands still in the intro), or it never tries again.
     private const float MinGain = 0.02f;
+    private const int LookAhead = 90;
 
     private readonly bool snapsThroughCentre, oneFrameLate;
-    private float smoothed, gain = FirstGain;
-    private int pending;
+    private float gain = FirstGain;
+    private State now;
+
+    /// <summary>The input as the ride sees it: the steering value, the bike's smoothed
+    /// following of it, and a direction held but not yet read.</summary>
+    private struct State
+    {
+        public float value, smoothed;
+        public int pending;
+    }
 
     /// <param name="oneFrameLate">The ride reads what was held a frame before (the touch buttons
     /// write their value after the ride has read it).</param>
@@ -35,10 +43,7 @@ public sealed class SteerFeel
     }
 
     /// <summary>The steering value the ride works with this frame (−1..1).</summary>
-    public float Value { get; private set; }
-
-    /// <summary>What the value becomes after a frame with this direction held (−1, 0 or 1).</summary>
-    public float Next(int held) => Next(Value, held);
+    public float Value => now.value;
 
     private float Next(float v, int held)
     {
@@ -52,6 +57,16 @@ public sealed class SteerFeel
 
     private float SideStep(float s) => Math.Clamp(gain * s, -MaxSideStep, MaxSideStep);
 
+    /// <summary>One frame with this direction held; returns the bike's sideways step.</summary>
+    private float Advance(ref State st, int held)
+    {
+        int read = held;
+        if (oneFrameLate) (read, st.pending) = (st.pending, held);
+        st.value = Next(st.value, read);
+        st.smoothed = Smooth(st.smoothed, st.value);
+        return SideStep(st.smoothed);
+    }
+
     /// <summary>
     /// The direction to hold this frame (−1, 0, 1) to bring the bike from x to target; lastStep is
     /// how far it moved sideways in the frame before. <see cref="Hold"/> tells what was done.
@@ -59,56 +74,59 @@ public sealed class SteerFeel
     public int Choose(float target, float x, float lastStep)
     {
         // A side contact or a slow ride weakens the steering: learn how strong it is now.
-        if (MathF.Abs(smoothed) >= 0.1f && MathF.Abs(lastStep) < MaxSideStep * 0.95f)
-            gain = Math.Clamp(gain + (lastStep / smoothed - gain) * 0.3f, MinGain, 2f);
+        if (MathF.Abs(now.smoothed) >= 0.1f && MathF.Abs(lastStep) < MaxSideStep * 0.95f)
+            gain = Math.Clamp(gain + (lastStep / now.smoothed - gain) * 0.3f, MinGain, 2f);
+        return Best(now, x, target);
+    }
 
+    private int Best(State st, float x, float target)
+    {
         int best = 0;
-        float bestError = MathF.Abs(RestingX(x, 0) - target);
+        float bestError = MathF.Abs(RestingX(st, x, 0) - target);
         foreach (int d in Directions)
         {
-            float e = MathF.Abs(RestingX(x, d) - target);
+            float e = MathF.Abs(RestingX(st, x, d) - target);
             if (e < bestError - 1e-5f) { best = d; bestError = e; }
         }
         return best;
     }
 
     /// <summary>Where the bike comes to rest when this direction is held now and let go after.</summary>
-    private float RestingX(float x, int held)
+    private float RestingX(State st, float x, int held)
     {
-        float v = Value, s = smoothed;
-        if (oneFrameLate)
-        {
-            v = Next(v, pending);
-            s = Smooth(s, v);
-            x += SideStep(s);
-        }
-        v = Next(v, held);
-        s = Smooth(s, v);
-        x += SideStep(s);
-        for (int i = 0; i < LookAhead && v != 0f; i++)
-        {
-            v = Next(v, 0);
-            s = Smooth(s, v);
-            x += SideStep(s);
-        }
+        x += Advance(ref st, held);
+        for (int i = 0; i < LookAhead && (st.value != 0f || st.pending != 0); i++) x += Advance(ref st, 0);
         return x;
     }
 
-    /// <summary>A frame with this direction held (−1, 0, 1); once every frame.</summary>
-    public void Hold(int held)
+    /// <summary>
+    /// The bike's x in each of the coming frames (path[0] after the first) while the rider steers
+    /// from x to target the way <see cref="Choose"/> does, and from frame <paramref name="switchAt"/>
+    /// on to <paramref name="then"/>.
+    /// </summary>
+    public void Path(float x, float target, float[] path, int switchAt = int.MaxValue, float then = 0f)
     {
-        int now = held;
-        if (oneFrameLate) (now, pending) = (pending, held);
-        Value = Next(now);
-        smoothed = Smooth(smoothed, Value);
+        var st = now;
+        for (int i = 0; i < path.Length; i++)
+        {
+            if (i == switchAt) target = then;
+            // Settled in the lane: it stays there, unless it moves on.
+            if (st.value == 0f && st.pending == 0 && MathF.Abs(x - target) < 0.01f && i < switchAt)
+            {
+                int end = Math.Min(path.Length, switchAt);
+                for (; i < end; i++) path[i] = x;
+                i--;
+                continue;
+            }
+            x += Advance(ref st, Best(st, x, target));
+            path[i] = x;
+        }
     }
 
-    public void Reset()
-    {
-        Value = 0f;
-        smoothed = 0f;
-        pending = 0;
-    }
+    /// <summary>A frame with this direction held (−1, 0, 1); once every frame.</summary>
+    public void Hold(int held) => Advance(ref now, held);
+
+    public void Reset() => now = default;
 
     private static readonly int[] Directions = { -1, 1 };
 }

@@ -166,11 +166,13 @@ public sealed class GamePlay : SceneComponent
     private int musicOption;
     private int shownScore = int.MinValue;
     private string[] timerTexts = Array.Empty<string>();
+    private string[] scoreTexts = Array.Empty<string>();
     private Sequence? backToNormalSequence;
     private readonly Action landBikeAction;
     private readonly Action landBikeFastAction;
     private readonly Action startBackToNormal;
     private readonly Action<float> heightCallback;
+    private readonly Action interstitialClosed;
 
     public GamePlay()
     {
@@ -178,6 +180,7 @@ public sealed class GamePlay : SceneComponent
         landBikeFastAction = landBikeFast;
         startBackToNormal = () => backToNormalSequence = StartSequence(BackToNoraml());
         heightCallback = tweenOnUpdateCallBack;
+        interstitialClosed = OnInterstitialClosed;
     }
 
     // ---- when the controller is created ------------------------------------------------------
@@ -199,11 +202,22 @@ public sealed class GamePlay : SceneComponent
         score = store.GetInt(ProfileKeys.Score, 0);
         gameTime = gameTimeInSeconds;
         BuildTimerTexts();
+        BuildScoreTexts();
         if (timesUp != null) timesUp.enabled = false;
         if (timerLabelUI != null) timerLabelUI.text = getTimeLeft();
     }
 
-    public void OnInterstitialClosed() => displayStats();
+    /// <summary>The advert is gone: once the ride has asked for its end screen, the end screen follows.</summary>
+    public void OnInterstitialClosed()
+    {
+        // A pause advert closing mid-ride must not end the ride.
+        if (endRequested) displayStats();
+    }
+
+    public override void OnDestroyed()
+    {
+        LocalAdManager.OnInterstitialAdClosed -= interstitialClosed;
+    }
 
     // ---- before the first frame ---------------------------------------------------------------
 
@@ -213,6 +227,7 @@ public sealed class GamePlay : SceneComponent
 
         // 1. adverts and analytics
         ROZeruru.ShowBannerAd();
+        LocalAdManager.OnInterstitialAdClosed += interstitialClosed;
         ROZeruru.TalloStats = 1;
 
         // 2. the bike and the options
@@ -445,7 +460,8 @@ public sealed class GamePlay : SceneComponent
     {
         if (labelPrefab == null || keysAlert == null) return;
         float fs = fontSize;
-        var panel = keysAlert.GetComponent<ScreenSprite>();
+        // The panel picture is the sprite on the panel node or its first one below it.
+        var panel = keysAlert.GetComponentInChildren<ScreenSprite>();
         var button = keysButton?.GetComponent<ScreenSprite>();
         if (panel == null) return;
         int w = World.Screen.width, h = World.Screen.height;
@@ -634,11 +650,7 @@ public sealed class GamePlay : SceneComponent
         if (gameOver == 1 && isAnimating == 0)
         {
             gameOverDelay++;
-            if (gameOverDelay == 100)
-            {
-                isPaused = -2;
-                displayStats();
-            }
+            if (gameOverDelay == CrashDelayFrames) CrashDelayOver();
         }
 
         // 9. keep the sound going
@@ -736,10 +748,37 @@ public sealed class GamePlay : SceneComponent
 
     // ---- continue, pause and end screen --------------------------------------------------------
 
+    /// <summary>The end screen (or the continue panel) comes this many running frames after a crash.</summary>
+    public const int CrashDelayFrames = 100;
+
+    /// <summary>Cash this ride paid into "availableCash" (0 until the end screen).</summary>
+    public int cashPaid;
+    /// <summary>The end screen is up; it pays and shows once per ride, whatever else happens.</summary>
+    public bool resultsShown;
+    // The ride has asked for its end screen; only then does a closing advert lead to it.
+    private bool endRequested;
+
     public void ActiveGamePlay()
     {
         gameplayUIItems?.SetActive(true);
         distanceBarUI?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The crash delay is over: with enough life keys the rider is offered a continue, else the
+    /// end screen comes.
+    /// </summary>
+    private void CrashDelayOver()
+    {
+        if (keysAlert != null && Profile.Store.GetInt(ProfileKeys.KeysCount, 0) >= requiredKeys)
+        {
+            // The ride stands still behind the panel; continue asks for 2, cancel for −1.
+            isPaused = 1;
+            displayKeysOptions();
+            return;
+        }
+        isPaused = -2;
+        displayStats();
     }
 
     public void continueTheGame()
@@ -763,6 +802,8 @@ public sealed class GamePlay : SceneComponent
         hideContinueOptions();
         isPaused = 0;
         requiredKeys *= 2;
+        // The panel's pause hid the ride's canvas; riding on brings it back.
+        ActiveGamePlay();
     }
 
     public void hideContinueOptions()
@@ -776,22 +817,128 @@ public sealed class GamePlay : SceneComponent
         var store = Profile.Store;
         keysCountLabel?.setString(store.GetInt(ProfileKeys.KeysCount, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
         keysRequiredLabel?.setString(requiredKeys.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var panel in new[] { keysAlert, keysHeart })
-        {
-            if (panel == null) continue;
-            var p = panel.localPosition;
-            panel.localPosition = new Vector3(p.X, 1f, p.Z);
-            panel.SetActive(true);
-            Tweens.Move(panel, new Vector3(0f, 0f, p.Z), 0.6f).SetEase(Ease.EaseOutBack);
-        }
+        ShowPanel(keysAlert);
+        ShowPanel(keysHeart);
     }
 
-    /// <summary>The end-screen step. The results panel is not built yet: the ride is marked over.</summary>
+    private void ShowPanel(Node? panel)
+    {
+        if (panel == null) return;
+        var p = panel.localPosition;
+        panel.localPosition = new Vector3(p.X, 1f, p.Z);
+        panel.SetActive(true);
+        Tweens.Move(panel, new Vector3(0f, 0f, p.Z), 0.6f).SetEase(Ease.EaseOutBack);
+    }
+
+    /// <summary>
+    /// The end screen: an interstitial first when one is ready (its closing calls this again),
+    /// then the payout and the results. It pays and shows once per ride, guarded by its own flag
+    /// rather than the pause state, so a pause can never swallow the results.
+    /// </summary>
     public void displayStats()
     {
-        if (isPaused == 1) return;
+        if (gameOver == 0 || resultsShown) return;
+        endRequested = true;
+        var ads = World.Services.ads;
+        if (ads != null && ads.IsInterstitialReady && !showAdFlag)
+        {
+            showAdFlag = true;
+            ROZeruru.LaunchAdInterstitial();
+            return;
+        }
+        resultsShown = true;
         isPaused = 1;
-        Log.Info($"ride over: gameOver {gameOver}, score {score}, level {currentLevel}");
+
+        var away = new Vector2(-500f, -500f);
+        scoreLabel?.setPosition(away);
+        speedLabel?.setPosition(away);
+        distanceLabel?.setPosition(away);
+
+        if (alert == null || !alert.enabled) StartSequence(launchLabels());
+
+        var store = Profile.Store;
+        int type;
+        switch (gameOver)
+        {
+            case 2:
+                ROZeruru.TalloStats = 4;
+                cashPaid = score + _scoreOnLevelComp;
+                type = 3;
+                break;
+            case 3:
+                ROZeruru.TalloStats = 3;
+                cashPaid = score;
+                type = 2;
+                break;
+            default:
+                ROZeruru.TalloStats = 2;
+                cashPaid = score;
+                type = 1;
+                break;
+        }
+        store.SetInt(ProfileKeys.AvailableCash, store.GetInt(ProfileKeys.AvailableCash, 0) + cashPaid);
+        ROZeruru.GameOverType(type);
+
+        gameplayUIItems?.SetActive(false);
+        if (distanceBarUI != null)
+        {
+            // A continue panel before may have hidden it with the rest of the ride's canvas.
+            distanceBarUI.SetActive(true);
+            int w = World.Screen.width, h = World.Screen.height;
+            // Measured from the screen's centre, so the bar keeps its place beside the results.
+            var rect = distanceBarUI.GetComponent<CanvasRect>();
+            if (rect != null) rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
+            distanceBarUI.localPosition = new Vector3(w * -242 / 1024, h * -210 / 768, distanceBarUI.localPosition.Z);
+            float sc = w * 1.2f / 1024f;
+            distanceBarUI.localScale = new Vector3(sc, sc, 1.2f);
+        }
+        ROZeruru.HideBannerAd();
+        Log.Info($"ride over: gameOver {gameOver}, paid {cashPaid}, level {currentLevel}");
+    }
+
+    private static float SmoothStep(float t)
+    {
+        t = Mathx.Clamp01(t);
+        return t * t * (3f - 2f * t);
+    }
+
+    /// <summary>Slides the garage and main-menu buttons in from below; the resume button stays away.</summary>
+    public IEnumerator launchLabels()
+    {
+        if (btn1 == null || btn2 == null || btn3 == null) yield break;
+        int w = World.Screen.width, h = World.Screen.height;
+        var p1 = btn1.pixelInset;
+        var p2 = new Vector2(btn2.pixelInset.x, btn2.pixelInset.y);
+        var p3 = new Vector2(btn3.pixelInset.x, btn3.pixelInset.y);
+        btn1.pixelInset = new Rect(p1.x - w, p1.y, p1.width, p1.height);
+        btn2.pixelInset = new Rect(p2.X, p2.Y - h, btn2.pixelInset.width, btn2.pixelInset.height);
+        btn3.pixelInset = new Rect(p3.X, p3.Y - h, btn3.pixelInset.width, btn3.pixelInset.height);
+        // The way out of the end screen: these two are its buttons.
+        btn2.enabled = true;
+        btn3.enabled = true;
+        yield return Wait.Seconds(0.125f);
+        StartSequence(SmoothMoveImage(btn2, p2, 3f));
+        yield return Wait.Seconds(0.0875f);
+        StartSequence(SmoothMoveImage(btn3, p3, 3f));
+        yield return Wait.Seconds(1f);
+    }
+
+    /// <summary>Eases a sprite's inset towards <paramref name="endpos"/>, slowing down as it goes.</summary>
+    public IEnumerator SmoothMoveImage(ScreenSprite image, Vector2 endpos, float seconds)
+    {
+        float s = seconds / 2f, s0 = s, t = 0f;
+        while (t <= 1f)
+        {
+            t += Time.deltaTime / s;
+            s += s0 / 29.5f;
+            var r = image.pixelInset;
+            float k = SmoothStep(t);
+            image.pixelInset = new Rect(Mathx.Lerp(r.x, endpos.X, k), Mathx.Lerp(r.y, endpos.Y, k), r.width, r.height);
+            yield return Wait.Frame;
+        }
+        // The slowing steps stop a hair short: land exactly.
+        var e = image.pixelInset;
+        image.pixelInset = new Rect(endpos.X, endpos.Y, e.width, e.height);
     }
 
     // ---- wheelies and jumps ---------------------------------------------------------------------
@@ -1152,7 +1299,7 @@ public sealed class GamePlay : SceneComponent
             for (int j = 0; j < opponents.Length; j++)
             {
                 var o = opponents[j];
-                if (j == i || o.track != a || o.body == null) continue;
+                if (o.track != a || o.body == null) continue;
                 float oz = o.body.position.Z;
                 if (oz > fz)
                 {
@@ -1405,7 +1552,22 @@ public sealed class GamePlay : SceneComponent
                 timerTexts[s * 10 + t] = FormatTime(s, t);
     }
 
-    private string ScoreText() => "(x" + currentLevel + "): " + score;
+    /// <summary>Score texts made before the ride: ride scores are multiples of the level (close calls 3×, wheelies and jumps 5×).</summary>
+    public const int ScoreTextsMade = 400;
+
+    private string ScoreText()
+    {
+        int k = currentLevel > 0 && score >= 0 && score % currentLevel == 0 ? score / currentLevel : -1;
+        return k >= 0 && k < scoreTexts.Length ? scoreTexts[k] : FormatScore(score);
+    }
+
+    private string FormatScore(int value) => "(x" + currentLevel + "): " + value;
+
+    private void BuildScoreTexts()
+    {
+        scoreTexts = new string[currentLevel > 0 ? ScoreTextsMade : 0];
+        for (int k = 0; k < scoreTexts.Length; k++) scoreTexts[k] = FormatScore(k * currentLevel);
+    }
 
     public void updateTimer()
     {

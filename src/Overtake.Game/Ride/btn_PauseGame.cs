@@ -5,16 +5,17 @@ using Overtake.Runtime;
 namespace Overtake.Game.Ride;
 
 /// <summary>
-/// The in-ride pause button. It is hidden while the bike lies crashed and shown again when the
-/// ride goes on; a click (or Esc on a keyboard) pauses the ride, opens the pause panel, holds the
-/// low-time flash, hides the help card and asks for an interstitial. Esc again is "back": it
-/// closes the panel and rides on, as the panel's resume button does.
+/// The in-ride pause button. It works only while the ride is on: once it has ended (crash, time up
+/// or finish) it is hidden, since the end screen is on its way and a pause could only stand in its
+/// way; it comes back when a continue lets the ride go on. A click (or Esc on a keyboard) pauses
+/// the ride, opens the pause panel, holds the low-time flash, hides the help card and asks for an
+/// interstitial. Esc again is "back": it closes the panel and rides on, as the resume button does.
 /// </summary>
 public sealed class btn_PauseGame : PressShrinkButton
 {
     public ScreenSprite? alert, btn1, btn2, btn3;
 
-    // Set by a pause from here, so Esc never leaves the end screen, which also pauses the ride.
+    // Set by a pause from here, so Esc never leaves the end screen or the continue panel.
     private bool pausedHere;
 
     public override void OnStart()
@@ -27,15 +28,18 @@ public sealed class btn_PauseGame : PressShrinkButton
     /// <summary>Takes the sprite's rectangle afresh after the HUD has been laid out again.</summary>
     public void Relaid() => CaptureRect();
 
+    /// <summary>A pause is possible only while the ride runs and has not ended.</summary>
+    public static bool CanPause => GamePlay.gameOver == 0 && GamePlay.isPaused == 0 && GamePlay.@delegate is not { resultsShown: true };
+
     public override void OnUpdate()
     {
         var s = Sprite;
         if (s == null) return;
-        // A crashed bike has its own end screen; finish and time up leave the button as it is.
-        if (GamePlay.gameOver == 1) s.enabled = false;
-        else if (GamePlay.gameOver == 0) s.enabled = true;
+        // Shown while riding or paused, hidden once the ride has ended in any way.
+        bool on = GamePlay.gameOver == 0 && GamePlay.@delegate is not { resultsShown: true };
+        if (s.enabled != on) s.enabled = on;
         if (!Input.GetKeyDown(Key.Escape)) return;
-        if (s.enabled && GamePlay.isPaused == 0) Pause();
+        if (s.enabled && CanPause) Pause();
         else if (pausedHere && GamePlay.isPaused == 1 && GamePlay.gameOver == 0) Resume();
     }
 
@@ -51,6 +55,8 @@ public sealed class btn_PauseGame : PressShrinkButton
 
     public void Pause()
     {
+        // A click landing in the frame the ride ends, before this button has hidden itself, is void.
+        if (!CanPause) return;
         GamePlay.isPaused = 1;
         pausedHere = true;
         if (ROZeruru.blinkStats == 2) ROZeruru.blinkStats = -2;

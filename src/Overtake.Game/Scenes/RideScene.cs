@@ -11,32 +11,38 @@ namespace Overtake.Game.Scenes;
 /// </summary>
 public static class RideScene
 {
+    /// <summary>The chase camera rides this far behind the bike and this high above it: bike and rider in the lower third.</summary>
+    public const float ChaseDistance = 10f;
+    public const float ChaseHeight = 5f;
+    /// <summary>Inside the camera's far plane, beyond the fog.</summary>
+    public const float SkyRadius = 300f;
+
     public static SceneBuilder Builder(RideSceneSettings s) => w => Build(w, s);
 
     public static void Build(World w, RideSceneSettings s)
     {
-        var t = s.theme;
+        var look = s.look;
         var rs = w.RenderSettings;
         rs.Reset();
-        rs.fogColor = t.fog;
-        rs.sunColor = t.sun;
-        rs.ambientColor = t.ambient;
+        look.ApplyTo(rs);
 
         var camNode = w.CreateNode("Main Camera");
         camNode.tag = "MainCamera";
         camNode.localPosition = new Vector3(0f, -3f, 0.8f);
         camNode.localEulerAngles = new Vector3(15f, 0.5f, 0f);
-        var cam = camNode.AddComponent(new Camera { fieldOfView = 45f, nearClipPlane = 0.3f, farClipPlane = 320f, backgroundColor = t.sky });
+        var cam = camNode.AddComponent(new Camera { fieldOfView = 45f, nearClipPlane = 0.3f, farClipPlane = 320f, backgroundColor = look.SkyHorizon });
         camNode.AddComponent(new SoundSource { spatial = true });
         // The chase camera sits where the intro flight ends; the look-at camera only works during jumps.
-        camNode.AddComponent(new SmoothFollowPlayer { distance = 2.2f, height = 1.95f });
+        camNode.AddComponent(new SmoothFollowPlayer { distance = ChaseDistance, height = ChaseHeight });
         camNode.AddComponent(new SmoothLookAt()).enabled = false;
 
         var playerCube = w.CreateNode("PlayerCube");
-        var arch = RideTemplates.FinishArch(w, -5f);
+        var arch = RideTemplates.FinishArch(w, look, -5f);
+        RideTemplates.Sky(w, look, SkyRadius);
+        if (s.helicopter) RideTemplates.Helicopter(w, new Vector3(-150f, 22f, 150f), 90f);
 
-        var markRight = SkidMark(w, "TyreMarkRight", 0.12f);
-        var markLeft = SkidMark(w, "TyreMarkLeft", -0.12f);
+        var markRight = RideTemplates.SkidMark(w, "TyreMarkRight", 0.12f);
+        var markLeft = RideTemplates.SkidMark(w, "TyreMarkLeft", -0.12f);
 
         var labelTemplate = w.CreateNode("LabelTemplate");
         // Labels made from it (the pop-ups) carry an outline that fades with them.
@@ -47,22 +53,8 @@ public static class RideScene
 
         var hud = RideHudBuilder.Build(w);
 
-        ScreenSprite Panel(string name, float x, float y, float wpx, float hpx, Color c, Node? parent = null)
-        {
-            var n = w.CreateNode(name, parent);
-            n.localPosition = new Vector3(0f, 0f, 40f);
-            n.localScale = Vector3.Zero;
-            return n.AddComponent(new ScreenSprite { color = c, pixelInset = new Rect(x, y, wpx, hpx) });
-        }
-        int sw = w.Screen.width, sh = w.Screen.height;
-        var alert = Panel("PausePanel", sw * 0.3f, sh * 0.25f, sw * 0.4f, sh * 0.5f, new Color(0.1f, 0.12f, 0.18f, 0.9f));
-        var btn1 = Panel("PauseButton1", sw * 0.36f, sh * 0.55f, sw * 0.28f, sh * 0.08f, Color.FromHex(0x2E86C1));
-        var btn2 = Panel("PauseButton2", sw * 0.36f, sh * 0.43f, sw * 0.28f, sh * 0.08f, Color.FromHex(0x27AE60));
-        var btn3 = Panel("PauseButton3", sw * 0.36f, sh * 0.31f, sw * 0.28f, sh * 0.08f, Color.FromHex(0xC0392B));
-        var keysAlert = Panel("KeysAlert", sw * 0.3f, sh * 0.3f, sw * 0.4f, sh * 0.4f, new Color(0.1f, 0.12f, 0.18f, 0.92f));
-        var keysHeart = Panel("KeysHeart", sw * 0.45f, sh * 0.5f, sw * 0.1f, sh * 0.12f, Color.FromHex(0xE74C3C));
-        // The key panel's button shows and hides with the panel.
-        var keysButton = Panel("KeysButton", sw * 0.4f, sh * 0.33f, sw * 0.2f, sh * 0.08f, Color.FromHex(0xF1C40F), keysAlert.Node);
+        // Pause, continue and results panels, the result ribbons.
+        var ends = RideResultsBuilder.Build(w, hud.help);
 
         var gp = new GamePlay
         {
@@ -86,10 +78,10 @@ public static class RideScene
             timerLabelUI = hud.timer,
             timerIndicatorUI = hud.timerIndicator,
             timesUp = hud.timesUp,
-            keysAlert = keysAlert.Node,
-            keysHeart = keysHeart.Node,
-            keysButton = keysButton.Node,
-            alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3,
+            keysAlert = ends.keysAlert,
+            keysHeart = ends.keysHeart,
+            keysButton = ends.keysButton,
+            alert = ends.alert, btn1 = ends.btn1, btn2 = ends.btn2, btn3 = ends.btn3,
             popUpLabelCount = s.popUpCount,
             bgMusic = Synth.RideMusic(),
             carEffect = Synth.EngineLoop(),
@@ -102,23 +94,14 @@ public static class RideScene
             airSounds = Enumerable.Range(0, Synth.CloseCallCount).Select(Synth.CloseCall).ToArray(),
         };
         camNode.AddComponent(gp);
-        hud.pause.alert = alert;
-        hud.pause.btn1 = btn1;
-        hud.pause.btn2 = btn2;
-        hud.pause.btn3 = btn3;
+        hud.pause.alert = ends.alert;
+        hud.pause.btn1 = ends.btn1;
+        hud.pause.btn2 = ends.btn2;
+        hud.pause.btn3 = ends.btn3;
         // The straight road swings left and right, up and down, with the distance ridden.
         camNode.AddComponent(new CurvedControls { cam = camNode, bendEveryRenderer = true });
         // The touch buttons of the control schemes (none on the desktop).
-        RideControlsBuilder.Build(w);
+        ends.results.rideControls = RideControlsBuilder.Build(w);
         _ = cam;
-    }
-
-    private static Node SkidMark(World w, string name, float x)
-    {
-        var n = w.CreateNode(name);
-        n.localPosition = new Vector3(0f, -4.98f, -10f);
-        var mesh = new MeshBuilder().AddPlane(new Vector3(x, 0f, 0f), new Vector2(0.14f, 2f), new Color(0.08f, 0.08f, 0.08f, 0.8f)).Build(name);
-        n.AddComponent(new MeshRenderer { mesh = mesh, material = new Material(name) { transparent = true } });
-        return n;
     }
 }

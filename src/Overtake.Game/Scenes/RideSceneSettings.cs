@@ -1,4 +1,4 @@
-using Overtake.Runtime;
+using Overtake.Art.Ride;
 
 namespace Overtake.Game.Scenes;
 
@@ -16,7 +16,10 @@ public sealed class RideSceneSettings
     public required int rampPieces;
     /// <summary>Where along its piece a ramp stands (local z; the piece runs −125..125).</summary>
     public float rampLocalZ = 40f;
-    public required RideTheme theme;
+    /// <summary>Sky, light, colours and scenery: four families (the four themes) in five moods each.</summary>
+    public required RideLook look;
+    /// <summary>A helicopter crosses the road ahead early in the ride.</summary>
+    public bool helicopter;
 
     public const int SceneCount = 20;
 
@@ -24,7 +27,7 @@ public sealed class RideSceneSettings
     public static RideSceneSettings For(int number)
     {
         if (number < 1 || number > SceneCount) throw new ArgumentOutOfRangeException(nameof(number));
-        // Four looks in turn; the clock, traffic and ramps come from the tuning table.
+        // Four families of looks in turn; the clock, traffic and ramps come from the tuning table.
         var tuning = RideSceneTuning.For(number);
         return new RideSceneSettings
         {
@@ -34,7 +37,9 @@ public sealed class RideSceneSettings
             popUpCount = tuning.popUps,
             rampPieces = tuning.rampPieces,
             rampLocalZ = tuning.rampLocalZ,
-            theme = RideTheme.All[(number - 1) % RideTheme.All.Length],
+            look = RideLook.ForScene(number),
+            // Over the clear days and evenings, not at night or in thick weather.
+            helicopter = number is 1 or 2 or 3 or 5 or 6 or 10 or 13 or 15,
         };
     }
 }

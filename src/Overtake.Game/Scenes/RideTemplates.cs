@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Art;
+using Overtake.Art.Ride;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 
@@ -7,127 +8,174 @@ namespace Overtake.Game.Scenes;
 
 /// <summary>
 /// The templates a ride scene names: road pieces (with their scenery and ramps), the bikes, the
-/// traffic, the nitro pick-up, the finish arch and effect. Plain low-poly shapes for now.
+/// traffic, the nitro pick-up, the finish arch and effect, built from the art project's models.
 /// </summary>
 public static class RideTemplates
 {
     /// <summary>Every road piece is this long; six of them cover the ride plus the view ahead.</summary>
     public const float PieceLength = 250f;
-    public const float RoadHalfWidth = 4.5f;
-    /// <summary>Length of the strips long road surfaces are cut into, so the world bend curves them.</summary>
-    public const float BendSegment = 5f;
-    public const int BikeCount = 8;
+    public const float RoadHalfWidth = RoadLayout.AsphaltHalfWidth;
+    public const int BikeCount = BikeModels.Count;
     public const int TrafficKinds = 13;
 
     // ---- road ---------------------------------------------------------------------------------
 
     public enum PieceKind { Begin, Road, End }
 
-    /// <summary>A road piece; road pieces carry a ramp when their number (1..4) is in the mask.</summary>
+    /// <summary>
+    /// A road piece with its scenery, both merged into one lit mesh (and one unlit mesh for what
+    /// glows), so a piece costs one or two draw calls. Road pieces carry a ramp when their number
+    /// (1..4) is in the mask. The piece's origin is its middle, as the road layout expects.
+    /// </summary>
     public static Template RoadPiece(PieceKind kind, RideSceneSettings s)
     {
+        var look = s.look;
+        // Each piece number gets its own placement of props; the road itself is the same.
+        var meshes = new Dictionary<int, (Mesh solid, Mesh? glow)>();
+        (Mesh, Mesh?) MeshesFor(int piece)
+        {
+            if (meshes.TryGetValue(piece, out var m)) return m;
+            var road = RideMeshes.RoadPiece(PieceLength, look, startLine: kind == PieceKind.Begin);
+            var scenery = RideMeshes.Scenery(PieceLength, look, piece);
+            m = (MeshBuilder.Merge(kind + "Piece" + piece, road, scenery.Solid), scenery.Glow);
+            meshes[piece] = m;
+            return m;
+        }
         int built = 0;
-        var mesh = RoadMesh(kind, s.theme);
         return new Template(kind.ToString(), w =>
         {
+            int piece = kind switch { PieceKind.Begin => 0, PieceKind.End => 5, _ => 1 + built % 4 };
+            var (solid, glow) = MeshesFor(piece);
             var n = w.CreateNode(kind == PieceKind.Begin ? "BeginRoad" : kind == PieceKind.End ? "EndRoad" : "Road");
-            n.AddComponent(new MeshRenderer { mesh = mesh, material = new Material("road") });
             n.AddComponent(new BoxCollider { center = new Vector3(0f, -0.1f, 0f), size = new Vector3(RoadHalfWidth * 2f, 0.2f, PieceLength) });
+            // The art runs from z = 0 to the piece's length.
+            var art = w.CreateNode("Surface", n);
+            art.localPosition = new Vector3(0f, 0f, -PieceLength / 2f);
+            art.AddComponent(new MeshRenderer { mesh = solid, material = new Material("road") });
+            if (glow != null)
+            {
+                var g = w.CreateNode("Glow", art);
+                g.AddComponent(new MeshRenderer { mesh = glow, material = new Material("roadGlow") { unlit = true } });
+            }
             if (kind == PieceKind.Road)
             {
                 built++;
                 if ((s.rampPieces & (1 << (built - 1))) != 0) AddRamp(w, n, s.rampLocalZ);
             }
+            AddTreeCards(w, n, look, piece);
             return n;
         });
     }
+
+    private static Mesh? rampMesh;
 
     private static void AddRamp(World w, Node piece, float localZ)
     {
         var ramp = w.CreateNode("Ramp", piece);
         ramp.tag = "ramp";
         ramp.localPosition = new Vector3(0f, 0f, localZ);
-        var b = new MeshBuilder();
-        b.AddWedge(new Vector3(0f, 0.3f, 0f), new Vector3(4.5f, 0.6f, 4f), Color.FromHex(0xF2C230));
-        b.AddBox(new Vector3(-2.35f, 0.3f, 0f), new Vector3(0.2f, 0.6f, 4f), Color.FromHex(0x222222));
-        b.AddBox(new Vector3(2.35f, 0.3f, 0f), new Vector3(0.2f, 0.6f, 4f), Color.FromHex(0x222222));
-        ramp.AddComponent(new MeshRenderer { mesh = b.Build("ramp"), material = new Material("ramp") });
-        ramp.AddComponent(new BoxCollider { center = new Vector3(0f, 0.5f, 0f), size = new Vector3(4.5f, 1f, 4f), isTrigger = true });
+        var mesh = rampMesh ??= RideMeshes.Ramp();
+        ramp.AddComponent(new MeshRenderer { mesh = mesh, material = new Material("ramp") });
+        var b = mesh.Bounds;
+        ramp.AddComponent(new BoxCollider { center = b.center, size = b.size, isTrigger = true });
     }
 
-    private static Mesh RoadMesh(PieceKind kind, RideTheme t)
+    /// <summary>A few billboard trees close to the road on the families that have woods or parks.</summary>
+    private static void AddTreeCards(World w, Node piece, RideLook look, int pieceNumber)
     {
-        var b = new MeshBuilder();
-        float half = PieceLength / 2f;
-        // The world bend moves vertices, so long strips are cut into short ones to curve smoothly.
-        for (float z = -half; z < half; z += BendSegment)
-            b.AddPlane(new Vector3(0f, 0f, z + BendSegment / 2f), new Vector2(RoadHalfWidth * 2f, BendSegment), t.road);
-        // Lane dividers between the four tracks.
-        var white = Color.FromHex(0xEDEDED);
-        for (float z = -half + 2f; z < half; z += 8f)
-            foreach (float x in new[] { -2.25f, 0f, 2.25f })
-                b.AddPlane(new Vector3(x, 0.01f, z), new Vector2(0.15f, 3f), white);
-        // Edge lines and kerbs.
-        foreach (float side in new[] { -1f, 1f })
+        int count = look.Family switch
         {
-            for (float z = -half; z < half; z += BendSegment)
-                b.AddPlane(new Vector3(side * (RoadHalfWidth - 0.2f), 0.01f, z + BendSegment / 2f), new Vector2(0.12f, BendSegment), white);
-            for (float z = -half; z < half; z += 4f)
-                b.AddBox(new Vector3(side * (RoadHalfWidth + 0.25f), 0.06f, z + 1f), new Vector3(0.5f, 0.12f, 2f),
-                    ((int)((z + half) / 4f) & 1) == 0 ? Color.FromHex(0xD83A2E) : white);
-            // Ground strips on both sides, in two shades.
-            for (float z = -half; z < half; z += 25f)
-                b.AddPlane(new Vector3(side * (RoadHalfWidth + 0.5f + 40f), -0.02f, z + 12.5f), new Vector2(80f, 25f),
-                    ((int)((z + half) / 25f) & 1) == 0 ? t.ground : t.groundAlt);
-            // Trees, staggered.
-            for (float z = -half + 6f; z < half; z += 14f)
+            RideFamily.SnowMountains => 4,
+            RideFamily.CityDay => 3,
+            RideFamily.CoastDesert => look.Desert ? 0 : 2,
+            _ => 2,
+        };
+        if (count == 0) return;
+        var cards = TreeCardsOf(look);
+        for (int i = 0; i < count; i++)
+        {
+            // Spread along the piece, alternating sides, just beyond the kerbs and lamps.
+            float side = ((i + pieceNumber) & 1) == 0 ? -1f : 1f;
+            if (look.Sea && side < 0) side = 1f;
+            float z = -PieceLength / 2f + PieceLength * (i + 0.35f + 0.3f * (((pieceNumber * 7 + i * 3) % 5) / 5f)) / count;
+            float x = side * (7.6f + ((pieceNumber * 3 + i * 5) % 4) * 0.9f);
+            var t = w.CreateNode("TreeCard", piece);
+            t.localPosition = new Vector3(x, 0f, z);
+            float scale = 0.9f + ((pieceNumber + i) % 3) * 0.15f;
+            t.localScale = new Vector3(scale, scale, scale);
+            t.AddComponent(new MeshRenderer { mesh = cards[(i + pieceNumber) % cards.Length], material = new Material("treeCard") });
+            t.AddComponent(new TreesLookAtCamera());
+        }
+    }
+
+    private static readonly Dictionary<RideLook, Mesh[]> treeCards = new();
+
+    private static Mesh[] TreeCardsOf(RideLook look)
+    {
+        if (treeCards.TryGetValue(look, out var m)) return m;
+        // Firs in the mountains, round trees in town, both on the coast.
+        int[] kinds = look.Family switch
+        {
+            RideFamily.SnowMountains => [0, 2],
+            RideFamily.CoastDesert => [0, 1],
+            _ => [1, 3],
+        };
+        m = kinds.Select(k => RideMeshes.TreeCard(look, k)).ToArray();
+        treeCards[look] = m;
+        return m;
+    }
+
+    // ---- sky and props -----------------------------------------------------------------------
+
+    /// <summary>The sky dome, drawn unlit and without fog; it stays put with the camera near the origin.</summary>
+    public static Node Sky(World w, RideLook look, float radius)
+    {
+        var n = w.CreateNode("SkyDome");
+        n.AddComponent(new MeshRenderer { mesh = RideMeshes.Sky(look, radius), material = new Material("sky") { unlit = true, noFog = true } });
+        return n;
+    }
+
+    /// <summary>A helicopter that crosses the road far ahead, from one side to the other.</summary>
+    public static Node Helicopter(World w, Vector3 at, float heading)
+    {
+        var n = Spawn(w, RideMeshes.Helicopter(), null);
+        n.localPosition = at;
+        n.localEulerAngles = new Vector3(0f, heading, 0f);
+        n.localScale = new Vector3(2f, 2f, 2f);
+        var rotor = n.Find("MainRotor");
+        rotor?.AddComponent(new rotatey());
+        n.AddComponent(new HelicopterMotion());
+        return n;
+    }
+
+    /// <summary>
+    /// Turns a model's part tree into nodes, one per part, with a renderer where a part has a
+    /// mesh. <paramref name="shared"/>, when given, is the one material every part uses, so a
+    /// change of its picture repaints the whole model.
+    /// </summary>
+    public static Node Spawn(World w, ModelPart part, Node? parent, Material? shared = null)
+    {
+        var n = w.CreateNode(part.name, parent);
+        n.localPosition = part.localPosition;
+        n.localEulerAngles = part.localEuler;
+        if (part.mesh != null)
+        {
+            var material = shared ?? new Material(part.name)
             {
-                float x = side * (RoadHalfWidth + 4f + ((int)(z * 7f) & 3) * 2.5f);
-                AddTree(b, new Vector3(x, 0f, z + side * 3f), t);
-            }
+                mainTexture = part.texture, unlit = part.unlit, transparent = part.transparent,
+            };
+            n.AddComponent(new MeshRenderer { mesh = part.mesh, material = material });
         }
-        if (kind == PieceKind.Begin) AddChequer(b, 6f);
-        if (kind == PieceKind.End)
-        {
-            // Grandstands after the finish.
-            foreach (float side in new[] { -1f, 1f })
-                b.AddBox(new Vector3(side * 12f, 2f, 0f), new Vector3(6f, 4f, 60f), Color.FromHex(0x8C8F99));
-        }
-        return b.Build(kind.ToString());
-    }
-
-    private static void AddChequer(MeshBuilder b, float z)
-    {
-        for (int i = 0; i < 18; i++)
-            for (int j = 0; j < 2; j++)
-                b.AddPlane(new Vector3(-RoadHalfWidth + 0.25f + i * 0.5f, 0.015f, z + j * 0.5f), new Vector2(0.5f, 0.5f),
-                    ((i + j) & 1) == 0 ? Color.White : Color.Black);
-    }
-
-    private static void AddTree(MeshBuilder b, Vector3 at, RideTheme t)
-    {
-        b.AddCylinder(at + new Vector3(0f, 1f, 0f), Vector3.UnitY, 0.25f, 2f, 5, t.trunk);
-        b.AddCone(at + new Vector3(0f, 1.6f, 0f), Vector3.UnitY, 1.6f, 3.5f, 6, t.foliage);
-        b.AddCone(at + new Vector3(0f, 3.4f, 0f), Vector3.UnitY, 1.1f, 2.6f, 6, t.foliage);
+        foreach (var c in part.children) Spawn(w, c, n, shared);
+        return n;
     }
 
     // ---- finish --------------------------------------------------------------------------------
 
-    public static Node FinishArch(World w, float y)
+    public static Node FinishArch(World w, RideLook look, float y)
     {
-        var n = w.CreateNode("FinishArch");
+        var n = Spawn(w, RideMeshes.FinishArch(look), null);
         n.localPosition = new Vector3(0f, y, GamePlay.RideLength);
-        var b = new MeshBuilder();
-        var post = Color.FromHex(0xE8E8E8);
-        b.AddBox(new Vector3(-5.6f, 3f, 0f), new Vector3(0.6f, 6f, 0.6f), post);
-        b.AddBox(new Vector3(5.6f, 3f, 0f), new Vector3(0.6f, 6f, 0.6f), post);
-        b.AddBox(new Vector3(0f, 6.3f, 0f), new Vector3(12f, 1.2f, 0.5f), Color.FromHex(0xC8281E));
-        for (int i = 0; i < 20; i++)
-            for (int j = 0; j < 2; j++)
-                b.AddBox(new Vector3(-5.7f + i * 0.6f, 5.55f + j * 0.3f, -0.01f), new Vector3(0.6f, 0.3f, 0.52f),
-                    ((i + j) & 1) == 0 ? Color.White : Color.Black);
-        AddChequer(b, 0f);
-        n.AddComponent(new MeshRenderer { mesh = b.Build("finishArch"), material = new Material("arch") });
         return n;
     }
 
@@ -150,87 +198,80 @@ public static class RideTemplates
         });
     }
 
+    public static Node SkidMark(World w, string name, float x)
+    {
+        var n = w.CreateNode(name);
+        n.localPosition = new Vector3(0f, -5f, -10f);
+        var mark = w.CreateNode("Mark", n);
+        mark.localPosition = new Vector3(x, 0f, 0f);
+        mark.AddComponent(new MeshRenderer { mesh = RideMeshes.SkidMark(), material = new Material(name) { transparent = true } });
+        return n;
+    }
+
     // ---- nitro ---------------------------------------------------------------------------------
 
     public static Template Nitro()
     {
-        var canister = new MeshBuilder()
-            .AddCylinder(Vector3.Zero, Vector3.UnitY, 0.3f, 0.9f, 8, Color.FromHex(0x2A7BE4))
-            .AddCylinder(new Vector3(0f, 0.5f, 0f), Vector3.UnitY, 0.12f, 0.15f, 6, Color.FromHex(0xDDDDDD))
-            .Build("nitro");
-        var rb = new MeshBuilder();
-        for (int i = 0; i < 4; i++)
-        {
-            rb.Push(Vector3.Zero, new Vector3(0f, i * 45f, 0f));
-            rb.AddBox(Vector3.Zero, new Vector3(1.5f, 0.05f, 0.08f), Color.FromHex(0x9FD8FF));
-            rb.Pop();
-        }
-        var rays = rb.Build("nitroRays");
-        var pb = new MeshBuilder();
-        for (int i = 0; i < 10; i++)
-            pb.AddBox(new Vector3(MathF.Cos(i * 0.628f) * 0.7f, 0.2f + (i % 4) * 0.25f, MathF.Sin(i * 0.628f) * 0.7f),
-                new Vector3(0.1f, 0.1f, 0.1f), Color.FromHex(0x7FE3FF));
-        var particles = pb.Build("nitroParticles");
+        var model = RideMeshes.NitroPickup();
         return new Template("Nitro", w =>
         {
-            var n = w.CreateNode("Nitro");
-            n.AddComponent(new MeshRenderer { mesh = canister, material = new Material("nitro") });
-            n.AddComponent(new BoxCollider { size = new Vector3(1.6f, 1.6f, 1.6f), isTrigger = true });
-            var r = w.CreateNode("Rays", n);
-            r.AddComponent(new MeshRenderer { mesh = rays, material = new Material("nitroRays") { unlit = true } });
-            var fx = w.CreateNode("NitroParticles", n);
-            fx.AddComponent(new MeshRenderer { mesh = particles, material = new Material("nitroParticles") { unlit = true } });
-            n.AddComponent(new BoostPickUp { rays = r, nitroParticles = fx });
+            var n = Spawn(w, model, null);
+            // The pick-up is placed a quarter unit above the road; the bottle floats by itself.
+            n.AddComponent(new BoxCollider { center = new Vector3(0f, 0.6f, 0f), size = new Vector3(1.8f, 1.8f, 1.6f), isTrigger = true });
+            n.AddComponent(new BoostPickUp { rays = n.Find("Rays"), nitroParticles = n.Find("NitroParticles") });
             return n;
         });
     }
 
     // ---- bikes ---------------------------------------------------------------------------------
 
-    private static readonly uint[] BikeColours = { 0xD62B2B, 0x2B6CD6, 0x2BAA4A, 0xF0A020, 0x8E44AD, 0x222222, 0xE0E0E0, 0x16A2A8 };
+    // The rider clips name the limbs by their place under the torso.
+    private static readonly (string part, string node)[] RiderLimbs =
+    {
+        (BikeModels.LeftArm, "ArmL"), (BikeModels.RightArm, "ArmR"), (BikeModels.LeftLeg, "LegL"), (BikeModels.RightLeg, "LegR"),
+    };
 
-    /// <summary>Bike number 1..8.</summary>
+    /// <summary>Bike number 1..8 with its rider; paint and tyres come from the profile through <see cref="Links"/>.</summary>
     public static Template Bike(int number)
     {
-        var paint = Color.FromHex(BikeColours[(number - 1) % BikeColours.Length]);
-        float stretch = 1f + (number - 1) * 0.03f;
-        var body = new MeshBuilder();
-        var dark = Color.FromHex(0x2A2A2E);
-        body.AddBox(new Vector3(0f, 0.55f, 0f), new Vector3(0.32f, 0.3f, 1.2f * stretch), paint);        // frame
-        body.AddBox(new Vector3(0f, 0.78f, 0.25f), new Vector3(0.42f, 0.22f, 0.5f), paint);              // tank
-        body.AddBox(new Vector3(0f, 0.78f, -0.3f), new Vector3(0.34f, 0.1f, 0.55f), dark);               // seat
-        body.AddBox(new Vector3(0f, 0.95f, 0.62f), new Vector3(0.6f, 0.05f, 0.05f), dark);               // bars
-        body.AddBox(new Vector3(0f, 0.85f, 0.7f), new Vector3(0.3f, 0.25f, 0.1f), paint);                // fairing
-        body.AddBox(new Vector3(0f, 1.15f, -0.15f), new Vector3(0.4f, 0.5f, 0.3f), Color.FromHex(0x303A55)); // rider
-        body.AddSphere(new Vector3(0f, 1.5f, 0f), 0.17f, paint, 8, 6);                                   // helmet
-        body.AddBox(new Vector3(0f, 0.55f, -0.75f * stretch), new Vector3(0.18f, 0.08f, 0.12f), Color.FromHex(0xFF3030)); // tail light
-        var bodyMesh = body.Build("bike" + number);
-        var wheelMesh = new MeshBuilder().AddCylinder(Vector3.Zero, Vector3.UnitX, 0.33f, 0.18f, 10, dark).Build("wheel");
+        var model = BikeModels.Build(number);
+        var liveries = BikeModels.Liveries(number);
+        var size = model.Bounds().size;
         var trailMesh = new MeshBuilder().AddBox(new Vector3(0f, 0.5f, -2f), new Vector3(0.3f, 0.05f, 3f), Color.FromHex(0x9FD8FF, 0.6f)).Build("trail");
+        var aimAt = BikeModels.CameraTarget(number);
 
         return new Template("Bike" + number, w =>
         {
             var n = w.CreateNode("PlayerBike");
             n.tag = "Player";
-            n.AddComponent(new BoxCollider { center = new Vector3(0f, 0.75f, 0f), size = new Vector3(0.7f, 1.5f, 1.9f * stretch), isBody = true });
+            n.AddComponent(new BoxCollider { center = new Vector3(0f, size.Y / 2f, 0f), size = new Vector3(0.7f, size.Y, size.Z), isBody = true });
             var root = w.CreateNode("Root", n);
             var actual = w.CreateNode("Body", root);
-            actual.AddComponent(new MeshRenderer { mesh = bodyMesh, material = new Material("bike") });
+            var paint = new Material("bike") { mainTexture = liveries[0] };
+            var body = Spawn(w, model.Find(BikeModels.Body)!, actual, paint);
             var wheels = w.CreateNode("Wheels", actual);
-            foreach (float z in new[] { 0.68f * stretch, -0.68f * stretch })
+            Spawn(w, model.Find(BikeModels.FrontWheel)!, wheels, paint);
+            Spawn(w, model.Find(BikeModels.RearWheel)!, wheels, paint);
+            var rider = Spawn(w, model.Find(BikeModels.Rider)!, actual, paint);
+            var torso = rider.Find(BikeModels.Torso)!;
+            foreach (var (part, node) in RiderLimbs)
             {
-                var wheel = w.CreateNode("Wheel", wheels);
-                wheel.localPosition = new Vector3(0f, 0.33f, z);
-                wheel.AddComponent(new MeshRenderer { mesh = wheelMesh, material = new Material("tyre") });
+                var limb = rider.Find(part)!;
+                limb.name = node;
+                // Arms hang from the shoulders, which move with the torso.
+                if (node.StartsWith("Arm", StringComparison.Ordinal)) limb.SetParent(torso, keepWorldPlacement: true);
             }
+            var anim = actual.AddComponent(new ModelAnimation());
+            var tricks = RiderClips.AddTo(anim);
+            actual.AddComponent(new AnimationPlaying { clip = tricks, anim = anim });
             var trail = w.CreateNode("Trail", root);
             trail.AddComponent(new MeshRenderer { mesh = trailMesh, material = new Material("trail") { unlit = true, transparent = true } });
             var aim = w.CreateNode("Target", n);
-            aim.localPosition = new Vector3(0f, 1f, 2f);
+            aim.localPosition = aimAt;
             n.AddComponent(new Links
             {
-                actualBody = actual, root = root, trail = trail, meshBody = actual, wheels = wheels, target = aim,
-                vehiclenumber = number,
+                actualBody = actual, root = root, trail = trail, meshBody = body, wheels = wheels, target = aim,
+                textures = liveries, vehiclenumber = number,
             });
             return n;
         });

@@ -42,12 +42,10 @@ public sealed class CurvedControls : SceneComponent
         Offset.Y = Sway(Offset.Y, ref flagY, StepY, LimitY);
         var v = new Vector4(Offset.X, Offset.Y, 0f, 0f);
         foreach (var m in Mats) m?.SetVector(Material.QOffset, v);
-        if (bendEveryRenderer)
-        {
-            // By index: a foreach over the read-only list would box its enumerator every frame.
-            var all = World.Renderers;
-            for (int i = 0; i < all.Count; i++) all[i].material.SetVector(Material.QOffset, v);
-        }
+        if (!bendEveryRenderer) return;
+        // Indexing: a foreach over the read-only list would box its enumerator every frame.
+        var all = World.Renderers;
+        for (int i = 0; i < all.Count; i++) all[i].material.SetVector(Material.QOffset, v);
     }
 
     private static float Sway(float offset, ref int flag, float step, float limit)

@@ -6,7 +6,9 @@ namespace Overtake.Runtime;
 public sealed class SoundSystem
 {
     private readonly World world;
-    private readonly List<SoundEvent> history = new();
+    private const int HistoryLimit = 512;
+    // Full size from the start: the history keeps changing during a ride and must not grow then.
+    private readonly List<SoundEvent> history = new(HistoryLimit + 1);
 
     internal SoundSystem(World world, ISoundDevice device)
     {
@@ -32,7 +34,7 @@ public sealed class SoundSystem
     internal void Record(SoundSource s, SoundClip? clip, string what, float volume)
     {
         history.Add(new SoundEvent(world.Time.frameCount, s.Node.name, clip?.Name ?? "", what, volume));
-        if (history.Count > 512) history.RemoveRange(0, 256);
+        if (history.Count > HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
     }
 
     internal void Update()

@@ -21,7 +21,7 @@ public class AutoRiderTests
     [InlineData(DeviceKind.Phone, 1, 1)]
     [InlineData(DeviceKind.Phone, 2, 1)]
     [InlineData(DeviceKind.Phone, 2, 2)]
-    public void The_rider_finishes_the_first_ride_on_the_first_bike_in_time(DeviceKind device, int steering, int throttle)
+    public void The_rider_finishes_the_first_ride_on_the_first_bike_in_time_then_takes_the_garage_button(DeviceKind device, int steering, int throttle)
     {
         using var r = new AutoRide(device: device, profile: p =>
         {
@@ -34,6 +34,9 @@ public class AutoRiderTests
         Assert.Equal(2, GamePlay.gameOver);
         Assert.True(r.Ride.gameTime > 0f);
         Assert.Equal(2, r.Fixture.Store.GetInt(ProfileKeys.CurrentLevel, 1));
+
+        Assert.True(r.Fixture.StepUntil(() => r.World.SceneName == "VehicleSelection", 60 * 20));
+        Assert.Equal(1, r.Rider.GarageClicks);
     }
 
     // The rider acts only through the devices: replaying what it pressed and touched, with no

@@ -175,6 +175,12 @@ public class CurvedControlsTests
         var bike = r.Bike.GetComponentsInChildren<MeshRenderer>();
         Assert.NotEmpty(bike);
         Assert.All(bike, m => Assert.Equal(expected, m.material.GetVector(Material.QOffset)));
-        Assert.All(r.Ride.roadsArray, road => Assert.Equal(expected, road!.GetComponent<MeshRenderer>()!.material.GetVector(Material.QOffset)));
+        // A piece draws its surface and scenery from child nodes; every one of them bends.
+        Assert.All(r.Ride.roadsArray, road =>
+        {
+            var parts = road!.GetComponentsInChildren<MeshRenderer>();
+            Assert.NotEmpty(parts);
+            Assert.All(parts, m => Assert.Equal(expected, m.material.GetVector(Material.QOffset)));
+        });
     }
 }

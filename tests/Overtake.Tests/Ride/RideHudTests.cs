@@ -263,17 +263,22 @@ public class RideHudTests
     }
 
     [Fact]
-    public void Finish_and_time_up_leave_the_pause_button_as_it_was()
+    public void Finish_and_time_up_hide_the_pause_button_and_a_click_then_pauses_nothing()
     {
+        // A pause after the ride has ended would stand between the rider and the results.
         using var f = RideFixture.Start();
         f.SkipIntro();
-        var sprite = f.World.FindComponents<btn_PauseGame>().Single().Node.GetComponent<ScreenSprite>()!;
+        var pause = f.World.FindComponents<btn_PauseGame>().Single();
+        var sprite = pause.Node.GetComponent<ScreenSprite>()!;
         foreach (var (state, before) in new[] { (2, true), (3, true), (2, false), (3, false) })
         {
             sprite.enabled = before;
             GamePlay.gameOver = state;
             f.Step();
-            Assert.Equal(before, sprite.enabled);
+            Assert.False(sprite.enabled);
+            pause.Pause();
+            Assert.Equal(0, GamePlay.isPaused);
+            Assert.False(pause.alert!.enabled);
         }
     }
 

@@ -61,7 +61,8 @@ public class TimerAndHudTests
             if (timer.enabled != was) { toggles++; was = timer.enabled; }
         }
         Assert.InRange(toggles, 7, 9); // a 0.5 s half-period over 3.9 s
-        Assert.Equal(1, ROZeruru.blinkStats);
+        // The timer raised the alert (1); the results panel took it up and flashes its warning (2).
+        Assert.Equal(2, ROZeruru.blinkStats);
 
         Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60));
         Assert.Equal(3, GamePlay.gameOver);

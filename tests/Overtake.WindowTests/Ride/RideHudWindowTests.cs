@@ -130,10 +130,11 @@ public sealed class RideHudWindowTests : IDisposable
         Assert.True(by - gy > 30, $"the bike at {by} px is not above the road at {gy} px");
         // Road right under the wheels (a lane line may run there), bike where the body is.
         Assert.True(Count(shot, Asphalt, gx - 40, gy - 3, gx + 40, gy + 3) > 200, $"no road under the flying bike at ({gx}, {gy})");
-        // From the low jump camera the flying bike stands against the sky, and covers it.
-        static bool Sky((byte r, byte g, byte b) c) => c.b > 180 && c.b > c.r + 40;
-        Assert.True(Count(shot, Sky, 0, by - 3, shot.Width, by + 3) > shot.Width * 3, "no sky beside the bike");
-        Assert.True(Count(shot, Sky, bx - 6, by - 3, bx + 6, by + 3) < 10, $"no bike at ({bx}, {by})");
+        // The chase camera rides high and far back, so the jump camera is still coming down: the
+        // flying bike is seen against the road ahead, road on both sides of it, and covers it.
+        Assert.True(Count(shot, Asphalt, bx - 160, by - 3, bx - 40, by + 3) > 200, "no road left of the bike");
+        Assert.True(Count(shot, Asphalt, bx + 40, by - 3, bx + 160, by + 3) > 200, "no road right of the bike");
+        Assert.True(Count(shot, Asphalt, bx - 6, by - 3, bx + 6, by + 3) < 10, $"no bike at ({bx}, {by})");
     }
 
     public void Dispose()

@@ -33,9 +33,12 @@ public sealed class WorldBendWindowTests : IDisposable
         ProfileSeeding.SeedSettingsIfFresh(store);
         Profile.Store = store;
         GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_1");
+        // The desert: nothing beside the road is asphalt grey, so the grey pixels are the road's.
+        world.LoadSceneNow("GamePlay_6");
         var host = new HeadlessHost(world);
         host.Step(260);
+        // The help card waits for the throttle in the middle of the screen, over the far road.
+        world.Find("Help")?.SetActive(false);
 
         var bend = world.FindComponent<CurvedControls>()!;
         // Hold the bend where the test wants it.
@@ -51,12 +54,14 @@ public sealed class WorldBendWindowTests : IDisposable
         // The road's asphalt: dark, nearly grey.
         static bool Road((byte r, byte g, byte b) c) =>
             c.r is > 40 and < 120 && Math.Abs(c.r - c.g) < 12 && Math.Abs(c.g - c.b) < 14;
-        // Far: the band just under the horizon; near: the rows beside the bike.
+        // Far: the band just under the horizon; near: the bottom rows.
         var farBefore = Band(straight, Road, 0.70f, 0.78f);
         var farAfter = Band(bent, Road, 0.70f, 0.78f);
-        var nearBefore = Band(straight, Road, 0.05f, 0.2f);
-        var nearAfter = Band(bent, Road, 0.05f, 0.2f);
-        Assert.True(MathF.Abs(nearAfter.X - nearBefore.X) < 3f, $"near road moved {nearAfter.X - nearBefore.X} px");
+        // The chase camera rides well back, so the nearest road in view is some metres away and
+        // moves a little: far less than the far road does.
+        var nearBefore = Band(straight, Road, 0.02f, 0.12f);
+        var nearAfter = Band(bent, Road, 0.02f, 0.12f);
+        Assert.True(MathF.Abs(nearAfter.X - nearBefore.X) < 5f, $"near road moved {nearAfter.X - nearBefore.X} px");
         if (bx != 0f)
         {
             float moved = farAfter.X - farBefore.X;

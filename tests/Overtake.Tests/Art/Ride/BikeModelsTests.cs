@@ -90,8 +90,28 @@ public class BikeModelsTests
         for (int i = 3; i < t.Pixels.Length; i += 4) Assert.Equal(255, t.Pixels[i]);
         // The cell that unpainted parts sample is white, so it leaves their vertex colours alone.
         var uv = BikeModels.Build(4).Find("FrontWheel")!.mesh!.Uvs[0];
-        var c = t.GetPixel((int)(uv.X * t.Width), (int)(uv.Y * t.Height));
+        // Mesh uvs count up from the picture's lower left; pixel rows count down from its top.
+        var c = t.GetPixel((int)(uv.X * t.Width), (int)((1f - uv.Y) * t.Height));
         Assert.Equal(Color.White, c);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(6, 3)]
+    public void TheRiderWearsTheSuitOfThePaint(int bike, int paint)
+    {
+        // Sampled the way the window does (v up from the lower left), the torso shows the suit
+        // colour, not the bodywork's.
+        var model = BikeModels.Build(bike, paint);
+        var torso = model.Find(BikeModels.Torso)!;
+        var t = torso.texture!;
+        var seen = torso.mesh!.Uvs
+            .Select(uv => t.GetPixel(Math.Clamp((int)(uv.X * t.Width), 0, t.Width - 1), Math.Clamp((int)((1f - uv.Y) * t.Height), 0, t.Height - 1)))
+            .GroupBy(c => c).OrderByDescending(g => g.Count()).First().Key;
+        var scheme = BikePaint.For(bike, paint);
+        Assert.Equal(scheme.Suit.R8, seen.R8);
+        Assert.Equal(scheme.Suit.G8, seen.G8);
+        Assert.Equal(scheme.Suit.B8, seen.B8);
     }
 
     [Theory]

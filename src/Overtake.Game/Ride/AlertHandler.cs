@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Globalization;
+using Overtake.Game.Services;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Ride;
+
+/// <summary>
+/// The results panel of a ride: the heading and picture of the result, the four bonus rows, the
+/// ride's total, the stars of a finished level, the cumulative score and the cash held. It also
+/// flashes the low-time warning and hides the help card once the rider sets off.
+/// </summary>
+public sealed class AlertHandler : SceneComponent
+{
+    /// <summary>Row backgrounds; row k sits at local y = 100 − 50·k.</summary>
+    public Node[] scoreImages = Array.Empty<Node>();
+    /// <summary>Row values, same rows.</summary>
+    public CanvasText[] scores = Array.Empty<CanvasText>();
+    /// <summary>Star images; each has a child text with its threshold.</summary>
+    public CanvasImage[] stars = Array.Empty<CanvasImage>();
+    public Node? gameOverMain;
+    public CanvasText? currTotalScore;
+    /// <summary>The cumulative score "playerScore".</summary>
+    public CanvasText? finalScoreText;
+    /// <summary>The cash held.</summary>
+    public CanvasText? totalScoreText;
+    /// <summary>What this ride paid, beside the cash held (left empty when the scene has none).</summary>
+    public CanvasText? cashEarnedText;
+    public Node? lowTime;
+    public CanvasImage? crashImage;
+    /// <summary>The panel's picture by result type (crash, time up, finish).</summary>
+    public Texture?[] _crashTextures = Array.Empty<Texture?>();
+    public Node? help;
+    /// <summary>The phone's touch buttons, which make way for the results (none on a desktop).</summary>
+    public Node? rideControls;
+    public Node? winHeading, crashHeading, timeOverHeading;
+    public bool deletePrefs;
+    public int currentLevel;
+    public int _scoreOnLevelComp;
+    public int maxStarsScore;
+    public int totalScore;
+
+    /// <summary>Stars shown by the last <see cref="GameOver"/> (0 unless a level was completed).</summary>
+    public int starCount;
+
+    private readonly Action<int> gameOverHandler;
+
+    public AlertHandler() => gameOverHandler = GameOver;
+
+    public override void OnCreate()
+    {
+        var store = Profile.Store;
+        if (deletePrefs) store.DeleteAll();
+        currentLevel = store.GetInt(ProfileKeys.CurrentLevel, 1);
+        _scoreOnLevelComp = currentLevel * 100;
+        if (finalScoreText != null) finalScoreText.text = "$ " + Num(store.GetInt(ProfileKeys.PlayerScore, 0));
+        lowTime?.SetActive(false);
+        if (crashImage != null) crashImage.enabled = false;
+        ROZeruru.blinkStats = 0;
+    }
+
+    public override void OnStart()
+    {
+        winHeading?.SetActive(false);
+        crashHeading?.SetActive(false);
+        timeOverHeading?.SetActive(false);
+        ROZeruru.OnGameOverType += gameOverHandler;
+        ROZeruru.deactiveHelp = false;
+        foreach (var row in scoreImages) row.SetActive(false);
+        foreach (var s in scores) s.Node.SetActive(false);
+        gameOverMain?.SetActive(false);
+        for (int k = 0; k < stars.Length; k++)
+        {
+            stars[k].enabled = false;
+            int threshold = StarThreshold(currentLevel, k);
+            var label = StarLabel(stars[k]);
+            if (label != null) label.text = "$" + Num(threshold);
+            maxStarsScore = threshold;
+        }
+    }
+
+    /// <summary>The score star k (from 0) stands for: level × (120 + 20·k).</summary>
+    public static int StarThreshold(int level, int k) => level * (120 + 20 * k);
+
+    /// <summary>
+    /// Stars for a finished ride's total <paramref name="total"/>: five at the top threshold, else
+    /// one for each 20·level step the total lies within it, counted from 80·level below.
+    /// </summary>
+    public static int StarsFor(int total, int maxStars, int level)
+    {
+        if (total >= maxStars) return 5;
+        if (total >= maxStars - 20 * level) return 4;
+        if (total >= maxStars - 40 * level) return 3;
+        if (total >= maxStars - 60 * level) return 2;
+        if (total >= maxStars - 80 * level) return 1;
+        return 0;
+    }
+
+    private static CanvasText? StarLabel(CanvasImage star) => star.Node.GetComponentInChildren<CanvasText>();
+
+    public override void OnUpdate()
+    {
+        if (ROZeruru.blinkStats == 1)
+        {
+            ROZeruru.blinkStats = 2;
+            StartSequence(LowHealthAlert());
+        }
+        if (ROZeruru.deactiveHelp && help != null && help.ActiveSelf) help.SetActive(false);
+    }
+
+    /// <summary>Flashes the low-time warning while the alert blinks; hidden while paused, gone at the end.</summary>
+    public IEnumerator LowHealthAlert()
+    {
+        lowTime?.SetActive(true);
+        int counter = 0;
+        while (true)
+        {
+            int b = ROZeruru.blinkStats;
+            if (b != 2 && b != -2)
+            {
+                lowTime?.SetActive(false);
+                yield break;
+            }
+            lowTime?.SetActive(b == 2 && counter % 2 == 0);
+            yield return Wait.Seconds(0.15f);
+            counter++;
+        }
+    }
+
+    /// <summary>Shows the results for result type <paramref name="i"/>: 1 crashed, 2 time up, 3 level complete.</summary>
+    public void GameOver(int i)
+    {
+        if (crashImage != null)
+        {
+            if (i >= 1 && i <= _crashTextures.Length) crashImage.texture = _crashTextures[i - 1];
+            crashImage.enabled = true;
+        }
+        help?.SetActive(false);
+        rideControls?.SetActive(false);
+        ROZeruru.blinkStats = 3;
+        gameOverMain?.SetActive(true);
+        (i switch { 3 => winHeading, 2 => timeOverHeading, 1 => crashHeading, _ => null })?.SetActive(true);
+
+        bool won = i == 3;
+        int levelBonus = won ? _scoreOnLevelComp : 0;
+        int timeBonus = won ? Math.Max(0, (int)(ROZeruru.gameTime * currentLevel * 10f)) : 0;
+        int closeCalls = (int)ROZeruru.closeCallScore;
+        int wheelies = (int)ROZeruru.wheelieScore;
+        int[] values = [levelBonus, timeBonus, closeCalls, wheelies];
+        for (int k = 0; k < scoreImages.Length; k++)
+        {
+            PlaceRow(scoreImages[k], k);
+            if (k < scores.Length)
+            {
+                PlaceRow(scores[k].Node, k);
+                if (k < values.Length) scores[k].text = "$ " + Num(values[k]);
+            }
+        }
+
+        totalScore = levelBonus + timeBonus + closeCalls + wheelies;
+        if (currTotalScore != null) currTotalScore.text = "$ " + Num(totalScore);
+
+        var store = Profile.Store;
+        starCount = 0;
+        if (won)
+        {
+            starCount = StarsFor(totalScore, maxStarsScore, currentLevel);
+            for (int k = 0; k < stars.Length; k++) stars[k].enabled = k < starCount;
+            store.SetInt(ProfileKeys.GotStarsForLevel(currentLevel), starCount);
+        }
+
+        SetBestScore();
+        if (finalScoreText != null) finalScoreText.text = Num(store.GetInt(ProfileKeys.PlayerScore, 0));
+        if (totalScoreText != null) totalScoreText.text = "$ " + Num(store.GetInt(ProfileKeys.AvailableCash, 0));
+        if (cashEarnedText != null)
+        {
+            int paid = GamePlay.@delegate?.cashPaid ?? 0;
+            cashEarnedText.text = "+$ " + Num(paid);
+        }
+    }
+
+    private static void PlaceRow(Node n, int k)
+    {
+        n.SetActive(true);
+        var p = n.localPosition;
+        n.localPosition = new System.Numerics.Vector3(p.X, 100f - 50f * k, p.Z);
+    }
+
+    /// <summary>Adds a positive ride total to the cumulative score.</summary>
+    public void SetBestScore()
+    {
+        if (totalScore <= 0) return;
+        var store = Profile.Store;
+        store.SetInt(ProfileKeys.PlayerScore, store.GetInt(ProfileKeys.PlayerScore, 0) + totalScore);
+    }
+
+    public override void OnDestroyed() => ROZeruru.OnGameOverType -= gameOverHandler;
+
+    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,22 @@
+using Overtake.Game.UI;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Ride;
+
+/// <summary>Spends life keys to ride on after a crash; the ride controller does the rest next frame.</summary>
+public sealed class btn_GameContinue : ButtonPress
+{
+    public override void OnUpdate()
+    {
+        var s = Sprite;
+        if (s == null) return;
+        if (GamePlay.isPaused == 3) s.enabled = false;
+        else if (GamePlay.isPaused == 1) s.enabled = true;
+    }
+
+    public override void OnClick(PointerEvent e)
+    {
+        base.OnClick(e);
+        if (GamePlay.gameOver == 1 && GamePlay.isPaused == 1) GamePlay.isPaused = 2;
+    }
+}

@@ -1,0 +1,16 @@
+using Overtake.Game.UI;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Ride;
+
+/// <summary>Leaves the ride for the bike showroom.</summary>
+public sealed class btn_GameGarage : ButtonPress
+{
+    public const string Scene = "VehicleSelection";
+
+    public override void OnClick(PointerEvent e)
+    {
+        base.OnClick(e);
+        World.LoadScene(Scene);
+    }
+}

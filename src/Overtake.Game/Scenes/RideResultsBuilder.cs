@@ -1,0 +1,183 @@
+using System.Numerics;
+using Overtake.Art;
+using Overtake.Game.Ride;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Scenes;
+
+/// <summary>
+/// The end of a ride on screen: the pause panel, the continue panel, the results sheet with its
+/// rows, stars and scores, the low-time warning and the result ribbons. The results are laid out for a 720-unit-high canvas scaled to the screen.
+/// </summary>
+public static class RideResultsBuilder
+{
+    /// <summary>Reference canvas height the results are laid out in.</summary>
+    public const float ReferenceHeight = 720f;
+
+    // Draw order (higher is in front): continue panel under its labels (depths 11 and 15),
+    // the results canvas, the pause panel, the buttons, the ribbons on top.
+    private const float KeysPanelDepth = 5f, KeysButtonDepth = 12f, ResultsDepth = 60f, PausePanelDepth = 65f,
+        ButtonDepth = 70f, BannerDepth = 110f;
+
+    /// <summary>What the ride controller needs to know of the panels.</summary>
+    public readonly record struct Nodes(
+        ScreenSprite alert, ScreenSprite btn1, ScreenSprite btn2, ScreenSprite btn3,
+        Node keysAlert, Node keysHeart, Node keysButton, AlertHandler results);
+
+    /// <param name="help">The ride's help card, which the results panel hides once the rider sets off.</param>
+    public static Nodes Build(World w, Node? help)
+    {
+        int sw = w.Screen.width, sh = w.Screen.height;
+
+        // ---- pause panel: a strip along the bottom; its garage and menu buttons are the end screen's too
+        float bw = sw * 0.2f, bh = sh * 0.11f, by = sh * 0.035f;
+        var alert = Sprite(w, "PausePanel", PausePanelDepth, new Rect(sw * 0.16f, 0f, sw * 0.68f, sh * 0.27f),
+            ResultPictures.TitledPanel("PAUSED", (int)(sw * 0.68f), (int)(sh * 0.27f)));
+        var btn1 = Sprite(w, "ResumeButton", ButtonDepth, new Rect(sw * 0.18f, by, bw, bh),
+            ResultPictures.Button(ResultButton.Resume, (int)bw, (int)bh));
+        var btn2 = Sprite(w, "GarageButton", ButtonDepth, new Rect(sw * 0.40f, by, bw, bh),
+            ResultPictures.Button(ResultButton.Garage, (int)bw, (int)bh));
+        var btn3 = Sprite(w, "MenuButton", ButtonDepth, new Rect(sw * 0.62f, by, bw, bh),
+            ResultPictures.Button(ResultButton.MainMenu, (int)bw, (int)bh));
+        btn1.Node.AddComponent(new btn_ResumeGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
+        btn2.Node.AddComponent(new btn_GameGarage());
+        btn3.Node.AddComponent(new btn_GameMainMenu());
+
+
+        // ---- continue panel: the key count sits on the heart, the price on the continue button's badge
+        // A plain parent of full scale: the panel, its buttons and the ride's labels drop in with it.
+        var keysAlert = w.CreateNode("KeysAlert");
+        var kr = new Rect(sw * 0.3f, sh * 0.26f, sw * 0.4f, sh * 0.4f);
+        Sprite(w, "KeysPanel", KeysPanelDepth, kr, ResultPictures.TitledPanel("CONTINUE?", (int)kr.width, (int)kr.height, 0.3f), keysAlert);
+        float hs = sh * 0.1f;
+        var keysHeart = Sprite(w, "KeysHeart", KeysPanelDepth + 1f,
+            new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), ResultPictures.Heart((int)hs));
+        float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
+        var keysButton = Sprite(w, "ContinueButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch),
+            ResultPictures.Button(ResultButton.Continue, (int)cw, (int)ch), keysAlert);
+        keysButton.Node.AddComponent(new btn_GameContinue());
+        var cancel = Sprite(w, "CancelButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch),
+            ResultPictures.Button(ResultButton.Cancel, (int)cw, (int)ch), keysAlert);
+        cancel.Node.AddComponent(new btn_GameCancel());
+
+        var results = BuildResults(w, help);
+        BuildBanners(w);
+        return new Nodes(alert, btn1, btn2, btn3, keysAlert, keysHeart.Node, keysButton.Node, results);
+    }
+
+    private static ScreenSprite Sprite(World w, string name, float depth, Rect inset, Texture texture, Node? parent = null)
+    {
+        var n = w.CreateNode(name, parent);
+        // Placed by its inset alone: a zero scale and the node at the origin (parents are of full scale at the origin).
+        n.localPosition = new Vector3(0f, 0f, depth);
+        n.localScale = Vector3.Zero;
+        return n.AddComponent(new ScreenSprite { texture = texture, pixelInset = inset });
+    }
+
+    private static float Scale(World w) => w.Screen.height / ReferenceHeight;
+
+    private static Node Element(World w, string name, Node parent, Vector2 pos, Vector2 size)
+    {
+        var n = w.CreateNode(name, parent);
+        n.AddComponent(new CanvasRect { sizeDelta = size, raycastTarget = false });
+        n.localPosition = new Vector3(pos.X, pos.Y, 0f);
+        return n;
+    }
+
+    private static CanvasImage Image(World w, string name, Node parent, Vector2 pos, Vector2 size, Texture texture) =>
+        Element(w, name, parent, pos, size).AddComponent(new CanvasImage { texture = texture, preserveAspect = true });
+
+    private static CanvasText Text(World w, string name, Node parent, Vector2 pos, Vector2 size, int fontSize, TextAnchor align, Color colour, string text = "") =>
+        Element(w, name, parent, pos, size).AddComponent(new CanvasText
+        {
+            text = text, fontSize = fontSize, alignment = align, fontStyle = FontStyle.Bold, color = colour,
+        });
+
+    private static AlertHandler BuildResults(World w, Node? help)
+    {
+        float k = Scale(w);
+        int Px(float units) => Math.Max(8, (int)MathF.Round(units * k));
+        var canvasNode = w.CreateNode("ResultsCanvas");
+        canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = ResultsDepth });
+
+        // Shown during the ride, apart from the sheet: between the clock and the time-up caption.
+        var lowTime = Image(w, "LowTime", canvasNode, new Vector2(0f, 180f), new Vector2(250f, 46f), ResultPictures.LowTime(Px(250f), Px(46f))).Node;
+
+        // The sheet: heading band on top, the result's medal and the money on the left, the rows, total and stars on the right.
+        var main = Element(w, "ResultsPanel", canvasNode, new Vector2(0f, 100f), new Vector2(700f, 460f));
+        main.AddComponent(new CanvasImage { texture = ResultPictures.Sheet(Px(700f), Px(460f)) });
+
+        var winHeading = Image(w, "WinHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), ResultPictures.Heading(3, Px(56f))).Node;
+        var crashHeading = Image(w, "CrashHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), ResultPictures.Heading(1, Px(56f))).Node;
+        var timeOverHeading = Image(w, "TimeOverHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), ResultPictures.Heading(2, Px(56f))).Node;
+
+        var medals = new Texture?[] { ResultPictures.Medal(1, Px(110f)), ResultPictures.Medal(2, Px(110f)), ResultPictures.Medal(3, Px(110f)) };
+        var crashImage = Image(w, "ResultMedal", main, new Vector2(-265f, 85f), new Vector2(110f, 110f), medals[2]!);
+
+        var gold = Palette.Gold;
+        var grey = new Color(0.75f, 0.8f, 0.88f, 1f);
+        Text(w, "EarnedCaption", main, new Vector2(-265f, 10f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, "CASH EARNED");
+        var earned = Text(w, "Earned", main, new Vector2(-265f, -16f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Go);
+        Text(w, "CashCaption", main, new Vector2(-265f, -52f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, "CASH");
+        var cash = Text(w, "Cash", main, new Vector2(-265f, -78f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, gold);
+        Text(w, "ScoreCaption", main, new Vector2(-265f, -114f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, "TOTAL SCORE");
+        var cumulative = Text(w, "TotalScore", main, new Vector2(-265f, -140f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Text);
+
+        // Rows k at local y = 100 − 50·k inside the row block.
+        var rows = Element(w, "Rows", main, new Vector2(85f, 30f), new Vector2(480f, 200f));
+        var rowImages = new Node[4];
+        var rowTexts = new CanvasText[4];
+        for (int r = 0; r < 4; r++)
+        {
+            rowImages[r] = Image(w, "Row" + r, rows, new Vector2(0f, 100f - 50f * r), new Vector2(480f, 44f), ResultPictures.Row(r, Px(480f), Px(44f))).Node;
+            rowTexts[r] = Text(w, "RowValue" + r, rows, new Vector2(160f, 100f - 50f * r), new Vector2(150f, 44f), 24, TextAnchor.MiddleRight, Palette.Text);
+        }
+        Image(w, "TotalRow", main, new Vector2(85f, -80f), new Vector2(480f, 50f), ResultPictures.TotalRow(Px(480f), Px(50f)));
+        // Dark on the gold bar.
+        var total = Text(w, "RideTotal", main, new Vector2(245f, -80f), new Vector2(150f, 50f), 28, TextAnchor.MiddleRight, Palette.Ink);
+
+        var stars = new CanvasImage[5];
+        for (int s = 0; s < 5; s++)
+        {
+            var at = new Vector2(-95f + 90f * s, -140f);
+            Image(w, "StarSlot" + s, main, at, new Vector2(52f, 52f), ResultPictures.Star(Px(52f), filled: false));
+            stars[s] = Image(w, "Star" + s, main, at, new Vector2(52f, 52f), ResultPictures.Star(Px(52f), filled: true));
+            Text(w, "Threshold", stars[s].Node, new Vector2(0f, -36f), new Vector2(90f, 20f), 15, TextAnchor.MiddleCenter, grey);
+        }
+
+        var handler = canvasNode.AddComponent(new AlertHandler
+        {
+            scoreImages = rowImages,
+            scores = rowTexts,
+            stars = stars,
+            gameOverMain = main,
+            currTotalScore = total,
+            finalScoreText = cumulative,
+            totalScoreText = cash,
+            cashEarnedText = earned,
+            lowTime = lowTime,
+            crashImage = crashImage,
+            _crashTextures = medals,
+            help = help,
+            winHeading = winHeading,
+            crashHeading = crashHeading,
+            timeOverHeading = timeOverHeading,
+        });
+        return handler;
+    }
+
+    private static void BuildBanners(World w)
+    {
+        // The first ride's ribbons live for the whole run; later copies remove themselves.
+        if (AdsScreenHandler.instance != null) return;
+        float k = Scale(w);
+        var canvasNode = w.CreateNode("ResultBanners");
+        canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = BannerDepth });
+        // Below the ride's own time-up caption, so both read; they fly up across the screen.
+        var images = new CanvasImage[3];
+        for (int i = 0; i < 3; i++)
+            images[i] = Image(w, "ResultBanner" + (i + 1), canvasNode, new Vector2(0f, -90f), new Vector2(860f, 150f),
+                ResultPictures.Banner(i + 1, Math.Max(8, (int)(860f * k)), Math.Max(8, (int)(150f * k))));
+        canvasNode.AddComponent(new AdsScreenHandler { resultImages = images });
+    }
+}

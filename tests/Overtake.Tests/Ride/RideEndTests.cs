@@ -1,0 +1,549 @@
+using System.Numerics;
+using Overtake.Game;
+using Overtake.Game.Autoplay;
+using Overtake.Game.Ride;
+using Overtake.Game.Services;
+using Overtake.Runtime;
+using Xunit;
+
+namespace Overtake.Tests.Ride;
+
+public class RideEndTests
+{
+    private const int StartCash = 1000;
+
+    private static RideFixture Ride(int level = 1, int keys = 0, int traffic = 0)
+    {
+        var f = RideFixture.Start(traffic: traffic, profile: s =>
+        {
+            s.SetInt(ProfileKeys.AvailableCash, StartCash);
+            s.SetInt(ProfileKeys.CurrentLevel, level);
+            s.SetInt(ProfileKeys.KeysCount, keys);
+        });
+        return f;
+    }
+
+    private static AlertHandler Results(RideFixture f) => f.World.FindComponent<AlertHandler>()!;
+
+    private static ScreenSprite SpriteNamed(RideFixture f, string name) =>
+        f.World.Find(name)?.GetComponent<ScreenSprite>() ?? throw new InvalidOperationException("no sprite " + name);
+
+    /// <summary>Presses and releases the mouse over the named sprite, one frame each.</summary>
+    private static void Click(RideFixture f, string name)
+    {
+        var at = SpriteNamed(f, name).GetScreenRect().center;
+        f.Input.MouseDown(at);
+        f.Step();
+        f.Input.MouseUp();
+        f.Step();
+    }
+
+    private static int Cash(RideFixture f) => f.Store.GetInt(ProfileKeys.AvailableCash, 0);
+
+    private static bool Shown(Node? n) => n != null && n.ActiveSelf;
+
+    /// <summary>Sets the ride's bonus scores; the score label sums them on the next running frame.</summary>
+    private static void Scores(RideFixture f, float closeCalls, float wheelies)
+    {
+        // A wheelie may start on the first running frame; let it pass, then set both tallies.
+        f.Step(3);
+        f.Ride.closeCallScore = closeCalls;
+        f.Ride.wheelieScore = wheelies;
+        ROZeruru.closeCallScore = closeCalls;
+        ROZeruru.wheelieScore = wheelies;
+    }
+
+    [Fact]
+    public void A_crash_shows_the_crash_results_exactly_100_frames_later_and_pays_once()
+    {
+        using var f = Ride();
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        Scores(f, 30f, 12f);
+        f.Step();
+        int playerScore = f.Store.GetInt(ProfileKeys.PlayerScore, 0);
+        f.Ride.gameFinished();
+        Assert.Equal(0, f.Store.GetInt(ProfileKeys.Score, -1));
+
+        f.Step(GamePlay.CrashDelayFrames - 1);
+        Assert.False(f.Ride.resultsShown);
+        Assert.Equal(0, GamePlay.isPaused);
+        Assert.Equal(StartCash, Cash(f));
+        f.Step();
+        Assert.True(f.Ride.resultsShown);
+        Assert.Equal(1, GamePlay.isPaused);
+
+        var r = Results(f);
+        Assert.True(Shown(r.gameOverMain));
+        Assert.True(Shown(r.crashHeading));
+        Assert.False(Shown(r.winHeading));
+        Assert.False(Shown(r.timeOverHeading));
+        Assert.Same(r._crashTextures[0], r.crashImage!.texture);
+        Assert.Equal(new[] { "$ 0", "$ 0", "$ 30", "$ 12" }, r.scores.Select(s => s.text));
+        Assert.Equal("$ 42", r.currTotalScore!.text);
+        Assert.Equal(StartCash + 42, Cash(f));
+        Assert.Equal("$ " + (StartCash + 42), r.totalScoreText!.text);
+        Assert.Equal("+$ 42", r.cashEarnedText!.text);
+        Assert.Equal(playerScore + 42, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+        Assert.Equal((playerScore + 42).ToString(), r.finalScoreText!.text);
+        Assert.All(r.stars, s => Assert.False(s.enabled));
+        Assert.Equal(2, ROZeruru.TalloStats);
+        Assert.False(f.Ride.gameplayUIItems!.ActiveSelf);
+
+        // Nothing later pays again: more frames, another call, a late advert closing.
+        f.Step(300);
+        f.Ride.displayStats();
+        LocalAdManager.InterstitialAdClosed();
+        Assert.Equal(StartCash + 42, Cash(f));
+        Assert.Equal(playerScore + 42, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+    }
+
+    [Fact]
+    public void The_finish_shows_stars_raises_the_level_and_adds_the_total_to_the_cumulative_score()
+    {
+        using var f = Ride(level: 3);
+        f.Store.SetInt(ProfileKeys.PlayerScore, 500);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60 * 90));
+        Assert.Equal(2, GamePlay.gameOver);
+        Assert.Equal(4, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
+        int score = GamePlay.score;
+        float cc = ROZeruru.closeCallScore, wh = ROZeruru.wheelieScore, left = ROZeruru.gameTime;
+        Assert.True(left > 0f);
+
+        // The skid runs 3 s before the end screen.
+        f.StepSeconds(2.9f);
+        Assert.False(f.Ride.resultsShown);
+        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 20));
+
+        var r = Results(f);
+        int level = 3;
+        int timeBonus = (int)(left * level * 10f);
+        int total = 100 * level + timeBonus + (int)cc + (int)wh;
+        Assert.True(Shown(r.winHeading));
+        Assert.False(Shown(r.crashHeading));
+        Assert.Same(r._crashTextures[2], r.crashImage!.texture);
+        Assert.Equal("$ " + 100 * level, r.scores[0].text);
+        Assert.Equal("$ " + timeBonus, r.scores[1].text);
+        Assert.Equal("$ " + total, r.currTotalScore!.text);
+        int stars = Enumerable.Range(0, 5).Count(k => total >= level * (120 + 20 * k));
+        Assert.Equal(stars, r.stars.Count(s => s.enabled));
+        Assert.Equal(stars, r.starCount);
+        Assert.Equal(stars, f.Store.GetInt("GotStars_3", -1));
+        Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+        Assert.Equal((500 + total).ToString(), r.finalScoreText!.text);
+        Assert.Equal(StartCash + score + 50 * level, Cash(f));
+        Assert.Equal(4, ROZeruru.TalloStats);
+        Assert.Equal(4, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
+    }
+
+    [Fact]
+    public void Time_up_shows_the_time_over_results_without_stars_or_level()
+    {
+        using var f = Ride(traffic: 0);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        Scores(f, 9f, 5f);
+        f.Ride.gameTime = 0.3f;
+        Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60));
+        Assert.Equal(3, GamePlay.gameOver);
+        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 60 * 4));
+        var r = Results(f);
+        Assert.True(Shown(r.timeOverHeading));
+        Assert.False(Shown(r.winHeading));
+        Assert.Same(r._crashTextures[1], r.crashImage!.texture);
+        Assert.Equal(new[] { "$ 0", "$ 0", "$ 9", "$ 5" }, r.scores.Select(s => s.text));
+        Assert.Equal(StartCash + 14, Cash(f));
+        Assert.All(r.stars, s => Assert.False(s.enabled));
+        Assert.Equal(0, f.Store.GetInt("GotStars_1", 0));
+        Assert.Equal(1, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
+        Assert.Equal(3, ROZeruru.TalloStats);
+    }
+
+    public enum End { Crash, TimeUp, Finish }
+
+    /// <summary>Ends the ride the given way.</summary>
+    private static void EndRide(RideFixture f, End end)
+    {
+        switch (end)
+        {
+            case End.Crash:
+                f.Ride.gameFinished();
+                break;
+            case End.TimeUp:
+                f.Ride.gameTime = 0.05f;
+                Assert.True(f.StepUntil(() => GamePlay.gameOver == 3, 30));
+                break;
+            case End.Finish:
+                var arch = f.Ride.finishArch!;
+                arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 8f);
+                Assert.True(f.StepUntil(() => GamePlay.gameOver == 2, 30));
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(End.Crash, 0)]     // in the frame right after the crash
+    [InlineData(End.Crash, 50)]
+    [InlineData(End.Crash, 98)]    // as the delay runs out
+    [InlineData(End.TimeUp, 0)]
+    [InlineData(End.TimeUp, 90)]
+    [InlineData(End.TimeUp, 178)]  // in the last frames of the skid
+    [InlineData(End.Finish, 0)]
+    [InlineData(End.Finish, 120)]
+    [InlineData(End.Finish, 178)]
+    [InlineData(End.Crash, 400)]   // on the end screen itself
+    public void A_pause_at_any_moment_of_the_end_never_loses_the_results(End end, int framesBefore)
+    {
+        using var f = Ride(traffic: 0);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        Scores(f, 20f, 0f);
+        f.Step();
+        EndRide(f, end);
+        f.Step(framesBefore);
+        int cashBefore = Cash(f);
+        bool shownBefore = f.Ride.resultsShown;
+        Click(f, "PauseButton");
+        Assert.False(SpriteNamed(f, "PausePanel").enabled);
+        Assert.False(SpriteNamed(f, "PauseButton").enabled);
+
+        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 60 * 4));
+        f.Step(120);
+        Assert.Equal(1, GamePlay.isPaused);
+        int paid = end == End.Finish ? 20 + 50 : 20;
+        Assert.Equal(shownBefore ? cashBefore : StartCash + paid, Cash(f));
+        Assert.Equal(StartCash + paid, Cash(f));
+        Assert.True(Shown(Results(f).gameOverMain));
+    }
+
+    [Fact]
+    public void A_pause_mid_ride_stops_everything_and_resume_rides_on_without_ending_it()
+    {
+        using var f = Ride(traffic: 0);
+        // The advert manager reports "no advert" at once, inside the request, as it does when none is due.
+        ROZeruru.OnLaunchAdInterstitial += LocalAdManager.InterstitialAdClosed;
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Step(30);
+        Click(f, "PauseButton");
+        Assert.Equal(1, GamePlay.isPaused);
+        Assert.True(SpriteNamed(f, "PausePanel").enabled);
+        Assert.True(SpriteNamed(f, "ResumeButton").enabled);
+        Assert.False(f.Ride.resultsShown);
+        Assert.Equal(0, GamePlay.gameOver);
+        float road = f.Ride.roadsArray[0]!.position.Z, clock = f.Ride.gameTime;
+        f.Step(60);
+        Assert.Equal(road, f.Ride.roadsArray[0]!.position.Z);
+        Assert.Equal(clock, f.Ride.gameTime);
+
+        Click(f, "ResumeButton");
+        Assert.Equal(0, GamePlay.isPaused);
+        Assert.False(SpriteNamed(f, "PausePanel").enabled);
+        Assert.True(f.Ride.gameplayUIItems!.ActiveSelf);
+        f.Step(10);
+        Assert.True(f.Ride.roadsArray[0]!.position.Z < road);
+        Assert.Equal(StartCash, Cash(f));
+
+        // The ride still ends and pays normally.
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames);
+        Assert.True(f.Ride.resultsShown);
+        Assert.Equal(StartCash + GamePlay.score, Cash(f));
+    }
+
+    [Theory]
+    [InlineData(1, 0f, 19f, 119, 0)]
+    [InlineData(1, 0f, 20f, 120, 1)]
+    [InlineData(1, 0f, 39f, 139, 1)]
+    [InlineData(1, 0f, 40f, 140, 2)]
+    [InlineData(1, 0f, 60f, 160, 3)]
+    [InlineData(1, 0f, 80f, 180, 4)]
+    [InlineData(1, 0f, 99f, 199, 4)]
+    [InlineData(1, 0f, 100f, 200, 5)]
+    [InlineData(1, 10f, 0f, 200, 5)]     // 10 s left at level 1 is 100
+    [InlineData(1, -3f, 30f, 130, 1)]    // the time bonus is never negative
+    [InlineData(3, 2.59f, 0f, 377, 1)]   // thresholds 360, 420, 480, 540, 600
+    [InlineData(3, 6f, 59f, 539, 3)]
+    [InlineData(3, 6f, 60f, 540, 4)]
+    [InlineData(10, 0f, 0f, 1000, 0)]    // thresholds 1200 … 2000
+    [InlineData(10, 8f, 200f, 2000, 5)]
+    public void Stars_follow_the_thresholds(int level, float secondsLeft, float closeCalls, int total, int stars)
+    {
+        using var f = Ride(level: level);
+        f.Step();
+        ROZeruru.gameTime = secondsLeft;
+        Scores(f, closeCalls, 0f);
+        var r = Results(f);
+        r.GameOver(3);
+        Assert.Equal("$ " + total, r.currTotalScore!.text);
+        Assert.Equal(stars, r.stars.Count(s => s.enabled));
+        for (int k = 0; k < stars; k++) Assert.True(r.stars[k].enabled);
+        Assert.Equal(level * 200, r.maxStarsScore);
+        var labels = r.stars.Select(s => s.Node.GetComponentInChildren<CanvasText>()!.text);
+        Assert.Equal(Enumerable.Range(0, 5).Select(k => "$" + level * (120 + 20 * k)), labels);
+        Assert.Equal(stars, f.Store.GetInt("GotStars_" + (level % 10 == 0 ? 10 : level % 10), -1));
+    }
+
+    [Theory]
+    [InlineData(10, "GotStars_10")]
+    [InlineData(11, "GotStars_1")]
+    [InlineData(20, "GotStars_10")]
+    [InlineData(27, "GotStars_7")]
+    public void Stars_are_stored_by_level_modulo_ten(int level, string key)
+    {
+        using var f = Ride(level: level);
+        f.Step();
+        ROZeruru.gameTime = 100f; // plenty: five stars
+        Results(f).GameOver(3);
+        Assert.Equal(5, f.Store.GetInt(key, -1));
+    }
+
+    [Fact]
+    public void A_finish_with_nothing_earned_leaves_the_cumulative_score()
+    {
+        using var f = Ride();
+        f.Store.SetInt(ProfileKeys.PlayerScore, 77);
+        f.Step();
+        var r = Results(f);
+        r.GameOver(1);
+        Assert.Equal("$ 0", r.currTotalScore!.text);
+        Assert.Equal(77, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+        Assert.Equal("77", r.finalScoreText!.text);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(5, true)]
+    public void After_a_crash_the_continue_panel_comes_only_with_enough_keys(int keys, bool offered)
+    {
+        using var f = Ride(keys: keys);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames);
+        var panel = f.Ride.keysAlert!;
+        Assert.Equal(offered, panel.ActiveSelf);
+        Assert.Equal(!offered, f.Ride.resultsShown);
+        Assert.Equal(offered ? StartCash : StartCash + GamePlay.score, Cash(f));
+        if (!offered) return;
+        Assert.Equal("Use Life Keys To Continue..?", f.Ride.alertLabel!.Text.text);
+        Assert.Equal(keys.ToString(), f.Ride.keysCountLabel!.Text.text);
+        Assert.Equal("1", f.Ride.keysRequiredLabel!.Text.text);
+        Assert.Equal(1, GamePlay.isPaused);
+        // The panel drops in from above.
+        Assert.True(f.StepUntil(() => panel.localPosition.Y == 0f, 60));
+    }
+
+    [Fact]
+    public void Continue_spends_keys_and_rides_on_and_the_next_continue_costs_double()
+    {
+        using var f = Ride(keys: 2);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames + 40);
+        Click(f, "ContinueButton");
+        f.Step();
+        Assert.Equal(0, GamePlay.gameOver);
+        Assert.Equal(0, GamePlay.isPaused);
+        Assert.Equal(1, f.Store.GetInt(ProfileKeys.KeysCount, 0));
+        Assert.Equal(2, f.Ride.requiredKeys);
+        Assert.False(f.Ride.keysAlert!.ActiveSelf);
+        Assert.False(f.Ride.resultsShown);
+        Assert.Equal(3f, f.Bike.position.Z);
+        float road = f.Ride.roadsArray[0]!.position.Z;
+        f.Step(10);
+        Assert.True(f.Ride.roadsArray[0]!.position.Z < road);
+        Assert.Equal(StartCash, Cash(f));
+
+        // One key left, two needed: the next crash goes straight to the results.
+        var ribbon = AdsScreenHandler.instance!.resultImages[0];
+        Assert.False(ribbon.enabled);
+        f.Ride.gameFinished();
+        Assert.True(ribbon.enabled);
+        Assert.Equal(AdsScreenHandler.instance.actualPos, ribbon.Node.localPosition);
+        f.Step(GamePlay.CrashDelayFrames);
+        Assert.False(f.Ride.keysAlert.ActiveSelf);
+        Assert.True(f.Ride.resultsShown);
+        Assert.True(Shown(Results(f).crashHeading));
+    }
+
+    [Fact]
+    public void Cancelling_the_continue_shows_the_crash_results_and_keeps_the_keys()
+    {
+        using var f = Ride(keys: 3);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        Scores(f, 6f, 0f);
+        f.Step();
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames + 40);
+        Click(f, "CancelButton");
+        f.Step();
+        Assert.False(f.Ride.keysAlert!.ActiveSelf);
+        Assert.True(f.Ride.resultsShown);
+        Assert.True(Shown(Results(f).crashHeading));
+        Assert.Equal(3, f.Store.GetInt(ProfileKeys.KeysCount, 0));
+        Assert.Equal(StartCash + 6, Cash(f));
+        f.Step(100);
+        Assert.Equal(StartCash + 6, Cash(f));
+    }
+
+    [Fact]
+    public void With_an_interstitial_ready_the_results_and_the_payout_wait_for_it_to_close()
+    {
+        using var f = Ride();
+        var ads = new FakeAds { interstitialReady = true };
+        f.World.Services.ads = ads;
+        int launches = 0;
+        ROZeruru.OnLaunchAdInterstitial += () => launches++;
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        Scores(f, 10f, 0f);
+        f.Step();
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames + 60);
+        Assert.Equal(1, launches);
+        Assert.False(f.Ride.resultsShown);
+        Assert.Equal(StartCash, Cash(f));
+        Assert.False(Shown(Results(f).gameOverMain));
+
+        LocalAdManager.InterstitialAdClosed();
+        Assert.True(f.Ride.resultsShown);
+        Assert.Equal(StartCash + 10, Cash(f));
+        Assert.True(Shown(Results(f).crashHeading));
+        LocalAdManager.InterstitialAdClosed();
+        f.Step(30);
+        Assert.Equal(1, launches);
+        Assert.Equal(StartCash + 10, Cash(f));
+    }
+
+    [Theory]
+    [InlineData("GarageButton", "VehicleSelection")]
+    [InlineData("MenuButton", "Menu")]
+    public void The_end_screen_buttons_slide_in_and_leave_the_ride(string button, string scene)
+    {
+        using var f = Ride();
+        var sprite = SpriteNamed(f, button);
+        var rest = sprite.pixelInset;
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames);
+        Assert.True(sprite.enabled);
+        f.Step(2);
+        Assert.True(sprite.pixelInset.y < rest.y, "the button starts below the screen");
+        Assert.False(SpriteNamed(f, "ResumeButton").enabled);
+        f.StepSeconds(6f);
+        Assert.Equal(rest, sprite.pixelInset);
+        f.Input.ReleaseAll();
+        Click(f, button);
+        Assert.Equal(scene, f.World.SceneName);
+    }
+
+    [Theory]
+    [InlineData(End.Crash, 1, 1f)]
+    [InlineData(End.TimeUp, 2, 2.5f)]
+    [InlineData(End.Finish, 3, 2.5f)]
+    public void The_result_ribbon_shows_at_the_end_then_flies_up_and_is_put_back_for_the_next_scene(End end, int type, float delay)
+    {
+        using var f = Ride();
+        f.Step();
+        var ribbons = AdsScreenHandler.instance!;
+        var ribbon = ribbons.resultImages[type - 1];
+        Assert.All(ribbons.resultImages, i => Assert.False(i.enabled));
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        EndRide(f, end);
+        Assert.True(ribbon.enabled);
+        Assert.Equal(ribbons.actualPos, ribbon.Node.localPosition);
+        f.StepSeconds(delay + 0.45f);
+        Assert.True(ribbon.enabled);
+        Assert.True(ribbon.Node.localPosition.Y > ribbons.actualPos.Y, "the ribbon flies up");
+        f.StepSeconds(0.15f);
+        Assert.Equal(f.World.Screen.height, ribbon.Node.localPosition.Y, 1);
+        Assert.False(ribbon.enabled);
+
+        f.World.LoadSceneNow("GamePlay_2");
+        f.Step();
+        Assert.Same(ribbons, AdsScreenHandler.instance);
+        Assert.Single(f.World.FindComponents<AdsScreenHandler>());
+        Assert.False(ribbon.enabled);
+        Assert.Equal(ribbons.actualPos, ribbon.Node.localPosition);
+    }
+
+    [Fact]
+    public void The_low_time_warning_flashes_hides_while_paused_and_ends_with_the_results()
+    {
+        using var f = Ride();
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Ride.gameTime = 4.8f;
+        var low = Results(f).lowTime!;
+        Assert.True(f.StepUntil(() => ROZeruru.blinkStats == 2, 30));
+        int flips = 0;
+        bool was = low.ActiveSelf;
+        for (int i = 0; i < 60; i++)
+        {
+            f.Step();
+            if (low.ActiveSelf != was) { flips++; was = low.ActiveSelf; }
+        }
+        Assert.InRange(flips, 6, 8); // every 0.15 s
+        f.Input.ReleaseAll();
+        Click(f, "PauseButton");
+        Assert.Equal(-2, ROZeruru.blinkStats);
+        f.Step(30);
+        Assert.False(low.ActiveSelf);
+        Click(f, "ResumeButton");
+        Assert.Equal(2, ROZeruru.blinkStats);
+        Assert.True(f.StepUntil(() => low.ActiveSelf, 30));
+        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 60 * 10));
+        Assert.Equal(3, ROZeruru.blinkStats);
+        f.Step(30);
+        Assert.False(low.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_help_card_goes_once_the_rider_sets_off()
+    {
+        using var f = Ride();
+        f.Step();
+        var help = Results(f).help!;
+        Assert.True(help.ActiveSelf);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Step(5);
+        Assert.False(help.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(DeviceKind.Desktop)]
+    [InlineData(DeviceKind.Phone)]
+    public void The_autoplay_rider_rides_to_the_end_screen_and_leaves_it_by_the_garage_button(DeviceKind device)
+    {
+        using var f = RideFixture.Start(device: device, profile: s => s.SetInt(ProfileKeys.AvailableCash, StartCash));
+        f.Test.Host.Input = new AutoRider(f.World);
+        var ride = f.Ride;
+        Assert.True(f.StepUntil(() => f.World.SceneName == "VehicleSelection", 60 * 120), "the rider left the ride for the showroom");
+        Assert.NotEqual(0, GamePlay.gameOver);
+        Assert.True(ride.resultsShown);
+        Assert.Equal(StartCash + ride.cashPaid, Cash(f));
+    }
+
+    [Fact]
+    public void On_a_phone_the_touch_buttons_make_way_for_the_results()
+    {
+        using var f = RideFixture.Start(device: DeviceKind.Phone, traffic: 0, profile: s => s.SetInt(ProfileKeys.Option1, 2));
+        f.SkipIntro();
+        var controls = Results(f).rideControls!;
+        Assert.True(controls.ActiveInHierarchy);
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames - 1);
+        Assert.True(controls.ActiveInHierarchy);
+        f.Step();
+        Assert.False(controls.ActiveInHierarchy);
+    }
+}
