@@ -39,6 +39,7 @@ public static class RideScene
         var playerCube = w.CreateNode("PlayerCube");
         var arch = RideTemplates.FinishArch(w, look, -5f);
         RideTemplates.Sky(w, look, SkyRadius);
+        RideTemplates.Weather(w, look, camNode);
         // Low enough over the far road to cross the top of the view early in the ride.
         if (s.helicopter) RideTemplates.Helicopter(w, new Vector3(-120f, 7f, 130f), 90f);
 
