@@ -276,6 +276,9 @@ public static class HudPictures
     public static Texture Icon(IconKind kind, int size, Color colour) => PictureCache.Get($"hud:icon:{kind}:{size}:{colour}", () =>
         Picture.Icon(kind, size, colour, name: $"hud:icon:{kind}:{size}:{colour}"));
 
+    /// <summary>Width of a bold caption at <paramref name="size"/>, in the same units as the size.</summary>
+    public static float TextWidth(string text, float size) => TextRasterizer.Measure(text, size, FontStyle.Bold).Width;
+
     private static Texture Cached(string name, int width, int height, Action<SKCanvas> draw) =>
         PictureCache.Get(name, () => SkiaRaster.Draw(name, width, height, draw));
 

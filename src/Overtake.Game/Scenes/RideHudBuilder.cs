@@ -148,54 +148,66 @@ public static class RideHudBuilder
     }
 
     /// <summary>
-    /// The help card over the road before the ride starts: the keys on a desktop, the touch
-    /// buttons on a phone. The first throttle press hides it.
+    /// The help strip under the clock before the ride starts: the keys on a desktop, the touch
+    /// buttons on a phone, in one row so the road and the bike stay in sight. The first throttle
+    /// press hides it.
     /// </summary>
     private static Node BuildHelp(World w, Node parent, bool phone, Func<float, int> px,
         Func<string, Node, Vector2, Vector2, Vector2, Vector2, Node> element)
     {
-        var centre = new Vector2(0.5f, 0.5f);
-        (Texture picture, float width, string caption)[] rows = phone
+        const float keyHeight = 40f, captionSize = 22f, gap = 8f, spacing = 26f, pad = 22f;
+        (Texture picture, string caption)[] hints = phone
             ?
             [
-                (ControlButtonPictures.Get(ControlButton.Accelerate, px(48f), glow: false), 48f, "RIDE"),
-                (ControlButtonPictures.Get(ControlButton.Brake, px(48f), glow: false), 48f, "BRAKE"),
-                (ControlButtonPictures.Get(ControlButton.SteerRight, px(48f), glow: false), 48f, "TILT OR STEER"),
+                (ControlButtonPictures.Get(ControlButton.Accelerate, px(keyHeight), glow: false), "RIDE"),
+                (ControlButtonPictures.Get(ControlButton.Brake, px(keyHeight), glow: false), "BRAKE"),
+                (ControlButtonPictures.Get(ControlButton.SteerRight, px(keyHeight), glow: false), "TILT OR STEER"),
             ]
             :
             [
-                (HudPictures.KeyCap("↑", px(44f)), 0f, "RIDE, NITRO"),
-                (HudPictures.KeyCap("↓", px(44f)), 0f, "BRAKE"),
-                (HudPictures.KeyCap("← →", px(44f)), 0f, "STEER"),
-                (HudPictures.KeyCap("SPACE", px(44f)), 0f, "JUMP"),
+                (HudPictures.KeyCap("↑", px(keyHeight)), "RIDE"),
+                (HudPictures.KeyCap("↓", px(keyHeight)), "BRAKE"),
+                (HudPictures.KeyCap("← →", px(keyHeight)), "STEER"),
+                (HudPictures.KeyCap("SPACE", px(keyHeight)), "JUMP"),
             ];
 
-        const float rowHeight = 50f, width = 440f;
-        float height = 74f + rows.Length * rowHeight + 10f;
-        var help = element("Help", parent, centre, centre, new Vector2(0f, 10f), new Vector2(width, height));
+        // Widths in canvas units: the pictures were drawn in pixels, the captions are measured.
+        float u = RideHudView.Unit(w.Screen.width, w.Screen.height);
+        var keyWidths = hints.Select(h => h.picture.Width / u * (keyHeight / (h.picture.Height / u))).ToArray();
+        var captionWidths = hints.Select(h => HudPictures.TextWidth(h.caption, captionSize) + 6f).ToArray();
+        float row = 0f;
+        for (int i = 0; i < hints.Length; i++) row += keyWidths[i] + gap + captionWidths[i] + (i > 0 ? spacing : 0f);
+        float width = row + 2f * pad, height = 104f;
+
+        // Just under the clock's plate.
+        var help = element("Help", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -166f), new Vector2(width, height));
         help.AddComponent(new CanvasImage
         {
             texture = PictureCache.Get($"hud:help:{px(width)}x{px(height)}", () => Picture.Panel(px(width), px(height),
-                new Color(0.07f, 0.09f, 0.13f, 0.78f), Palette.PanelEdge, cornerRadius: px(18f), edgeWidth: MathF.Max(1.5f, px(3f)),
+                new Color(0.07f, 0.09f, 0.13f, 0.72f), Palette.PanelEdge, cornerRadius: px(16f), edgeWidth: MathF.Max(1.5f, px(2.5f)),
                 name: $"hud:help:{px(width)}x{px(height)}")),
         });
         var edge = TextEdge.Outlined(Palette.Ink.WithAlpha(0.85f), 1.5f, 2.5f);
-        element("HelpTitle", help, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(width - 20f, 44f))
+        element("HelpTitle", help, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(width - 20f, 40f))
             .AddComponent(new CanvasText
             {
-                text = phone ? "PRESS RIDE TO START" : "HOLD ↑ TO START", fontSize = 30, alignment = TextAnchor.MiddleCenter,
+                text = phone ? "PRESS RIDE TO START" : "HOLD ↑ TO START", fontSize = 26, alignment = TextAnchor.MiddleCenter,
                 fontStyle = FontStyle.Bold, color = Palette.Gold, edge = edge,
             });
-        for (int i = 0; i < rows.Length; i++)
+        float x = pad;
+        for (int i = 0; i < hints.Length; i++)
         {
-            var (picture, fixedWidth, caption) = rows[i];
-            float y = -70f - i * rowHeight;
-            float capWidth = fixedWidth > 0f ? fixedWidth : picture.Width / RideHudView.Unit(w.Screen.width, w.Screen.height);
-            var row = element("HelpRow" + i, help, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(width - 40f, 48f));
-            element("Key", row, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(capWidth, fixedWidth > 0f ? fixedWidth : 44f))
-                .AddComponent(new CanvasImage { texture = picture });
-            element("Caption", row, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-20f, 1f), new Vector2(230f, 44f))
-                .AddComponent(new CanvasText { text = caption, fontSize = 24, alignment = TextAnchor.MiddleLeft, fontStyle = FontStyle.Bold, color = Color.White, edge = edge });
+            if (i > 0) x += spacing;
+            element("HelpKey" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(x, 12f), new Vector2(keyWidths[i], keyHeight))
+                .AddComponent(new CanvasImage { texture = hints[i].picture });
+            x += keyWidths[i] + gap;
+            element("HelpCaption" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(x, 13f), new Vector2(captionWidths[i], keyHeight))
+                .AddComponent(new CanvasText
+                {
+                    text = hints[i].caption, fontSize = (int)captionSize, alignment = TextAnchor.MiddleLeft,
+                    fontStyle = FontStyle.Bold, color = Color.White, edge = edge,
+                });
+            x += captionWidths[i];
         }
         return help;
     }

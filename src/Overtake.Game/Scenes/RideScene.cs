@@ -47,7 +47,11 @@ public static class RideScene
         var markLeft = RideTemplates.SkidMark(w, "TyreMarkLeft", -0.12f);
 
         var labelTemplate = w.CreateNode("LabelTemplate");
-        labelTemplate.AddComponent(new ScreenText { fontSize = 24, fontStyle = FontStyle.Bold, color = Color.White });
+        // Labels made from it (the pop-ups) carry an outline that fades with them.
+        labelTemplate.AddComponent(new ScreenText
+        {
+            fontSize = 24, fontStyle = FontStyle.Bold, color = Color.White, edge = TextEdge.Outlined(Palette.Ink.WithAlpha(0.9f), 2f, 3f),
+        });
 
         var hud = RideHudBuilder.Build(w);
 
