@@ -10,9 +10,11 @@ namespace Overtake.Bench;
 /// <summary>
 /// One running frame of the first ride scene on the headless host, throttle held, once the
 /// intro flight is over. The ride is wound back before it reaches the arch so every measured
-/// frame is an ordinary riding frame.
+/// frame is an ordinary riding frame. The road is empty: a held throttle would soon crash into
+/// traffic, and a crashed ride's frames are not riding frames.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class RideFrameBenchmark
 {
     private string folder = "";
@@ -35,6 +37,7 @@ public class RideFrameBenchmark
         Profile.Store = store;
         GameScenes.Register(world.Scenes);
         world.LoadSceneNow("GamePlay_1");
+        GamePlay.@delegate!.opponents = [];
         var input = new ScriptedInput();
         host = new HeadlessHost(world, input);
         input.Hold(Key.Up);

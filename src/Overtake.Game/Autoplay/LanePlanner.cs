@@ -17,6 +17,8 @@ public sealed class LanePlanner
     public const float CalmTime = 1.6f, BrakeTime = 1.0f;
     /// <summary>A lane change already under way counts this many seconds in its favour.</summary>
     public const float StayBonus = 0.35f;
+    /// <summary>Seconds a lane must stay clear for nitro or a close call to count in its favour.</summary>
+    public const float BonusFree = 3f;
     private const float Fps = 60f;
     private const int HorizonFrames = (int)(Horizon * Fps);
     // Frames of the steering path worked out; the bike is in its lane long before.
@@ -43,15 +45,23 @@ public sealed class LanePlanner
         {
             feel.Path(x, RideView.Lanes[l], path);
             float free = FirstContact(view, z);
-            // Blocked later on: a lane to move on to when the time comes may still see it through.
-            if (free < Horizon) free = MathF.Max(free, OnwardFree(view, feel, x, z, l, free));
             float score = free - 0.25f * MathF.Abs(l - Lane);
             if (l == Lane) score += StayBonus;
-            // Bonuses only between lanes that are both clear: they never outweigh safety.
-            if (free >= Horizon)
+            // Bonuses only for lanes that stay clear a good while: they never outweigh safety.
+            if (free >= BonusFree)
             {
-                score += NitroBonus(view, RideView.Lanes[l], z);
+                score += NitroBonus(view, z);
                 score += CloseCallBonus(view, l, z);
+            }
+            // Blocked later on: a lane to move on to when the time comes may still see it through.
+            if (free < Horizon)
+            {
+                float onward = OnwardFree(view, feel, x, z, l, free);
+                if (onward > free)
+                {
+                    score += onward - free;
+                    free = onward;
+                }
             }
             if (score > bestScore)
             {
@@ -118,12 +128,15 @@ public sealed class LanePlanner
         return first > HorizonFrames ? Horizon : first / Fps;
     }
 
-    private static float NitroBonus(RideView view, float xl, float z)
+    /// <summary>A nitro pick-up that the worked-out path runs through.</summary>
+    private float NitroBonus(RideView view, float z)
     {
+        if (view.RoadSpeed <= 0f) return 0f;
         foreach (var n in view.nitro)
         {
-            float ahead = n.Y - z;
-            if (ahead > 2f && ahead < 70f && MathF.Abs(n.X - xl) < 0.6f) return 0.8f;
+            int t = (int)((n.Y - z) / view.RoadSpeed);
+            if (t < 1 || t > HorizonFrames) continue;
+            if (MathF.Abs(path[Math.Min(t, PathFrames) - 1] - n.X) < 0.6f) return 1.5f;
         }
         return 0f;
     }

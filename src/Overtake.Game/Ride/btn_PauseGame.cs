@@ -9,11 +9,14 @@ namespace Overtake.Game.Ride;
 /// or finish) it is hidden, since the end screen is on its way and a pause could only stand in its
 /// way; it comes back when a continue lets the ride go on. A click (or Esc on a keyboard) pauses
 /// the ride, opens the pause panel, holds the low-time flash, hides the help card and asks for an
-/// interstitial.
+/// interstitial. Esc again is "back": it closes the panel and rides on, as the resume button does.
 /// </summary>
 public sealed class btn_PauseGame : PressShrinkButton
 {
     public ScreenSprite? alert, btn1, btn2, btn3;
+
+    // Set by a pause from here, so Esc never leaves the end screen or the continue panel.
+    private bool pausedHere;
 
     public override void OnStart()
     {
@@ -35,7 +38,9 @@ public sealed class btn_PauseGame : PressShrinkButton
         // Shown while riding or paused, hidden once the ride has ended in any way.
         bool on = GamePlay.gameOver == 0 && GamePlay.@delegate is not { resultsShown: true };
         if (s.enabled != on) s.enabled = on;
-        if (s.enabled && CanPause && Input.GetKeyDown(Key.Escape)) Pause();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (s.enabled && CanPause) Pause();
+        else if (pausedHere && GamePlay.isPaused == 1 && GamePlay.gameOver == 0) Resume();
     }
 
     public override void OnPress(PointerEvent e) => Shrink();
@@ -53,10 +58,20 @@ public sealed class btn_PauseGame : PressShrinkButton
         // A click landing in the frame the ride ends, before this button has hidden itself, is void.
         if (!CanPause) return;
         GamePlay.isPaused = 1;
+        pausedHere = true;
         if (ROZeruru.blinkStats == 2) ROZeruru.blinkStats = -2;
         SetPanel(true);
         ROZeruru.deactiveHelp = true;
         ROZeruru.LaunchAdInterstitial();
+    }
+
+    private void Resume()
+    {
+        pausedHere = false;
+        GamePlay.isPaused = 0;
+        if (ROZeruru.blinkStats == -2) ROZeruru.blinkStats = 2;
+        SetPanel(false);
+        GamePlay.@delegate?.ActiveGamePlay();
     }
 
     private void SetPanel(bool on)

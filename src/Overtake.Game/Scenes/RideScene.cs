@@ -39,13 +39,19 @@ public static class RideScene
         var playerCube = w.CreateNode("PlayerCube");
         var arch = RideTemplates.FinishArch(w, look, -5f);
         RideTemplates.Sky(w, look, SkyRadius);
-        if (s.helicopter) RideTemplates.Helicopter(w, new Vector3(-150f, 22f, 150f), 90f);
+        RideTemplates.Weather(w, look, camNode);
+        // Low enough over the far road to cross the top of the view early in the ride.
+        if (s.helicopter) RideTemplates.Helicopter(w, new Vector3(-120f, 7f, 130f), 90f);
 
         var markRight = RideTemplates.SkidMark(w, "TyreMarkRight", 0.12f);
         var markLeft = RideTemplates.SkidMark(w, "TyreMarkLeft", -0.12f);
 
         var labelTemplate = w.CreateNode("LabelTemplate");
-        labelTemplate.AddComponent(new ScreenText { fontSize = 24, fontStyle = FontStyle.Bold, color = Color.White });
+        // Labels made from it (the pop-ups) carry an outline that fades with them.
+        labelTemplate.AddComponent(new ScreenText
+        {
+            fontSize = 24, fontStyle = FontStyle.Bold, color = Color.White, edge = TextEdge.Outlined(Palette.Ink.WithAlpha(0.9f), 2f, 3f),
+        });
 
         var hud = RideHudBuilder.Build(w);
 

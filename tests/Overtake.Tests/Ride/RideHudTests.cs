@@ -40,6 +40,11 @@ public class RideHudTests
         Assert.Equal(w - 16f * u, pause.x + pause.width, 2);
         Assert.Equal(h - 12f * u, pause.y + pause.height, 2);
         Assert.Equal(60f * u, pause.height, 2);
+        // Pictures are drawn again for the new size, not stretched.
+        Assert.Equal((int)MathF.Round(60f * u), view.pauseButton.texture!.Width);
+        Assert.Equal((int)MathF.Round(96f * u), view.ring!.texture!.Width);
+        var barLength = view.distanceBar!.GetComponent<CanvasRect>()!.sizeDelta.X;
+        Assert.Equal((int)MathF.Round(barLength * u), view.distanceBar.GetComponent<CanvasImage>()!.texture!.Width);
 
         // The nitro bar's full height scales too, and the bar still shows the nitro left.
         Inside(view.nitroFrame!.GetScreenRect(), w, h);
@@ -208,8 +213,42 @@ public class RideHudTests
             Assert.Equal(z, f.Ride.finishArch.position.Z);
             Assert.False(f.Ride.gameplayUIItems!.ActiveSelf);
             Assert.False(View(f).nitroBar!.enabled);
+            if (!escape) return;
+
+            // Esc again is "back": the panel closes and the ride goes on, the flash with it.
+            f.Input.Hold(Key.Escape);
+            f.Step();
+            f.Input.Release(Key.Escape);
+            f.Step(2);
+            Assert.Equal(0, GamePlay.isPaused);
+            Assert.Equal(2, ROZeruru.blinkStats);
+            Assert.False(pause.alert.enabled || pause.btn1.enabled || pause.btn2.enabled || pause.btn3.enabled);
+            Assert.True(f.Ride.gameplayUIItems.ActiveSelf);
+            Assert.True(View(f).nitroBar!.enabled);
+            Assert.True(f.Ride.finishArch.position.Z < z, "the ride did not go on");
+            Assert.Equal(1, asked);
         }
         finally { ROZeruru.OnLaunchAdInterstitial -= count; }
+    }
+
+    [Fact]
+    public void Escape_on_the_end_screen_leaves_it_standing()
+    {
+        using var f = RideFixture.Start();
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Ride.gameTime = 0.05f;
+        Assert.True(f.StepUntil(() => GamePlay.isPaused == 1, 60 * 5));
+        var pause = f.World.FindComponents<btn_PauseGame>().Single();
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            f.Input.Hold(Key.Escape);
+            f.Step();
+            f.Input.Release(Key.Escape);
+            f.Step();
+        }
+        Assert.Equal(1, GamePlay.isPaused);
+        Assert.False(pause.alert!.enabled);
     }
 
     [Theory]

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using Overtake.Art;
+using Overtake.Game;
+using Overtake.Game.Autoplay;
+using Overtake.Game.Ride;
+using Overtake.Game.Scenes;
+using Overtake.Raylib;
+using Overtake.Runtime;
+
+namespace Overtake.Bench;
+
+/// <summary>
+/// Frame time of the first ride in the real window: one fixed step and one rendered picture per
+/// frame, timed back to back with no waiting for the clock (vsync off), the autoplay rider
+/// riding. Prints the median and the tail. Run under a display (Xvfb is enough).
+/// </summary>
+public static class WindowFrameTime
+{
+    public const string Command = "window";
+
+    public static int Run(string[] args)
+    {
+        int frames = IntArg(args, "--frames", 600);
+        int warmup = IntArg(args, "--warmup", 300);
+        int width = IntArg(args, "--width", 1280), height = IntArg(args, "--height", 720);
+        bool traffic = !args.Contains("--no-traffic");
+        // For comparison: the same ride with its canvas and HUD sprites switched off.
+        bool hud = !args.Contains("--no-hud");
+
+        var folder = Directory.CreateTempSubdirectory("overtake-window-bench-").FullName;
+        try
+        {
+            Log.ToStderr = false;
+            GameAssembly.Register();
+            var world = GameProcess.Start(1, new PlatformInfo { device = DeviceKind.Desktop, language = "en" });
+            using var store = new ProfileStore(folder);
+            ProfileSeeding.SeedGarageIfFresh(store);
+            ProfileSeeding.SeedSettingsIfFresh(store);
+            Profile.Store = store;
+            world.Services.text = new TextRenderer { Language = "en" };
+            GameScenes.Register(world.Scenes);
+
+            using var window = new RaylibBackend(new RaylibOptions { Width = width, Height = height, VSync = false, Audio = false });
+            window.Open(world);
+            world.Sound.UseDevice(window.Sound);
+            world.LoadSceneNow("GamePlay_1");
+            if (!traffic) GamePlay.@delegate!.opponents = [];
+            if (!hud)
+            {
+                world.Find("RideCanvas")?.SetActive(false);
+                foreach (var name in new[] { "NitroFrame", "NitroBar", "NitroCap", "NitroIcon", "PauseButton" })
+                    world.Find(name)?.SetActive(false);
+            }
+            var rider = new AutoRider(world);
+            var raw = new RawInput();
+
+            var times = new double[frames];
+            var steps = new double[frames];
+            var clock = new Stopwatch();
+            for (int i = -warmup; i < frames; i++)
+            {
+                clock.Restart();
+                rider.Poll(raw);
+                world.Step(raw);
+                double stepped = clock.Elapsed.TotalMilliseconds;
+                window.Render(world);
+                clock.Stop();
+                if (i < 0) continue;
+                times[i] = clock.Elapsed.TotalMilliseconds;
+                steps[i] = stepped;
+            }
+            var gp = GamePlay.@delegate;
+            Array.Sort(times);
+            Array.Sort(steps);
+            double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
+            var inv = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(inv,
+                $"window frame {width}x{height}, {(traffic ? "traffic" : "no traffic")}{(hud ? "" : ", no HUD")}, {frames} frames after {warmup}: " +
+                $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms); " +
+                $"draw calls {window.DrawCalls}, overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +
+                $"ridden {DistanceManager.distanceCovered:F0} of {DistanceManager.totalDistance:F0}"));
+            _ = gp;
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static int IntArg(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : fallback;
+    }
+}
