@@ -272,6 +272,11 @@ public static class HudPictures
         Picture.Panel(width, height, new Color(0.06f, 0.075f, 0.1f, 0.72f), new Color(0.92f, 0.94f, 0.97f, 0.75f),
             cornerRadius: height * 0.5f, edgeWidth: MathF.Max(1.5f, height * 0.05f), name: $"hud:plate:{width}x{height}"));
 
+    /// <summary>The help strip's panel: dark glass with a soft edge.</summary>
+    public static Texture HelpPanel(int width, int height) => PictureCache.Get($"hud:help:{width}x{height}", () =>
+        Picture.Panel(width, height, new Color(0.07f, 0.09f, 0.13f, 0.72f), Palette.PanelEdge,
+            cornerRadius: height * 0.16f, edgeWidth: MathF.Max(1.5f, height * 0.025f), name: $"hud:help:{width}x{height}"));
+
     /// <summary>An icon of the HUD in <paramref name="colour"/>, drawn once per size.</summary>
     public static Texture Icon(IconKind kind, int size, Color colour) => PictureCache.Get($"hud:icon:{kind}:{size}:{colour}", () =>
         Picture.Icon(kind, size, colour, name: $"hud:icon:{kind}:{size}:{colour}"));

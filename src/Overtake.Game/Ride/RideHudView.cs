@@ -40,7 +40,11 @@ public sealed class RideHudView : SceneComponent
     /// <summary>The touch buttons' band: its top and the width each bottom corner takes, in pixels.</summary>
     public Func<int, float> buttonBandTop = _ => 0f, buttonSideWidth = _ => 0f;
 
+    /// <summary>Draws the HUD's pictures for a number of pixels per canvas unit (set by the scene).</summary>
+    public Action<float>? repaint;
+
     private int laidWidth, laidHeight;
+    private float paintedUnit, paintedBar;
     private Color ringColour = RingFull;
 
     private static readonly Color RingFull = Color.FromHex(0x3CC85A);
@@ -113,6 +117,13 @@ public sealed class RideHudView : SceneComponent
         if (canvas != null) canvas.scaleFactor = u;
 
         LayBar(width, height, u);
+        float barLength = distanceBar?.GetComponent<CanvasRect>()?.sizeDelta.X ?? 0f;
+        if (repaint != null && (u != paintedUnit || barLength != paintedBar))
+        {
+            paintedUnit = u;
+            paintedBar = barLength;
+            repaint(u);
+        }
 
         // The nitro bar stands on the left, above the touch buttons' band.
         float frameX = 20f * u, frameY = 250f * u, frameW = 34f * u, frameH = 236f * u;

@@ -32,6 +32,15 @@ public static class RideHudBuilder
         int Px(float units) => Math.Max(2, (int)MathF.Round(units * u));
         bool phone = w.Platform.device == DeviceKind.Phone;
 
+        // Every picture is drawn for the pixels it covers, and drawn again when the window's size
+        // changes the pixels per canvas unit (or the bar's length): nothing is shown stretched.
+        var painters = new List<Action<Func<float, int>>>();
+        CanvasImage Painted(CanvasImage image, Func<Func<float, int>, Texture> draw)
+        {
+            painters.Add(px => image.texture = draw(px));
+            return image;
+        }
+
         var canvasNode = w.CreateNode("RideCanvas");
         var canvas = canvasNode.AddComponent(new Canvas { scaleFactor = u });
 
@@ -52,26 +61,25 @@ public static class RideHudBuilder
 
         // Score, top left: a plate with a star and the score text.
         var plate = Element("ScorePlate", items, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(290f, 54f));
-        plate.AddComponent(new CanvasImage { texture = HudPictures.Plate(Px(290f), Px(54f)) });
+        plate.AddComponent(Painted(new CanvasImage { }, px => HudPictures.Plate(px(290f), px(54f))));
         Element("ScoreStar", plate, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(40f, 40f))
-            .AddComponent(new CanvasImage { texture = HudPictures.Icon(IconKind.Star, Px(40f), Palette.Gold) });
+            .AddComponent(Painted(new CanvasImage { }, px => HudPictures.Icon(IconKind.Star, px(40f), Palette.Gold)));
         var score = Element("Score", plate, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(56f, 1f), new Vector2(226f, 50f))
             .AddComponent(new CanvasText { fontSize = 30, alignment = TextAnchor.MiddleLeft, fontStyle = FontStyle.Bold, color = GamePlay.HudColour, edge = hudEdge });
 
         // Timer, top centre: a stopwatch dial with the ring draining round it, the clock below.
         const float dialSize = 96f;
         var dial = Element("TimerDial", items, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(dialSize, dialSize));
-        dial.AddComponent(new CanvasImage { texture = HudPictures.TimerDial(Px(dialSize)) });
+        dial.AddComponent(Painted(new CanvasImage { }, px => HudPictures.TimerDial(px(dialSize))));
         Element("RingTrack", dial, centre, centre, Vector2.Zero, new Vector2(dialSize, dialSize))
-            .AddComponent(new CanvasImage { texture = HudPictures.RingTrack(Px(dialSize)) });
+            .AddComponent(Painted(new CanvasImage { }, px => HudPictures.RingTrack(px(dialSize))));
         var ring = Element("TimerIndicator", dial, centre, centre, Vector2.Zero, new Vector2(dialSize, dialSize))
-            .AddComponent(new CanvasImage
+            .AddComponent(Painted(new CanvasImage
             {
-                texture = HudPictures.Ring(Px(dialSize)), color = RideHudView.RingColour(1f),
-                fillMethod = ImageFill.Radial360, fillOrigin = 2, fillClockwise = false,
-            });
+                color = RideHudView.RingColour(1f), fillMethod = ImageFill.Radial360, fillOrigin = 2, fillClockwise = false,
+            }, px => HudPictures.Ring(px(dialSize))));
         var timerPlate = Element("TimerPlate", items, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(192f, 44f));
-        timerPlate.AddComponent(new CanvasImage { texture = HudPictures.Plate(Px(192f), Px(44f)) });
+        timerPlate.AddComponent(Painted(new CanvasImage { }, px => HudPictures.Plate(px(192f), px(44f))));
         var timer = Element("Timer", timerPlate, centre, centre, new Vector2(0f, 1f), new Vector2(192f, 44f))
             .AddComponent(new CanvasText { fontSize = 30, alignment = TextAnchor.MiddleCenter, fontStyle = FontStyle.Bold, color = Color.White, edge = hudEdge });
 
@@ -79,18 +87,19 @@ public static class RideHudBuilder
         const float barHeight = 14f, badge = 40f, pinWidth = 26f, rivalWidth = 22f;
         float length = RideHudView.BarLength;
         var bar = Element("DistanceBar", canvasNode, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(length, barHeight));
-        bar.AddComponent(new CanvasImage { texture = HudPictures.BarTrack(Px(length), Px(barHeight)) });
+        var barRect = bar.GetComponent<CanvasRect>()!;
+        bar.AddComponent(Painted(new CanvasImage { }, px => HudPictures.BarTrack(px(barRect.sizeDelta.X), px(barHeight))));
         var fill = Element("Fill", bar, centre, centre, Vector2.Zero, new Vector2(length, barHeight))
-            .AddComponent(new CanvasImage { texture = HudPictures.BarFill(Px(length), Px(barHeight)), fillMethod = ImageFill.Horizontal, fillAmount = 0f, fillOrigin = 0 });
+            .AddComponent(Painted(new CanvasImage { fillMethod = ImageFill.Horizontal, fillAmount = 0f, fillOrigin = 0 }, px => HudPictures.BarFill(px(barRect.sizeDelta.X), px(barHeight))));
         var rival = Element("RivalMarker", bar, new Vector2(0f, 0.5f), new Vector2(0f, 1f), new Vector2(0f, -3f), new Vector2(rivalWidth, rivalWidth * 1.3f))
-            .AddComponent(new CanvasImage { texture = HudPictures.Pin(Px(rivalWidth), RivalColour, pointDown: false) });
+            .AddComponent(Painted(new CanvasImage { }, px => HudPictures.Pin(px(rivalWidth), RivalColour, pointDown: false)));
         var mark = Element("PlayerMarker", bar, new Vector2(0f, 0.5f), new Vector2(0f, 0f), new Vector2(0f, 3f), new Vector2(pinWidth, pinWidth * 1.3f))
-            .AddComponent(new CanvasImage { texture = HudPictures.Pin(Px(pinWidth), PlayerColour, pointDown: true) });
+            .AddComponent(Painted(new CanvasImage { }, px => HudPictures.Pin(px(pinWidth), PlayerColour, pointDown: true)));
         var badgeEdge = TextEdge.Outlined(Ink.WithAlpha(0.8f), 1.5f, 2f);
         CanvasText Badge(string name, Vector2 anchor, Vector2 pivot, float x, Color colour)
         {
             var n = Element(name, bar, anchor, pivot, new Vector2(x, 0f), new Vector2(badge, badge));
-            n.AddComponent(new CanvasImage { texture = HudPictures.Badge(Px(badge), colour) });
+            n.AddComponent(Painted(new CanvasImage { }, px => HudPictures.Badge(px(badge), colour)));
             return Element(name + "Label", n, centre, centre, new Vector2(0f, 1f), new Vector2(badge, badge))
                 .AddComponent(new CanvasText { fontSize = 20, alignment = TextAnchor.MiddleCenter, fontStyle = FontStyle.Bold, color = Color.White, edge = badgeEdge });
         }
@@ -103,29 +112,31 @@ public static class RideHudBuilder
             player = mark, opponent = rival, distanceBar = fill, startLabel = startLabel, endLabel = endLabel, percentageLabel = percent,
         });
 
-        var help = BuildHelp(w, items, phone, Px, Element);
+        var help = BuildHelp(w, items, phone, Px, Element, Painted);
 
         // Nitro bar, left: a slot with the nitro inside, a glowing cap on it and the flame above.
-        ScreenSprite Sprite(string name, float depth, Texture texture)
+        ScreenSprite Sprite(string name, float depth, Func<Func<float, int>, Texture> draw)
         {
             var n = w.CreateNode(name);
             n.localPosition = new Vector3(0f, 0f, depth);
             n.localScale = Vector3.Zero;
-            return n.AddComponent(new ScreenSprite { texture = texture });
+            var sprite = n.AddComponent(new ScreenSprite());
+            painters.Add(px => sprite.texture = draw(px));
+            return sprite;
         }
-        var nitroFrame = Sprite("NitroFrame", NitroDepth, HudPictures.NitroFrame(Px(34f), Px(236f)));
-        var nitroBar = Sprite("NitroBar", NitroDepth + 0.1f, HudPictures.NitroFill(Px(20f), Px(222f)));
-        var nitroCap = Sprite("NitroCap", NitroDepth + 0.2f, HudPictures.NitroCap(Px(30f), Math.Max(2, sh * 10 / 320)));
-        var nitroIcon = Sprite("NitroIcon", NitroDepth + 0.2f, HudPictures.Icon(IconKind.Nitro, Px(44f), Palette.Accent));
+        var nitroFrame = Sprite("NitroFrame", NitroDepth, px => HudPictures.NitroFrame(px(34f), px(236f)));
+        var nitroBar = Sprite("NitroBar", NitroDepth + 0.1f, px => HudPictures.NitroFill(px(20f), px(222f)));
+        var nitroCap = Sprite("NitroCap", NitroDepth + 0.2f, px => HudPictures.NitroCap(px(30f), px(22.5f)));
+        var nitroIcon = Sprite("NitroIcon", NitroDepth + 0.2f, px => HudPictures.Icon(IconKind.Nitro, px(44f), Palette.Accent));
         // The bar's full size comes from its inset before the first frame; the view lays it out first.
         nitroBar.pixelInset = new Rect(0f, 0f, Px(20f), Px(222f));
         var boost = nitroBar.Node.AddComponent(new BoostScale { topTexture = nitroCap });
 
-        var pauseSprite = Sprite("PauseButton", PauseDepth, HudPictures.PauseButton(Px(60f)));
+        var pauseSprite = Sprite("PauseButton", PauseDepth, px => HudPictures.PauseButton(px(60f)));
         var pause = pauseSprite.Node.AddComponent(new btn_PauseGame());
 
         // Time up: a ribbon across the upper middle with the caption on it.
-        var ribbon = Sprite("TimesUpRibbon", RibbonDepth, HudPictures.Ribbon(Px(760f), Px(124f)));
+        var ribbon = Sprite("TimesUpRibbon", RibbonDepth, px => HudPictures.Ribbon(px(760f), px(124f)));
         ribbon.enabled = false;
         var timesUpNode = w.CreateNode("TimesUp");
         timesUpNode.localPosition = new Vector3(0.5f, 0.62f, TimesUpDepth);
@@ -133,8 +144,8 @@ public static class RideHudBuilder
         {
             text = "TIME UP", fontSize = Math.Max(24, (int)(96f * u)), anchor = TextAnchor.MiddleCenter,
             alignment = TextAlignment.Center, fontStyle = FontStyle.Bold, color = new Color(1f, 0.96f, 0.9f),
-            edge = TextEdge.Outlined(Ink, MathF.Max(2f, 4f * u), MathF.Max(2f, 6f * u)),
         });
+        painters.Add(px => timesUp.edge = TextEdge.Outlined(Ink, px(4f), px(6f)));
 
         var view = canvasNode.AddComponent(new RideHudView
         {
@@ -142,6 +153,11 @@ public static class RideHudBuilder
             nitroFrame = nitroFrame, nitroBar = nitroBar, nitroCap = nitroCap, nitroIcon = nitroIcon, boostScale = boost,
             items = items, pauseButton = pauseSprite, pause = pause, ribbon = ribbon, timesUp = timesUp, help = help, phone = phone,
             buttonBandTop = RideControlsBuilder.BandTop, buttonSideWidth = RideControlsBuilder.SideWidth,
+            repaint = unit =>
+            {
+                int ToPixels(float units) => Math.Max(2, (int)MathF.Round(units * unit));
+                foreach (var paint in painters) paint(ToPixels);
+            },
         });
         view.Layout(sw, sh);
         return new RideHud(items, bar, score, timer, ring, timesUp, help, pause, view);
@@ -153,27 +169,27 @@ public static class RideHudBuilder
     /// press hides it.
     /// </summary>
     private static Node BuildHelp(World w, Node parent, bool phone, Func<float, int> px,
-        Func<string, Node, Vector2, Vector2, Vector2, Vector2, Node> element)
+        Func<string, Node, Vector2, Vector2, Vector2, Vector2, Node> element,
+        Func<CanvasImage, Func<Func<float, int>, Texture>, CanvasImage> painted)
     {
         const float keyHeight = 40f, captionSize = 22f, gap = 8f, spacing = 26f, pad = 22f;
-        (Texture picture, string caption)[] hints = phone
+        (Func<int, Texture> picture, string caption)[] hints = phone
             ?
             [
-                (ControlButtonPictures.Get(ControlButton.Accelerate, px(keyHeight), glow: false), "RIDE"),
-                (ControlButtonPictures.Get(ControlButton.Brake, px(keyHeight), glow: false), "BRAKE"),
-                (ControlButtonPictures.Get(ControlButton.SteerRight, px(keyHeight), glow: false), "TILT OR STEER"),
+                (size => ControlButtonPictures.Get(ControlButton.Accelerate, size, glow: false), "RIDE"),
+                (size => ControlButtonPictures.Get(ControlButton.Brake, size, glow: false), "BRAKE"),
+                (size => ControlButtonPictures.Get(ControlButton.SteerRight, size, glow: false), "TILT OR STEER"),
             ]
             :
             [
-                (HudPictures.KeyCap("↑", px(keyHeight)), "RIDE"),
-                (HudPictures.KeyCap("↓", px(keyHeight)), "BRAKE"),
-                (HudPictures.KeyCap("← →", px(keyHeight)), "STEER"),
-                (HudPictures.KeyCap("SPACE", px(keyHeight)), "JUMP"),
+                (size => HudPictures.KeyCap("↑", size), "RIDE"),
+                (size => HudPictures.KeyCap("↓", size), "BRAKE"),
+                (size => HudPictures.KeyCap("← →", size), "STEER"),
+                (size => HudPictures.KeyCap("SPACE", size), "JUMP"),
             ];
 
-        // Widths in canvas units: the pictures were drawn in pixels, the captions are measured.
-        float u = RideHudView.Unit(w.Screen.width, w.Screen.height);
-        var keyWidths = hints.Select(h => h.picture.Width / u * (keyHeight / (h.picture.Height / u))).ToArray();
+        // Widths in canvas units: the keys' by their pictures' shape, the captions measured.
+        var keyWidths = hints.Select(h => { var t = h.picture(px(keyHeight)); return keyHeight * t.Width / t.Height; }).ToArray();
         var captionWidths = hints.Select(h => HudPictures.TextWidth(h.caption, captionSize) + 6f).ToArray();
         float row = 0f;
         for (int i = 0; i < hints.Length; i++) row += keyWidths[i] + gap + captionWidths[i] + (i > 0 ? spacing : 0f);
@@ -181,12 +197,7 @@ public static class RideHudBuilder
 
         // Just under the clock's plate.
         var help = element("Help", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -166f), new Vector2(width, height));
-        help.AddComponent(new CanvasImage
-        {
-            texture = PictureCache.Get($"hud:help:{px(width)}x{px(height)}", () => Picture.Panel(px(width), px(height),
-                new Color(0.07f, 0.09f, 0.13f, 0.72f), Palette.PanelEdge, cornerRadius: px(16f), edgeWidth: MathF.Max(1.5f, px(2.5f)),
-                name: $"hud:help:{px(width)}x{px(height)}")),
-        });
+        help.AddComponent(painted(new CanvasImage(), p => HudPictures.HelpPanel(p(width), p(height))));
         var edge = TextEdge.Outlined(Palette.Ink.WithAlpha(0.85f), 1.5f, 2.5f);
         element("HelpTitle", help, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(width - 20f, 40f))
             .AddComponent(new CanvasText
@@ -197,9 +208,10 @@ public static class RideHudBuilder
         float x = pad;
         for (int i = 0; i < hints.Length; i++)
         {
+            var picture = hints[i].picture;
             if (i > 0) x += spacing;
             element("HelpKey" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(x, 12f), new Vector2(keyWidths[i], keyHeight))
-                .AddComponent(new CanvasImage { texture = hints[i].picture });
+                .AddComponent(painted(new CanvasImage(), p => picture(p(keyHeight))));
             x += keyWidths[i] + gap;
             element("HelpCaption" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(x, 13f), new Vector2(captionWidths[i], keyHeight))
                 .AddComponent(new CanvasText

@@ -40,6 +40,11 @@ public class RideHudTests
         Assert.Equal(w - 16f * u, pause.x + pause.width, 2);
         Assert.Equal(h - 12f * u, pause.y + pause.height, 2);
         Assert.Equal(60f * u, pause.height, 2);
+        // Pictures are drawn again for the new size, not stretched.
+        Assert.Equal((int)MathF.Round(60f * u), view.pauseButton.texture!.Width);
+        Assert.Equal((int)MathF.Round(96f * u), view.ring!.texture!.Width);
+        var barLength = view.distanceBar!.GetComponent<CanvasRect>()!.sizeDelta.X;
+        Assert.Equal((int)MathF.Round(barLength * u), view.distanceBar.GetComponent<CanvasImage>()!.texture!.Width);
 
         // The nitro bar's full height scales too, and the bar still shows the nitro left.
         Inside(view.nitroFrame!.GetScreenRect(), w, h);
