@@ -56,6 +56,15 @@ public static class RideMeshes
     /// </summary>
     public static ModelPart Helicopter() => HelicopterBuilder.Build();
 
+    /// <summary>
+    /// Rain streaks or snowflakes in a box in front of the camera, camera space (+z ahead), one
+    /// <see cref="WeatherBoxHeight"/> tall; null for dry weather. Draw it unlit and blended, in two
+    /// copies a box height apart, scrolled down and wrapped.
+    /// </summary>
+    public static Mesh? Weather(RideLook look) => WeatherBuilder.Build(look);
+
+    public const float WeatherBoxHeight = WeatherBuilder.BoxHeight;
+
     /// <summary>A flat cut-out tree for a billboard that turns to the camera; <paramref name="kind"/> even = fir, odd = round.</summary>
     public static Mesh TreeCard(RideLook look, int kind = 0) => TreeCardBuilder.Build(look, kind);
 }

@@ -39,7 +39,9 @@ public static class RideScene
         var playerCube = w.CreateNode("PlayerCube");
         var arch = RideTemplates.FinishArch(w, look, -5f);
         RideTemplates.Sky(w, look, SkyRadius);
-        if (s.helicopter) RideTemplates.Helicopter(w, new Vector3(-150f, 22f, 150f), 90f);
+        RideTemplates.Weather(w, look, camNode);
+        // Low enough over the far road to cross the top of the view early in the ride.
+        if (s.helicopter) RideTemplates.Helicopter(w, new Vector3(-120f, 7f, 130f), 90f);
 
         var markRight = RideTemplates.SkidMark(w, "TyreMarkRight", 0.12f);
         var markLeft = RideTemplates.SkidMark(w, "TyreMarkLeft", -0.12f);

@@ -135,6 +135,28 @@ public static class RideTemplates
         return n;
     }
 
+    /// <summary>
+    /// Rain or snow falling in front of the camera, a child of the camera node; nothing for dry
+    /// looks. Two layers one box apart scroll down and wrap.
+    /// </summary>
+    public static Node? Weather(World w, RideLook look, Node camera)
+    {
+        var mesh = RideMeshes.Weather(look);
+        if (mesh == null) return null;
+        var n = w.CreateNode("Weather", camera);
+        float h = RideMeshes.WeatherBoxHeight;
+        var material = new Material("weather") { unlit = true, transparent = true, noFog = true };
+        for (int i = 0; i < 2; i++)
+        {
+            var layer = w.CreateNode("WeatherLayer", n);
+            layer.localPosition = new Vector3(0f, i * h, 0f);
+            layer.AddComponent(new MeshRenderer { mesh = mesh, material = material });
+        }
+        // Snow drifts down; rain falls fast.
+        n.AddComponent(new WeatherFall { height = h, speed = look.Weather == RideWeather.Snowfall ? 2.2f : 16f });
+        return n;
+    }
+
     /// <summary>A helicopter that crosses the road far ahead, from one side to the other.</summary>
     public static Node Helicopter(World w, Vector3 at, float heading)
     {

@@ -73,6 +73,43 @@ public class RideScenesTests
         if (look.LampsOn || look.LitWindows > 0f) Assert.True(glows, "lamps or windows should glow");
     }
 
+    [Theory]
+    [InlineData(11, true)]  // mountain snowfall
+    [InlineData(12, true)]  // night city rain
+    [InlineData(17, true)]  // city rain
+    [InlineData(1, false)]
+    [InlineData(9, false)]  // haze is no weather that falls
+    public void Rain_and_snow_fall_in_front_of_the_camera_and_wrap_round(int scene, bool falls)
+    {
+        using var r = RideFixture.Start("GamePlay_" + scene);
+        r.Step();
+        var weather = r.World.Find("Weather");
+        Assert.Equal(falls, weather != null);
+        if (weather == null) return;
+        Assert.Same(r.Ride.Node, weather.Parent);
+        var fall = weather.GetComponent<WeatherFall>()!;
+        var layers = Enumerable.Range(0, weather.ChildCount).Select(weather.GetChild).ToList();
+        Assert.Equal(2, layers.Count);
+        Assert.All(layers, l => Assert.True(l.GetComponent<MeshRenderer>()!.material.transparent));
+
+        // Long enough for each layer to wrap at least once.
+        float y0 = layers[0].localPosition.Y;
+        int frames = (int)MathF.Ceiling(fall.height * 2.5f / fall.speed * 60f);
+        r.Step(frames);
+        float fallen = fall.speed * frames / 60f;
+        float expected = y0 - fallen;
+        while (expected < -fall.height) expected += 2f * fall.height;
+        Assert.Equal(expected, layers[0].localPosition.Y, 2);
+        Assert.All(layers, l => Assert.InRange(l.localPosition.Y, -fall.height, fall.height));
+        // The layers stay one box apart, so the fall has no gap.
+        Assert.Equal(fall.height, MathF.Abs(layers[0].localPosition.Y - layers[1].localPosition.Y), 2);
+
+        GamePlay.isPaused = 1;
+        float still = layers[0].localPosition.Y;
+        r.Step(10);
+        Assert.Equal(still, layers[0].localPosition.Y);
+    }
+
     [Fact]
     public void The_rider_wears_a_suit_and_helmet_on_a_bike_with_two_wheels()
     {
