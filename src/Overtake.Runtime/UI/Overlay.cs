@@ -23,7 +23,8 @@ public static class Overlay
     [ThreadStatic] private static List<(float, int)>? keys;
     [ThreadStatic] private static List<OverlayItem>? scratch;
 
-    public static void Build(World world, List<OverlayItem> into)
+    /// <param name="edges">Text outlines and shadows too; hit tests leave them out, since they are never hit.</param>
+    public static void Build(World world, List<OverlayItem> into, bool edges = true)
     {
         into.Clear();
         float w = world.Screen.width, h = world.Screen.height;
@@ -45,7 +46,7 @@ public static class Overlay
                 text = t.text, font = t.font, fontSize = t.EffectiveSize, fontStyle = t.fontStyle, anchor = t.anchor,
                 alignment = t.alignment, color = t.color, lineSpacing = t.lineSpacing, fillAmount = 1f,
             };
-            AddEdge(item, t.edge, 1f, into);
+            if (edges) AddEdge(item, t.edge, 1f, into);
             into.Add(item);
         }
         foreach (var cv in world.canvases)
@@ -54,7 +55,7 @@ public static class Overlay
             int order = 0;
             var size = cv.Size;
             foreach (var child in cv.Node.children)
-                AddCanvasNode(child, cv.RootTransform, size, cv.depth, ref order, into);
+                AddCanvasNode(child, cv.RootTransform, size, cv.depth, ref order, into, edges);
         }
         Sort(into);
     }
@@ -112,7 +113,7 @@ public static class Overlay
         for (int i = 0; i < k.Count; i++) items[i] = tmp[k[i].Item2];
     }
 
-    private static void AddCanvasNode(Node n, Matrix3x2 parentToScreen, Vector2 parentSize, float depth, ref int order, List<OverlayItem> into)
+    private static void AddCanvasNode(Node n, Matrix3x2 parentToScreen, Vector2 parentSize, float depth, ref int order, List<OverlayItem> into, bool edges)
     {
         if (!n.ActiveSelf || n.IsDestroyed) return;
         var rt = n.GetComponent<CanvasRect>();
@@ -173,7 +174,7 @@ public static class Overlay
                     fontStyle = txt.fontStyle, anchor = txt.alignment, alignment = (TextAlignment)col, point = point,
                     color = txt.color, lineSpacing = 1f, fillAmount = 1f, hittable = hit && img == null,
                 };
-                AddEdge(item, txt.edge, sy, into);
+                if (edges) AddEdge(item, txt.edge, sy, into);
                 into.Add(item);
             }
         }
@@ -182,6 +183,6 @@ public static class Overlay
             order++;
         }
 
-        foreach (var ch in n.children) AddCanvasNode(ch, toScreen, size, depth, ref order, into);
+        foreach (var ch in n.children) AddCanvasNode(ch, toScreen, size, depth, ref order, into, edges);
     }
 }

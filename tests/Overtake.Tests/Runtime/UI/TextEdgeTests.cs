@@ -41,6 +41,11 @@ public class TextEdgeTests
             Assert.Equal(main.depth, o.depth);
         }
         Assert.Equal(8, outline.Select(o => (MathF.Round(o.point.X - main.point.X, 2), MathF.Round(o.point.Y - main.point.Y, 2))).Distinct().Count());
+
+        // Hit tests build the list without the copies: they are never hit.
+        var hits = new List<OverlayItem>();
+        Overlay.Build(t.World, hits, edges: false);
+        Assert.Equal(main.point, Assert.Single(hits, i => i.kind == OverlayKind.Text).point);
     }
 
     [Fact]
