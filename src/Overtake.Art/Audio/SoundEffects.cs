@@ -135,14 +135,17 @@ internal static class SoundEffects
         return Dsp.FadeEnds(Dsp.Normalize(s, 0.9f), 0.0005f, 0.02f);
     }
 
-    /// <summary>The five traffic horns: (notes in Hz, beeps as start and length in seconds, brightness).</summary>
+    /// <summary>
+    /// The five traffic horns: (notes in Hz, beeps as start and length in seconds, brightness).
+    /// The ride picks one by the vehicle's number; the users are noted per horn.
+    /// </summary>
     private static readonly (float[] hz, (float at, float len)[] beeps, float bright)[] Horns =
     [
-        ([420f, 525f], [(0f, 0.6f)], 2600f),                     // car: two-tone major third
-        ([165f, 208f], [(0f, 1.0f)], 1500f),                     // lorry: low air horn
-        ([500f, 630f], [(0f, 0.16f), (0.24f, 0.16f)], 3000f),    // hatchback: double beep
-        ([880f], [(0f, 0.35f)], 4200f),                          // scooter: thin high beep
-        ([311f, 370f, 466f], [(0f, 0.8f)], 2200f),               // bus: three-tone chord
+        ([420f, 525f], [(0f, 0.6f)], 2600f),                     // two-tone major third: saloon, SUV
+        ([165f, 208f], [(0f, 1.0f)], 1500f),                     // low and long: estate
+        ([500f, 630f], [(0f, 0.16f), (0.24f, 0.16f)], 3000f),    // double beep: pickup, police car
+        ([880f], [(0f, 0.35f)], 4200f),                          // thin high beep: hatchback, taxi, minibus
+        ([311f, 370f, 466f], [(0f, 0.8f)], 2200f),               // three-tone chord: van, ambulance
     ];
 
     public static float[] Horn(int index)

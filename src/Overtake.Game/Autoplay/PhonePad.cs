@@ -9,7 +9,7 @@ namespace Overtake.Game.Autoplay;
 /// </summary>
 public sealed class PhonePad
 {
-    public const string ControlsName = "Controls";
+    public const string ControlsName = Scenes.RideControlsBuilder.RootName;
 
     public ScreenSprite? Brake { get; private set; }
     public ScreenSprite? Accelerate { get; private set; }

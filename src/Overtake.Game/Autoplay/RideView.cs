@@ -5,8 +5,9 @@ namespace Overtake.Game.Autoplay;
 
 /// <summary>
 /// What a rider sees of a ride, read from the scene as it was drawn: the bike, the traffic and
-/// its closing speeds, the nitro pick-ups, the ramps and the finish arch. Nothing of the ride
-/// controller's state is read: only where things are and how big they look.
+/// its closing speeds, the nitro pick-ups, and the finish arch, by which it tells how fast the
+/// road comes. Nothing of the ride controller's state is read: only where things are and how
+/// big they look.
 /// </summary>
 public sealed class RideView
 {
@@ -27,8 +28,6 @@ public sealed class RideView
     public bool Airborne { get; private set; }
     /// <summary>World units the road came towards the bike in the last frame.</summary>
     public float RoadSpeed { get; private set; }
-    /// <summary>Distance from the bike to the finish arch.</summary>
-    public float ToFinish { get; private set; } = float.PositiveInfinity;
 
     private Node? bike, opponents, arch, road;
     private readonly List<Node> nitroNodes = new();
@@ -68,7 +67,6 @@ public sealed class RideView
             float z = arch.position.Z;
             RoadSpeed = moving ? lastArchZ - z : 0f;
             lastArchZ = z;
-            ToFinish = z - p.Z;
         }
         moving = true;
 
@@ -149,7 +147,6 @@ public sealed class RideView
         tracks.Clear();
         nitroNodes.Clear();
         moving = false;
-        ToFinish = float.PositiveInfinity;
         RoadSpeed = 0f;
         if (bike == null) return;
         foreach (var r in world.Roots)

@@ -6,9 +6,10 @@ namespace Overtake.Game.Ride;
 
 /// <summary>
 /// Keeps the ride HUD fitted to the window and dressed: the canvas is laid out for a screen 720
-/// units high and scaled to the real height (the width on a screen narrower than 4:3), the screen sprites (nitro bar, pause button, time-up
-/// ribbon) are placed in pixels from the same unit, and on a phone the progress bar moves clear
-/// of the touch buttons. It colours the timer ring by the time left, mirrors the timer text's
+/// units high and scaled to the real height (the width on a screen narrower than 4:3), the
+/// screen sprites (nitro bar, pause button, time-up ribbon) are placed in pixels from the same
+/// unit, the pictures are drawn again for a new size, and on a phone the progress bar moves
+/// clear of the touch buttons. It colours the timer ring by the time left, mirrors the timer text's
 /// blink on the ring, shows the ribbon with the time-up caption and hides the help overlay once
 /// the rider has pressed the throttle. What the HUD shows is written by the ride controller.
 /// </summary>

@@ -30,12 +30,13 @@ public class TrafficPlacementTests
     [InlineData(20, null, 11)]
     [InlineData(9, 16, 7)]
     [InlineData(4, 3, 5)]
+    [InlineData(6, 20, 2)]   // more than the pool holds: cut to sixteen, so the track draw always finds room
     public void The_first_call_spreads_the_pool_over_empty_tracks_and_queues_the_rest_with_whole_gaps(int scene, int? traffic, int seed)
     {
         using var f = RideFixture.Start(RideScenes.SceneName(scene), seed, traffic: traffic);
         f.Step();
         var gp = f.Ride;
-        int pool = traffic ?? RideSceneSettings.For(scene).trafficCount;
+        int pool = Math.Min(traffic ?? RideSceneSettings.For(scene).trafficCount, GamePlay.MaxTraffic);
         Assert.Equal(pool, gp.opponents.Length);
         Assert.True(gp.checkFirstTime);
         AssertTrackCounts(gp);
