@@ -4,7 +4,7 @@ namespace Overtake.Bench;
 
 public static class Program
 {
-    /// <summary>"window [--frames N] [--warmup N] [--width W] [--height H] [--no-traffic] [--no-hud] [--no-msaa]" times the window's frames; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"window [--scene N] [--frames N] [--warmup N] [--width W] [--height H] [--no-traffic] [--no-hud] [--no-msaa]" times the window's frames; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowFrameTime.Command) return WindowFrameTime.Run(args[1..]);

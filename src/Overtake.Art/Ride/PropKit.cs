@@ -32,8 +32,12 @@ internal static class PropKit
             float strength = Math.Clamp(1.1f - light, 0f, 0.6f) * 0.9f;
             // Warm but not yellow: on grey asphalt a yellow tint reads as a stain.
             var glowLight = look.LampLight.Mix(Color.White, 0.35f);
-            var centre = new Vector2(head.X - side * 0.6f, z);
-            LightPool(glow, centre, new Vector2(2.6f, 2.1f), 0.006f, lit.Add(glowLight, strength * 0.5f));
+            // On the asphalt only: a pool spilling over the kerb shows as a stain on the verge.
+            const float outer = 2.6f;
+            float cx = head.X - side * 0.6f;
+            cx = Math.Clamp(cx, -(RoadLayout.AsphaltHalfWidth - outer), RoadLayout.AsphaltHalfWidth - outer);
+            var centre = new Vector2(cx, z);
+            LightPool(glow, centre, new Vector2(outer, 2.1f), 0.006f, lit.Add(glowLight, strength * 0.5f));
             LightPool(glow, centre, new Vector2(1.7f, 1.35f), 0.009f, lit.Add(glowLight, strength));
         }
     }

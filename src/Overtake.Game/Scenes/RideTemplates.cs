@@ -80,14 +80,15 @@ public static class RideTemplates
         ramp.AddComponent(new BoxCollider { center = b.center, size = b.size, isTrigger = true });
     }
 
-    /// <summary>A few billboard trees close to the road on the families that have woods or parks.</summary>
+    /// <summary>A few billboard trees close to the road in town and in the mountains.</summary>
     private static void AddTreeCards(World w, Node piece, RideLook look, int pieceNumber)
     {
         int count = look.Family switch
         {
             RideFamily.SnowMountains => 4,
             RideFamily.CityDay => 3,
-            RideFamily.CoastDesert => look.Desert ? 0 : 2,
+            // The coast has its palms and the desert its cacti in the merged scenery.
+            RideFamily.CoastDesert => 0,
             _ => 2,
         };
         if (count == 0) return;
@@ -96,7 +97,6 @@ public static class RideTemplates
         {
             // Spread along the piece, alternating sides, just beyond the kerbs and lamps.
             float side = ((i + pieceNumber) & 1) == 0 ? -1f : 1f;
-            if (look.Sea && side < 0) side = 1f;
             float z = -PieceLength / 2f + PieceLength * (i + 0.35f + 0.3f * (((pieceNumber * 7 + i * 3) % 5) / 5f)) / count;
             float x = side * (7.6f + ((pieceNumber * 3 + i * 5) % 4) * 0.9f);
             var t = w.CreateNode("TreeCard", piece);
@@ -113,13 +113,8 @@ public static class RideTemplates
     private static Mesh[] TreeCardsOf(RideLook look)
     {
         if (treeCards.TryGetValue(look, out var m)) return m;
-        // Firs in the mountains, round trees in town, both on the coast.
-        int[] kinds = look.Family switch
-        {
-            RideFamily.SnowMountains => [0, 2],
-            RideFamily.CoastDesert => [0, 1],
-            _ => [1, 3],
-        };
+        // Firs in the mountains, round trees in town.
+        int[] kinds = look.Family == RideFamily.SnowMountains ? [0, 2] : [1, 3];
         m = kinds.Select(k => RideMeshes.TreeCard(look, k)).ToArray();
         treeCards[look] = m;
         return m;

@@ -61,15 +61,16 @@ public class RideLookTests
     [Theory]
     [InlineData(4, true)]   // night city
     [InlineData(20, true)]  // night fog
+    [InlineData(19, true)]  // mountains at blue hour: lamps stand out on the snow verge
     [InlineData(17, false)] // city rain: the lamps burn by day, without pools
     public void Lamp_light_pools_lie_on_the_road_only_after_dark(int scene, bool pools)
     {
         var look = RideLook.ForScene(scene);
         Assert.True(look.LampsOn);
         var glow = RideMeshes.Scenery(250f, look).Glow!;
-        // Pools lie flat on the asphalt, between the kerbs.
-        bool onRoad = Enumerable.Range(0, glow.VertexCount).Any(i =>
-            glow.Positions[i].Y < 0.02f && MathF.Abs(glow.Positions[i].X) < RoadLayout.AsphaltHalfWidth);
-        Assert.Equal(pools, onRoad);
+        // Pools lie flat on the asphalt, between the kerbs, never spilling onto the verge.
+        var flat = glow.Positions.Where(p => p.Y < 0.02f).ToList();
+        Assert.Equal(pools, flat.Count > 0);
+        Assert.All(flat, p => Assert.InRange(MathF.Abs(p.X), 0f, RoadLayout.AsphaltHalfWidth + 1e-3f));
     }
 }
