@@ -326,26 +326,6 @@ public static class ResultPictures
         c.DrawRoundRect(new SKRect(cx + bw * 0.6f, cy - bh / 2, cx + bw * 1.6f, cy + bh / 2), bw * 0.3f, bw * 0.3f, white);
     });
 
-    /// <summary>The help card shown at the start of a ride until the rider first accelerates.</summary>
-    public static Texture HelpCard(bool phone, int w, int h) => Cached($"help{(phone ? "phone" : "desk")}", w, h, c =>
-    {
-        var r = new SKRect(2, 2, w - 2, h - 2);
-        float radius = h * 0.14f;
-        using (var p = new SKPaint { IsAntialias = true, Color = new SKColor(16, 20, 28, 200) })
-            c.DrawRoundRect(r, radius, radius, p);
-        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = new SKColor(255, 255, 255, 120) })
-            c.DrawRoundRect(r, radius, radius, rim);
-        string[] lines = phone
-            ? ["TILT OR TAP TO STEER", "HOLD GO TO RIDE, BRAKE TO SLOW", "OVERTAKE CLOSE FOR CASH!"]
-            : ["\u2191 / W  RIDE      \u2190 \u2192  STEER", "\u2193 / S  BRAKE     SPACE  JUMP", "OVERTAKE CLOSE FOR CASH!"];
-        float line = h / (lines.Length + 0.6f);
-        for (int i = 0; i < lines.Length; i++)
-        {
-            var box = new SKRect(r.Left, r.Top + line * (i + 0.3f), r.Right, r.Top + line * (i + 1.3f));
-            Picture.DrawCaption(c, lines[i], line * 0.5f, box, i == lines.Length - 1 ? Palette.Gold : Palette.Text, Palette.Ink.WithAlpha(0.8f), 0, null);
-        }
-    });
-
     // ---- pictograms ----------------------------------------------------------------------
 
     private static void RowIcon(SKCanvas c, int k, SKRect box)

@@ -889,11 +889,25 @@ public sealed class GamePlay : SceneComponent
             var rect = distanceBarUI.GetComponent<CanvasRect>();
             if (rect != null) rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
             distanceBarUI.localPosition = new Vector3(w * -242 / 1024, h * -210 / 768, distanceBarUI.localPosition.Z);
-            float sc = w * 1.2f / 1024f;
+            float sc = MathF.Min(w * 1.2f / 1024f, EndBarFit(distanceBarUI, rect));
             distanceBarUI.localScale = new Vector3(sc, sc, 1.2f);
         }
         ROZeruru.HideBannerAd();
         Log.Info($"ride over: gameOver {gameOver}, paid {cashPaid}, level {currentLevel}");
+    }
+
+    /// <summary>
+    /// The largest scale at which the bar, its badges and its percentage stay on the screen at
+    /// the end-screen place: the set scale assumes a bar shorter than ours and pushed it off the left.
+    /// </summary>
+    private float EndBarFit(Node bar, CanvasRect? rect)
+    {
+        if (rect == null) return float.MaxValue;
+        float u = bar.Parent?.GetComponent<Canvas>()?.scaleFactor ?? 1f;
+        float half = World.Screen.width / 2f / u - 16f;
+        float x = bar.localPosition.X, length = rect.sizeDelta.X;
+        float left = length / 2f + 8f + 40f, right = length / 2f + RideHudView.BarExtras - 48f;
+        return MathF.Max(0.1f, MathF.Min((x + half) / left, (half - x) / right));
     }
 
     private static float SmoothStep(float t)

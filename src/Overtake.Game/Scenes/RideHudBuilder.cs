@@ -176,13 +176,13 @@ public static class RideHudBuilder
         (Func<int, Texture> picture, string caption)[] hints = phone
             ?
             [
-                (size => ControlButtonPictures.Get(ControlButton.Accelerate, size, glow: false), "RIDE"),
+                (size => ControlButtonPictures.Get(ControlButton.Accelerate, size, glow: false), "NITRO"),
                 (size => ControlButtonPictures.Get(ControlButton.Brake, size, glow: false), "BRAKE"),
                 (size => ControlButtonPictures.Get(ControlButton.SteerRight, size, glow: false), "TILT OR STEER"),
             ]
             :
             [
-                (size => HudPictures.KeyCap("↑", size), "RIDE"),
+                (size => HudPictures.KeyCap("↑", size), "NITRO"),
                 (size => HudPictures.KeyCap("↓", size), "BRAKE"),
                 (size => HudPictures.KeyCap("← →", size), "STEER"),
                 (size => HudPictures.KeyCap("SPACE", size), "JUMP"),
@@ -202,7 +202,8 @@ public static class RideHudBuilder
         element("HelpTitle", help, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(width - 20f, 40f))
             .AddComponent(new CanvasText
             {
-                text = phone ? "PRESS RIDE TO START" : "HOLD ↑ TO START", fontSize = 26, alignment = TextAnchor.MiddleCenter,
+                // The bike rides on by itself: the card teaches the extras, not a start.
+                text = "DODGE THE TRAFFIC!", fontSize = 26, alignment = TextAnchor.MiddleCenter,
                 fontStyle = FontStyle.Bold, color = Palette.Gold, edge = edge,
             });
         float x = pad;

@@ -161,6 +161,36 @@ public class RideEndTests
         Assert.Equal(3, ROZeruru.TalloStats);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 480)]
+    public void The_end_screen_progress_bar_stays_whole_on_the_screen(int w, int h)
+    {
+        using var f = Ride();
+        f.World.Screen.SetSize(w, h);
+        f.SkipIntro();
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames + 60);
+        Assert.True(f.Ride.resultsShown);
+
+        var items = new List<OverlayItem>();
+        Overlay.Build(f.World, items);
+        var bar = items.Where(i => i.kind is OverlayKind.Image or OverlayKind.Text && IsUnder(i.node, f.Ride.distanceBarUI!)).ToList();
+        Assert.Contains(bar, i => i.node.name == "StartBadge");
+        foreach (var it in bar)
+            Assert.True(it.rect.x >= -1f && it.rect.x + it.rect.width <= w + 1f, $"{it.node.name} at {it.rect} leaves the {w} × {h} screen");
+        // Still the place beside the results: left of the centre, in the lower half.
+        Assert.True(bar.Single(i => i.node.name == "DistanceBar").rect.center.X < w / 2f);
+
+        static bool IsUnder(Node n, Node root)
+        {
+            for (var p = n; p != null; p = p.Parent) if (p == root) return true;
+            return false;
+        }
+    }
+
     public enum End { Crash, TimeUp, Finish }
 
     /// <summary>Ends the ride the given way.</summary>
