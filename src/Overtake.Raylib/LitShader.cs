@@ -11,6 +11,9 @@ namespace Overtake.Raylib;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Light and fog are worked out per vertex: the meshes are low-poly with a normal per face,
+    // so this looks the same as per pixel and halves the fragment work a software renderer pays
+    // on every (multisampled) pixel.
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
@@ -26,11 +29,19 @@ internal sealed class LitShader : IDisposable
         uniform vec4 qOffset;
         // xy: texture scale, zw: texture offset.
         uniform vec4 texTransform;
+        // Direction the light travels, world space.
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        // x: start, y: end, z: 1 when fog is on for this draw.
+        uniform vec3 fogRange;
+        // x: 1 for unlit, y: emission, z: 1 for alpha-blended materials.
+        uniform vec3 shading;
 
         out vec2 fragUv;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out float fragDistance;
+        out vec3 fragLight;
+        out float fragFog;
 
         void main()
         {
@@ -43,8 +54,16 @@ internal sealed class LitShader : IDisposable
             vec2 uv = vertexTexCoord * texTransform.xy + texTransform.zw;
             fragUv = vec2(uv.x, 1.0 - uv.y);
             fragColor = vertexColor;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragDistance = length(view.xyz);
+            vec3 light = vec3(1.0);
+            if (shading.x < 0.5)
+            {
+                vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+                light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            }
+            fragLight = light + vec3(shading.y);
+            fragFog = fogRange.z > 0.5
+                ? clamp((length(view.xyz) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0)
+                : 0.0;
             gl_Position = matProjection * view;
         }
         """;
@@ -53,20 +72,13 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec2 fragUv;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in float fragDistance;
+        in vec3 fragLight;
+        in float fragFog;
 
         uniform sampler2D texture0;
         // The material's own colour at full precision (colDiffuse is 8-bit).
         uniform vec4 materialColor;
-        // Direction the light travels, world space.
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        // x: start, y: end, z: 1 when fog is on for this draw.
-        uniform vec3 fogRange;
-        // x: 1 for unlit, y: emission, z: 1 for alpha-blended materials.
         uniform vec3 shading;
 
         out vec4 finalColor;
@@ -74,18 +86,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragUv) * materialColor * fragColor;
-            vec3 rgb = base.rgb;
-            if (shading.x < 0.5)
-            {
-                float sun = max(dot(normalize(fragNormal), -sunDirection), 0.0);
-                rgb = base.rgb * (ambientColor + sunColor * sun);
-            }
-            rgb += base.rgb * shading.y;
-            if (fogRange.z > 0.5)
-            {
-                float f = clamp((fragDistance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                rgb = mix(rgb, fogColor, f);
-            }
+            vec3 rgb = mix(base.rgb * fragLight, fogColor, fragFog);
             // Opaque geometry writes full alpha: blending stays on in raylib, and the picture is solid.
             finalColor = vec4(rgb, shading.z > 0.5 ? base.a : 1.0);
         }

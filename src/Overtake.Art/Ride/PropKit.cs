@@ -135,10 +135,13 @@ internal static class PropKit
     /// <summary>A building with windows on the faces seen from the road; lit windows go into <paramref name="glow"/>.</summary>
     public static void Building(MeshBuilder solid, MeshBuilder glow, RideLook look, Vector3 footCentre, Vector3 size, Color wall, ref ContentRandom rnd)
     {
-        solid.AddBox(footCentre + new Vector3(0, size.Y * 0.5f, 0), size, wall);
-        solid.AddBox(footCentre + new Vector3(0, size.Y + 0.2f, 0), new Vector3(size.X * 1.02f, 0.4f, size.Z * 1.02f), wall.Shade(0.72f));
+        // The glass goes into the mesh before the walls behind it: drawn first, it hides those
+        // wall pixels from the depth test, and they are never shaded.
+        var body = new MeshBuilder();
+        body.AddBox(footCentre + new Vector3(0, size.Y * 0.5f, 0), size, wall);
+        body.AddBox(footCentre + new Vector3(0, size.Y + 0.2f, 0), new Vector3(size.X * 1.02f, 0.4f, size.Z * 1.02f), wall.Shade(0.72f));
         if (rnd.Chance(0.4f))
-            solid.AddBox(footCentre + new Vector3(rnd.Range(-0.2f, 0.2f) * size.X, size.Y + 1.2f, rnd.Range(-0.2f, 0.2f) * size.Z),
+            body.AddBox(footCentre + new Vector3(rnd.Range(-0.2f, 0.2f) * size.X, size.Y + 1.2f, rnd.Range(-0.2f, 0.2f) * size.Z),
                 new Vector3(2.2f, 1.6f, 2.2f), RidePalette.Steel.Shade(0.7f));
         // The road-facing side and the side facing the oncoming rider.
         float side = -MathF.Sign(footCentre.X);
@@ -146,6 +149,7 @@ internal static class PropKit
         Windows(solid, glow, look, roadFace, new Vector3(0, 0, 1), size.Z, size.Y, new Vector3(side, 0, 0), ref rnd);
         var frontFace = footCentre + new Vector3(0, 0, -size.Z * 0.5f - 0.03f);
         Windows(solid, glow, look, frontFace, new Vector3(1, 0, 0), size.X, size.Y, new Vector3(0, 0, -1), ref rnd);
+        solid.Append(body);
     }
 
     private static void Windows(MeshBuilder solid, MeshBuilder glow, RideLook look, Vector3 faceBottom, Vector3 along, float width, float height,
@@ -155,19 +159,28 @@ internal static class PropKit
         int floors = Math.Max(1, (int)((height - 1.5f) / floor));
         int bays = Math.Max(1, (int)(width / bay));
         float start = -(bays - 1) * bay * 0.5f;
+        var v = new Vector3(0, 0.85f, 0);
+        var h = along * 0.75f;
+        var lift = outward * 0.02f;
         for (int f = 0; f < floors; f++)
         {
             float y = 2.2f + f * floor;
+            // One glass band per floor: a quad per window made the town the slowest thing to draw.
+            // After dark the lit windows glow on their band, one by one.
+            float bandShade = 1f;
             for (int b = 0; b < bays; b++)
             {
-                var c = faceBottom + along * (start + b * bay) + new Vector3(0, y, 0);
                 bool lit = rnd.Chance(look.LitWindows);
-                var target = lit ? glow : solid;
-                var colour = lit ? look.WindowLit.Shade(rnd.Range(0.8f, 1.05f)) : look.Window.Shade(rnd.Range(0.9f, 1.15f));
-                var h = along * 0.75f;
-                var v = new Vector3(0, 0.85f, 0);
-                target.Face(outward, colour, c - h - v, c - h + v, c + h + v, c + h - v);
+                float shade = lit ? rnd.Range(0.8f, 1.05f) : rnd.Range(0.9f, 1.15f);
+                if (b == 0) bandShade = lit ? 1f : shade;
+                if (!lit) continue;
+                var c = faceBottom + along * (start + b * bay) + new Vector3(0, y, 0) + lift;
+                glow.Face(outward, look.WindowLit.Shade(shade), c - h - v, c - h + v, c + h + v, c + h - v);
             }
+            var left = faceBottom + along * (start - 0.75f) + new Vector3(0, y, 0);
+            var right = faceBottom + along * (start + (bays - 1) * bay + 0.75f) + new Vector3(0, y, 0);
+            // A long band of glass catches the sky by day; after dark its unlit panes are darker.
+            solid.Face(outward, look.Window.Shade(look.LitWindows > 0f ? bandShade * 0.7f : bandShade * 1.2f), left - v, left + v, right + v, right - v);
         }
     }
 
