@@ -13,27 +13,15 @@ namespace Overtake.Bench;
 [MemoryDiagnoser]
 public class EndScreenFrameBenchmark
 {
-    private string folder = "";
-    private ProfileStore? store;
+    private BenchRide? game;
     private HeadlessHost? host;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "overtake-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Log.ToStderr = false;
-        GameAssembly.Register();
-        var world = GameProcess.Start(1);
-        store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_1");
-        var input = new ScriptedInput();
-        host = new HeadlessHost(world, input);
-        input.Hold(Key.Up);
+        game = new BenchRide("GamePlay_1");
+        host = game.Host;
+        game.Input.Hold(Key.Up);
         host.Step(60 * 5);
         GamePlay.@delegate!.gameFinished();
         // The delay, the payout and the buttons' slide are over before measuring.
@@ -47,8 +35,6 @@ public class EndScreenFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        store?.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { /* the temp folder is cleaned later */ }
+        game?.Dispose();
     }
 }

@@ -17,8 +17,7 @@ namespace Overtake.Bench;
 [MedianColumn]
 public class RideFrameBenchmark
 {
-    private string folder = "";
-    private ProfileStore? store;
+    private BenchRide? game;
     private HeadlessHost? host;
     private GamePlay? ride;
     private readonly List<Node> scrolling = new();
@@ -26,21 +25,10 @@ public class RideFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "overtake-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Log.ToStderr = false;
-        GameAssembly.Register();
-        var world = GameProcess.Start(1);
-        store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_1");
-        GamePlay.@delegate!.opponents = [];
-        var input = new ScriptedInput();
-        host = new HeadlessHost(world, input);
-        input.Hold(Key.Up);
+        game = new BenchRide("GamePlay_1", _ => GamePlay.@delegate!.opponents = []);
+        var world = game.World;
+        host = game.Host;
+        game.Input.Hold(Key.Up);
         host.Step(60 * 5);
         ride = GamePlay.@delegate!;
         scrolling.AddRange(ride.roadsArray!.Select(n => n!));
@@ -76,8 +64,6 @@ public class RideFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        store?.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { /* the temp folder is cleaned later */ }
+        game?.Dispose();
     }
 }

@@ -22,8 +22,7 @@ public class TrafficFrameBenchmark
     /// <summary>Halfway between the tracks at −3.5 and −1: clear of level 1's cars on both sides.</summary>
     private const float BetweenTracks = -2.25f;
 
-    private string folder = "";
-    private ProfileStore? store;
+    private BenchRide? game;
     private HeadlessHost? host;
     private GamePlay? ride;
     private readonly List<Node> scrolling = new();
@@ -34,23 +33,13 @@ public class TrafficFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "overtake-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Log.ToStderr = false;
-        GameAssembly.Register();
-        var world = GameProcess.Start(1);
-        store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_20");
-        ride = GamePlay.@delegate!;
         // The pool is filled before the first frame: make it the fullest a scene may ask for.
-        ride.opponents = Enumerable.Range(0, GamePlay.MaxTraffic).Select(_ => new Vehicle()).ToArray();
-        var input = new ScriptedInput();
-        host = new HeadlessHost(world, input);
-        input.Hold(Key.Up);
+        game = new BenchRide("GamePlay_20",
+            _ => GamePlay.@delegate!.opponents = Enumerable.Range(0, GamePlay.MaxTraffic).Select(_ => new Vehicle()).ToArray());
+        var world = game.World;
+        ride = GamePlay.@delegate!;
+        host = game.Host;
+        game.Input.Hold(Key.Up);
         host.Step();
         scrolling.AddRange(ride.roadsArray.Select(n => n!));
         scrolling.Add(ride.finishArch!);
@@ -95,8 +84,6 @@ public class TrafficFrameBenchmark
     {
         if (GamePlay.gameOver != 0) Console.WriteLine($"// the ride ended during the run: gameOver {GamePlay.gameOver}");
         if (ride != null) Console.WriteLine($"// close calls during the run: {closeCalls + CloseCallsNow(ride)}");
-        store?.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { /* the temp folder is cleaned later */ }
+        game?.Dispose();
     }
 }
