@@ -25,6 +25,8 @@ public static class WindowFrameTime
         int warmup = IntArg(args, "--warmup", 300);
         int width = IntArg(args, "--width", 1280), height = IntArg(args, "--height", 720);
         bool traffic = !args.Contains("--no-traffic");
+        // The pool's size instead of the scene's own (at most sixteen), e.g. a full pool on an early road.
+        int pool = Math.Clamp(IntArg(args, "--traffic", -1), -1, GamePlay.MaxTraffic);
         // Any of the twenty ride scenes: their looks differ in scenery and weather.
         int scene = Math.Clamp(IntArg(args, "--scene", 1), 1, RideSceneSettings.SceneCount);
         // For comparison: the same ride with its canvas and HUD sprites switched off.
@@ -50,6 +52,7 @@ public static class WindowFrameTime
             world.Sound.UseDevice(window.Sound);
             world.LoadSceneNow("GamePlay_" + scene);
             if (!traffic) GamePlay.@delegate!.opponents = [];
+            else if (pool >= 0) GamePlay.@delegate!.opponents = Enumerable.Range(0, pool).Select(_ => new Vehicle()).ToArray();
             if (!hud)
             {
                 world.Find("RideCanvas")?.SetActive(false);
@@ -80,7 +83,7 @@ public static class WindowFrameTime
             double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(inv,
-                $"window frame GamePlay_{scene} {width}x{height}, {(traffic ? "traffic" : "no traffic")}{(hud ? "" : ", no HUD")}{(msaa ? "" : ", no MSAA")}, {frames} frames after {warmup}: " +
+                $"window frame GamePlay_{scene} {width}x{height}, {(traffic ? $"traffic {GamePlay.@delegate?.opponents.Length}" : "no traffic")}{(hud ? "" : ", no HUD")}{(msaa ? "" : ", no MSAA")}, {frames} frames after {warmup}: " +
                 $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms); " +
                 $"draw calls {window.DrawCalls}, overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +
                 $"ridden {DistanceManager.distanceCovered:F0} of {DistanceManager.totalDistance:F0}"));
