@@ -112,6 +112,43 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A fan round <paramref name="centre"/> over a closed rim (corners clockwise seen from the
+    /// front), its colour running from the centre's out to the rim's: a soft-edged spot.
+    /// </summary>
+    public MeshBuilder AddFan(Vector3 centre, Color centreColor, ReadOnlySpan<Vector3> rim, Color rimColor)
+    {
+        if (rim.Length < 3) throw new ArgumentException("a fan needs at least three rim corners", nameof(rim));
+        var m = Transform;
+        bool mirrored = m.GetDeterminant() < 0f;
+        var c = Vector3.Transform(centre, m);
+        var normal = Vector3.Cross(Vector3.Transform(rim[0], m) - c, Vector3.Transform(rim[1], m) - c);
+        if (mirrored) normal = -normal;
+        float len = normal.Length();
+        normal = len > 1e-12f ? normal / len : Vector3.UnitY;
+        int first = positions.Count;
+        positions.Add(c);
+        normals.Add(normal);
+        colors.Add(Mesh.Pack(centreColor));
+        uvs.Add(Vector2.Zero);
+        uint packed = Mesh.Pack(rimColor);
+        foreach (var corner in rim)
+        {
+            positions.Add(Vector3.Transform(corner, m));
+            normals.Add(normal);
+            colors.Add(packed);
+            uvs.Add(Vector2.Zero);
+        }
+        for (int i = 0; i < rim.Length; i++)
+        {
+            int a = first + 1 + i, b = first + 1 + (i + 1) % rim.Length;
+            indices.Add(first);
+            if (mirrored) { indices.Add(b); indices.Add(a); }
+            else { indices.Add(a); indices.Add(b); }
+        }
+        return this;
+    }
+
     /// <summary>A triangle, corners clockwise seen from its front.</summary>
     public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color) =>
         AddPolygon([a, b, c], color);

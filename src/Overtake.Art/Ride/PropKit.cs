@@ -37,20 +37,21 @@ internal static class PropKit
             float cx = head.X - side * 0.6f;
             cx = Math.Clamp(cx, -(RoadLayout.AsphaltHalfWidth - outer), RoadLayout.AsphaltHalfWidth - outer);
             var centre = new Vector2(cx, z);
-            LightPool(glow, centre, new Vector2(outer, 2.1f), 0.006f, lit.Add(glowLight, strength * 0.5f));
-            LightPool(glow, centre, new Vector2(1.7f, 1.35f), 0.009f, lit.Add(glowLight, strength));
+            LightPool(glow, centre, new Vector2(outer, 2.1f), 0.006f, lit.Add(glowLight, strength), lit);
         }
     }
 
-    private static void LightPool(MeshBuilder glow, Vector2 centre, Vector2 radius, float lift, Color color)
+    // Bright under the lamp, fading to the asphalt's own colour at the rim, so no edge shows.
+    private static void LightPool(MeshBuilder glow, Vector2 centre, Vector2 radius, float lift, Color middle, Color rim)
     {
-        var pool = new Vector3[12];
+        Span<Vector3> pool = stackalloc Vector3[16];
         for (int i = 0; i < pool.Length; i++)
         {
-            float a = i * MathF.Tau / pool.Length;
+            // Clockwise seen from above, so the fan faces up.
+            float a = -i * MathF.Tau / pool.Length;
             pool[i] = new Vector3(centre.X + MathF.Cos(a) * radius.X, lift, centre.Y + MathF.Sin(a) * radius.Y);
         }
-        glow.Face(Vector3.UnitY, color, pool);
+        glow.AddFan(new Vector3(centre.X, lift, centre.Y), middle, pool, rim);
     }
 
     public static void RoundTree(MeshBuilder m, RideLook look, Vector3 at, float size, ref ContentRandom rnd)

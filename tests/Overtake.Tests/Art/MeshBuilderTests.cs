@@ -97,6 +97,29 @@ public class MeshBuilderTests
         Assert.True(bike.Bounds.max.Z > 2.6f);
     }
 
+    /// <summary>A fan over a rim clockwise from above faces up, plain or mirrored, its colour running out from the centre.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FanFacesItsRimsWayWithTheCentreColourInTheMiddle(bool mirrored)
+    {
+        var b = new MeshBuilder();
+        if (mirrored) b.Push(Matrix4x4.CreateScale(-1, 1, 1));
+        var rim = Enumerable.Range(0, 8).Select(i => new Vector3(MathF.Cos(-i * MathF.Tau / 8), 0f, MathF.Sin(-i * MathF.Tau / 8))).ToArray();
+        var white = new Color(1f, 1f, 1f);
+        var m = b.AddFan(Vector3.Zero, white, rim, Grey).Build("fan");
+        Assert.Equal(8, m.TriangleCount);
+        Assert.Equal(Mesh.Pack(white), m.Colors[0]);
+        Assert.All(m.Colors.Skip(1), c => Assert.Equal(Mesh.Pack(Grey), c));
+        for (int t = 0; t < m.TriangleCount; t++)
+        {
+            var p0 = m.Positions[m.Indices[t * 3]];
+            var cross = Vector3.Cross(m.Positions[m.Indices[t * 3 + 1]] - p0, m.Positions[m.Indices[t * 3 + 2]] - p0);
+            Assert.True(cross.Y > 0f, $"fan triangle {t} faces down");
+            Assert.True(m.Normals[m.Indices[t * 3]].Y > 0.99f);
+        }
+    }
+
     [Fact]
     public void PlaneFacesUpWithRepeatingUvs()
     {
