@@ -38,10 +38,18 @@ public static class HudPictures
             float r0 = r * (major ? 0.2f : 0.25f), r1 = r * 0.31f;
             c.DrawLine(cx + MathF.Sin(a) * r0, cy - MathF.Cos(a) * r0, cx + MathF.Sin(a) * r1, cy - MathF.Cos(a) * r1, tick);
         }
-        // A stopwatch's hand, standing at twelve.
-        tick.StrokeWidth = MathF.Max(1.5f, size * 0.035f);
-        tick.Color = Palette.Gold.ToSk();
-        c.DrawLine(cx, cy, cx, cy - r * 0.24f, tick);
+    });
+
+    /// <summary>The stopwatch's hand and hub at twelve, on a clear square the dial's size: the game turns it.</summary>
+    public static Texture TimerHand(int size) => Cached($"hud:hand:{size}", size, size, c =>
+    {
+        float cx = size / 2f, cy = size / 2f, r = size / 2f - 1;
+        using var hand = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round,
+            StrokeWidth = MathF.Max(1.5f, size * 0.035f), Color = Palette.Gold.ToSk(),
+        };
+        c.DrawLine(cx, cy + r * 0.06f, cx, cy - r * 0.26f, hand);
         using var hub = new SKPaint { IsAntialias = true, Color = Palette.Gold.ToSk() };
         c.DrawCircle(cx, cy, MathF.Max(1.5f, size * 0.04f), hub);
     });

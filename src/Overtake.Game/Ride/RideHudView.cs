@@ -28,6 +28,8 @@ public sealed class RideHudView : SceneComponent
     public Node? distanceBar;
     public CanvasRect? barFill;
     public CanvasImage? ring;
+    /// <summary>The stopwatch's hand: once round a minute of the ride's clock, still while the clock is.</summary>
+    public Node? hand;
     public CanvasText? timer;
     public ScreenSprite? nitroFrame, nitroBar, nitroCap, nitroIcon, pauseButton, ribbon;
     public ScreenText? timesUp;
@@ -76,6 +78,12 @@ public sealed class RideHudView : SceneComponent
             // The ring blinks with the clock in its last seconds.
             float alpha = low && timer != null && !timer.enabled ? 0.35f : 1f;
             ring.color = ringColour.WithAlpha(alpha);
+        }
+
+        if (hand != null && GamePlay.@delegate is { } ride)
+        {
+            float used = MathF.Max(0f, ride.gameTimeInSeconds - ride.gameTime);
+            hand.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -used * 6f * Euler.Deg2Rad);
         }
 
         if (ribbon != null && timesUp != null && ribbon.enabled != timesUp.enabled) ribbon.enabled = timesUp.enabled;

@@ -73,6 +73,8 @@ public static class RideHudBuilder
         dial.AddComponent(Painted(new CanvasImage { }, px => HudPictures.TimerDial(px(dialSize))));
         Element("RingTrack", dial, centre, centre, Vector2.Zero, new Vector2(dialSize, dialSize))
             .AddComponent(Painted(new CanvasImage { }, px => HudPictures.RingTrack(px(dialSize))));
+        var hand = Element("TimerHand", dial, centre, centre, Vector2.Zero, new Vector2(dialSize, dialSize));
+        hand.AddComponent(Painted(new CanvasImage { }, px => HudPictures.TimerHand(px(dialSize))));
         var ring = Element("TimerIndicator", dial, centre, centre, Vector2.Zero, new Vector2(dialSize, dialSize))
             .AddComponent(Painted(new CanvasImage
             {
@@ -149,7 +151,7 @@ public static class RideHudBuilder
 
         var view = canvasNode.AddComponent(new RideHudView
         {
-            canvas = canvas, distanceBar = bar, barFill = fill.Node.GetComponent<CanvasRect>(), ring = ring, timer = timer,
+            canvas = canvas, distanceBar = bar, barFill = fill.Node.GetComponent<CanvasRect>(), ring = ring, hand = hand, timer = timer,
             nitroFrame = nitroFrame, nitroBar = nitroBar, nitroCap = nitroCap, nitroIcon = nitroIcon, boostScale = boost,
             items = items, pauseButton = pauseSprite, pause = pause, ribbon = ribbon, timesUp = timesUp, help = help, phone = phone,
             buttonBandTop = RideControlsBuilder.BandTop, buttonSideWidth = RideControlsBuilder.SideWidth,

@@ -19,6 +19,32 @@ public class RideHudTests
         return r;
     }
 
+    [Fact]
+    public void The_stopwatch_hand_goes_round_once_a_minute_of_the_clock_and_stands_while_it_does()
+    {
+        using var f = RideFixture.Start();
+        static float Clockwise(RideHudView v)
+        {
+            var q = v.hand!.localRotation;
+            return -2f * MathF.Atan2(q.Z, q.W) / Euler.Deg2Rad;
+        }
+        f.Step(120);
+        var view = View(f);
+        // The intro flight does not run the clock.
+        Assert.Equal(0f, Clockwise(view), 3);
+
+        f.SkipIntro();
+        float used = f.Ride.gameTimeInSeconds - f.Ride.gameTime;
+        Assert.True(used > 1f);
+        Assert.Equal(used * 6f, Clockwise(view), 1);
+
+        f.Ride.gameFinished();
+        f.Step();
+        float stopped = Clockwise(view);
+        f.Step(60);
+        Assert.Equal(stopped, Clockwise(view), 3);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
