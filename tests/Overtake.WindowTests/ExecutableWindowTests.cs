@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit;
 
 namespace Overtake.WindowTests;
@@ -13,18 +12,7 @@ public sealed class ExecutableWindowTests : IDisposable
         try { Directory.Delete(temp, true); } catch (IOException) { }
     }
 
-    private (int code, string err) RunGame(params string[] args)
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Overtake.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "timed out"); }
-        return (p.ExitCode, err.Result);
-    }
+    private static (int code, string err) RunGame(params string[] args) => GameProcessRun.Run(120_000, args);
 
     [WindowFact]
     public void A_windowed_run_writes_a_screenshot_that_is_not_one_flat_colour()

@@ -18,18 +18,8 @@ public sealed class RideEndWindowTests : IDisposable
 
     private (World world, HeadlessHost host) Ride(int keys)
     {
-        _ = window.Backend;
-        GameAssembly.Register();
-        var world = GameProcess.Start(1, new PlatformInfo { device = DeviceKind.Desktop, language = "en" });
-        world.Screen.SetSize(WindowFixture.Width, WindowFixture.Height);
-        Directory.CreateDirectory(folder);
-        store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        store.SetInt(ProfileKeys.KeysCount, keys);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_1");
+        var world = WindowRide.Load(window, folder, "GamePlay_1", 1, out var s, p => p.SetInt(ProfileKeys.KeysCount, keys));
+        store = s;
         var host = new HeadlessHost(world);
         host.Script.Hold(Key.Up);
         host.Step(260);

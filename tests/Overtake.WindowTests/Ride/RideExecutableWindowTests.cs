@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Overtake.Game;
 using Overtake.Runtime;
 using Xunit;
@@ -15,18 +14,7 @@ public sealed class RideExecutableWindowTests : IDisposable
         try { Directory.Delete(temp, true); } catch (IOException) { }
     }
 
-    private (int code, string err) RunGame(params string[] args)
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Overtake.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.ArgumentList.Add(dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(180_000)) { p.Kill(true); return (-1, "timed out"); }
-        return (p.ExitCode, err.Result);
-    }
+    private static (int code, string err) RunGame(params string[] args) => GameProcessRun.Run(180_000, args);
 
     [WindowFact]
     public void Fifteen_seconds_into_the_first_ride_the_shot_holds_road_bike_and_hud()

@@ -19,17 +19,8 @@ public sealed class RideHudWindowTests : IDisposable
 
     private (World world, HeadlessHost host, ScriptedInput input) Ride()
     {
-        _ = window.Backend;
-        GameAssembly.Register();
-        var world = GameProcess.Start(3, new PlatformInfo { device = DeviceKind.Desktop, language = "en" });
-        world.Screen.SetSize(WindowFixture.Width, WindowFixture.Height);
-        Directory.CreateDirectory(folder);
-        store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_1");
+        var world = WindowRide.Load(window, folder, "GamePlay_1", 3, out var s);
+        store = s;
         // Traffic only gets in the way of the pictures looked at here.
         GamePlay.@delegate!.opponents = [];
         var input = new ScriptedInput();

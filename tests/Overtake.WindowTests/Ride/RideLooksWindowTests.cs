@@ -29,18 +29,9 @@ public sealed class RideLooksWindowTests : IDisposable
 
     private Look Ride(int scene)
     {
-        _ = window.Backend;
-        GameAssembly.Register();
-        var world = GameProcess.Start(1, new PlatformInfo { device = DeviceKind.Desktop, language = "en" });
-        world.Screen.SetSize(WindowFixture.Width, WindowFixture.Height);
         store?.Dispose();
-        Directory.CreateDirectory(folder);
-        store = new ProfileStore(Path.Combine(folder, "s" + scene));
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_" + scene);
+        var world = WindowRide.Load(window, Path.Combine(folder, "s" + scene), "GamePlay_" + scene, 1, out var s);
+        store = s;
         // Past the intro flight: the chase camera has the bike.
         new HeadlessHost(world).Step(300);
         // The help card waits for the throttle in the middle of the screen, over the rider.

@@ -25,19 +25,9 @@ public sealed class TrafficWindowTests : IDisposable
     [WindowFact]
     public void A_full_pool_with_every_lamp_lit_draws_within_150_calls()
     {
-        _ = window.Backend;
-        GameAssembly.Register();
-        var world = GameProcess.Start(3, new PlatformInfo { device = DeviceKind.Desktop, language = "en" });
-        world.Screen.SetSize(WindowFixture.Width, WindowFixture.Height);
-        Directory.CreateDirectory(folder);
-        store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
         // From level 24 on the traffic is drawn from all thirteen templates, lorries included.
-        store.SetInt(ProfileKeys.CurrentLevel, 24);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_20");
+        var world = WindowRide.Load(window, folder, "GamePlay_20", 3, out var s, p => p.SetInt(ProfileKeys.CurrentLevel, 24));
+        store = s;
         var gp = GamePlay.@delegate!;
         gp.opponents = Enumerable.Range(0, GamePlay.MaxTraffic).Select(_ => new Vehicle()).ToArray();
         var host = new HeadlessHost(world);

@@ -23,18 +23,9 @@ public sealed class WorldBendWindowTests : IDisposable
     [InlineData(0f, -8f)]
     public void The_bend_swings_the_far_road_its_way_and_leaves_the_near_road(float bx, float by)
     {
-        _ = window.Backend;
-        GameAssembly.Register();
-        var world = GameProcess.Start(1, new PlatformInfo { device = DeviceKind.Desktop, language = "en" });
-        world.Screen.SetSize(WindowFixture.Width, WindowFixture.Height);
-        Directory.CreateDirectory(folder);
-        store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
         // The desert: nothing beside the road is asphalt grey, so the grey pixels are the road's.
-        world.LoadSceneNow("GamePlay_6");
+        var world = WindowRide.Load(window, folder, "GamePlay_6", 1, out var s);
+        store = s;
         var host = new HeadlessHost(world);
         host.Step(260);
         // The help card waits for the throttle in the middle of the screen, over the far road.
