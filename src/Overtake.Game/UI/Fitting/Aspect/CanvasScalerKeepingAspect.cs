@@ -8,6 +8,8 @@ namespace Overtake.Game.UI.Fitting.Aspect;
 /// Fits a canvas laid out at <see cref="referenceResolution"/> by scaling its direct children's
 /// positions and scales. With mode 3 it afterwards squares up the elements marked
 /// <see cref="RectangleUI"/>, one frame later, so they keep their shape on any screen.
+/// (Its file is named for what it does: the type's name differs from ZuCanvasScaler's only
+/// in case, and some file systems cannot tell the two apart.)
 /// </summary>
 public class ZucanvasScaler : SceneComponent
 {

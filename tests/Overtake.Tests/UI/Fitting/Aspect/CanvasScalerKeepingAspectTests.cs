@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Overtake.Tests.UI.Fitting.Aspect;
 
-public class ZucanvasScalerTests
+public class CanvasScalerKeepingAspectTests
 {
     private static readonly Vector2 Reference = new(480, 320);
 
