@@ -77,7 +77,6 @@ public static class WindowFrameTime
                 times[i] = clock.Elapsed.TotalMilliseconds;
                 steps[i] = stepped;
             }
-            var gp = GamePlay.@delegate;
             Array.Sort(times);
             Array.Sort(steps);
             double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
@@ -87,7 +86,6 @@ public static class WindowFrameTime
                 $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms); " +
                 $"draw calls {window.DrawCalls}, overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +
                 $"ridden {DistanceManager.distanceCovered:F0} of {DistanceManager.totalDistance:F0}"));
-            _ = gp;
             return 0;
         }
         finally

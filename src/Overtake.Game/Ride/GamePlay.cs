@@ -906,7 +906,7 @@ public sealed class GamePlay : SceneComponent
         float u = bar.Parent?.GetComponent<Canvas>()?.scaleFactor ?? 1f;
         float half = World.Screen.width / 2f / u - 16f;
         float x = bar.localPosition.X, length = rect.sizeDelta.X;
-        float left = length / 2f + 8f + 40f, right = length / 2f + RideHudView.BarExtras - 48f;
+        float left = length / 2f + RideHudView.BarLeftExtra, right = length / 2f + RideHudView.BarRightExtra;
         return MathF.Max(0.1f, MathF.Min((x + half) / left, (half - x) / right));
     }
 

@@ -19,8 +19,10 @@ public sealed class RideHudView : SceneComponent
     public const float ReferenceHeight = 720f;
     /// <summary>Progress bar length on a screen with room for it.</summary>
     public const float BarLength = 440f;
+    /// <summary>Canvas units left of the bar (the start badge and its gap) and right of it (gap, end badge, gap, percentage).</summary>
+    public const float BarLeftExtra = 40f + 8f, BarRightExtra = 8f + 40f + 6f + 78f;
     /// <summary>Canvas units the bar needs besides its own length: badges, gaps and the percentage.</summary>
-    public const float BarExtras = 40f + 8f + 8f + 40f + 6f + 78f;
+    public const float BarExtras = BarLeftExtra + BarRightExtra;
     /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
     public const float ShortestBar = 260f;
 
@@ -182,7 +184,7 @@ public sealed class RideHudView : SceneComponent
             else bottom = buttonBandTop(height) / u + 46f;
         }
         // Centred with its badges and percentage: the percentage sits on the right, so shift left.
-        float shift = (40f + 8f - (8f + 40f + 6f + 78f)) / 2f;
+        float shift = (BarLeftExtra - BarRightExtra) / 2f;
         rect.sizeDelta = new Vector2(length, rect.sizeDelta.Y);
         rect.anchoredPosition = new Vector2(shift, bottom);
         if (barFill != null) barFill.sizeDelta = new Vector2(length, barFill.sizeDelta.Y);
