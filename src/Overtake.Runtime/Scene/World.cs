@@ -334,6 +334,7 @@ public sealed class World
     }
 
     /// <summary>Tests turn this on so a failing hook fails the test.</summary>
+    [field: NotResetByStart("a host setting, made before the start")]
     public static bool RethrowHookErrors { get; set; }
 
     // ---- scenes ---------------------------------------------------------------------------
