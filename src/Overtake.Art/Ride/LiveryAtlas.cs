@@ -93,13 +93,13 @@ internal static class LiveryAtlas
                 using (var edge = RideRaster.Stroke(p.Accent, 3f)) c.DrawLine(0, h * 0.35f, w, h * 0.7f, edge);
                 break;
             case LiveryPattern.Chequer:
-            {
-                float sq = h / 8f;
-                for (int row = 3; row < 6; row++)
-                    for (int col = 0; col * sq < w; col++)
-                        c.DrawRect(col * sq, row * sq, sq, sq, (row + col) % 2 == 0 ? secondary : accent);
-                break;
-            }
+                {
+                    float sq = h / 8f;
+                    for (int row = 3; row < 6; row++)
+                        for (int col = 0; col * sq < w; col++)
+                            c.DrawRect(col * sq, row * sq, sq, sq, (row + col) % 2 == 0 ? secondary : accent);
+                    break;
+                }
             case LiveryPattern.Flames:
                 for (int k = 0; k < 4; k++)
                 {

@@ -124,7 +124,7 @@ public abstract class ControlScheme : SceneComponent
                 button.texture = normal;
                 Write(0f);
                 break;
-            // A finger sliding over a button keeps whatever it wrote before.
+                // A finger sliding over a button keeps whatever it wrote before.
         }
     }
 
