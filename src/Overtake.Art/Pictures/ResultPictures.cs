@@ -309,7 +309,7 @@ public static class ResultPictures
             ResultButton.Resume => ("RESUME", IconKind.Play, Palette.Go, Palette.GoDark),
             ResultButton.Garage => ("GARAGE", IconKind.Garage, Palette.Accent, Palette.AccentDark),
             ResultButton.MainMenu => ("MAIN MENU", IconKind.Home, Palette.Cool, Palette.CoolDark),
-            ResultButton.Continue => ("CONTINUE", (IconKind?)null, Palette.Go, Palette.GoDark),
+            ResultButton.Continue => ("CONTINUE", null, Palette.Go, Palette.GoDark),
             _ => ("NO THANKS", (IconKind?)null, Palette.Stop, Palette.StopDark),
         };
         w = Math.Clamp(w, 8, 2048);

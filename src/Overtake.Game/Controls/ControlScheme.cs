@@ -1,5 +1,4 @@
 using System.Collections;
-using Overtake.Game.Ride;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Controls;

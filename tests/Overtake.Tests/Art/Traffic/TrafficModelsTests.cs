@@ -1,5 +1,4 @@
 using Overtake.Art.Traffic;
-using Overtake.Runtime;
 using Xunit;
 
 namespace Overtake.Tests.Art.Traffic;

@@ -35,7 +35,7 @@ public class GameRandomTests
     [Fact]
     public void TheSameSeedGivesTheSameRun()
     {
-        List<float> Run(int seed)
+        static List<float> Run(int seed)
         {
             var w = TestWorld.Start(seed).World;
             var list = new List<float>();

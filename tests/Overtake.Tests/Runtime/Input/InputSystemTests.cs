@@ -6,8 +6,6 @@ namespace Overtake.Tests.Runtime.Input;
 
 public class InputSystemTests
 {
-    private const float Eps = 1e-4f;
-
     [Theory]
     [InlineData("Horizontal", Key.Right, 1)]
     [InlineData("Horizontal", Key.D, 1)]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Overtake.Runtime;
 using Xunit;
 
 namespace Overtake.Tests.Runtime.Scene;

@@ -1,4 +1,3 @@
-using Overtake.Runtime;
 using Xunit;
 
 namespace Overtake.Tests.Runtime.Scene;

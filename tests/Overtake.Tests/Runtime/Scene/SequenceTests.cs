@@ -47,7 +47,10 @@ public class SequenceTests
     public void ScaledWaitsStandStillWhileTimeIsStopped()
     {
         var (t, owner) = Start();
+        // The first assert reads this false; the analysis loses it behind the local routine.
+#pragma warning disable IDE0059
         bool done = false;
+#pragma warning restore IDE0059
         IEnumerator Routine() { yield return Wait.Seconds(0.1f); done = true; }
         owner.StartSequence(Routine());
         t.World.Time.timeScale = 0f;
@@ -116,7 +119,7 @@ public class SequenceTests
     {
         var (t, owner) = Start();
         int a = 0, b = 0;
-        IEnumerator Count(Action step) { while (true) { step(); yield return null; } }
+        static IEnumerator Count(Action step) { while (true) { step(); yield return null; } }
         var sa = owner.StartSequence(Count(() => a++));
         owner.StartSequence(Count(() => b++));
         t.Step(2);
