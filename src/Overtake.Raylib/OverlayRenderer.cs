@@ -30,7 +30,7 @@ internal sealed class OverlayRenderer
     public int ItemCount => items.Count;
     public int CachedTexts => texts.Count;
 
-    public void Draw(World world, int width, int height)
+    public void Draw(World world, int height)
     {
         screenHeight = height;
         drawing = world;
@@ -247,7 +247,7 @@ internal sealed class OverlayRenderer
         var font = GetFontDefault();
         float size = Math.Max(item.fontSize, 10);
         float gap = size / 10f;
-        var lines = item.text.Replace("\r\n", "\n").Split('\n');
+        var lines = item.text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         float spacing = item.lineSpacing > 0f ? item.lineSpacing : 1f;
         float width = 0f, total = 0f;
         for (int i = 0; i < lines.Length; i++)

@@ -46,7 +46,7 @@ public sealed class RaylibBackend : IWindowBackend
         overlay = new OverlayRenderer(textures);
         sound = RaylibSound.Open(Options.Audio);
         world.Sound.UseDevice(sound);
-        world.Screen.SetSize(window.Width, window.Height);
+        world.Screen.SetSize(RaylibWindow.Width, RaylibWindow.Height);
     }
 
     public double Clock() => GetTime();
@@ -100,7 +100,7 @@ public sealed class RaylibBackend : IWindowBackend
 
     private void Draw(World world, string? capture)
     {
-        int w = window.Width, h = window.Height;
+        int w = RaylibWindow.Width, h = RaylibWindow.Height;
         world.Screen.SetSize(w, h);
         meshes!.BeginFrame();
         textures!.BeginFrame();
@@ -110,7 +110,7 @@ public sealed class RaylibBackend : IWindowBackend
         try
         {
             scene!.Draw(world, w, h);
-            overlay!.Draw(world, w, h);
+            overlay!.Draw(world, h);
             if (capture != null) Capture(capture);
         }
         finally

@@ -663,7 +663,7 @@ public sealed class GamePlay : SceneComponent
         if (rideCamera != null) rideCamera.fieldOfView = fv;
     }
 
-    private void SteerFromButtons()
+    private static void SteerFromButtons()
     {
         if (accelX > 0f && inputHorizontal < 1f)
         {

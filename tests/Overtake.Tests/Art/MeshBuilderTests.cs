@@ -137,8 +137,8 @@ public class MeshBuilderTests
         var b = new MeshBuilder();
         while (b.VertexCount <= MeshBuilder.MaxVertices) b.AddBox(new Vector3(b.VertexCount, 0, 0), Vector3.One, Grey);
         var e = Assert.Throws<InvalidOperationException>(() => b.Build("city"));
-        Assert.Contains("city", e.Message);
-        Assert.Contains("16-bit", e.Message);
+        Assert.Contains("city", e.Message, StringComparison.Ordinal);
+        Assert.Contains("16-bit", e.Message, StringComparison.Ordinal);
 
         // Just under the limit still builds, and the last index is addressable.
         var ok = new MeshBuilder();

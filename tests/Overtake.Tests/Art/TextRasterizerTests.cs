@@ -96,7 +96,7 @@ public class TextRasterizerTests
         const string nothing = "\U0010FFFD\U0010FFFC";
         Assert.False(FontLocator.CoversLanguage("zz", nothing));
         Assert.False(FontLocator.CoversLanguage("zz", nothing));
-        Assert.Single(Log.Recent, l => l.Contains("\"zz\""));
+        Assert.Single(Log.Recent, l => l.Contains("\"zz\"", StringComparison.Ordinal));
 
         Assert.Null(FontLocator.FindFontFile("No Such Family Anywhere"));
         var path = FontLocator.FindFontFile();

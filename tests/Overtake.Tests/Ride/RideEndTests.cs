@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
@@ -85,7 +86,7 @@ public class RideEndTests
         Assert.Equal("$ " + (StartCash + 42), r.totalScoreText!.text);
         Assert.Equal("+$ 42", r.cashEarnedText!.text);
         Assert.Equal(playerScore + 42, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-        Assert.Equal((playerScore + 42).ToString(), r.finalScoreText!.text);
+        Assert.Equal((playerScore + 42).ToString(CultureInfo.InvariantCulture), r.finalScoreText!.text);
         Assert.All(r.stars, s => Assert.False(s.enabled));
         Assert.Equal(2, ROZeruru.TalloStats);
         Assert.False(f.Ride.gameplayUIItems!.ActiveSelf);
@@ -132,7 +133,7 @@ public class RideEndTests
         Assert.Equal(stars, r.starCount);
         Assert.Equal(stars, f.Store.GetInt("GotStars_3", -1));
         Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-        Assert.Equal((500 + total).ToString(), r.finalScoreText!.text);
+        Assert.Equal((500 + total).ToString(CultureInfo.InvariantCulture), r.finalScoreText!.text);
         Assert.Equal(StartCash + score + 50 * level, Cash(f));
         Assert.Equal(4, ROZeruru.TalloStats);
         Assert.Equal(4, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
@@ -360,7 +361,7 @@ public class RideEndTests
         Assert.Equal(offered ? StartCash : StartCash + GamePlay.score, Cash(f));
         if (!offered) return;
         Assert.Equal("Use Life Keys To Continue..?", f.Ride.alertLabel!.Text.text);
-        Assert.Equal(keys.ToString(), f.Ride.keysCountLabel!.Text.text);
+        Assert.Equal(keys.ToString(CultureInfo.InvariantCulture), f.Ride.keysCountLabel!.Text.text);
         Assert.Equal("1", f.Ride.keysRequiredLabel!.Text.text);
         Assert.Equal(1, GamePlay.isPaused);
         // The panel drops in from above.

@@ -54,7 +54,7 @@ public class ROZeruruTests
         var heard = new List<string>();
         var unsubscribe = Listen(heard);
         Calls[op]();
-        Assert.Equal(new[] { op.StartsWith("GameOver") ? op + "2" : op }, heard);
+        Assert.Equal(new[] { op.StartsWith("GameOver", StringComparison.Ordinal) ? op + "2" : op }, heard);
 
         unsubscribe();
         heard.Clear();
@@ -146,7 +146,7 @@ public class ROZeruruTests
         ROZeruru.HideBannerAd();
 
         Assert.Equal(1, ran);
-        Assert.Contains(Log.Recent, l => l.Contains("OnHideBannerAd") && l.Contains("no banner service"));
+        Assert.Contains(Log.Recent, l => l.Contains("OnHideBannerAd", StringComparison.Ordinal) && l.Contains("no banner service", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class DamagedProfileTests : IDisposable
         }
 
         var line = Assert.Single(Log.Recent);
-        Assert.Contains(AsideName, line);
+        Assert.Contains(AsideName, line, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(folder.File(AsideName)));
         Assert.Equal("ok", RawProfile.Scalar(DbPath, "PRAGMA integrity_check"));
 
@@ -59,7 +59,7 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal("first", File.ReadAllText(folder.File(AsideName)));
         Assert.Equal("second", File.ReadAllText(folder.File(AsideName + "-2")));
         Assert.True(File.Exists(folder.File(AsideName + "-3")));
-        Assert.Contains(AsideName + "-3", Assert.Single(Log.Recent));
+        Assert.Contains(AsideName + "-3", Assert.Single(Log.Recent), StringComparison.Ordinal);
     }
 
     [Fact]

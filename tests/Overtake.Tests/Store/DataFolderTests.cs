@@ -29,7 +29,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(Path.Combine(wanted, "profile.db"), folder.ProfilePath);
         Log.Info("a line for the file");
         Log.CloseFile();
-        Assert.EndsWith("a line for the file", File.ReadAllLines(Path.Combine(wanted, "overtake.log")).Single());
+        Assert.EndsWith("a line for the file", File.ReadAllLines(Path.Combine(wanted, "overtake.log")).Single(), StringComparison.Ordinal);
         Assert.Equal(["overtake.log"], Directory.GetFiles(wanted).Select(Path.GetFileName));
 
         using var store = folder.OpenProfile();
@@ -67,7 +67,7 @@ public sealed class DataFolderTests : IDisposable
     public void AnEmptyPathIsAClearError(string? overridePath, string localApplicationData, string mentions)
     {
         var error = Assert.Throws<DataFolderException>(() => DataFolder.Open(overridePath, () => localApplicationData));
-        Assert.Contains(mentions, error.Message);
+        Assert.Contains(mentions, error.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error.Message);
     }
 
@@ -79,7 +79,7 @@ public sealed class DataFolderTests : IDisposable
 
         var asFolder = Assert.Throws<DataFolderException>(() => DataFolder.Open(file, () => "unused"));
         var below = Assert.Throws<DataFolderException>(() => DataFolder.Open(Path.Combine(file, "below"), () => "unused"));
-        Assert.Contains(file, asFolder.Message);
+        Assert.Contains(file, asFolder.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', below.Message);
         Assert.Equal("not a folder", File.ReadAllText(file));
     }

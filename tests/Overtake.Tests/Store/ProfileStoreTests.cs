@@ -176,7 +176,7 @@ public sealed class ProfileStoreTests : IDisposable
         Profile.ResetForProcess();
         Assert.False(Profile.IsOpen);
         var unset = Assert.Throws<InvalidOperationException>(() => Profile.Store);
-        Assert.Contains("Profile.Store", unset.Message);
+        Assert.Contains("Profile.Store", unset.Message, StringComparison.Ordinal);
 
         using var store = new ProfileStore(folder.Path);
         Profile.Store = store;

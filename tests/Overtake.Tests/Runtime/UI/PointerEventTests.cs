@@ -7,8 +7,6 @@ namespace Overtake.Tests.Runtime.UI;
 
 public class PointerEventTests
 {
-    private static readonly Vector2 Centre = new(640, 360);
-
     /// <summary>A sprite of a quarter of the 1280 × 720 screen each way, centred: x 480..800, y 270..450.</summary>
     private static Recorder Sprite(TestWorld t, List<string> log, string label, float depth, float x = 0.5f)
     {
