@@ -40,7 +40,7 @@ public class ZuCanvasScalerTests
     [InlineData(480, 320)]
     [InlineData(960, 640)]
     [InlineData(720, 480)]
-    public void MatchWidthAtTheReferenceAspectOnlyScales(int width, int height)
+    public void MatchWidth_at_the_reference_aspect_only_scales(int width, int height)
     {
         using var w = new WidgetWorld(width, height);
         var canvas = Canvas(w.World);
@@ -57,7 +57,7 @@ public class ZuCanvasScalerTests
     }
 
     [Fact]
-    public void MatchWidthOnAWideScreenKeepsTheOutermostEdgesAtTheirFractionOfTheHeight()
+    public void MatchWidth_on_a_wide_screen_keeps_the_outermost_edges_at_their_fraction_of_the_height()
     {
         // 960 × 480 against 480 × 320: everything doubles, then the groups are pulled in.
         using var w = new WidgetWorld(960, 480);
@@ -89,7 +89,7 @@ public class ZuCanvasScalerTests
     }
 
     [Fact]
-    public void NoActiveChildAboveTheCentreLeavesTheTopShiftAtZero()
+    public void No_active_child_above_the_centre_leaves_the_top_shift_at_zero()
     {
         using var w = new WidgetWorld(960, 480);
         var canvas = Canvas(w.World);
@@ -103,7 +103,7 @@ public class ZuCanvasScalerTests
     }
 
     [Fact]
-    public void MatchHeightShiftsEveryChildByBothShifts()
+    public void MatchHeight_shifts_every_child_by_both_shifts()
     {
         // 480 × 480 against 480 × 320: everything grows by 1.5, fitted along x.
         using var w = new WidgetWorld(480, 480);
@@ -126,7 +126,7 @@ public class ZuCanvasScalerTests
     }
 
     [Fact]
-    public void StretchScalesEachAxisByItsOwnRatioAndShiftsNothing()
+    public void Stretch_scales_each_axis_by_its_own_ratio_and_shifts_nothing()
     {
         using var w = new WidgetWorld(960, 480);
         var canvas = Canvas(w.World);
