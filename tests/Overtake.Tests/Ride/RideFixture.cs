@@ -59,7 +59,22 @@ internal sealed class RideFixture : IDisposable
     /// <summary>Runs the intro flight; the next frame is an ordinary running frame.</summary>
     public void SkipIntro() => Step(IntroFrames);
 
-    public bool StepUntil(Func<bool> condition, int maxFrames) => Test.Host.StepUntil(condition, maxFrames);
+    public bool StepUntil(Func<bool> condition, int maxFrames) => Test.StepUntil(condition, maxFrames);
+
+    /// <inheritdoc cref="TestWorld.Step(string, Action)"/>
+    public void Step(string name, Action action) => Test.Step(name, action);
+
+    /// <inheritdoc cref="TestWorld.Step(string, int)"/>
+    public void Step(string name, int frames) => Test.Step(name, frames);
+
+    /// <inheritdoc cref="TestWorld.Step(string, Action, int)"/>
+    public void Step(string name, Action setup, int frames) => Test.Step(name, setup, frames);
+
+    /// <inheritdoc cref="TestWorld.Until"/>
+    public int Until(string name, Func<bool> condition, int maxFrames) => Test.Until(name, condition, maxFrames);
+
+    /// <inheritdoc cref="TestWorld.Assert"/>
+    public void Assert(string name, Func<bool> condition) => Test.Assert(name, condition);
 
     public void Dispose()
     {
