@@ -1,29 +1,35 @@
+using Overtake.Game;
 using Overtake.Runtime;
 
 namespace Overtake.Tests;
 
 /// <summary>
-/// A fresh game process on the headless host with scripted input. Hook errors fail the test
-/// instead of being logged.
+/// A fresh game process on the headless host with scripted input, started as the game starts
+/// (<see cref="GameSession"/>). Hook errors fail the test instead of being logged.
 /// </summary>
 public sealed class TestWorld
 {
-    public World World { get; }
+    public GameSession Session { get; }
+    public World World => Session.World;
     public HeadlessHost Host { get; }
     public ScriptedInput Input => Host.Script;
 
-    private TestWorld(World world)
+    private TestWorld(GameSession session)
     {
-        World = world;
-        Host = new HeadlessHost(world);
+        Session = session;
+        Host = new HeadlessHost(session.World);
     }
 
-    public static TestWorld Start(int seed = 1, DeviceKind device = DeviceKind.Desktop)
+    /// <summary>An empty world: no scene, no profile.</summary>
+    public static TestWorld Start(int seed = 1, DeviceKind device = DeviceKind.Desktop) =>
+        Start(new GameSessionOptions { Seed = seed, Device = device, Language = "en" });
+
+    /// <summary>A game started with these options; the caller disposes <see cref="Session"/> when it opened a profile.</summary>
+    public static TestWorld Start(GameSessionOptions options)
     {
         World.RethrowHookErrors = true;
         Log.ToStderr = false;
-        var world = GameProcess.Start(seed, new PlatformInfo { device = device, language = "en" });
-        return new TestWorld(world);
+        return new TestWorld(GameSession.Start(options));
     }
 
     public void Step(int frames = 1) => Host.Step(frames);
@@ -71,6 +77,17 @@ public sealed class TestWorld
     /// <summary>A named check on the state now, without stepping.</summary>
     public void Assert(string name, Func<bool> condition) =>
         Run(name, () => condition() ? null : "it does not hold");
+
+    /// <summary>Named checks on the state now (xunit asserts, for their exact messages), without stepping.</summary>
+    public void Assert(string name, Action checks)
+    {
+        long before = World.Time.frameCount;
+        Run(name, () =>
+        {
+            checks();
+            return World.Time.frameCount == before ? null : "an assert stepped the world; make it a step";
+        });
+    }
 
     /// <summary>Runs a named step; <paramref name="body"/> returns null when it passed, else why it failed.</summary>
     private void Run(string name, Func<string?> body, Func<int>? framesOfStep = null)

@@ -41,6 +41,17 @@ public class TestWorldStepTests
     }
 
     [Fact]
+    public void AnAssertOfChecksKeepsTheCheckMessageAndMayNotStep()
+    {
+        var t = TestWorld.Start();
+        var e = Assert.Throws<StepFailedException>(() => t.Assert("two is three", () => Assert.Equal(3, 2)));
+        Assert.Contains("\"two is three\"", e.Message);
+        Assert.IsAssignableFrom<Xunit.Sdk.XunitException>(e.InnerException);
+        var stepped = Assert.Throws<StepFailedException>(() => t.Assert("looks only", () => t.Step()));
+        Assert.Contains("make it a step", stepped.Message);
+    }
+
+    [Fact]
     public void AFailureInsideAStepKeepsItsCauseAndNamesTheStep()
     {
         var t = TestWorld.Start();

@@ -1,6 +1,5 @@
 using Overtake.Game;
 using Overtake.Game.Ride;
-using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
 
@@ -17,12 +16,11 @@ internal sealed class RideFixture : IDisposable
 
     private readonly TempFolder folder;
     public TestWorld Test { get; }
-    public ProfileStore Store { get; }
+    public IProfileStore Store => Test.Session.Store!;
 
-    private RideFixture(TestWorld test, ProfileStore store, TempFolder folder)
+    private RideFixture(TestWorld test, TempFolder folder)
     {
         Test = test;
-        Store = store;
         this.folder = folder;
     }
 
@@ -31,20 +29,29 @@ internal sealed class RideFixture : IDisposable
     public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
         DeviceKind device = DeviceKind.Desktop, int? traffic = null)
     {
-        GameAssembly.Register();
-        var test = TestWorld.Start(seed, device);
         var folder = new TempFolder();
-        var store = new ProfileStore(folder.Path);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        profile?.Invoke(store);
-        Profile.Store = store;
-        GameScenes.Register(test.World.Scenes);
-        test.World.LoadSceneNow(scene);
+        TestWorld test;
+        try
+        {
+            test = TestWorld.Start(new GameSessionOptions
+            {
+                Scene = scene,
+                Seed = seed,
+                Device = device,
+                Language = "en",
+                DataFolder = folder.Path,
+                Profile = profile,
+            });
+        }
+        catch
+        {
+            folder.Dispose();
+            throw;
+        }
         // The controller is made with the scene; its pool is filled before the first frame.
         if (traffic is int count && GamePlay.@delegate is GamePlay gp)
             gp.opponents = Enumerable.Range(0, count).Select(_ => new Vehicle()).ToArray();
-        return new RideFixture(test, store, folder);
+        return new RideFixture(test, folder);
     }
 
     public World World => Test.World;
@@ -73,12 +80,15 @@ internal sealed class RideFixture : IDisposable
     /// <inheritdoc cref="TestWorld.Until"/>
     public int Until(string name, Func<bool> condition, int maxFrames) => Test.Until(name, condition, maxFrames);
 
-    /// <inheritdoc cref="TestWorld.Assert"/>
+    /// <inheritdoc cref="TestWorld.Assert(string, Func{bool})"/>
     public void Assert(string name, Func<bool> condition) => Test.Assert(name, condition);
+
+    /// <inheritdoc cref="TestWorld.Assert(string, Action)"/>
+    public void Assert(string name, Action checks) => Test.Assert(name, checks);
 
     public void Dispose()
     {
-        Store.Dispose();
+        Test.Session.Dispose();
         folder.Dispose();
     }
 }
