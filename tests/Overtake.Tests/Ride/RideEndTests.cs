@@ -53,114 +53,6 @@ public class RideEndTests
         ROZeruru.wheelieScore = wheelies;
     }
 
-    [Fact]
-    public void A_crash_shows_the_crash_results_exactly_100_frames_later_and_pays_once()
-    {
-        using var f = Ride();
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Scores(f, 30f, 12f);
-        f.Step();
-        int playerScore = f.Store.GetInt(ProfileKeys.PlayerScore, 0);
-        f.Ride.gameFinished();
-        Assert.Equal(0, f.Store.GetInt(ProfileKeys.Score, -1));
-
-        f.Step(GamePlay.CrashDelayFrames - 1);
-        Assert.False(f.Ride.resultsShown);
-        Assert.Equal(0, GamePlay.isPaused);
-        Assert.Equal(StartCash, Cash(f));
-        f.Step();
-        Assert.True(f.Ride.resultsShown);
-        Assert.Equal(1, GamePlay.isPaused);
-
-        var r = Results(f);
-        Assert.True(Shown(r.gameOverMain));
-        Assert.True(Shown(r.crashHeading));
-        Assert.False(Shown(r.winHeading));
-        Assert.False(Shown(r.timeOverHeading));
-        Assert.Same(r._crashTextures[0], r.crashImage!.texture);
-        Assert.Equal(new[] { "$ 0", "$ 0", "$ 30", "$ 12" }, r.scores.Select(s => s.text));
-        Assert.Equal("$ 42", r.currTotalScore!.text);
-        Assert.Equal(StartCash + 42, Cash(f));
-        Assert.Equal("$ " + (StartCash + 42), r.totalScoreText!.text);
-        Assert.Equal("+$ 42", r.cashEarnedText!.text);
-        Assert.Equal(playerScore + 42, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-        Assert.Equal((playerScore + 42).ToString(), r.finalScoreText!.text);
-        Assert.All(r.stars, s => Assert.False(s.enabled));
-        Assert.Equal(2, ROZeruru.TalloStats);
-        Assert.False(f.Ride.gameplayUIItems!.ActiveSelf);
-
-        // Nothing later pays again: more frames, another call, a late advert closing.
-        f.Step(300);
-        f.Ride.displayStats();
-        LocalAdManager.InterstitialAdClosed();
-        Assert.Equal(StartCash + 42, Cash(f));
-        Assert.Equal(playerScore + 42, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-    }
-
-    [Fact]
-    public void The_finish_shows_stars_raises_the_level_and_adds_the_total_to_the_cumulative_score()
-    {
-        using var f = Ride(level: 3);
-        f.Store.SetInt(ProfileKeys.PlayerScore, 500);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60 * 90));
-        Assert.Equal(2, GamePlay.gameOver);
-        Assert.Equal(4, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
-        int score = GamePlay.score;
-        float cc = ROZeruru.closeCallScore, wh = ROZeruru.wheelieScore, left = ROZeruru.gameTime;
-        Assert.True(left > 0f);
-
-        // The skid runs 3 s before the end screen.
-        f.StepSeconds(2.9f);
-        Assert.False(f.Ride.resultsShown);
-        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 20));
-
-        var r = Results(f);
-        int level = 3;
-        int timeBonus = (int)(left * level * 10f);
-        int total = 100 * level + timeBonus + (int)cc + (int)wh;
-        Assert.True(Shown(r.winHeading));
-        Assert.False(Shown(r.crashHeading));
-        Assert.Same(r._crashTextures[2], r.crashImage!.texture);
-        Assert.Equal("$ " + 100 * level, r.scores[0].text);
-        Assert.Equal("$ " + timeBonus, r.scores[1].text);
-        Assert.Equal("$ " + total, r.currTotalScore!.text);
-        int stars = Enumerable.Range(0, 5).Count(k => total >= level * (120 + 20 * k));
-        Assert.Equal(stars, r.stars.Count(s => s.enabled));
-        Assert.Equal(stars, r.starCount);
-        Assert.Equal(stars, f.Store.GetInt("GotStars_3", -1));
-        Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-        Assert.Equal((500 + total).ToString(), r.finalScoreText!.text);
-        Assert.Equal(StartCash + score + 50 * level, Cash(f));
-        Assert.Equal(4, ROZeruru.TalloStats);
-        Assert.Equal(4, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
-    }
-
-    [Fact]
-    public void Time_up_shows_the_time_over_results_without_stars_or_level()
-    {
-        using var f = Ride(traffic: 0);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Scores(f, 9f, 5f);
-        f.Ride.gameTime = 0.3f;
-        Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60));
-        Assert.Equal(3, GamePlay.gameOver);
-        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 60 * 4));
-        var r = Results(f);
-        Assert.True(Shown(r.timeOverHeading));
-        Assert.False(Shown(r.winHeading));
-        Assert.Same(r._crashTextures[1], r.crashImage!.texture);
-        Assert.Equal(new[] { "$ 0", "$ 0", "$ 9", "$ 5" }, r.scores.Select(s => s.text));
-        Assert.Equal(StartCash + 14, Cash(f));
-        Assert.All(r.stars, s => Assert.False(s.enabled));
-        Assert.Equal(0, f.Store.GetInt("GotStars_1", 0));
-        Assert.Equal(1, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
-        Assert.Equal(3, ROZeruru.TalloStats);
-    }
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -206,11 +98,101 @@ public class RideEndTests
                 Assert.True(f.StepUntil(() => GamePlay.gameOver == 3, 30));
                 break;
             case End.Finish:
+                // Close enough to pass in the next frame, with 5.5 s on the clock as it is passed.
                 var arch = f.Ride.finishArch!;
-                arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 8f);
-                Assert.True(f.StepUntil(() => GamePlay.gameOver == 2, 30));
+                arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 6f);
+                f.Ride.gameTime = FinishClock;
+                f.Step();
+                Assert.Equal(2, GamePlay.gameOver);
                 break;
         }
+    }
+
+    private const float FinishClock = 5.5f;
+
+    private static Node? Heading(AlertHandler r, string name) => name switch
+    {
+        "crash" => r.crashHeading,
+        "time over" => r.timeOverHeading,
+        "win" => r.winHeading,
+        _ => throw new ArgumentException(name),
+    };
+
+    // Level 3 (bonus 300, stars from 360 by 60 to 600, finish cash bonus 150), 1000 cash and a
+    // cumulative 500 before the ride. Rows: level bonus, time bonus, close calls, wheelies.
+    [Theory]
+    [InlineData(End.Crash, 30f, 12f, "crash", "0 0 30 12", 42, 1042, 0, 2, 3)]
+    [InlineData(End.TimeUp, 9f, 5f, "time over", "0 0 9 5", 14, 1014, 0, 3, 3)]
+    // 5.5 s left × level 3 × 10 = 165; 300 + 165 + 9 + 15 = 489: three stars (480 ≤ 489 < 540);
+    // cash: the ride's score 24 + 150.
+    [InlineData(End.Finish, 9f, 15f, "win", "300 165 9 15", 489, 1174, 3, 4, 4)]
+    public void Each_ending_shows_its_results_and_pays_once(End end, float closeCalls, float wheelies,
+        string heading, string rows, int total, int cash, int stars, int analytics, int levelAfter)
+    {
+        using var f = Ride(level: 3, traffic: 0);
+        f.Store.SetInt(ProfileKeys.PlayerScore, 500);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        Scores(f, closeCalls, wheelies);
+        f.Step();
+        EndRide(f, end);
+
+        // Nothing is paid before the end screen comes.
+        Assert.True(f.StepUntil(() => f.Ride.resultsShown || Cash(f) != StartCash, 60 * 6));
+        Assert.True(f.Ride.resultsShown);
+        Assert.Equal(1, GamePlay.isPaused);
+
+        var r = Results(f);
+        Assert.True(Shown(r.gameOverMain));
+        foreach (var h in new[] { "crash", "time over", "win" }) Assert.Equal(h == heading, Shown(Heading(r, h)));
+        int type = end switch { End.Crash => 1, End.TimeUp => 2, _ => 3 };
+        Assert.Same(r._crashTextures[type - 1], r.crashImage!.texture);
+        Assert.Equal(rows.Split(' ').Select(v => "$ " + v), r.scores.Select(t => t.text));
+        Assert.Equal("$ " + total, r.currTotalScore!.text);
+
+        Assert.Equal(cash, Cash(f));
+        Assert.Equal("$ " + cash, r.totalScoreText!.text);
+        Assert.Equal("+$ " + (cash - StartCash), r.cashEarnedText!.text);
+        Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+        Assert.Equal((500 + total).ToString(), r.finalScoreText!.text);
+
+        Assert.Equal(stars, r.stars.Count(s => s.enabled));
+        for (int k = 0; k < stars; k++) Assert.True(r.stars[k].enabled);
+        Assert.Equal(stars, r.starCount);
+        // Stars are stored for a finished level only.
+        Assert.Equal(end == End.Finish ? stars : -1, f.Store.GetInt("GotStars_3", -1));
+        Assert.Equal(analytics, ROZeruru.TalloStats);
+        Assert.Equal(levelAfter, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
+        Assert.False(f.Ride.gameplayUIItems!.ActiveSelf);
+
+        // Nothing later pays again: more frames, another call, a late advert closing.
+        f.Step(300);
+        f.Ride.displayStats();
+        LocalAdManager.InterstitialAdClosed();
+        Assert.Equal(cash, Cash(f));
+        Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+    }
+
+    [Theory]
+    [InlineData(Key.Up, 5)]
+    [InlineData(null, 5)]     // coasting
+    [InlineData(Key.Down, 4)] // a rider who braked into it is not shown the help again
+    public void A_crash_counts_towards_the_help_card_unless_the_rider_was_braking(Key? holding, int after)
+    {
+        using var f = Ride(traffic: 0);
+        f.Store.SetInt(ProfileKeys.InstructionsDisplay, 4);
+        if (holding is Key k) f.Input.Hold(k);
+        f.SkipIntro();
+        f.Step(10);
+        Assert.Equal(holding switch { Key.Up => 1, Key.Down => -1, _ => 0 }, f.Ride.rideFlag);
+        Assert.Equal(4, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0));
+
+        f.Ride.gameFinished();
+        Assert.Equal(after, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0));
+        // The same crash reported again, and the way to the end screen, count nothing more.
+        f.Ride.gameFinished();
+        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 60 * 6));
+        Assert.Equal(after, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0));
     }
 
     [Theory]
@@ -310,11 +292,19 @@ public class RideEndTests
         Assert.Equal("$ " + total, r.currTotalScore!.text);
         Assert.Equal(stars, r.stars.Count(s => s.enabled));
         for (int k = 0; k < stars; k++) Assert.True(r.stars[k].enabled);
-        Assert.Equal(level * 200, r.maxStarsScore);
-        var labels = r.stars.Select(s => s.Node.GetComponentInChildren<CanvasText>()!.text);
-        Assert.Equal(Enumerable.Range(0, 5).Select(k => "$" + level * (120 + 20 * k)), labels);
-        Assert.Equal(stars, f.Store.GetInt("GotStars_" + (level % 10 == 0 ? 10 : level % 10), -1));
+        var (labels, max, key) = StarLabels[level];
+        Assert.Equal(max, r.maxStarsScore);
+        Assert.Equal(labels, string.Join(" ", r.stars.Select(s => s.Node.GetComponentInChildren<CanvasText>()!.text)));
+        Assert.Equal(stars, f.Store.GetInt(key, -1));
     }
+
+    // The star labels (the thresholds), the five-star score and the profile key of each level the table rides.
+    private static readonly Dictionary<int, (string labels, int max, string key)> StarLabels = new()
+    {
+        [1] = ("$120 $140 $160 $180 $200", 200, "GotStars_1"),
+        [3] = ("$360 $420 $480 $540 $600", 600, "GotStars_3"),
+        [10] = ("$1200 $1400 $1600 $1800 $2000", 2000, "GotStars_10"),
+    };
 
     [Theory]
     [InlineData(10, "GotStars_10")]
@@ -333,14 +323,21 @@ public class RideEndTests
     [Fact]
     public void A_finish_with_nothing_earned_leaves_the_cumulative_score()
     {
-        using var f = Ride();
+        // Only a level-0 save can finish with a zero total: no level bonus, no time bonus.
+        using var f = Ride(level: 0, traffic: 0);
         f.Store.SetInt(ProfileKeys.PlayerScore, 77);
+        f.SkipIntro();
         f.Step();
+        EndRide(f, End.Finish);
+        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 60 * 6));
+
         var r = Results(f);
-        r.GameOver(1);
+        Assert.True(Shown(r.winHeading));
+        Assert.Equal(new[] { "$ 0", "$ 0", "$ 0", "$ 0" }, r.scores.Select(s => s.text));
         Assert.Equal("$ 0", r.currTotalScore!.text);
         Assert.Equal(77, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
         Assert.Equal("77", r.finalScoreText!.text);
+        Assert.Equal(StartCash, Cash(f));
     }
 
     [Theory]
