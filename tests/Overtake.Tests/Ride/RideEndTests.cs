@@ -85,25 +85,27 @@ public class RideEndTests
 
     public enum End { Crash, TimeUp, Finish }
 
-    /// <summary>Ends the ride the given way.</summary>
+    /// <summary>Ends the ride the given way, as a named step.</summary>
     private static void EndRide(RideFixture f, End end)
     {
         switch (end)
         {
             case End.Crash:
-                f.Ride.gameFinished();
+                f.Step("crash into traffic", f.Ride.gameFinished);
                 break;
             case End.TimeUp:
-                f.Ride.gameTime = 0.05f;
-                Assert.True(f.StepUntil(() => GamePlay.gameOver == 3, 30));
+                f.Step("let the clock run out", () => f.Ride.gameTime = 0.05f);
+                f.Until("time is up", () => GamePlay.gameOver == 3, 30);
                 break;
             case End.Finish:
                 // Close enough to pass in the next frame, with 5.5 s on the clock as it is passed.
-                var arch = f.Ride.finishArch!;
-                arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 6f);
-                f.Ride.gameTime = FinishClock;
-                f.Step();
-                Assert.Equal(2, GamePlay.gameOver);
+                f.Step("pass the finish arch", () =>
+                {
+                    var arch = f.Ride.finishArch!;
+                    arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 6f);
+                    f.Ride.gameTime = FinishClock;
+                }, 1);
+                f.Assert("the finish is reached", () => GamePlay.gameOver == 2);
                 break;
         }
     }
@@ -130,47 +132,50 @@ public class RideEndTests
         string heading, string rows, int total, int cash, int stars, int analytics, int levelAfter)
     {
         using var f = Ride(level: 3, traffic: 0);
-        f.Store.SetInt(ProfileKeys.PlayerScore, 500);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Scores(f, closeCalls, wheelies);
-        f.Step();
+        f.Step("a cumulative score of 500", () => f.Store.SetInt(ProfileKeys.PlayerScore, 500));
+        f.Step("ride off at full throttle", () => f.Input.Hold(Key.Up), RideFixture.IntroFrames);
+        f.Step("earn the bonuses", () => Scores(f, closeCalls, wheelies), 1);
         EndRide(f, end);
-
-        // Nothing is paid before the end screen comes.
-        Assert.True(f.StepUntil(() => f.Ride.resultsShown || Cash(f) != StartCash, 60 * 6));
-        Assert.True(f.Ride.resultsShown);
-        Assert.Equal(1, GamePlay.isPaused);
+        f.Until("the end screen or a payout", () => f.Ride.resultsShown || Cash(f) != StartCash, 60 * 6);
+        f.Assert("nothing is paid before the end screen", () => f.Ride.resultsShown && GamePlay.isPaused == 1);
 
         var r = Results(f);
-        Assert.True(Shown(r.gameOverMain));
-        foreach (var h in new[] { "crash", "time over", "win" }) Assert.Equal(h == heading, Shown(Heading(r, h)));
         int type = end switch { End.Crash => 1, End.TimeUp => 2, _ => 3 };
-        Assert.Same(r._crashTextures[type - 1], r.crashImage!.texture);
-        Assert.Equal(rows.Split(' ').Select(v => "$ " + v), r.scores.Select(t => t.text));
-        Assert.Equal("$ " + total, r.currTotalScore!.text);
+        f.Assert($"the panel shows the {heading} heading, picture, rows and total", () =>
+        {
+            Assert.True(Shown(r.gameOverMain));
+            foreach (var h in new[] { "crash", "time over", "win" }) Assert.Equal(h == heading, Shown(Heading(r, h)));
+            Assert.Same(r._crashTextures[type - 1], r.crashImage!.texture);
+            Assert.Equal(rows.Split(' ').Select(v => "$ " + v), r.scores.Select(t => t.text));
+            Assert.Equal("$ " + total, r.currTotalScore!.text);
+        });
+        f.Assert("the cash and the cumulative score are paid and shown", () =>
+        {
+            Assert.Equal(cash, Cash(f));
+            Assert.Equal("$ " + cash, r.totalScoreText!.text);
+            Assert.Equal("+$ " + (cash - StartCash), r.cashEarnedText!.text);
+            Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+            Assert.Equal((500 + total).ToString(), r.finalScoreText!.text);
+        });
+        f.Assert($"{stars} star(s), stored for a finished level only", () =>
+        {
+            Assert.Equal(stars, r.stars.Count(s => s.enabled));
+            for (int k = 0; k < stars; k++) Assert.True(r.stars[k].enabled);
+            Assert.Equal(stars, r.starCount);
+            Assert.Equal(end == End.Finish ? stars : -1, f.Store.GetInt("GotStars_3", -1));
+        });
+        f.Assert("analytics, the saved level and the ride canvas", () =>
+        {
+            Assert.Equal(analytics, ROZeruru.TalloStats);
+            Assert.Equal(levelAfter, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
+            Assert.False(f.Ride.gameplayUIItems!.ActiveSelf);
+        });
 
-        Assert.Equal(cash, Cash(f));
-        Assert.Equal("$ " + cash, r.totalScoreText!.text);
-        Assert.Equal("+$ " + (cash - StartCash), r.cashEarnedText!.text);
-        Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-        Assert.Equal((500 + total).ToString(), r.finalScoreText!.text);
-
-        Assert.Equal(stars, r.stars.Count(s => s.enabled));
-        for (int k = 0; k < stars; k++) Assert.True(r.stars[k].enabled);
-        Assert.Equal(stars, r.starCount);
-        // Stars are stored for a finished level only.
-        Assert.Equal(end == End.Finish ? stars : -1, f.Store.GetInt("GotStars_3", -1));
-        Assert.Equal(analytics, ROZeruru.TalloStats);
-        Assert.Equal(levelAfter, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
-        Assert.False(f.Ride.gameplayUIItems!.ActiveSelf);
-
-        // Nothing later pays again: more frames, another call, a late advert closing.
-        f.Step(300);
-        f.Ride.displayStats();
-        LocalAdManager.InterstitialAdClosed();
-        Assert.Equal(cash, Cash(f));
-        Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+        f.Step("stay on the end screen", 300);
+        f.Step("ask for the end screen again", f.Ride.displayStats);
+        f.Step("a late advert closes", LocalAdManager.InterstitialAdClosed);
+        f.Assert("nothing is paid twice", () =>
+            Cash(f) == cash && f.Store.GetInt(ProfileKeys.PlayerScore, 0) == 500 + total);
     }
 
     [Theory]
@@ -180,19 +185,17 @@ public class RideEndTests
     public void A_crash_counts_towards_the_help_card_unless_the_rider_was_braking(Key? holding, int after)
     {
         using var f = Ride(traffic: 0);
-        f.Store.SetInt(ProfileKeys.InstructionsDisplay, 4);
-        if (holding is Key k) f.Input.Hold(k);
-        f.SkipIntro();
-        f.Step(10);
-        Assert.Equal(holding switch { Key.Up => 1, Key.Down => -1, _ => 0 }, f.Ride.rideFlag);
-        Assert.Equal(4, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0));
-
-        f.Ride.gameFinished();
-        Assert.Equal(after, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0));
-        // The same crash reported again, and the way to the end screen, count nothing more.
-        f.Ride.gameFinished();
-        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 60 * 6));
-        Assert.Equal(after, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0));
+        int flag = holding switch { Key.Up => 1, Key.Down => -1, _ => 0 };
+        f.Step("the help card was counted 4 times", () => f.Store.SetInt(ProfileKeys.InstructionsDisplay, 4));
+        f.Step($"ride holding {holding?.ToString() ?? "nothing"}", () => { if (holding is Key k) f.Input.Hold(k); },
+            RideFixture.IntroFrames + 10);
+        f.Assert("riding with that throttle, nothing counted yet", () =>
+            f.Ride.rideFlag == flag && f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0) == 4);
+        f.Step("crash into traffic", f.Ride.gameFinished);
+        f.Assert($"the count is {after}", () => Assert.Equal(after, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0)));
+        f.Step("the same crash reported again", f.Ride.gameFinished);
+        f.Until("the end screen", () => f.Ride.resultsShown, 60 * 6);
+        f.Assert("nothing more is counted", () => Assert.Equal(after, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0)));
     }
 
     [Theory]
@@ -325,19 +328,24 @@ public class RideEndTests
     {
         // Only a level-0 save can finish with a zero total: no level bonus, no time bonus.
         using var f = Ride(level: 0, traffic: 0);
-        f.Store.SetInt(ProfileKeys.PlayerScore, 77);
-        f.SkipIntro();
-        f.Step();
+        f.Step("a cumulative score of 77", () => f.Store.SetInt(ProfileKeys.PlayerScore, 77));
+        f.Step("ride off without throttle, so no wheelie", RideFixture.IntroFrames + 1);
         EndRide(f, End.Finish);
-        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 60 * 6));
+        f.Until("the end screen", () => f.Ride.resultsShown, 60 * 6);
 
         var r = Results(f);
-        Assert.True(Shown(r.winHeading));
-        Assert.Equal(new[] { "$ 0", "$ 0", "$ 0", "$ 0" }, r.scores.Select(s => s.text));
-        Assert.Equal("$ 0", r.currTotalScore!.text);
-        Assert.Equal(77, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-        Assert.Equal("77", r.finalScoreText!.text);
-        Assert.Equal(StartCash, Cash(f));
+        f.Assert("a win with four empty rows and a zero total", () =>
+        {
+            Assert.True(Shown(r.winHeading));
+            Assert.Equal(new[] { "$ 0", "$ 0", "$ 0", "$ 0" }, r.scores.Select(s => s.text));
+            Assert.Equal("$ 0", r.currTotalScore!.text);
+        });
+        f.Assert("the cumulative score and the cash are unchanged", () =>
+        {
+            Assert.Equal(77, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+            Assert.Equal("77", r.finalScoreText!.text);
+            Assert.Equal(StartCash, Cash(f));
+        });
     }
 
     [Theory]
