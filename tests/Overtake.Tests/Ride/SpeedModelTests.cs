@@ -27,17 +27,23 @@ public class SpeedModelTests
         int speedRating, int brakeRating, float maxVelocity, float accel, float decel, float speedAfterFirstFrame)
     {
         using var f = Ride(speedRating, brakeRating);
-        f.Step();
         var gp = f.Ride;
-        Assert.Equal(maxVelocity, gp.maxVelocity, Tolerance);
-        Assert.Equal(accel, gp.accel, 1e-9f);
-        Assert.Equal(decel, gp.decel);
-        Assert.Equal(speedAfterFirstFrame, gp.speed, Tolerance);
-        Assert.Equal(0.7875f, gp.responseVelocityMax);
-        Assert.Equal(0.1f, gp.minVelocity);
-        Assert.Equal(25f, gp.boostPercentage);
-        Assert.Equal(45f, gp.fv);
-        Assert.Equal(0.9f, gp.horSpeedMultiplier);
+        f.Step("the first frame, in the intro", 1);
+        f.Assert("the ratings set the ceiling, the gain and the brake", () =>
+        {
+            Assert.Equal(maxVelocity, gp.maxVelocity, Tolerance);
+            Assert.Equal(accel, gp.accel, 1e-9f);
+            Assert.Equal(decel, gp.decel);
+        });
+        f.Assert("the speed set off from the brake floor", () => Assert.Equal(speedAfterFirstFrame, gp.speed, Tolerance));
+        f.Assert("the fixed parts of the model", () =>
+        {
+            Assert.Equal(0.7875f, gp.responseVelocityMax);
+            Assert.Equal(0.1f, gp.minVelocity);
+            Assert.Equal(25f, gp.boostPercentage);
+            Assert.Equal(45f, gp.fv);
+            Assert.Equal(0.9f, gp.horSpeedMultiplier);
+        });
     }
 
     // Bike 1 at speed 40 (accel 0.7 / 2400): speed before the frame → after it, the ride's speed
@@ -55,14 +61,15 @@ public class SpeedModelTests
         float before, float after, float actualCurrSpeed, float currSpeed)
     {
         using var f = Ride(40, 40);
-        f.SkipIntro();
         var gp = f.Ride;
-        gp.speed = before;
-        gp.boostSpeed = 0f;
-        f.Step();
-        Assert.Equal(after, gp.speed, Tolerance);
-        Assert.Equal(actualCurrSpeed, gp.actualCurrSpeed, Tolerance);
-        Assert.Equal(currSpeed, GamePlay.currSpeed, Tolerance);
+        f.Step("skip the intro", f.SkipIntro);
+        f.Step($"coast one frame from {before}", () => { gp.speed = before; gp.boostSpeed = 0f; }, 1);
+        f.Assert("the speed, the ride's speed and the world's step", () =>
+        {
+            Assert.Equal(after, gp.speed, Tolerance);
+            Assert.Equal(actualCurrSpeed, gp.actualCurrSpeed, Tolerance);
+            Assert.Equal(currSpeed, GamePlay.currSpeed, Tolerance);
+        });
     }
 
     [Fact]
@@ -80,21 +87,23 @@ public class SpeedModelTests
     public void Holding_down_brakes_to_the_floor_and_never_below()
     {
         using var f = Ride(40, 40);
-        f.SkipIntro();
-        f.Ride.speed = 0.7f;
-        f.Input.Hold(Key.Down);
-        f.Step();
-        // One brake frame: 0.7 × (1 − 55 / 3000), then the top band's gain of 0.7 / 2400.
-        Assert.Equal(0.6874583f, f.Ride.speed, Tolerance);
+        var gp = f.Ride;
+        f.Step("skip the intro", f.SkipIntro);
+        f.Step("brake one frame from 0.7", () => { gp.speed = 0.7f; f.Input.Hold(Key.Down); }, 1);
+        // 0.7 × (1 − 55 / 3000), then the top band's gain of 0.7 / 2400.
+        f.Assert("one brake frame", () => Assert.Equal(0.6874583f, gp.speed, Tolerance));
         float lowest = float.MaxValue;
-        for (int i = 0; i < 60 * 20; i++)
+        f.Step("keep braking for 20 s", () =>
         {
-            f.Step();
-            lowest = Math.Min(lowest, f.Ride.speed);
-            Assert.Equal(-1, f.Ride.rideFlag);
-        }
-        Assert.True(lowest >= 0.401625f - 1e-6f, $"lowest speed {lowest}");
-        Assert.True(lowest < 0.401625f + 0.001f, $"braked only to {lowest}");
+            for (int i = 0; i < 60 * 20; i++)
+            {
+                f.Step();
+                lowest = Math.Min(lowest, gp.speed);
+                Assert.Equal(-1, gp.rideFlag);
+            }
+        });
+        f.Assert($"down to the floor 0.401625 and never below (lowest {lowest})",
+            () => lowest >= 0.401625f - 1e-6f && lowest < 0.401625f + 0.001f);
     }
 
     [Fact]

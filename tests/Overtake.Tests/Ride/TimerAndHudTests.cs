@@ -26,9 +26,9 @@ public class TimerAndHudTests
     public void Timer_text_shows_minutes_seconds_and_tenths(float secondsLeft, string text)
     {
         using var f = RideFixture.Start();
-        f.Step();
-        f.Ride.gameTime = secondsLeft;
-        Assert.Equal(text, f.Ride.getTimeLeft());
+        f.Step("the first frame", 1);
+        f.Step($"{secondsLeft} s left", () => f.Ride.gameTime = secondsLeft);
+        f.Assert("the clock reads " + text, () => Assert.Equal(text, f.Ride.getTimeLeft()));
     }
 
     [Fact]
