@@ -93,6 +93,7 @@ public sealed class TestWorld
     private void Run(string name, Func<string?> body, Func<int>? framesOfStep = null)
     {
         long start = World.Time.frameCount;
+        string? previous = stepsRun.Count > 0 ? stepsRun[^1] : null;
         stepsRun.Add(name);
         string? reason;
         try
@@ -105,9 +106,9 @@ public sealed class TestWorld
         }
         catch (Exception e)
         {
-            throw new StepFailedException(name, Frames(), World.Time.frameCount, e.Message, e);
+            throw new StepFailedException(name, previous, Frames(), World.Time.frameCount, e.Message, e);
         }
-        if (reason != null) throw new StepFailedException(name, Frames(), World.Time.frameCount, reason);
+        if (reason != null) throw new StepFailedException(name, previous, Frames(), World.Time.frameCount, reason);
 
         int Frames() => framesOfStep?.Invoke() ?? (int)(World.Time.frameCount - start);
     }

@@ -15,6 +15,7 @@ public class TestWorldStepTests
         Assert.Equal(30, e.FramesRun);
         Assert.Contains("\"the results show\"", e.Message);
         Assert.Contains("30 frame(s)", e.Message);
+        Assert.Contains("after \"warm up\"", e.Message);
         Assert.Equal(36, t.NextFrame);
     }
 
