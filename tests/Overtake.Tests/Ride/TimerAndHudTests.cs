@@ -13,15 +13,22 @@ public class TimerAndHudTests
     [InlineData(9.0f, "00:09:00")]
     [InlineData(0f, "00:00:00")]
     [InlineData(59.99f, "00:59:90")]
+    [InlineData(59.5f, "00:59:50")]
+    [InlineData(60f, "01:00:00")]        // a whole minute is a minute, never "00:60:00"
+    [InlineData(60.5f, "01:00:50")]
     [InlineData(65.05f, "01:05:00")]
+    [InlineData(119.5f, "01:59:50")]
+    [InlineData(120f, "02:00:00")]
+    [InlineData(599.5f, "09:59:50")]     // the last time with a leading "0"
     [InlineData(600f, "10:00:00")]
+    [InlineData(3600f, "60:00:00")]
     [InlineData(3725.5f, "62:05:50")]
     public void Timer_text_shows_minutes_seconds_and_tenths(float secondsLeft, string text)
     {
         using var f = RideFixture.Start();
-        f.Step();
-        f.Ride.gameTime = secondsLeft;
-        Assert.Equal(text, f.Ride.getTimeLeft());
+        f.Step("the first frame", 1);
+        f.Step($"{secondsLeft} s left", () => f.Ride.gameTime = secondsLeft);
+        f.Assert("the clock reads " + text, () => Assert.Equal(text, f.Ride.getTimeLeft()));
     }
 
     [Fact]
@@ -64,16 +71,18 @@ public class TimerAndHudTests
         // The timer raised the alert (1); the results panel took it up and flashes its warning (2).
         Assert.Equal(2, ROZeruru.blinkStats);
 
-        Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60));
-        Assert.Equal(3, GamePlay.gameOver);
-        Assert.True(gp.timesUp!.enabled);
+        f.Until("the ride ends", () => GamePlay.gameOver != 0, 60);
+        f.Assert("time is up and says so", () => GamePlay.gameOver == 3 && gp.timesUp!.enabled);
         float roadZ = gp.roadsArray[0]!.position.Z;
-        f.Step(30);
-        Assert.Equal(roadZ, gp.roadsArray[0]!.position.Z);
-        Assert.Equal(0f, GamePlay.currSpeed);
-        Assert.True(f.StepUntil(() => GamePlay.isPaused == 1, 60 * 4));
-        Assert.Equal(3, GamePlay.gameOver);
-        Assert.Equal(1, f.Store.GetInt("currentLevel", 1));
+        f.Step("half a second after", 30);
+        f.Assert("the road and the bike stand still", () =>
+        {
+            Assert.Equal(roadZ, gp.roadsArray[0]!.position.Z);
+            Assert.Equal(0f, GamePlay.currSpeed);
+        });
+        f.Until("the end screen pauses the ride", () => GamePlay.isPaused == 1, 60 * 4);
+        f.Assert("still out of time, and the level is not passed",
+            () => GamePlay.gameOver == 3 && f.Store.GetInt("currentLevel", 1) == 1);
     }
 
     [Fact]
