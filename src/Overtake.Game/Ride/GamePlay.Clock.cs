@@ -9,7 +9,14 @@ namespace Overtake.Game.Ride;
 // The clock, the score texts, the HUD labels and the pop-ups fading.
 public sealed partial class GamePlay
 {
-    // ---- timer and labels -----------------------------------------------------------------------
+    /// <summary>The timer shows tenths of seconds; its text changes at most this often (real time).</summary>
+    private const int TenthsPerSecond = 10;
+    private const float TimerRefreshSeconds = 0.1f;
+    /// <summary>In the last seconds of the clock the timer blinks at this interval and the low-time warning starts.</summary>
+    private const float LowTimeSeconds = 5f, LowTimeBlinkSeconds = 0.5f;
+    /// <summary>A close-call pop-up rises towards this many pixels above itself while it fades by this much opacity a frame.</summary>
+    private const float PopUpRise = 20f;
+    private const int PopUpFade = 4, FullOpacity = 255;
 
     /// <summary>The timer text for <see cref="gameTime"/>: minutes, seconds and tenths followed by "0".</summary>
     public string getTimeLeft()
@@ -17,7 +24,7 @@ public sealed partial class GamePlay
         int s = (int)gameTime;
         int c = (int)(gameTime * 100f);
         int tenths = c % 100 / 10;
-        int index = s * 10 + tenths;
+        int index = s * TenthsPerSecond + tenths;
         if (index >= 0 && index < timerTexts.Length) return timerTexts[index];
         return FormatTime(s, tenths);
     }
@@ -36,10 +43,10 @@ public sealed partial class GamePlay
     private void BuildTimerTexts()
     {
         int seconds = Math.Max(0, (int)gameTimeInSeconds);
-        timerTexts = new string[(seconds + 1) * 10];
+        timerTexts = new string[(seconds + 1) * TenthsPerSecond];
         for (int s = 0; s <= seconds; s++)
-            for (int t = 0; t < 10; t++)
-                timerTexts[s * 10 + t] = FormatTime(s, t);
+            for (int t = 0; t < TenthsPerSecond; t++)
+                timerTexts[s * TenthsPerSecond + t] = FormatTime(s, t);
     }
 
     /// <summary>Score texts made before the ride: ride scores are multiples of the level (close calls 3×, wheelies and jumps 5×).</summary>
@@ -78,7 +85,7 @@ public sealed partial class GamePlay
             }
         }
         float now = Time.realtimeSinceStartup;
-        if (now > lastInterval + 0.1f)
+        if (now > lastInterval + TimerRefreshSeconds)
         {
             lastInterval = now;
             if (timerLabelUI != null)
@@ -89,7 +96,7 @@ public sealed partial class GamePlay
         }
         if (timerIndicatorUI != null) timerIndicatorUI.fillAmount = gameTimeInSeconds > 0f ? gameTime / gameTimeInSeconds : 0f;
         gameTime -= Time.deltaTime;
-        if (gameTime <= 5f && now > lastBlinkInterval + 0.5f)
+        if (gameTime <= LowTimeSeconds && now > lastBlinkInterval + LowTimeBlinkSeconds)
         {
             if (ROZeruru.blinkStats == 0) ROZeruru.blinkStats = 1;
             lastBlinkInterval = now;
@@ -124,12 +131,12 @@ public sealed partial class GamePlay
             var l = popUpLabels[i];
             if (l.iTag != 1) continue;
             var pos = l.position;
-            l.setPosition(Vector2.Lerp(pos, new Vector2(pos.X, pos.Y + 20f), Mathx.Clamp01(dt * 5f)));
-            l.setOpacity(l.opacity - 4);
+            l.setPosition(Vector2.Lerp(pos, new Vector2(pos.X, pos.Y + PopUpRise), Mathx.Clamp01(dt * 5f)));
+            l.setOpacity(l.opacity - PopUpFade);
             if (l.opacity <= 0)
             {
-                l.setPosition(new Vector2(-500f, -500f));
-                l.setOpacity(255);
+                l.setPosition(LabelsAway);
+                l.setOpacity(FullOpacity);
                 l.iTag = 0;
             }
         }

@@ -9,18 +9,33 @@ namespace Overtake.Game.Ride;
 // What a contact or a close call does: bumps, shoves, horns and the close-call pop-ups.
 public sealed partial class GamePlay
 {
+    /// <summary>A close call scores this times the level.</summary>
+    private const int CloseCallScorePerLevel = 3;
+    /// <summary>A slow bump: the bike keeps this share of its speed, the vehicle this share on its first bump.</summary>
+    private const float BumpKeeps = 0.7f, FirstBumpKeeps = 0.6f;
+    /// <summary>A bumped vehicle turns away by this (degrees); a shoved one by <see cref="ShoveTurn"/>.</summary>
+    private const float BumpTurn = 10f, ShoveTurn = 5f;
+    /// <summary>A side contact leaves the bike this share of its steering; it comes back as the rider steers.</summary>
+    private const float ShovedSteering = 0.02f;
+    /// <summary>Bumps and frames of shoving after which a vehicle blinks out.</summary>
+    private const int BumpsToBlinkOut = 10, ShovesToBlinkOut = 50;
+    /// <summary>The whoosh of a close call is one of the first four air sounds.</summary>
+    private const int AirSoundsUsed = 4;
+    /// <summary>Pop-ups land up to this many pixels (of a 1024-wide screen) either side of the centre.</summary>
+    private const int PopUpSpread = 400;
+
     /// <summary>The bike runs into a vehicle slowly: both slow, the vehicle is pushed ahead and aside.</summary>
     private void Bump(int i, float aheadZ, float px)
     {
         var v = opponents[i];
         var n = v.body!;
-        speed *= 0.7f;
+        speed *= BumpKeeps;
         player.collisionCount++;
         v.collisionCount++;
-        if (v.collisionCount > 9 && v.blinkCount == 0) v.blinkCount = 1;
+        if (v.collisionCount >= BumpsToBlinkOut && v.blinkCount == 0) v.blinkCount = 1;
         if (v.collisionCount == 1)
         {
-            v.speed *= 0.6f;
+            v.speed *= FirstBumpKeeps;
             Honk(i);
         }
         var size = Size(i);
@@ -29,8 +44,8 @@ public sealed partial class GamePlay
         n.position = p;
         float qy = n.rotation.Y;
         float turn = 0f;
-        if (px < p.X - 0.25f * size.X) turn = 10f;
-        else if (px > p.X + 0.25f * size.X) turn = -10f;
+        if (px < p.X - 0.25f * size.X) turn = BumpTurn;
+        else if (px > p.X + 0.25f * size.X) turn = -BumpTurn;
         if (turn == 0f) return;
         p.X = Mathx.Lerp(p.X, p.X + 0.1f * MathF.Sign(turn), 0.05f);
         n.position = p;
@@ -52,11 +67,11 @@ public sealed partial class GamePlay
         {
             p.X = Mathx.Lerp(p.X, px + side * (sx + size.X) / 2f, dt * 5f);
             n.position = p;
-            n.rotation = Quaternion.Slerp(n.rotation, Euler.ToQuaternion(0f, 5f * side, 0f), Mathx.Clamp01(dt));
+            n.rotation = Quaternion.Slerp(n.rotation, Euler.ToQuaternion(0f, ShoveTurn * side, 0f), Mathx.Clamp01(dt));
         }
-        horSpeedMultiplier = 0.02f;
+        horSpeedMultiplier = ShovedSteering;
         v.collisionCount++;
-        if (v.collisionCount > 49 && v.blinkCount == 0) v.blinkCount = 1;
+        if (v.collisionCount >= ShovesToBlinkOut && v.blinkCount == 0) v.blinkCount = 1;
         if (v.hornFlag == 0f)
         {
             Honk(i);
@@ -67,8 +82,8 @@ public sealed partial class GamePlay
     private void CloseCall(Vehicle v, float pz)
     {
         v.overtakeFlag = 1;
-        if (airSounds.Length > 0) PlayOneShot(airSounds[Random.Range(0, Math.Min(4, airSounds.Length))]);
-        int b = currentLevel * 3;
+        if (airSounds.Length > 0) PlayOneShot(airSounds[Random.Range(0, Math.Min(AirSoundsUsed, airSounds.Length))]);
+        int b = currentLevel * CloseCallScorePerLevel;
         if (gameOver == 0 && levelCompleteFlag == 0)
         {
             closeCallScore += b;
@@ -82,9 +97,10 @@ public sealed partial class GamePlay
             l.setActive(true);
             var at = l.self.position;
             l.self.position = new Vector3(0.5f, 0.5f, at.Z);
+            // Anywhere across the middle of the screen, higher the farther back the bike rides.
             l.setString(closeCallText);
             int w = World.Screen.width;
-            l.setPosition(new Vector2(Random.Range(-400 * w / 1024, 400 * w / 1024), pz * w / -50f));
+            l.setPosition(new Vector2(Random.Range(-PopUpSpread * w / 1024, PopUpSpread * w / 1024), pz * w / -50f));
             break;
         }
     }

@@ -9,11 +9,24 @@ namespace Overtake.Game.Ride;
 // The end of the ride: the crash, the closing skid, the crash delay, the continue and the end screen.
 public sealed partial class GamePlay
 {
+    /// <summary>Result types raised through the bridge for the banners and the results panel.</summary>
+    private const int ResultCrashed = 1, ResultTimeUp = 2, ResultFinished = 3;
+    /// <summary>A crash shakes the camera this long, this far sideways.</summary>
+    private const float ShakeSeconds = 0.25f, ShakeX = 0.03f;
+    /// <summary>The closing skid of time up and the finish takes this long before the end screen.</summary>
+    private const float SkidSeconds = 3f;
+    /// <summary>A continue sends the middle tracks' vehicles nearer than this to just behind the bike.</summary>
+    private const float ContinueClearZ = 75f, ContinueParkZ = -2f;
+    /// <summary>The distance bar's scale on the end screen (per 1024 pixels of width).</summary>
+    private const float EndBarScale = 1.2f;
+    /// <summary>The end screen's buttons slide in over this long.</summary>
+    private const float ButtonSlideSeconds = 3f;
+
     /// <summary>A crash into traffic.</summary>
     public void gameFinished()
     {
         SetLookAtEnabled(false);
-        ROZeruru.GameOverTypeForAlert(1);
+        ROZeruru.GameOverTypeForAlert(ResultCrashed);
         if (gameOver != 0) return;
         PlayOneShot(impactSound);
         PlayOneShot(blastSound);
@@ -28,10 +41,10 @@ public sealed partial class GamePlay
     public void onCameraShakeComplete()
     {
         var home = Node.localPosition;
-        Tweens.Value(1f, 0f, 0.25f, v =>
+        Tweens.Value(1f, 0f, ShakeSeconds, v =>
         {
-            float phase = (1f - v) * 0.25f * TweenEngine.ShakeFrequency * MathF.Tau;
-            Node.localPosition = new Vector3(home.X + MathF.Sin(phase) * 0.03f * v, Node.localPosition.Y, Node.localPosition.Z);
+            float phase = (1f - v) * ShakeSeconds * TweenEngine.ShakeFrequency * MathF.Tau;
+            Node.localPosition = new Vector3(home.X + MathF.Sin(phase) * ShakeX * v, Node.localPosition.Y, Node.localPosition.Z);
         }, Node).OnComplete(() => Node.localPosition = new Vector3(home.X, Node.localPosition.Y, Node.localPosition.Z));
     }
 
@@ -40,21 +53,19 @@ public sealed partial class GamePlay
     {
         SetFollowEnabled(false);
         bikeLinks?.trail?.SetActive(true);
-        if (bikeLinks?.root != null) Tweens.Rotate(bikeLinks.root, new Vector3(0f, -90f, 30f), 3f);
-        int type = 2;
+        if (bikeLinks?.root != null) Tweens.Rotate(bikeLinks.root, new Vector3(0f, -90f, 30f), SkidSeconds);
+        int type = ResultTimeUp;
         if (levelCompleteFlag == 1)
         {
-            float z = player.body?.position.Z ?? 3f;
-            Tweens.MoveWorld(Node, new Vector3(-7f, -2.6f, z + 10f), 3f);
+            float z = player.body?.position.Z ?? BikeStartZ;
+            Tweens.MoveWorld(Node, new Vector3(-7f, -2.6f, z + 10f), SkidSeconds);
             isAnimating = 2;
-            type = 3;
+            type = ResultFinished;
         }
         ROZeruru.GameOverTypeForAlert(type);
-        yield return Wait.Seconds(3f);
+        yield return Wait.Seconds(SkidSeconds);
         displayStats();
     }
-
-    // ---- continue, pause and end screen --------------------------------------------------------
 
     /// <summary>The end screen (or the continue panel) comes this many running frames after a crash.</summary>
     public const int CrashDelayFrames = 100;
@@ -97,15 +108,16 @@ public sealed partial class GamePlay
         store.SetInt(ProfileKeys.KeysCount, keys - requiredKeys);
         PlayOneShot(cashBonus);
         SetFollowEnabled(true);
-        if (player.body != null) player.body.position = new Vector3(0f, roadsArray[0]?.position.Y ?? 0f, 3f);
+        if (player.body != null) player.body.position = new Vector3(0f, roadsArray[0]?.position.Y ?? 0f, BikeStartZ);
         gameOver = 0;
         plrSpeed = 0f;
         gameOverDelay = 0;
         foreach (var v in opponents)
         {
+            // The two middle tracks are cleared in front of the bike.
             if (v.body == null || (v.track != 2 && v.track != 3)) continue;
             var p = v.body.position;
-            if (p.Z < 75f) v.body.position = new Vector3(p.X, p.Y, -2f);
+            if (p.Z < ContinueClearZ) v.body.position = new Vector3(p.X, p.Y, ContinueParkZ);
         }
         hideContinueOptions();
         isPaused = 0;
@@ -157,10 +169,9 @@ public sealed partial class GamePlay
         resultsShown = true;
         isPaused = 1;
 
-        var away = new Vector2(-500f, -500f);
-        scoreLabel?.setPosition(away);
-        speedLabel?.setPosition(away);
-        distanceLabel?.setPosition(away);
+        scoreLabel?.setPosition(LabelsAway);
+        speedLabel?.setPosition(LabelsAway);
+        distanceLabel?.setPosition(LabelsAway);
 
         if (alert == null || !alert.enabled) StartSequence(launchLabels());
 
@@ -171,17 +182,17 @@ public sealed partial class GamePlay
             case 2:
                 ROZeruru.TalloStats = 4;
                 cashPaid = score + _scoreOnLevelComp;
-                type = 3;
+                type = ResultFinished;
                 break;
             case 3:
                 ROZeruru.TalloStats = 3;
                 cashPaid = score;
-                type = 2;
+                type = ResultTimeUp;
                 break;
             default:
                 ROZeruru.TalloStats = 2;
                 cashPaid = score;
-                type = 1;
+                type = ResultCrashed;
                 break;
         }
         store.SetInt(ProfileKeys.AvailableCash, store.GetInt(ProfileKeys.AvailableCash, 0) + cashPaid);
@@ -197,8 +208,8 @@ public sealed partial class GamePlay
             var rect = distanceBarUI.GetComponent<CanvasRect>();
             if (rect != null) rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
             distanceBarUI.localPosition = new Vector3(w * -242 / 1024, h * -210 / 768, distanceBarUI.localPosition.Z);
-            float sc = MathF.Min(w * 1.2f / 1024f, EndBarFit(distanceBarUI, rect));
-            distanceBarUI.localScale = new Vector3(sc, sc, 1.2f);
+            float sc = MathF.Min(w * EndBarScale / 1024f, EndBarFit(distanceBarUI, rect));
+            distanceBarUI.localScale = new Vector3(sc, sc, EndBarScale);
         }
         ROZeruru.HideBannerAd();
         Log.Info($"ride over: gameOver {gameOver}, paid {cashPaid}, level {currentLevel}");
@@ -239,9 +250,9 @@ public sealed partial class GamePlay
         btn2.enabled = true;
         btn3.enabled = true;
         yield return Wait.Seconds(0.125f);
-        StartSequence(SmoothMoveImage(btn2, p2, 3f));
+        StartSequence(SmoothMoveImage(btn2, p2, ButtonSlideSeconds));
         yield return Wait.Seconds(0.0875f);
-        StartSequence(SmoothMoveImage(btn3, p3, 3f));
+        StartSequence(SmoothMoveImage(btn3, p3, ButtonSlideSeconds));
         yield return Wait.Seconds(1f);
     }
 

@@ -65,57 +65,10 @@ public sealed partial class GamePlay
         ScrollSkidMark(tyremarkright);
         ScrollSkidMark(tyremarkleft);
 
-        // 3. throttle, boost and brake
-        bool boosting = rideFlag == 1 && boostPercentage > 0f;
-        if (boosting)
-        {
-            if (prevInput != 1)
-            {
-                if (Random.Range(0, 2) == 0) StartWheelie();
-                PlayOneShot(boostSound);
-            }
-            if (boostSpeed < maxVelocity * 0.5f) boostSpeed += currSpeed * 0.01f;
-            boostPercentage -= currSpeed * 0.15f;
-            prevInput = 1;
-        }
-        else if (rideFlag == 1)
-        {
-            BoostDecay();
-            prevInput = 1;
-        }
-        else if (gameOver == 0)
-        {
-            if (targetRotationX != 0f) landBikeSudden();
-            BoostDecay();
-            if (rideFlag == 0) prevInput = 0;
-            else
-            {
-                long ms = (long)(Time.time * 1000.0);
-                if ((ms & 1) == 1 && printedSpeed > 60f)
-                {
-                    PlayOneShot(brakeSound);
-                    PlaceSkidMarks();
-                }
-                speed += speed * decel / -3000f;
-                float floor = responseVelocityMax * 0.51f;
-                if (speed < floor) speed = floor;
-                prevInput = -1;
-            }
-        }
-
-        // 4. the nitro bar
+        // 3.–6. the speed model
+        ThrottleBoostAndBrake();
         BoostScale.percentage = boostPercentage;
-
-        // 5. acceleration, whatever the input
-        float r = responseVelocityMax;
-        if (speed < 0.5f * r) speed += 15f * accel;
-        else if (speed < 0.75f * r) speed += 0.7f * accel;
-        else speed += accel;
-        if (speed > maxVelocity) speed = maxVelocity;
-
-        // 6. this frame's displacement
-        actualCurrSpeed = minVelocity + speed + boostSpeed;
-        currSpeed = actualCurrSpeed * Time.deltaTime * 90f / 1.66f;
+        Accelerate();
 
         // 7. the ride's steps
         movePlayer();
@@ -140,9 +93,7 @@ public sealed partial class GamePlay
         if (carSound != null && !carSound.isPlaying && gameOver == 0) Resume(carSound);
 
         // 10. the field of view widens while boosting
-        if (rideFlag == 1 && boostPercentage > 0f) fv = Math.Min(fv + 0.1f, 55f);
-        else fv = Math.Max(fv - 0.1f, 45f);
-        if (rideCamera != null) rideCamera.fieldOfView = fv;
+        WidenFieldOfView();
     }
 
     private void SteerFromButtons()
@@ -160,15 +111,6 @@ public sealed partial class GamePlay
         else if (accelX == 0f)
         {
             inputHorizontal = Mathx.MoveTowards(inputHorizontal, 0f, 0.05f);
-        }
-    }
-
-    private void BoostDecay()
-    {
-        if (boostSpeed > 0f)
-        {
-            boostSpeed -= currSpeed * 0.005f;
-            if (boostSpeed < 0f) boostSpeed = 0f;
         }
     }
 
@@ -224,7 +166,7 @@ public sealed partial class GamePlay
                 follow.height = Mathx.Lerp(follow.height, follow.heightBackUp, dt * 3f);
             }
             if (smoothLookAt == null || !smoothLookAt.IsActiveAndEnabled)
-                Node.localRotation = Quaternion.Slerp(Node.localRotation, Euler.ToQuaternion(15f, 0.5f, 0f), Mathx.Clamp01(dt * 5f));
+                Node.localRotation = Quaternion.Slerp(Node.localRotation, RideCameraRotation, Mathx.Clamp01(dt * 5f));
         }
     }
 

@@ -9,7 +9,24 @@ namespace Overtake.Game.Ride;
 // Rider motion: steering, lean, scrape blink, wheelies and ramp jumps.
 public sealed partial class GamePlay
 {
-    // ---- rider motion ---------------------------------------------------------------------------
+    /// <summary>The bike's x stops at the kerbs, ±4.</summary>
+    private const float KerbX = 4f;
+    /// <summary>The most the bike moves sideways in one frame.</summary>
+    private const float MaxSideStep = 0.2f;
+    /// <summary>The bike rides this high above the road.</summary>
+    private const float RideHeight = 0.05f;
+    /// <summary>Steering inside this leaves the bike upright.</summary>
+    private const float LeanDeadZone = 0.08f;
+    /// <summary>Lean per full steer at or above the shown speed 50, and below it; the body turns by the yaw and leans at most <see cref="MaxRoll"/>.</summary>
+    private const float FastLeanSpeed = 50f, FastLean = 45f, SlowLean = 20f, LeanYaw = 5f, MaxRoll = 15f;
+    /// <summary>Frames of bumps after which the bike blinks, the blink tick that puts it back on the centre line, and the tick that ends the blink.</summary>
+    private const int ScrapeFramesToBlink = 50, BlinkTickToCentre = 3, BlinkTicksDone = 5;
+    /// <summary>A wheelie lifts the front to this pitch, rises and lands in this long, and holds a second between.</summary>
+    private const float WheeliePitch = -25f, WheelieSeconds = 0.75f, WheelieHoldSeconds = 1f;
+    /// <summary>A wheelie or a ramp jump scores this times the level.</summary>
+    private const int StuntScorePerLevel = 5;
+    /// <summary>A ramp jump pitches the bike up to this, lifts it this high and comes down in this long.</summary>
+    private const float JumpPitch = -45f, JumpHeight = 3f, JumpFallSeconds = 0.625f;
 
     public void movePlayer()
     {
@@ -27,15 +44,15 @@ public sealed partial class GamePlay
         else inputX = Mathx.MoveTowards(inputX, h, MathF.Abs(h) / 3f);
 
         // 3. lateral step
-        float d = handlingSelected / 100f * inputX * horSpeedMultiplier * dt * 100f / 1.66f;
-        if (printedSpeed < 60f) d *= printedSpeed * 0.8f / 60f;
-        d = Math.Clamp(d, -0.2f, 0.2f);
+        float d = handlingSelected / 100f * inputX * horSpeedMultiplier * dt * 100f / SpeedDivisor;
+        if (printedSpeed < SlowShownSpeed) d *= printedSpeed * 0.8f / SlowShownSpeed;
+        d = Math.Clamp(d, -MaxSideStep, MaxSideStep);
         var p = body.position;
-        float x = Math.Clamp(p.X + d, -4f, 4f);
+        float x = Math.Clamp(p.X + d, -KerbX, KerbX);
 
         // 4.
         float roadY = roadsArray[0]?.position.Y ?? 0f;
-        body.position = new Vector3(x, roadY + jumpValue + 0.05f, p.Z + plrSpeed);
+        body.position = new Vector3(x, roadY + jumpValue + RideHeight, p.Z + plrSpeed);
 
         // 5.
         if (Input.GetButtonDown("Jump")) BikeJump();
@@ -46,21 +63,22 @@ public sealed partial class GamePlay
 
         // 7. kerbs
         x = body.position.X;
-        if (x >= 4f || x <= -4f) inputHorizontal = 0f;
+        if (x >= KerbX || x <= -KerbX) inputHorizontal = 0f;
 
         // 8. lean and yaw
         h = inputHorizontal;
         float roll = 0f, yaw = 0f;
-        if (h > 0.08f || h < -0.08f)
+        if (h > LeanDeadZone || h < -LeanDeadZone)
         {
-            roll = printedSpeed >= 50f ? h * -45f : h * -20f;
-            yaw = h > 0f ? 5f : -5f;
+            roll = printedSpeed >= FastLeanSpeed ? h * -FastLean : h * -SlowLean;
+            yaw = h > 0f ? LeanYaw : -LeanYaw;
+            // Steering comes back a little every frame after a side contact.
             if (horSpeedMultiplier < actualHorSpeedMultiplier) horSpeedMultiplier += 0.025f;
         }
-        if (x > 4f || x < -4f)
+        if (x > KerbX || x < -KerbX)
         {
             var q = body.position;
-            body.position = new Vector3(x > 4f ? 4f : -4f, q.Y, q.Z);
+            body.position = new Vector3(x > KerbX ? KerbX : -KerbX, q.Y, q.Z);
             roll = 0f;
             yaw = 0f;
         }
@@ -70,7 +88,7 @@ public sealed partial class GamePlay
         if (actual != null)
         {
             var e = actual.localEulerAngles;
-            var wanted = Euler.ToQuaternion(e.X, yaw, Math.Clamp(roll, -15f, 15f));
+            var wanted = Euler.ToQuaternion(e.X, yaw, Math.Clamp(roll, -MaxRoll, MaxRoll));
             actual.localRotation = Quaternion.Slerp(actual.localRotation, wanted, Mathx.Clamp01(dt * 5f));
             var now = actual.localEulerAngles;
             float cubePitch = playerCube?.localEulerAngles.X ?? 0f;
@@ -82,20 +100,20 @@ public sealed partial class GamePlay
         if (carSound != null) carSound.pitch = pitch;
 
         // 11. scrape blink
-        if (player.collisionCount >= 50 && player.blinkCount == 0) player.blinkCount = 1;
+        if (player.collisionCount >= ScrapeFramesToBlink && player.blinkCount == 0) player.blinkCount = 1;
         if (player.blinkCount != 0)
         {
-            int k = (int)(Time.time * 250f);
+            int k = (int)(Time.time * BlinkTicksPerSecond);
             if ((k & 1) == 0 && bikeShown) ShowBike(false);
             else if ((k & 1) == 1 && !bikeShown)
             {
                 player.blinkCount++;
-                if (player.blinkCount == 3)
+                if (player.blinkCount == BlinkTickToCentre)
                 {
                     var q = body.position;
                     body.position = new Vector3(0f, q.Y, q.Z);
                 }
-                if (player.blinkCount >= 5)
+                if (player.blinkCount >= BlinkTicksDone)
                 {
                     ShowBike(true);
                     player.blinkCount = 0;
@@ -114,17 +132,15 @@ public sealed partial class GamePlay
     /// <summary>Whether the bike is drawn (it flickers while it blinks after many scrapes).</summary>
     public bool BikeShown => bikeShown;
 
-    // ---- wheelies and jumps ---------------------------------------------------------------------
-
     private void StartWheelie()
     {
-        targetRotationX = -25f;
+        targetRotationX = WheeliePitch;
         if (playerCube != null)
         {
             Tweens.StopAll(playerCube);
-            RotateCube(-25f, 0.75f, Ease.EaseOutBack).OnComplete(landBikeAction);
+            RotateCube(WheeliePitch, WheelieSeconds, Ease.EaseOutBack).OnComplete(landBikeAction);
         }
-        wheelieScore += currentLevel * 5;
+        wheelieScore += currentLevel * StuntScorePerLevel;
         if (gameOver == 0 && levelCompleteFlag == 0) ROZeruru.wheelieScore = wheelieScore;
     }
 
@@ -144,7 +160,7 @@ public sealed partial class GamePlay
     {
         if (playerCube == null) return;
         Tweens.StopAll(playerCube);
-        RotateCube(0f, 0.75f, Ease.EaseOutBounce).SetDelay(1f);
+        RotateCube(0f, WheelieSeconds, Ease.EaseOutBounce).SetDelay(WheelieHoldSeconds);
     }
 
     public void landBikeSudden()
@@ -152,19 +168,19 @@ public sealed partial class GamePlay
         targetRotationX = 0f;
         if (playerCube == null) return;
         Tweens.StopAll(playerCube);
-        RotateCube(0f, 0.75f, Ease.EaseOutBounce);
+        RotateCube(0f, WheelieSeconds, Ease.EaseOutBounce);
     }
 
     public void tweenOnUpdateCallBack(float newValue) => jumpValue = newValue;
 
     public IEnumerator BackToNoraml()
     {
-        Tweens.Value(3f, 0f, 0.625f, heightCallback, Node);
-        yield return Wait.Seconds(0.625f);
+        Tweens.Value(JumpHeight, 0f, JumpFallSeconds, heightCallback, Node);
+        yield return Wait.Seconds(JumpFallSeconds);
         jumping = false;
         jumpFlag = 0;
         not_jumping = true;
-        yield return Wait.Seconds(0.625f * 1.75f);
+        yield return Wait.Seconds(JumpFallSeconds * 1.75f);
         SetLookAtEnabled(false);
         yield return Wait.Seconds(2f);
         not_jumping = false;
@@ -173,13 +189,13 @@ public sealed partial class GamePlay
             smoothFollowPlayer.distance = smoothFollowPlayer.distanceBackUp;
             smoothFollowPlayer.height = smoothFollowPlayer.heightBackUp;
         }
-        Node.localEulerAngles = new Vector3(15f, 0.5f, 0f);
+        Node.localEulerAngles = RideCameraAngles;
     }
 
     public void BikeJump()
     {
         if (jumping || gameOver != 0 || levelCompleteFlag != 0) return;
-        wheelieScore += currentLevel * 5;
+        wheelieScore += currentLevel * StuntScorePerLevel;
         ROZeruru.wheelieScore = wheelieScore;
         jumping = true;
         jumpFlag = 1;
@@ -188,11 +204,11 @@ public sealed partial class GamePlay
         if (playerCube != null)
         {
             Tweens.StopAll(playerCube);
-            RotateCube(-45f, t, Ease.Linear).OnComplete(landBikeFastAction);
+            RotateCube(JumpPitch, t, Ease.Linear).OnComplete(landBikeFastAction);
         }
         SetLookAtEnabled(true);
         SetLookAtTarget(playerCube);
-        Tweens.Value(0f, 3f, t, heightCallback, Node).OnComplete(startBackToNormal);
+        Tweens.Value(0f, JumpHeight, t, heightCallback, Node).OnComplete(startBackToNormal);
         StopSequence(backToNormalSequence);
         backToNormalSequence = null;
     }

@@ -9,6 +9,9 @@ namespace Overtake.Game.Ride;
 // The road: laying the pieces, scrolling them and the arch, and the finish.
 public sealed partial class GamePlay
 {
+    /// <summary>The finish is reached when the arch comes this close in front of the bike.</summary>
+    private const float FinishReach = 7f;
+
     /// <summary>Begin piece, four road pieces and the end piece, each laid by its collider length.</summary>
     private void LayRoad()
     {
@@ -67,7 +70,7 @@ public sealed partial class GamePlay
 
         if (gameOver == 0) DistanceManager.distanceCovered += currSpeed222;
 
-        if (finishArch != null && body != null && finishArch.position.Z < body.position.Z + 7f
+        if (finishArch != null && body != null && finishArch.position.Z < body.position.Z + FinishReach
             && levelCompleteFlag == 0 && (gameOver == 0 || gameOver == 3))
         {
             levelCompleteFlag = 1;

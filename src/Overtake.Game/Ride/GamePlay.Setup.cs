@@ -9,7 +9,15 @@ namespace Overtake.Game.Ride;
 // Before the first frame: the profile, the road, the bike, the traffic pool, the labels, the sound; then the intro flight.
 public sealed partial class GamePlay
 {
-    // ---- before the first frame ---------------------------------------------------------------
+    /// <summary>Nitro pick-ups along the ride, their spacing from the start and their height.</summary>
+    private const int NitroPickUps = 5;
+    private const float NitroSpacing = 150f, NitroY = -4.75f;
+    /// <summary>The music plays at this share of the sound volume.</summary>
+    private const float MusicVolume = 0.25f;
+    /// <summary>Later levels draw their traffic from more templates, up to this many.</summary>
+    private const int MostTrafficTemplates = 13;
+    /// <summary>The pool waits here, below the road, until its first placement.</summary>
+    private static readonly Vector3 TrafficWaiting = new(0f, -3f, -10f);
 
     public override void OnStart()
     {
@@ -55,15 +63,7 @@ public sealed partial class GamePlay
         trackCount = new int[5];
 
         // 7. speed model
-        fv = 45f;
-        minVelocity = 0.1f;
-        speed = 0.401625f;
-        decel = breakSelected + 15f;
-        responseVelocityMax = 0.7875f;
-        boostPercentage = 25f;
-        maxVelocity = speedSelected * 1.75f / 100f;
-        accel = maxVelocity / 2400f;
-        horSpeedMultiplier = actualHorSpeedMultiplier = 0.9f;
+        SetSpeedModel();
         gameOver = 0;
         distance = 0f;
 
@@ -85,8 +85,8 @@ public sealed partial class GamePlay
 
         // 12. nitro
         if (boostPrefab != null)
-            for (int i = 1; i <= 5; i++)
-                World.Instantiate(boostPrefab, new Vector3(0f, -4.75f, 150f * i), Quaternion.Identity);
+            for (int i = 1; i <= NitroPickUps; i++)
+                World.Instantiate(boostPrefab, new Vector3(0f, NitroY, NitroSpacing * i), Quaternion.Identity);
 
         // 13.
         CreatePopUpLabels();
@@ -106,7 +106,7 @@ public sealed partial class GamePlay
         carSound.Play();
         backgroungMusic = Node.AddComponent(new SoundSource
         {
-            clip = bgMusic, loop = true, spatial = true, volume = volume * 0.25f, priority = 100, pitch = 1f,
+            clip = bgMusic, loop = true, spatial = true, volume = volume * MusicVolume, priority = 100, pitch = 1f,
         });
         if (musicOption == 1) backgroungMusic.Play();
 
@@ -131,7 +131,7 @@ public sealed partial class GamePlay
             Log.Info($"ride: no bike template for bike {selectedVehicle}");
             return;
         }
-        var body = World.Instantiate(plrVehiclePrefab[index], new Vector3(0f, 0f, 3f), Quaternion.Identity);
+        var body = World.Instantiate(plrVehiclePrefab[index], new Vector3(0f, 0f, BikeStartZ), Quaternion.Identity);
         player.body = body;
         bikeLinks = body.GetComponent<Links>();
         bikeCollider = body.GetComponent<BoxCollider>();
@@ -157,7 +157,7 @@ public sealed partial class GamePlay
             Array.Resize(ref opponents, MaxTraffic);
         }
         int count = opponents.Length;
-        closeCallText = "+" + (currentLevel * 3).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
+        closeCallText = "+" + (currentLevel * CloseCallScorePerLevel).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
         oppLinks = new Links?[count];
         oppBody = new MeshRenderer?[count];
         oppRight = new MeshRenderer?[count];
@@ -165,12 +165,12 @@ public sealed partial class GamePlay
         oppTail = new MeshRenderer?[count];
         if (oppVehiclePrefab.Length == 0) return;
         var group = World.CreateNode("Opponents");
-        int k = currentLevel == 1 ? 2 : Math.Min(currentLevel / 2 + 1, 13);
+        int k = currentLevel == 1 ? 2 : Math.Min(currentLevel / 2 + 1, MostTrafficTemplates);
         k = Math.Min(k, oppVehiclePrefab.Length);
         for (int i = 0; i < count; i++)
         {
             var v = opponents[i];
-            var body = World.Instantiate(oppVehiclePrefab[Random.Range(0, k)], new Vector3(0f, -3f, -10f), Quaternion.Identity, group);
+            var body = World.Instantiate(oppVehiclePrefab[Random.Range(0, k)], TrafficWaiting, Quaternion.Identity, group);
             v.body = body;
             v.blinkCount = 0;
             var links = body.GetComponent<Links>();
@@ -234,7 +234,7 @@ public sealed partial class GamePlay
         popUpLabels = new ZuLabel[Math.Max(0, popUpLabelCount)];
         for (int i = 0; i < popUpLabels.Length; i++)
         {
-            var l = new ZuLabel(labelPrefab, new Vector3(-500f, -500f, 0f), "S+100", 1.2f * fontSize);
+            var l = new ZuLabel(labelPrefab, new Vector3(LabelsAway, 0f), "S+100", 1.2f * fontSize);
             l.setAnchor(TextAnchor.MiddleCenter);
             l.setAlignment(TextAlignment.Center);
             l.setColor(PopUpColour);
@@ -243,7 +243,8 @@ public sealed partial class GamePlay
         }
     }
 
-    // ---- the intro flight --------------------------------------------------------------------
+    /// <summary>The intro flight waits this long, then flies the camera behind the bike in this long.</summary>
+    private const float IntroDelaySeconds = 1f, IntroFlightSeconds = 3f;
 
     public IEnumerator startAnimating()
     {
@@ -251,10 +252,10 @@ public sealed partial class GamePlay
         SetFollowEnabled(false);
         Node.position = new Vector3(-4.5f, -2.6f, 3.1f);
         Node.localEulerAngles = new Vector3(5f, 90f, 0f);
-        Tweens.Move(Node, new Vector3(0f, -3f, 0.8f), 3f).SetDelay(1f);
+        Tweens.Move(Node, new Vector3(0f, -3f, 0.8f), IntroFlightSeconds).SetDelay(IntroDelaySeconds);
         // Rotate tweens run per axis from the current angles: 90 → 0.5 about y is the short way.
-        Tweens.Rotate(Node, new Vector3(15f, 0.5f, 0f), 3f).SetDelay(1f);
-        yield return Wait.Seconds(4f);
+        Tweens.Rotate(Node, RideCameraAngles, IntroFlightSeconds).SetDelay(IntroDelaySeconds);
+        yield return Wait.Seconds(IntroDelaySeconds + IntroFlightSeconds);
         SetFollowEnabled(true);
         isAnimating = 0;
     }

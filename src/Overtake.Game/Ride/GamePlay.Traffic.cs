@@ -15,6 +15,29 @@ public sealed partial class GamePlay
     /// </summary>
     public const int MaxTraffic = 16;
 
+    /// <summary>Four vehicles at most on one track; a recycled vehicle draws tracks until one has room.</summary>
+    private const int VehiclesPerTrack = 4;
+    /// <summary>The close-call box is this many bike widths wide, plus the speed and the boost.</summary>
+    private const float CloseCallWidths = 2.25f;
+    /// <summary>Past the arch and this far ahead, a vehicle is parked out of play at <see cref="ParkedZ"/>.</summary>
+    private const float ParkBeyondArchFrom = 150f, ParkedZ = 2000f;
+    /// <summary>A vehicle this many of its own lengths behind the bike is recycled.</summary>
+    private const float RecycleBehindLengths = 2f;
+    /// <summary>Traffic faster than the bike holds its distance while all of it is beyond the spawn distance plus this.</summary>
+    private const float HoldDistanceMargin = 5f;
+    /// <summary>Speed a touched or blinking vehicle loses each frame.</summary>
+    private const float DamageSlowDown = 0.001f;
+    /// <summary>A vehicle blinks out over this many ticks, then waits here to be recycled.</summary>
+    private const int BlinkOutTicks = 5;
+    private const float BlinkedOutZ = -50f;
+    /// <summary>A vehicle whose front touches the bike's tail keeps this share of its speed each frame.</summary>
+    private const float TailBrake = 0.9f;
+    /// <summary>The gap behind a track's last vehicle grows with the bike's displacement by this.</summary>
+    private const float GapPerSpeed = 1.5f;
+    /// <summary>Speeds of a vehicle on an empty track, and the spread of the first placement beyond the spawn distance.</summary>
+    private const float SlowestTraffic = 0.15f, FastestTraffic = 0.4f;
+    private const int FirstSpread = 150;
+
     /// <summary>
     /// Moves, recycles and lights the traffic and decides every contact between the bike and
     /// the traffic, with boxes made from the current bounds.
@@ -22,12 +45,14 @@ public sealed partial class GamePlay
     public void moveOpponents()
     {
         var bike = player.body;
-        var pp = bike?.position ?? new Vector3(0f, 0f, 3f);
+        var pp = bike?.position ?? new Vector3(0f, 0f, BikeStartZ);
         var ps = bikeCollider?.bounds.size ?? Vector3.One;
         float px = pp.X, pz = pp.Z, cy = pp.Y + ps.Y / 2f;
+        // The bike's boxes, as shares of its collider: the nose runs into traffic, the body meets it at
+        // the side, the tail finds a vehicle's front, and the wide close-call box finds passing fronts.
         var nose = new ZuCollider(new Vector3(px, cy, pz + 0.7f * ps.Z), new Vector3(0.65f * ps.X, ps.Y, 0.5f * ps.Z));
         var bodyBox = new ZuCollider(new Vector3(px, cy, pz + 0.45f * ps.Z), new Vector3(0.9f * ps.X, ps.Y, 0.9f * ps.Z));
-        var closeBox = new ZuCollider(new Vector3(px, cy, pz - 0.05f * ps.Z), new Vector3(ps.X * (speed + 2.25f + boostSpeed), ps.Y, 0.35f * ps.Z));
+        var closeBox = new ZuCollider(new Vector3(px, cy, pz - 0.05f * ps.Z), new Vector3(ps.X * (speed + CloseCallWidths + boostSpeed), ps.Y, 0.35f * ps.Z));
         var tail = new ZuCollider(new Vector3(px, cy, pz + 0.075f * ps.Z), new Vector3(ps.X, ps.Y, 0.25f * ps.Z));
         if (playerCube != null)
         {
@@ -37,9 +62,9 @@ public sealed partial class GamePlay
 
         float archZ = finishArch?.position.Z ?? float.MaxValue;
         float dt = Time.deltaTime;
-        int k = (int)(Time.time * 250f);
+        int k = (int)(Time.time * BlinkTicksPerSecond);
         bool odd = (k & 1) == 1;
-        float halfResponse = responseVelocityMax * 0.5f;
+        float halfResponse = responseVelocityMax * RidingSpeedShare;
         for (int i = 0; i < opponents.Length; i++)
         {
             var v = opponents[i];
@@ -48,28 +73,28 @@ public sealed partial class GamePlay
             var p = n.position;
 
             // 1. past the finish, out of play
-            if (archZ < p.Z && p.Z > 150f)
+            if (archZ < p.Z && p.Z > ParkBeyondArchFrom)
             {
-                p.Z = 2000f;
+                p.Z = ParkedZ;
                 n.position = p;
             }
 
             // 2. fallen behind: a new track, ahead
-            if (p.Z < -2f * Length(i))
+            if (p.Z < -RecycleBehindLengths * Length(i))
             {
                 Recycle(i);
                 p = n.position;
             }
 
             // 3. traffic far ahead holds its distance until something comes within reach
-            if (v.speed < currSpeed || AnyWithin(minZ + 5f))
+            if (v.speed < currSpeed || AnyWithin(minZ + HoldDistanceMargin))
             {
                 p.Z += v.speed - currSpeed;
                 n.position = p;
             }
 
             // 4. a touched vehicle slows down
-            if (v.collisionCount > 0) v.speed -= 0.001f;
+            if (v.collisionCount > 0) v.speed -= DamageSlowDown;
 
             // 5. blinking out
             if (v.blinkCount != 0)
@@ -80,14 +105,14 @@ public sealed partial class GamePlay
                 {
                     n.SetActive(true);
                     v.blinkCount++;
-                    if (v.blinkCount > 5)
+                    if (v.blinkCount > BlinkOutTicks)
                     {
                         p = n.position;
-                        p.Z = -50f;
+                        p.Z = BlinkedOutZ;
                         n.position = p;
                     }
                 }
-                if (v.speed > 0f) v.speed -= 0.001f;
+                if (v.speed > 0f) v.speed -= DamageSlowDown;
             }
 
             // 6. lit indicators flash
@@ -105,7 +130,7 @@ public sealed partial class GamePlay
             if (tail.isCollidingWith(middle))
             {
                 // The bike has the vehicle's front at its tail: the vehicle brakes.
-                v.speed *= 0.9f;
+                v.speed *= TailBrake;
                 v.collisionCount++;
                 if (v.collisionCount == 1) Honk(i);
             }
@@ -160,7 +185,7 @@ public sealed partial class GamePlay
         trackCount[v.track]--;
         int a;
         do a = Random.Range(1, 5);
-        while (trackCount[a] > 3);
+        while (trackCount[a] >= VehiclesPerTrack);
 
         n.rotation = Quaternion.Identity;
         v.hornFlag = 0f;
@@ -192,14 +217,14 @@ public sealed partial class GamePlay
             {
                 v.speed = opponents[f].speed;
                 float g = Random.Range(fromGap, toGap);
-                z = fz + Length(f) + Length(i) + g * Math.Max(currSpeed * 1.5f, 1f);
+                z = fz + Length(f) + Length(i) + g * Math.Max(currSpeed * GapPerSpeed, 1f);
                 z = Math.Max(z, minZ);
             }
         }
         else
         {
-            v.speed = Random.Range(0.15f, 0.4f);
-            z = checkFirstTime ? minZ : minZ + Random.Range(0, 150);
+            v.speed = Random.Range(SlowestTraffic, FastestTraffic);
+            z = checkFirstTime ? minZ : minZ + Random.Range(0, FirstSpread);
         }
         n.position = new Vector3(trackX[a], roadsArray[0]?.position.Y ?? 0f, z);
         v.track = a;

@@ -20,6 +20,15 @@ public sealed partial class GamePlay : SceneComponent
     public static readonly Color HudColour = new(1f, 0.8235294f, 0f, 1f);
     /// <summary>Colour of the close-call pop-ups.</summary>
     public static readonly Color PopUpColour = new(0.9411765f, 0.15686275f, 0.15686275f, 1f);
+    /// <summary>The ride camera's angles while riding: the intro flight ends there and a jump returns there.</summary>
+    private static readonly Vector3 RideCameraAngles = new(15f, 0.5f, 0f);
+    private static readonly Quaternion RideCameraRotation = Euler.ToQuaternion(RideCameraAngles);
+    /// <summary>Blinking and flashing lights change on the parity of the clock × this.</summary>
+    private const float BlinkTicksPerSecond = 250f;
+    /// <summary>The bike starts, and comes back on a continue, this far along the road.</summary>
+    private const float BikeStartZ = 3f;
+    /// <summary>Labels not in use wait here, in pixels from the screen centre.</summary>
+    private static readonly Vector2 LabelsAway = new(-500f, -500f);
 
     // ---- process-wide ----------------------------------------------------------------------
 
