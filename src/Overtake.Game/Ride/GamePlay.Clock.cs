@@ -135,6 +135,8 @@ public sealed partial class GamePlay
             l.setOpacity(l.opacity - PopUpFade);
             if (l.opacity <= 0)
             {
+                // Freed: hidden as well as moved away, since a wide screen still shows the parked place.
+                l.setActive(false);
                 l.setPosition(LabelsAway);
                 l.setOpacity(FullOpacity);
                 l.iTag = 0;
