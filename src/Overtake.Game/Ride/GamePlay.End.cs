@@ -67,7 +67,7 @@ public sealed partial class GamePlay
         displayStats();
     }
 
-    /// <summary>The end screen (or the continue panel) comes this many running frames after a crash.</summary>
+    /// <summary>The end screen (or the continue panel) comes this many running frames after the frame of a crash.</summary>
     public const int CrashDelayFrames = 100;
 
     /// <summary>Cash this ride paid into "availableCash" (0 until the end screen).</summary>

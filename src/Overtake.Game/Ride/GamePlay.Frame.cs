@@ -42,6 +42,9 @@ public sealed partial class GamePlay
 
     private void RunningStep()
     {
+        // The crash delay counts the frames after the contact's own frame.
+        bool crashedBefore = gameOver == 1;
+
         // 1. steering and throttle input
         if (MobileControls)
         {
@@ -81,8 +84,8 @@ public sealed partial class GamePlay
             if (isAnimating == 2 && player.body != null) Node.LookAt(player.body.position);
         }
 
-        // 8. the end screen comes 100 frames after a crash
-        if (gameOver == 1 && isAnimating == 0)
+        // 8. the end screen comes 100 running frames after the frame of the crash
+        if (crashedBefore && gameOver == 1 && isAnimating == 0)
         {
             gameOverDelay++;
             if (gameOverDelay == CrashDelayFrames) CrashDelayOver();
