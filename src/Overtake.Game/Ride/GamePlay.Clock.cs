@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Overtake.Game.Services;
 using Overtake.Game.UI;

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Overtake.Game.Services;
-using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;
@@ -9,8 +7,6 @@ namespace Overtake.Game.Ride;
 // The frame step: the run state, the input, the sounds and the cameras on this node.
 public sealed partial class GamePlay
 {
-    // ---- every frame --------------------------------------------------------------------------
-
     public override void OnUpdate()
     {
         switch (isPaused)

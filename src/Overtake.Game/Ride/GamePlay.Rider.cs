@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Overtake.Game.Services;
-using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Overtake.Game.Services;
-using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;
@@ -34,8 +32,6 @@ public sealed partial class GamePlay
         var col = piece.GetComponent<BoxCollider>();
         return col == null ? 0f : col.bounds.size.Z;
     }
-
-    // ---- the road -------------------------------------------------------------------------------
 
     public void moveRoads()
     {

@@ -1,4 +1,3 @@
-using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;
 

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Overtake.Game.Services;
 using Overtake.Game.UI;
 using Overtake.Runtime;
 
@@ -14,6 +12,13 @@ public sealed partial class GamePlay
     /// could find no room with more.
     /// </summary>
     public const int MaxTraffic = 16;
+
+    // Per traffic vehicle, by pool index: its parts, found once.
+    private Links?[] oppLinks = Array.Empty<Links?>();
+    private MeshRenderer?[] oppBody = Array.Empty<MeshRenderer?>();
+    private MeshRenderer?[] oppRight = Array.Empty<MeshRenderer?>();
+    private MeshRenderer?[] oppLeft = Array.Empty<MeshRenderer?>();
+    private MeshRenderer?[] oppTail = Array.Empty<MeshRenderer?>();
 
     /// <summary>Four vehicles at most on one track; a recycled vehicle draws tracks until one has room.</summary>
     private const int VehiclesPerTrack = 4;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Overtake.Game.Services;
 using Overtake.Game.UI;
@@ -164,12 +163,6 @@ public sealed partial class GamePlay : SceneComponent
     private Links? bikeLinks;
     private BoxCollider? bikeCollider;
     private readonly List<MeshRenderer> bikeRenderers = new();
-    // Per traffic vehicle, by pool index: its parts, found once.
-    private Links?[] oppLinks = Array.Empty<Links?>();
-    private MeshRenderer?[] oppBody = Array.Empty<MeshRenderer?>();
-    private MeshRenderer?[] oppRight = Array.Empty<MeshRenderer?>();
-    private MeshRenderer?[] oppLeft = Array.Empty<MeshRenderer?>();
-    private MeshRenderer?[] oppTail = Array.Empty<MeshRenderer?>();
     private string closeCallText = "";
     private bool bikeShown = true;
     private int musicOption;
