@@ -135,7 +135,8 @@ public sealed partial class GamePlay
             if (l.opacity <= 0)
             {
                 // Freed: hidden as well as moved away, since a wide screen still shows the parked place.
-                l.setActive(false);
+                // The text is switched off rather than the node, which would allocate on every change.
+                l.Text.enabled = false;
                 l.setPosition(LabelsAway);
                 l.setOpacity(FullOpacity);
                 l.iTag = 0;

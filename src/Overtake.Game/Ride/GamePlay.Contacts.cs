@@ -93,6 +93,7 @@ public sealed partial class GamePlay
             if (l.iTag != 0) continue;
             l.iTag = 1;
             l.setActive(true);
+            l.Text.enabled = true;
             var at = l.self.position;
             l.self.position = new Vector3(0.5f, 0.5f, at.Z);
             // Anywhere across the middle of the screen, higher the farther back the bike rides.

@@ -55,9 +55,9 @@ public sealed class PopUpWindowTests : IDisposable
     {
         var at = OnScreen(pop.position);
         int with = RedAround(window.Shoot(world, name), at);
-        pop.self.SetActive(false);
+        pop.Text.enabled = false;
         int without = RedAround(window.Shoot(world, name + "-without"), at);
-        pop.self.SetActive(true);
+        pop.Text.enabled = true;
         return with - without;
     }
 
@@ -97,8 +97,7 @@ public sealed class PopUpWindowTests : IDisposable
         Assert.True(adds > 150, $"the pop-up is drawn where it flies: {adds} red pixels");
 
         Assert.True(host.StepUntil(() => pop.iTag == 0, 120), "the pop-up fades and is freed");
-        Assert.False(pop.active);
-        Assert.False(pop.self.ActiveSelf);
+        Assert.False(pop.Text.IsActiveAndEnabled);
         var parked = pop.position;
         var freed = window.Shoot(world, "popup-freed");
         Assert.InRange(OnScreen(parked).Y, 0f, Tall);
@@ -109,7 +108,7 @@ public sealed class PopUpWindowTests : IDisposable
         PassClose(gp, second);
         host.Step();
         Assert.Equal(1, pop.iTag);
-        Assert.True(pop.active);
+        Assert.True(pop.Text.IsActiveAndEnabled);
         FarAhead(second);
         adds = PopUpAdds(world, pop, "popup-again");
         Assert.True(adds > 150, $"the reused pop-up is drawn: {adds} red pixels");
