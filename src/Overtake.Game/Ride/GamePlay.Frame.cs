@@ -60,7 +60,7 @@ public sealed partial class GamePlay
         }
         else rideFlag = inputVertical < 0f ? -1 : 0;
 
-        // 2. skid marks stay on the road
+        // 2. skid marks stay on the road until they are behind the camera
         ScrollSkidMark(tyremarkright);
         ScrollSkidMark(tyremarkleft);
 
@@ -140,6 +140,9 @@ public sealed partial class GamePlay
         else s.Play();
     }
 
+    /// <summary>While airborne the follow camera closes in to this distance and height behind the bike.</summary>
+    private const float JumpCameraDistance = 5f, JumpCameraHeight = 0.5f;
+
     private void AfterRunState()
     {
         float dt = Time.deltaTime;
@@ -153,8 +156,8 @@ public sealed partial class GamePlay
         {
             if (follow != null)
             {
-                follow.distance = Mathx.Lerp(follow.distance, 5f, dt * 5f);
-                follow.height = Mathx.Lerp(follow.height, 0.5f, dt * 5f);
+                follow.distance = Mathx.Lerp(follow.distance, JumpCameraDistance, dt * 5f);
+                follow.height = Mathx.Lerp(follow.height, JumpCameraHeight, dt * 5f);
             }
         }
         else if (not_jumping)
@@ -169,8 +172,7 @@ public sealed partial class GamePlay
         }
     }
 
-    // ---- the cameras on this node -----------------------------------------------------------------
-
+    // The follow and look-at cameras on this node.
     private void SetFollowEnabled(bool on)
     {
         if (smoothFollowPlayer != null) smoothFollowPlayer.enabled = on;

@@ -9,7 +9,10 @@ namespace Overtake.Game.Ride;
 /// The ride controller: one per ride scene, on the ride camera's node. It builds the ride world
 /// before the first frame and runs the speed model and the ride's steps every frame. The ride
 /// state lives in process-wide statics so the control schemes, cameras, props and buttons can
-/// read and write it.
+/// read and write it. The work is in parts named for what they do: GamePlay.Setup (before the
+/// first frame and the intro flight), .Frame (the frame step), .Speed (the speed model), .Rider,
+/// .Road, .Traffic (placement, recycling, contact tests), .Contacts (what a contact does),
+/// .Clock (timer and labels) and .End (crash, continue, end screen).
 /// </summary>
 public sealed partial class GamePlay : SceneComponent
 {

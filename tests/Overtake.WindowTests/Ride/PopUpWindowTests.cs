@@ -14,7 +14,9 @@ public sealed class PopUpWindowTests : IDisposable
 
     private readonly WindowFixture window;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "overtake-popup-" + Guid.NewGuid().ToString("N")[..8]);
-    private ProfileStore? store;
+    // What the ride was loaded with; disposed after the test.
+    private IDisposable? loaded;
+    private World? world;
 
     public PopUpWindowTests(WindowFixture window) => this.window = window;
 
@@ -71,10 +73,9 @@ public sealed class PopUpWindowTests : IDisposable
     [WindowFact]
     public void A_faded_close_call_pop_up_leaves_nothing_on_a_1920_by_1080_window_and_shows_again_when_reused()
     {
-        _ = window.Backend;
+        world = WindowRide.Load(window, folder, "GamePlay_1", 5, out var s);
+        loaded = s;
         Raylib_cs.Raylib.SetWindowSize(Wide, Tall);
-        var world = WindowRide.Load(window, folder, "GamePlay_1", 5, out var s);
-        store = s;
         var gp = GamePlay.@delegate!;
         gp.opponents = new[] { new Vehicle(), new Vehicle() };
         world.Screen.SetSize(Wide, Tall);
@@ -116,8 +117,13 @@ public sealed class PopUpWindowTests : IDisposable
 
     public void Dispose()
     {
-        store?.Dispose();
-        if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+        loaded?.Dispose();
+        if (world != null)
+        {
+            // Back to the fixture's size; a few frames let the window take it in before the next test draws.
+            Raylib_cs.Raylib.SetWindowSize(WindowFixture.Width, WindowFixture.Height);
+            for (int i = 0; i < 3; i++) window.Backend.Render(world);
+        }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }
