@@ -42,6 +42,10 @@ public static class RideResultsBuilder
         btn1.Node.AddComponent(new btn_ResumeGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
         btn2.Node.AddComponent(new btn_GameGarage());
         btn3.Node.AddComponent(new btn_GameMainMenu());
+        // The keyboard and the gamepad reach them too; Esc and B are the pause button's.
+        btn1.Node.AddComponent(new Focusable { preferred = true });
+        btn2.Node.AddComponent(new Focusable());
+        btn3.Node.AddComponent(new Focusable());
 
 
         // ---- continue panel: the key count sits on the heart, the price on the continue button's badge
@@ -59,6 +63,8 @@ public static class RideResultsBuilder
         var cancel = Sprite(w, "CancelButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch),
             ResultPictures.Button(ResultButton.Cancel, (int)cw, (int)ch), keysAlert);
         cancel.Node.AddComponent(new btn_GameCancel());
+        keysButton.Node.AddComponent(new Focusable { preferred = true });
+        cancel.Node.AddComponent(new Focusable());
 
         var results = BuildResults(w, help);
         BuildBanners(w);
