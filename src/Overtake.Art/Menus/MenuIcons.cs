@@ -14,11 +14,11 @@ internal static class MenuIcons
                 p.MoveTo(30, 16); p.LineTo(84, 50); p.LineTo(30, 84); p.Close();
                 break;
             case MenuIcon.Gear:
-                for (int i = 0; i < 16; i++)
+                for (int i = 0; i < 32; i++)
                 {
                     // Eight teeth: two points high, two low, round the hub.
-                    float a = (i * 22.5f - 11.25f) * MathF.PI / 180f;
-                    float r = (i / 2) % 2 == 0 ? 44 : 32;
+                    float a = (i * 11.25f - 5.6f) * MathF.PI / 180f;
+                    float r = (i / 2) % 2 == 0 ? 45 : 33;
                     float x = 50 + MathF.Cos(a) * r, y = 50 + MathF.Sin(a) * r;
                     if (i == 0) p.MoveTo(x, y); else p.LineTo(x, y);
                 }

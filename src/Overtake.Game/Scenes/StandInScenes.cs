@@ -11,6 +11,7 @@ namespace Overtake.Game.Scenes;
 /// </summary>
 public static class StandInScenes
 {
+    public const string ShowroomScene = SceneTransitions.VehicleSelection;
     public const string ShowroomPlayName = "ShowroomPlay", ShowroomBackName = "ShowroomBack", ShowroomThemesName = "ShowroomThemes";
     public const string ThemeBackName = "ThemeBack";
     public const float LevelMapSeconds = 1.35f;
