@@ -62,6 +62,8 @@ public static class GameRunner
 
         using var store = folder.OpenProfile();
         Profile.Store = store;
+        // Before any scene: both first-run mappings of the language then read the device's.
+        ProfileSeeding.SeedDeviceLanguageIfFresh(store, platform.language);
         // A ride started straight from the command line skips the menu and the showroom, which
         // seed a fresh profile; without the seed the bike would have no ratings to ride on.
         if (options.Scene.StartsWith("GamePlay_", StringComparison.Ordinal))
