@@ -31,7 +31,7 @@ public static class Captions
         [CaptionId.Braking] = ["BRAKES", "FREINAGE", "BREMSEN", "FRENATA", "FRENADA", "刹车", "ブレーキ", "الفرامل"],
         [CaptionId.Buy] = ["BUY", "ACHETER", "KAUFEN", "COMPRA", "COMPRAR", "购买", "購入", "شراء"],
         [CaptionId.Cancel] = ["CANCEL", "ANNULER", "ABBRECHEN", "ANNULLA", "CANCELAR", "取消", "キャンセル", "إلغاء"],
-        [CaptionId.Ok] = ["OK", "OK", "OK", "OK", "ACEPTAR", "确定", "OK", "موافق"],
+        [CaptionId.Ok] = ["OK", "OK", "OK", "OK", "ACEPTAR", "确定", "決定", "موافق"],
         [CaptionId.Price] = ["PRICE", "PRIX", "PREIS", "PREZZO", "PRECIO", "价格", "価格", "السعر"],
         [CaptionId.Cash] = ["CASH", "ARGENT", "GELD", "DENARO", "DINERO", "现金", "所持金", "المال"],
         [CaptionId.SelectBike] = ["SELECT BIKE", "CHOISIS TA MOTO", "MOTORRAD WÄHLEN", "SCEGLI LA MOTO", "ELIGE TU MOTO", "选择摩托车", "バイクを選ぶ", "اختر دراجتك"],
