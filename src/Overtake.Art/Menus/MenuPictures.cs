@@ -342,6 +342,18 @@ public static class MenuPictures
         DrawIcon(c, icon, (size - side) / 2f, (size - side) / 2f, side, Palette.Gold);
     });
 
+    /// <summary>A heading plate: the pictogram between two gold rules, for a screen whose title is a picture.</summary>
+    public static Texture Heading(MenuIcon icon, int w, int h) => Cached($"heading:{icon}", w, h, c =>
+    {
+        float side = h * 0.8f;
+        using (var rule = new SKPaint { IsAntialias = true, Color = Palette.Gold.ToSk(), StrokeWidth = MathF.Max(2, h * 0.05f), StrokeCap = SKStrokeCap.Round })
+        {
+            c.DrawLine(w * 0.08f, h / 2f, w / 2f - side * 0.7f, h / 2f, rule);
+            c.DrawLine(w / 2f + side * 0.7f, h / 2f, w * 0.92f, h / 2f, rule);
+        }
+        DrawIcon(c, icon, (w - side) / 2f, (h - side) / 2f, side, Palette.Gold);
+    });
+
     /// <summary>The options screen's panel: dark glass with an orange rule under its top.</summary>
     public static Texture OptionsPanel(int w, int h) => Cached("options-panel", w, h, c =>
     {

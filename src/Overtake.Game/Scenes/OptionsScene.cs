@@ -1,4 +1,5 @@
 using Overtake.Art;
+using Overtake.Game.Localisation;
 using Overtake.Game.UI;
 using Overtake.Runtime;
 
@@ -11,12 +12,12 @@ namespace Overtake.Game.Scenes;
 public static class OptionsScene
 {
     /// <summary>Per option (1..4): the localised pictures of its first and second choice, and the scene's own.</summary>
-    public static readonly (int first, int second, MenuIcon firstIcon, MenuIcon secondIcon)[] Switches =
+    public static readonly (int first, int second, MenuIcon firstIcon, MenuIcon secondIcon, MenuIcon subject)[] Switches =
     [
-        (4, 7, MenuIcon.Tilt, MenuIcon.TouchButtons),
-        (6, 5, MenuIcon.Pedals, MenuIcon.AutoThrottle),
-        (55, 56, MenuIcon.Music, MenuIcon.Music),
-        (24, 25, MenuIcon.Speaker, MenuIcon.Speaker),
+        (4, 7, MenuIcon.Tilt, MenuIcon.TouchButtons, MenuIcon.Road),
+        (6, 5, MenuIcon.Pedals, MenuIcon.AutoThrottle, MenuIcon.Pedals),
+        (55, 56, MenuIcon.Music, MenuIcon.Music, MenuIcon.Music),
+        (24, 25, MenuIcon.Speaker, MenuIcon.Speaker, MenuIcon.Speaker),
     ];
 
     public const int HeadingPicture = 2, BackPicture = 8;
@@ -32,33 +33,35 @@ public static class OptionsScene
         MenuLayout.Navigator(w);
         MenuLayout.Backdrop(w, MenuPictures.Background(sw, sh));
 
-        int panelW = (int)(820 * u), panelH = (int)(470 * u);
-        float cx = sw / 2f, cy = sh / 2f + 10 * u;
+        int panelW = (int)(960 * u), panelH = (int)(500 * u);
+        float cx = sw / 2f, cy = sh / 2f;
         MenuLayout.Sprite(w, "OptionsPanel", MenuLayout.PanelDepth, MenuLayout.Centred(cx, cy, panelW, panelH), MenuPictures.OptionsPanel(panelW, panelH), hittable: false);
-        int hs = (int)(80 * u);
-        var heading = MenuLayout.Sprite(w, "OptionsHeading", MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy + panelH / 2f - 60 * u, hs, hs),
-            MenuPictures.OptionIcon(MenuIcon.Gear, hs), hittable: false);
+        // The heading and the buttons take the shapes of the table's pictures, which replace the scene's own.
+        int hw = (int)(280 * u), hh = (int)(84 * u);
+        var heading = MenuLayout.Sprite(w, "OptionsHeading", MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy + panelH / 2f - 70 * u, hw, hh),
+            MenuPictures.Heading(MenuIcon.Gear, hw, hh), hittable: false);
         heading.Node.AddComponent(new StaticGUI { serial = HeadingPicture });
 
-        // Two columns of two switches.
-        int bw = (int)(330 * u), bh = (int)(96 * u);
+        // Two columns of two options: what it is about on the left, its switch on the right.
+        int bw = (int)(300 * u), bh = (int)(80 * u), icon = (int)(80 * u);
         for (int option = 1; option <= SavedOption.Count; option++)
         {
-            var (first, second, firstIcon, secondIcon) = Switches[option - 1];
+            var (first, second, firstIcon, secondIcon, subject) = Switches[option - 1];
             int col = (option - 1) % 2, row = (option - 1) / 2;
-            float x = cx + (col == 0 ? -1 : 1) * 190 * u;
-            float y = cy + 40 * u - row * 130 * u;
+            float cell = cx + (col == 0 ? -1 : 1) * 232 * u;
+            float y = cy + 50 * u - row * 120 * u;
+            MenuLayout.Sprite(w, "OptionIcon" + option, MenuLayout.ButtonDepth, MenuLayout.Centred(cell - 170 * u, y, icon, icon), MenuPictures.OptionIcon(subject, icon), hittable: false);
             var on = MenuPictures.OptionSwitch(firstIcon, secondIcon, true, bw, bh);
             var off = MenuPictures.OptionSwitch(firstIcon, secondIcon, false, bw, bh);
-            var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(x, y, bw, bh), on);
+            var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cell + 45 * u, y, bw, bh), on);
             s.Node.AddComponent(new btn_Options { btnNumber = option, serial1 = first, serial2 = second, normalTexture = on, lockNormalTexture = off });
             s.Node.AddComponent(new Focusable { preferred = option == 1 });
         }
 
-        int backW = (int)(200 * u), backH = (int)(76 * u);
-        var back = MenuLayout.Sprite(w, BackButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy - panelH / 2f + 20 * u, backW, backH),
+        int backW = (int)(260 * u), backH = (int)(78 * u);
+        var back = MenuLayout.Sprite(w, BackButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy - panelH / 2f + 62 * u, backW, backH),
             MenuPictures.Button(MenuIcon.Back, backW, backH, false, Palette.Stop, Palette.StopDark));
-        back.Node.AddComponent(new ZoomingGUINew { serial = BackPicture });
+        back.Node.AddComponent(new LocalizationTexture { serial = BackPicture });
         back.Node.AddComponent(new btn_OptionsBack());
         back.Node.AddComponent(new Focusable { back = true });
 

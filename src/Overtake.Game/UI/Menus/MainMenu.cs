@@ -9,7 +9,7 @@ namespace Overtake.Game.UI;
 /// </summary>
 public sealed class MainMenu : MenuScreen
 {
-    public const int ExitPlay = 1, ExitOptions = 2, ExitReload = 3;
+    public const int ShowroomExit = 1, OptionsExit = 2, ReloadExit = 3;
 
     public static int navigate;
     public static int navigateBackUp;

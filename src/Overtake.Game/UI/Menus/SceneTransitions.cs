@@ -19,9 +19,9 @@ public static class SceneTransitions
     /// <summary>Main menu: 1 play, 2 options, 3 the menu again (a language was chosen).</summary>
     public static string? MenuExit(int exit) => exit switch
     {
-        MainMenu.ExitPlay => VehicleSelection,
-        MainMenu.ExitOptions => Options,
-        MainMenu.ExitReload => Menu,
+        MainMenu.ShowroomExit => VehicleSelection,
+        MainMenu.OptionsExit => Options,
+        MainMenu.ReloadExit => Menu,
         _ => null,
     };
 

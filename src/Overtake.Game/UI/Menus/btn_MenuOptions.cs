@@ -11,6 +11,6 @@ public sealed class btn_MenuOptions : SceneComponent
     public void ButtonDown()
     {
         ROZeruru.menuUIStats = false;
-        MainMenu.navigate = MainMenu.ExitOptions;
+        MainMenu.navigate = MainMenu.OptionsExit;
     }
 }

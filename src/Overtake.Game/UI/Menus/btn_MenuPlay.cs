@@ -9,6 +9,6 @@ public sealed class btn_MenuPlay : SceneComponent
     public override void OnClick(PointerEvent e)
     {
         ROZeruru.menuUIStats = false;
-        MainMenu.navigate = MainMenu.ExitPlay;
+        MainMenu.navigate = MainMenu.ShowroomExit;
     }
 }

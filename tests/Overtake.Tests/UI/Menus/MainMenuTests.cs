@@ -94,7 +94,7 @@ public class MainMenuTests
         using var m = MenuFixture.Start("Options");
         m.Open();
         m.Click(OptionsScene.BackButtonName);
-        MainMenu.navigate = MainMenu.ExitPlay;
+        MainMenu.navigate = MainMenu.ShowroomExit;
         Assert.True(m.LoadsScene("Menu"));
         m.Step(60);
         Assert.Equal("Menu", m.Scene);

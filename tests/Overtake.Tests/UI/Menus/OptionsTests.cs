@@ -124,7 +124,7 @@ public class OptionsTests
         // The table is filled once the process has started, as the language controller fills it.
         using var m = OnOptions(1, 1, _ =>
         {
-            if (filled) LanguageTextures.finalButtonTextures[serial] = table;
+            if (filled) Language.finalButtonTextures[serial] = table;
         });
         var button = m.Get<btn_Options>(OptionsScene.SwitchName(1));
         var scenePicture = button.normalTexture;

@@ -49,7 +49,7 @@ public class SceneTransitionTests
             trigger = trigger["pause, ".Length..];
         }
         if (trigger.StartsWith("click ", StringComparison.Ordinal)) m.Click(trigger["click ".Length..]);
-        else if (trigger == "a language is chosen") MainMenu.navigate = MainMenu.ExitReload;
+        else if (trigger == "a language is chosen") MainMenu.navigate = MainMenu.ReloadExit;
 
         Assert.True(m.StepUntil(() => loads > 0, 60 * 4), $"nothing loaded after \"{trigger}\" on {from}");
         Assert.Equal(to, m.Scene);
@@ -85,9 +85,9 @@ public class SceneTransitionTests
         m.Open();
         var right = m.World.Find("FrameRight")!;
         Assert.Equal(1f, right.localPosition.X);
-        MainMenu.navigate = MainMenu.ExitOptions;
+        MainMenu.navigate = MainMenu.OptionsExit;
         m.Step();
-        Assert.Equal(MainMenu.ExitOptions, MainMenu.navigateBackUp);
+        Assert.Equal(MainMenu.OptionsExit, MainMenu.navigateBackUp);
         Assert.Equal(0, MainMenu.navigate);
         m.Step(10);
         Assert.Equal("Menu", m.Scene);
