@@ -26,7 +26,8 @@ public class MainMenuTests
     {
         using var m = MenuFixture.Start(profile: p =>
         {
-            // The language controller may have chosen a slot before the menu's first run.
+            // The language controller chose a slot on an earlier start, before the menu's first run.
+            p.SetInt(ProfileKeys.FirstTimeFlagLang, 1);
             p.SetInt(ProfileKeys.Mylanguage, 5);
             if (language != null) p.SetString(ProfileKeys.Language, language);
         });
@@ -43,6 +44,7 @@ public class MainMenuTests
         {
             p.SetInt(ProfileKeys.Option1, steering);
             p.SetInt(ProfileKeys.Option3, 2);
+            p.SetInt(ProfileKeys.FirstTimeFlagLang, 1);
             p.SetInt(ProfileKeys.Mylanguage, 6);
             p.SetString(ProfileKeys.Language, "fr");
         });

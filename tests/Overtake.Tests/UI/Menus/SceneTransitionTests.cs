@@ -13,7 +13,7 @@ public class SceneTransitionTests
     {
         { "Menu", "click " + MenuScene.PlayButtonName, 1, "VehicleSelection" },
         { "Menu", "click " + MenuScene.OptionsButtonName, 1, "Options" },
-        { "Menu", "a language is chosen", 1, "Menu" },
+        { "Menu", "click " + MenuScene.LanguageButtonName + ", click Language3", 1, "Menu" },
         { "Options", "click " + OptionsScene.BackButtonName, 1, "Menu" },
         { "VehicleSelection", "click " + StandInScenes.ShowroomBackName, 1, "Menu" },
         { "VehicleSelection", "click " + StandInScenes.ShowroomPlayName, 1, "LevelProgress" },
@@ -48,8 +48,8 @@ public class SceneTransitionTests
             m.Tap(Key.Escape);
             trigger = trigger["pause, ".Length..];
         }
-        if (trigger.StartsWith("click ", StringComparison.Ordinal)) m.Click(trigger["click ".Length..]);
-        else if (trigger == "a language is chosen") MainMenu.navigate = MainMenu.ReloadExit;
+        foreach (var step in trigger.Split(", "))
+            if (step.StartsWith("click ", StringComparison.Ordinal)) m.Click(step["click ".Length..]);
 
         Assert.True(m.StepUntil(() => loads > 0, 60 * 4), $"nothing loaded after \"{trigger}\" on {from}");
         Assert.Equal(to, m.Scene);
