@@ -54,12 +54,16 @@ public static class GameRunner
     private static int RunGame(GameOptions options, DataFolder folder)
     {
         using var window = options.Headless ? null : WindowHost.Create(options, folder);
+        var language = PlatformInfo.DetectLanguage();
         using var session = GameSession.Start(new GameSessionOptions
         {
             Scene = options.Scene,
             Seed = options.Seed,
             Device = options.Device,
+            Language = language,
             DataFolder = folder.Path,
+            // Before any scene: both first-run mappings of the language then read the device's.
+            Profile = store => ProfileSeeding.SeedDeviceLanguageIfFresh(store, language),
             ScreenSize = options.Headless ? (options.Width, options.Height) : null,
             Window = window,
         });
