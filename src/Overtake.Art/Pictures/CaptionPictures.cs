@@ -232,6 +232,9 @@ public static class CaptionPictures
         ResultPictures.DrawStart(c, text, language, h * 0.42f, box, colour);
     }
 
+    /// <summary>A pictogram of the caption pictures in a box.</summary>
+    internal static void DrawIconIn(SKCanvas c, IconKind kind, SKRect box, Color colour) => DrawIcon(c, kind, box, colour);
+
     private static void DrawIcon(SKCanvas c, IconKind kind, SKRect box, Color colour)
     {
         c.Save();
