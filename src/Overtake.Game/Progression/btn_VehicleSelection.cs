@@ -23,6 +23,10 @@ public sealed class btn_VehicleSelection : SceneComponent
     public ZuLabel? priceLabel;
     public int upgradePriceLocal;
     public int serial = -1;
+    /// <summary>A paint button's pictures by bike (index bike − 1): the same paint number looks different on each bike.</summary>
+    public Texture[]? bikeNormal, bikeGlow;
+
+    private int picturesOf;
 
     private ScreenSprite? sprite;
     private ZoomingGUINew? zoom;
@@ -77,6 +81,17 @@ public sealed class btn_VehicleSelection : SceneComponent
         {
             Show(s, btnNumber == item ? glowTexture : normalTexture);
             return;
+        }
+        if (bikeNormal != null && bikeGlow != null && picturesOf != VehicleDisplayRotation.targetDisplayedCar)
+        {
+            int b = VehicleDisplayRotation.targetDisplayedCar - 1;
+            picturesOf = VehicleDisplayRotation.targetDisplayedCar;
+            if (b >= 0 && b < bikeNormal.Length)
+            {
+                normalTexture = bikeNormal[b];
+                glowTexture = bikeGlow[b];
+                if (zoom != null) zoom.normalTexture = normalTexture;
+            }
         }
         // 2.
         bool on = btnType == item;

@@ -20,6 +20,8 @@ public static class GameScenes
     {
         registry.Register("Menu", MenuScene.Build);
         registry.Register("Options", OptionsScene.Build);
+        registry.Register(ShowroomScene.SceneName, ShowroomScene.Build);
+        registry.Register(ThemeScene.SceneName, ThemeScene.Build);
         StandInScenes.Register(registry);
         RideScenes.RegisterRides(registry);
     }

@@ -20,8 +20,6 @@ public static class StandInScenes
 
     public static void Register(SceneRegistry r)
     {
-        r.Register(SceneTransitions.VehicleSelection, Showroom);
-        r.Register(SceneTransitions.ThemeSelection, Themes);
         r.Register(SceneTransitions.LevelProgress, LevelMap);
     }
 

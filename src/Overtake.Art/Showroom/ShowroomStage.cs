@@ -1,0 +1,193 @@
+using System.Numerics;
+using Overtake.Art.Ride;
+using Overtake.Runtime;
+
+namespace Overtake.Art;
+
+/// <summary>
+/// The showroom's stage: a glossy floor over the mirror reflection, a turntable with a lit
+/// rim, a curved backdrop, pools of spotlight, and the bike models mirrored under the floor.
+/// Stage space: the floor at y = 0, the turntable's top at <see cref="TableTop"/>.
+/// </summary>
+public static class ShowroomStage
+{
+    public const float TableTop = 0.14f;
+    public const float TableRadius = 1.75f;
+
+    private static readonly Dictionary<Mesh, Mesh> mirrored = new();
+    private static readonly object gate = new();
+    private static Mesh? floor, table, tableReflection, backdrop, pools;
+
+    /// <summary>The floor: dark glass, drawn blended so the reflection shows through it.</summary>
+    public static Mesh Floor()
+    {
+        lock (gate)
+        {
+            if (floor != null) return floor;
+            var b = new MeshBuilder();
+            const int rings = 6, seg = 48;
+            // Lighter near the table, darker towards the edge, like a polished floor under spots.
+            for (int r = 0; r < rings; r++)
+            {
+                float r0 = 14f * r / rings, r1 = 14f * (r + 1) / rings;
+                var c0 = Color.FromHex(0x1A2230, 0.55f + 0.07f * r);
+                var c1 = Color.FromHex(0x1A2230, 0.55f + 0.07f * (r + 1));
+                for (int s = 0; s < seg; s++)
+                {
+                    float a0 = s * MathF.Tau / seg, a1 = (s + 1) * MathF.Tau / seg;
+                    var p00 = new Vector3(MathF.Cos(a0) * r0, 0, MathF.Sin(a0) * r0);
+                    var p01 = new Vector3(MathF.Cos(a1) * r0, 0, MathF.Sin(a1) * r0);
+                    var p10 = new Vector3(MathF.Cos(a0) * r1, 0, MathF.Sin(a0) * r1);
+                    var p11 = new Vector3(MathF.Cos(a1) * r1, 0, MathF.Sin(a1) * r1);
+                    b.AddTriangle(p00, p10, p11, r == 0 ? c0 : c1);
+                    b.AddTriangle(p00, p11, p01, r == 0 ? c0 : c1);
+                }
+            }
+            return floor = b.Build("ShowroomFloor");
+        }
+    }
+
+    /// <summary>The turntable: a brushed steel disc with a glowing blue rim.</summary>
+    public static Mesh Table()
+    {
+        lock (gate)
+        {
+            if (table != null) return table;
+            var b = new MeshBuilder();
+            b.AddCylinder(new Vector3(0, TableTop / 2, 0), Vector3.UnitY, TableRadius, TableTop, 48, Color.FromHex(0x8C95A3));
+            b.AddCylinder(new Vector3(0, TableTop + 0.005f, 0), Vector3.UnitY, TableRadius * 0.92f, 0.01f, 48, Color.FromHex(0x3A404A));
+            b.AddTorus(new Vector3(0, TableTop * 0.55f, 0), Vector3.UnitY, TableRadius + 0.01f, 0.035f, 48, 6, Color.FromHex(0x48C8FF));
+            return table = b.Build("Turntable");
+        }
+    }
+
+    /// <summary>The turntable's reflection under the floor.</summary>
+    public static Mesh TableReflection()
+    {
+        lock (gate) return tableReflection ??= MirrorLocked(Table());
+    }
+
+    /// <summary>The curved backdrop behind the stage, lit from below.</summary>
+    public static Mesh Backdrop()
+    {
+        lock (gate)
+        {
+            if (backdrop != null) return backdrop;
+            var b = new MeshBuilder();
+            const int seg = 40, rows = 8;
+            const float radius = 16f, height = 14f;
+            for (int s = 0; s < seg; s++)
+            {
+                // The far half circle, facing the stage.
+                float a0 = MathF.PI * s / seg, a1 = MathF.PI * (s + 1) / seg;
+                for (int r = 0; r < rows; r++)
+                {
+                    float y0 = height * r / rows, y1 = height * (r + 1) / rows;
+                    var lo = Color.FromHex(0x2B3A55).Mix(Color.FromHex(0x0B0F18), (float)r / rows);
+                    var hi = Color.FromHex(0x2B3A55).Mix(Color.FromHex(0x0B0F18), (float)(r + 1) / rows);
+                    var p00 = new Vector3(MathF.Cos(a0) * radius, y0, MathF.Sin(a0) * radius);
+                    var p01 = new Vector3(MathF.Cos(a1) * radius, y0, MathF.Sin(a1) * radius);
+                    var p10 = new Vector3(MathF.Cos(a0) * radius, y1, MathF.Sin(a0) * radius);
+                    var p11 = new Vector3(MathF.Cos(a1) * radius, y1, MathF.Sin(a1) * radius);
+                    // Wound to face the centre.
+                    b.AddTriangle(p00, p11, p10, lo);
+                    b.AddTriangle(p00, p01, p11, lo.Mix(hi, 0.5f));
+                }
+            }
+            // Vertical light strips on the backdrop.
+            for (int k = 1; k < 8; k++)
+            {
+                float a = MathF.PI * k / 8;
+                var n = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+                var t = new Vector3(-n.Z, 0, n.X) * 0.06f;
+                var p = n * (radius - 0.05f);
+                b.AddQuad(p - t + new Vector3(0, 0.3f, 0), p + t + new Vector3(0, 0.3f, 0), p + t + new Vector3(0, 6f, 0), p - t + new Vector3(0, 6f, 0), Color.FromHex(0x6FD6FF));
+            }
+            return backdrop = b.Build("ShowroomBackdrop");
+        }
+    }
+
+    /// <summary>Soft spotlight pools on the floor around the table: blended, unlit.</summary>
+    public static Mesh Pools()
+    {
+        lock (gate)
+        {
+            if (pools != null) return pools;
+            var b = new MeshBuilder();
+            var rim = new Vector3[33];
+            void Pool(Vector3 c, float r, Color colour)
+            {
+                for (int i = 0; i < rim.Length; i++)
+                {
+                    float a = -i * MathF.Tau / (rim.Length - 1);
+                    rim[i] = c + new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+                }
+                b.AddFan(c, colour, rim, colour.WithAlpha(0f));
+            }
+            Pool(new Vector3(0, 0.01f, 0), 4.2f, Color.FromHex(0x9FD8FF, 0.35f));
+            Pool(new Vector3(-5.5f, 0.012f, 3.5f), 2.6f, Color.FromHex(0xFFB86B, 0.22f));
+            Pool(new Vector3(5.5f, 0.012f, 3.5f), 2.6f, Color.FromHex(0xFFB86B, 0.22f));
+            return pools = b.Build("ShowroomPools");
+        }
+    }
+
+    /// <summary>
+    /// A part tree mirrored in the floor: every mesh flipped in y with its winding reversed,
+    /// every place flipped, so the reflection draws with the same face culling as the model.
+    /// </summary>
+    public static ModelPart Mirror(ModelPart part)
+    {
+        lock (gate)
+        {
+            var m = new ModelPart(part.name, part.mesh == null ? null : MirrorLocked(part.mesh), new Vector3(part.localPosition.X, -part.localPosition.Y, part.localPosition.Z))
+            {
+                texture = part.texture, unlit = part.unlit, transparent = part.transparent,
+                localEuler = new Vector3(-part.localEuler.X, part.localEuler.Y, -part.localEuler.Z),
+            };
+            foreach (var c in part.children) m.children.Add(Mirror(c));
+            return m;
+        }
+    }
+
+    /// <summary>A mesh mirrored in the floor (cached).</summary>
+    public static Mesh Mirror(Mesh mesh)
+    {
+        lock (gate) return MirrorLocked(mesh);
+    }
+
+    private static Mesh MirrorLocked(Mesh mesh)
+    {
+        if (mirrored.TryGetValue(mesh, out var m)) return m;
+        var pos = new Vector3[mesh.VertexCount];
+        var nor = new Vector3[mesh.VertexCount];
+        for (int i = 0; i < pos.Length; i++)
+        {
+            pos[i] = new Vector3(mesh.Positions[i].X, -mesh.Positions[i].Y, mesh.Positions[i].Z);
+            nor[i] = new Vector3(mesh.Normals[i].X, -mesh.Normals[i].Y, mesh.Normals[i].Z);
+        }
+        var idx = new ushort[mesh.Indices.Length];
+        for (int i = 0; i < idx.Length; i += 3)
+        {
+            idx[i] = mesh.Indices[i];
+            idx[i + 1] = mesh.Indices[i + 2];
+            idx[i + 2] = mesh.Indices[i + 1];
+        }
+        m = new Mesh(mesh.Name + "Mirror", pos, nor, (uint[])mesh.Colors.Clone(), (Vector2[])mesh.Uvs.Clone(), idx);
+        mirrored[mesh] = m;
+        return m;
+    }
+
+    /// <summary>The wheel meshes of a bike on each tyre set: [set − 1][0 front, 1 rear], mirrored when asked.</summary>
+    public static Mesh[][] Wheels(int bike, bool mirror)
+    {
+        var sets = new Mesh[BikeModels.TyreCount][];
+        for (int t = 1; t <= BikeModels.TyreCount; t++)
+        {
+            var model = BikeModels.Build(bike, 1, t, withRider: false);
+            var front = model.Find(BikeModels.FrontWheel)!.mesh!;
+            var rear = model.Find(BikeModels.RearWheel)!.mesh!;
+            sets[t - 1] = mirror ? [Mirror(front), Mirror(rear)] : [front, rear];
+        }
+        return sets;
+    }
+}
