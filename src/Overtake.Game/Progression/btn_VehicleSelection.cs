@@ -57,6 +57,8 @@ public sealed class btn_VehicleSelection : SceneComponent
             priceLabel.setAnchor(TextAnchor.UpperCenter);
             priceLabel.setAlignment(TextAlignment.Left);
             priceLabel.setColor(Color.Black);
+            // Black on the tile's light band needs no outline.
+            priceLabel.Text.edge = default;
         }
         // 4.
         if (btnType == UpgradeButton)

@@ -49,6 +49,8 @@ public static class ShowroomScene
 
         // ---- the stage and the camera
         var controllerNode = w.CreateNode(ControllerName);
+        // Made first, so that in each frame it acts before the models it repaints.
+        var controller = controllerNode.AddComponent(new VehicleDisplayRotation());
         var stage = w.CreateNode(BaseName, controllerNode);
         stage.localEulerAngles = new Vector3(0f, -35f, 0f);
         Mesh(w, "Floor", null, ShowroomStage.Floor(), new Material("floor") { transparent = true });
@@ -63,10 +65,11 @@ public static class ShowroomScene
         var camNode = w.CreateNode("Main Camera");
         camNode.tag = "MainCamera";
         camNode.position = new Vector3(0f, 8f, -SmoothFollowCopy.zCor);
-        camNode.AddComponent(new Camera { backgroundColor = Color.FromHex(0x07090E), fieldOfView = 14f, farClipPlane = 80f });
+        camNode.AddComponent(new Camera { backgroundColor = Color.FromHex(0x07090E), fieldOfView = 17f, farClipPlane = 80f });
         var aim = w.CreateNode("CameraTarget");
         aim.position = new Vector3(0f, 0.75f, 0f);
-        camNode.AddComponent(new SmoothFollowCopy { target = aim });
+        // A shorter orbit than the ride's keeps the camera low enough to see the bike's side.
+        camNode.AddComponent(new SmoothFollowCopy { target = aim, distance = 11 });
 
         MenuLayout.Navigator(w);
 
@@ -139,14 +142,28 @@ public static class ShowroomScene
         stage.AddComponent(new VehicleBase { speed = 0f });
         var frames = MenuLayout.Frames(w);
         MenuLayout.ScreenSound(controllerNode);
-        controllerNode.AddComponent(new VehicleDisplayRotation
-        {
-            frameLeft = frames.left, frameRight = frames.right, closeSound = Synth.ScreenFrame(), cashSound = Synth.Cash(), tickSound = Synth.Tick(),
-            currentlyDisplayedCar = 1, vehiclesArray = models, vehiclesReflectonArray = reflections, labelPrefab = labelPrefab,
-            speedBar = bars[0], handlingBar = bars[1], breakBar = bars[2], speedMaxLine = markers[0], handlingMaxLine = markers[1], breakMaxLine = markers[2],
-            featuresGroup = features, lockGroup = lockGroup, alertGroup = alert, buyButton = confirm, hideBg = cover,
-            colourBorder = f.colourBorder, tyreBorder = f.tyreBorder,
-        });
+        controller.frameLeft = frames.left;
+        controller.frameRight = frames.right;
+        controller.closeSound = Synth.ScreenFrame();
+        controller.cashSound = Synth.Cash();
+        controller.tickSound = Synth.Tick();
+        controller.currentlyDisplayedCar = 1;
+        controller.vehiclesArray = models;
+        controller.vehiclesReflectonArray = reflections;
+        controller.labelPrefab = labelPrefab;
+        controller.speedBar = bars[0];
+        controller.handlingBar = bars[1];
+        controller.breakBar = bars[2];
+        controller.speedMaxLine = markers[0];
+        controller.handlingMaxLine = markers[1];
+        controller.breakMaxLine = markers[2];
+        controller.featuresGroup = features;
+        controller.lockGroup = lockGroup;
+        controller.alertGroup = alert;
+        controller.buyButton = confirm;
+        controller.hideBg = cover;
+        controller.colourBorder = f.colourBorder;
+        controller.tyreBorder = f.tyreBorder;
     }
 
     private static readonly Color ReflectionTint = new(0.42f, 0.45f, 0.52f);
@@ -225,7 +242,15 @@ public static class ShowroomScene
             pixelInset = new Rect(track.x - origin.X, track.y - origin.Y, track.width, track.height),
         });
         int mw = Math.Max(6, (int)(track.height * 0.5f)), mh = (int)(track.height * 1.7f);
-        var marker = MenuLayout.Sprite(w, name + "Max", UiDepth + 0.1f, new Rect(track.x, track.y - (mh - track.height) / 2f, mw, mh), ShowroomPictures.MaxMarker(mw, mh), hittable: false);
+        // The marker shares the bar's origin, so its inset x counts from the same place.
+        var m = w.CreateNode(name + "Max");
+        m.localPosition = new Vector3(n.localPosition.X, n.localPosition.Y, UiDepth + 0.1f);
+        m.localScale = Vector3.Zero;
+        var marker = m.AddComponent(new ScreenSprite
+        {
+            texture = ShowroomPictures.MaxMarker(mw, mh), raycastTarget = false,
+            pixelInset = new Rect(track.x - origin.X - mw / 2f, track.y - origin.Y - (mh - track.height) / 2f, mw, mh),
+        });
         return (bar, marker);
     }
 
