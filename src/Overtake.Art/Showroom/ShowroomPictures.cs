@@ -42,11 +42,6 @@ public static class ShowroomPictures
         var band = new SKRect(r.Left + h * 0.06f, r.Top + h * 0.04f, r.Right - h * 0.06f, r.Top + h * 0.25f);
         using var p = Fill(Cream);
         c.DrawRoundRect(band, band.Height / 2, band.Height / 2, p);
-        using var coin = Fill(Palette.Gold);
-        float cr = band.Height * 0.32f;
-        c.DrawCircle(band.Left + band.Height * 0.5f, band.MidY, cr, coin);
-        using var edge = Stroke(Palette.AccentDark, MathF.Max(1, cr * 0.25f));
-        c.DrawCircle(band.Left + band.Height * 0.5f, band.MidY, cr, edge);
     }
 
     private static void SmallLock(SKCanvas c, float cx, float cy, float s)
@@ -54,7 +49,9 @@ public static class ShowroomPictures
         using var body = Fill(Palette.Gold);
         using var shackle = Stroke(Palette.Gold, s * 0.16f);
         c.DrawRoundRect(new SKRect(cx - s * 0.42f, cy - s * 0.05f, cx + s * 0.42f, cy + s * 0.55f), s * 0.1f, s * 0.1f, body);
-        c.DrawArc(new SKRect(cx - s * 0.27f, cy - s * 0.5f, cx + s * 0.27f, cy + s * 0.1f), 180, 180, false, shackle);
+        c.DrawArc(new SKRect(cx - s * 0.27f, cy - s * 0.36f, cx + s * 0.27f, cy + s * 0.26f), 180, 180, false, shackle);
+        c.DrawLine(cx - s * 0.27f, cy - s * 0.05f, cx - s * 0.27f, cy + s * 0.02f, shackle);
+        c.DrawLine(cx + s * 0.27f, cy - s * 0.05f, cx + s * 0.27f, cy + s * 0.02f, shackle);
         using var hole = Fill(Palette.Ink);
         c.DrawCircle(cx, cy + s * 0.22f, s * 0.09f, hole);
     }

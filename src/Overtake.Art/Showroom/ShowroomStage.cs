@@ -29,7 +29,7 @@ public static class ShowroomStage
             // Lighter near the table, darker towards the edge, like a polished floor under spots.
             for (int r = 0; r < rings; r++)
             {
-                float r0 = 14f * r / rings, r1 = 14f * (r + 1) / rings;
+                float r0 = TableRadius + (14f - TableRadius) * r / rings, r1 = TableRadius + (14f - TableRadius) * (r + 1) / rings;
                 var c0 = Color.FromHex(0x1A2230, 0.55f + 0.07f * r);
                 var c1 = Color.FromHex(0x1A2230, 0.55f + 0.07f * (r + 1));
                 for (int s = 0; s < seg; s++)
@@ -39,8 +39,11 @@ public static class ShowroomStage
                     var p01 = new Vector3(MathF.Cos(a1) * r0, 0, MathF.Sin(a1) * r0);
                     var p10 = new Vector3(MathF.Cos(a0) * r1, 0, MathF.Sin(a0) * r1);
                     var p11 = new Vector3(MathF.Cos(a1) * r1, 0, MathF.Sin(a1) * r1);
-                    b.AddTriangle(p00, p10, p11, r == 0 ? c0 : c1);
-                    b.AddTriangle(p00, p11, p01, r == 0 ? c0 : c1);
+                    // Both windings: the floor is seen from above only, and a wrong guess would hide it.
+                    b.AddTriangle(p00, p10, p11, c0);
+                    b.AddTriangle(p00, p11, p01, c0);
+                    b.AddTriangle(p00, p11, p10, c1);
+                    b.AddTriangle(p00, p01, p11, c1);
                 }
             }
             return floor = b.Build("ShowroomFloor");
@@ -54,17 +57,33 @@ public static class ShowroomStage
         {
             if (table != null) return table;
             var b = new MeshBuilder();
-            b.AddCylinder(new Vector3(0, TableTop / 2, 0), Vector3.UnitY, TableRadius, TableTop, 48, Color.FromHex(0x8C95A3));
-            b.AddCylinder(new Vector3(0, TableTop + 0.005f, 0), Vector3.UnitY, TableRadius * 0.92f, 0.01f, 48, Color.FromHex(0x3A404A));
+            // Only the steel band and its lamp ring: the top is glass, the reflection lies beneath it.
+            b.AddCylinder(new Vector3(0, TableTop / 2, 0), Vector3.UnitY, TableRadius, TableTop, 48, Color.FromHex(0x8C95A3), caps: false);
+            b.AddTorus(new Vector3(0, TableTop, 0), Vector3.UnitY, TableRadius, 0.03f, 48, 6, Color.FromHex(0xC9D0DA));
             b.AddTorus(new Vector3(0, TableTop * 0.55f, 0), Vector3.UnitY, TableRadius + 0.01f, 0.035f, 48, 6, Color.FromHex(0x48C8FF));
             return table = b.Build("Turntable");
         }
     }
 
-    /// <summary>The turntable's reflection under the floor.</summary>
-    public static Mesh TableReflection()
+    /// <summary>The turntable's glass top, drawn blended over the reflection beneath it.</summary>
+    public static Mesh TableGlass()
     {
-        lock (gate) return tableReflection ??= MirrorLocked(Table());
+        lock (gate)
+        {
+            if (tableReflection != null) return tableReflection;
+            var b = new MeshBuilder();
+            var rim = new Vector3[49];
+            for (int i = 0; i < rim.Length; i++)
+            {
+                float a = i * MathF.Tau / (rim.Length - 1);
+                rim[i] = new Vector3(MathF.Cos(a) * TableRadius, TableTop, MathF.Sin(a) * TableRadius);
+            }
+            var centre = new Vector3(0, TableTop, 0);
+            b.AddFan(centre, Color.FromHex(0x2A3344, 0.5f), rim, Color.FromHex(0x101620, 0.8f));
+            Array.Reverse(rim);
+            b.AddFan(centre, Color.FromHex(0x2A3344, 0.5f), rim, Color.FromHex(0x101620, 0.8f));
+            return tableReflection = b.Build("TurntableGlass");
+        }
     }
 
     /// <summary>The curved backdrop behind the stage, lit from below.</summary>

@@ -141,11 +141,12 @@ internal static class ThemeCardArt
             c.DrawRect(card, veil);
             float s = w * 0.2f;
             CaptionPictures.DrawIconIn(c, IconKind.Lock, new SKRect(cx - s / 2, card.Top + card.Height * 0.3f, cx + s / 2, card.Top + card.Height * 0.3f + s), Palette.Gold);
-            var band = new SKRect(card.Left + w * 0.12f, card.Bottom - h * 0.22f, card.Right - w * 0.12f, card.Bottom - h * 0.06f);
+            // The price label stands at 28 % of the card's height from its foot, from 45 % of its width.
+            var band = new SKRect(card.Left + w * 0.12f, h * 0.64f, card.Right - w * 0.12f, h * 0.80f);
             using var plate = new SKPaint { IsAntialias = true, Color = Color.FromHex(0x11151D, 0.9f).ToSk() };
             c.DrawRoundRect(band, band.Height / 2, band.Height / 2, plate);
             using var coin = new SKPaint { IsAntialias = true, Color = Palette.Gold.ToSk() };
-            c.DrawCircle(band.Left + band.Height * 0.55f, band.MidY, band.Height * 0.28f, coin);
+            c.DrawCircle(band.Left + band.Height * 0.9f, band.MidY, band.Height * 0.28f, coin);
         }
         c.Restore();
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = e * (glow ? 2f : 1f), Color = (glow ? Palette.Gold : locked ? Palette.PanelEdge : Color.FromHex(0xE8EEF6)).ToSk() };

@@ -25,6 +25,8 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     public const float OffScreenY = -1000f;
     /// <summary>The log line of a bike that the cash does not cover.</summary>
     public const string NotEnoughCashLog = "Not Enough Cash...";
+    /// <summary>The cash label's size in units of the screen's font size: six figures still fit inside the screen.</summary>
+    public const float CashSize = 1.2f;
 
     // ---- process-wide, shared with the buttons --------------------------------------------
 
@@ -178,7 +180,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         speedLabel222 = Label(new Vector3(barX(speedBar, speedWidth), barY(speedBar), 1f), Number(speedSelected), fs, TextAnchor.LowerLeft, TextAlignment.Left);
         handlingLabel222 = Label(new Vector3(barX(handlingBar, handlingWidth), barY(handlingBar) - 0.005f * w, 1f), Number(handlingSelected), fs, TextAnchor.LowerLeft, TextAlignment.Left);
         breakLabel222 = Label(new Vector3(barX(breakBar, breakWidth), barY(breakBar) - 0.005f * w, 1f), Number(breakSelected), fs, TextAnchor.LowerLeft, TextAlignment.Left);
-        cashLabel = Label(new Vector3(w / 2f - 140 * w / 1024, h / 2.2f - 157 * h / 768, 1f), CashText(availableCash), 1.8f * fs, TextAnchor.MiddleLeft, TextAlignment.Left);
+        cashLabel = Label(new Vector3(w / 2f - 140 * w / 1024, h / 2.2f - 157 * h / 768, 1f), CashText(availableCash), CashSize * fs, TextAnchor.MiddleLeft, TextAlignment.Left);
         alertLabel = Label(new Vector3(15 * w / 1024, 42 * h / 768, 7f), "", 1.3f * fs, TextAnchor.MiddleLeft, TextAlignment.Center);
         alertLabel.setActive(false);
         vehiclePriceLabel = Label(new Vector3(0.02f * w, 0.05f * h, 1f), Number(vehiclePrice[ClampBike(targetDisplayedCar)]), 1.3f * fs, TextAnchor.MiddleRight, TextAlignment.Center);

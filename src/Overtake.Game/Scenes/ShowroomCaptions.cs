@@ -22,6 +22,10 @@ internal static class ShowroomCaptions
         return CaptionPictures.Get(info.art with { style = style }, Captions.Text(info.caption, Slot), Code, "picture:" + number + ":" + style);
     }
 
+    /// <summary>A caption drawn as a big heading (the theme screen's title).</summary>
+    public static Texture Heading(CaptionId id, int width, int height) =>
+        CaptionPictures.Get(new CaptionPictureInfo(CaptionKind.Heading, CaptionStyle.Gold, width, height), Captions.Text(id, Slot), Code, "heading:" + id);
+
     public static string Text(CaptionId id) => Captions.Text(id, Slot);
 
     public static string Language => Code;

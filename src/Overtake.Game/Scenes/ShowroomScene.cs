@@ -57,7 +57,7 @@ public static class ShowroomScene
         Mesh(w, "Pools", null, ShowroomStage.Pools(), new Material("pools") { transparent = true, unlit = true });
         Mesh(w, "Backdrop", null, ShowroomStage.Backdrop(), new Material("backdrop") { unlit = true });
         Mesh(w, "Turntable", stage, ShowroomStage.Table(), new Material("table"));
-        Mesh(w, "TurntableReflection", stage, ShowroomStage.TableReflection(), new Material("tableMirror") { color = ReflectionTint });
+        Mesh(w, "TurntableGlass", stage, ShowroomStage.TableGlass(), new Material("tableGlass") { transparent = true });
         var models = new Node[BikeModels.Count];
         var reflections = new Node[BikeModels.Count];
         for (int b = 1; b <= BikeModels.Count; b++) (models[b - 1], reflections[b - 1]) = Bike(w, stage, b);
@@ -201,7 +201,8 @@ public static class ShowroomScene
         var mirrored = ShowroomStage.Mirror(part);
         var reflection = RideTemplates.Spawn(w, mirrored.Find(BikeModels.Body)!, stage, new Material("mirror" + bike) { mainTexture = liveries[0], color = ReflectionTint });
         reflection.name = "Reflection" + bike;
-        reflection.localPosition = new Vector3(0f, -ShowroomStage.TableTop, 0f);
+        // Mirrored in the glass top the bike stands on.
+        reflection.localPosition = new Vector3(0f, ShowroomStage.TableTop, 0f);
         var rwheels = w.CreateNode("Wheels", reflection);
         RideTemplates.Spawn(w, mirrored.Find(BikeModels.FrontWheel)!, rwheels, new Material("mirrorWheel") { mainTexture = liveries[0], color = ReflectionTint });
         RideTemplates.Spawn(w, mirrored.Find(BikeModels.RearWheel)!, rwheels, new Material("mirrorWheel") { mainTexture = liveries[0], color = ReflectionTint });

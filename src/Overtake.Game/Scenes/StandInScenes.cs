@@ -5,54 +5,16 @@ using Overtake.Runtime;
 namespace Overtake.Game.Scenes;
 
 /// <summary>
-/// Screens that hold the place of the showroom, the theme screen and the level map until they
-/// are built: each has the real screen's exits, so the game can be walked from the menu to a
-/// ride and back.
+/// The screen that holds the place of the level map until it is built: it has the real screen's
+/// exit, so the game can be walked from the showroom to a ride.
 /// </summary>
 public static class StandInScenes
 {
-    public const string ShowroomScene = SceneTransitions.VehicleSelection;
-    public const string ShowroomPlayName = "ShowroomPlay", ShowroomBackName = "ShowroomBack", ShowroomThemesName = "ShowroomThemes";
-    public const string ThemeBackName = "ThemeBack";
     public const float LevelMapSeconds = 1.35f;
-
-    public static string ThemeButtonName(int theme) => "Theme" + theme;
 
     public static void Register(SceneRegistry r)
     {
         r.Register(SceneTransitions.LevelProgress, LevelMap);
-    }
-
-    private static void Showroom(World w)
-    {
-        float u = Screen(w, MenuIcon.Garage);
-        var bw = (int)(250 * u);
-        var bh = (int)(90 * u);
-        float y = w.Screen.height * 0.3f;
-        Button(w, ShowroomBackName, MenuIcon.Back, w.Screen.width * 0.25f, y, bw, bh, Palette.Stop, Palette.StopDark, new btn_StandInExit { exit = 1 }, back: true);
-        Button(w, ShowroomThemesName, MenuIcon.Road, w.Screen.width * 0.5f, y, bw, bh, Palette.Cool, Palette.CoolDark, new btn_StandInExit { exit = 2 });
-        Button(w, ShowroomPlayName, MenuIcon.Play, w.Screen.width * 0.75f, y, bw, bh, Palette.Accent, Palette.AccentDark,
-            new btn_StandInExit { scene = SceneTransitions.LevelProgress }, preferred: true);
-        Controller(w, new StandInScreen
-        {
-            exits = [null, SceneTransitions.Menu, SceneTransitions.ThemeSelection], seedsGarage = true, menuMusic = true,
-        });
-    }
-
-    private static void Themes(World w)
-    {
-        float u = Screen(w, MenuIcon.Road);
-        var bw = (int)(200 * u);
-        var bh = (int)(90 * u);
-        for (int t = 1; t <= 4; t++)
-        {
-            bool owned = Profile.Store.GetInt(ProfileKeys.ThemeStatus(t)) == 1;
-            Button(w, ThemeButtonName(t), owned ? MenuIcon.Play : MenuIcon.Trophy, w.Screen.width * (0.2f + 0.2f * (t - 1)), w.Screen.height * 0.45f, bw, bh,
-                owned ? Palette.Go : Palette.PanelEdge, owned ? Palette.GoDark : Palette.Ink, new btn_StandInExit { theme = t }, preferred: t == 1);
-        }
-        Button(w, ThemeBackName, MenuIcon.Back, w.Screen.width * 0.5f, w.Screen.height * 0.2f, bw, bh, Palette.Stop, Palette.StopDark,
-            new btn_StandInExit { exit = 1 }, back: true);
-        Controller(w, new StandInScreen { exits = [null, SceneTransitions.VehicleSelection] });
     }
 
     private static void LevelMap(World w)
