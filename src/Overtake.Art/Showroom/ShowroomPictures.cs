@@ -252,6 +252,20 @@ public static class ShowroomPictures
         }
     });
 
+    /// <summary>A gold coin, for a price.</summary>
+    public static Texture Coin(int size) => Cached("coin", size, size, c =>
+    {
+        float r = size / 2f - 1;
+        using (var p = new SKPaint { IsAntialias = true })
+        {
+            p.Shader = SKShader.CreateRadialGradient(new SKPoint(size * 0.4f, size * 0.38f), r * 1.2f,
+                [Color.FromHex(0xFFF1A8).ToSk(), Palette.Gold.ToSk(), Palette.AccentDark.ToSk()], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+            c.DrawCircle(size / 2f, size / 2f, r, p);
+        }
+        using var rim = Stroke(Palette.AccentDark, MathF.Max(1, size * 0.07f));
+        c.DrawCircle(size / 2f, size / 2f, r * 0.72f, rim);
+    });
+
     /// <summary>A translucent dark cover over the whole screen (a dialog's backdrop, the purchase cover).</summary>
     public static Texture Dim(float alpha) => Cached("dim:" + alpha, 4, 4, c => c.Clear(Color.FromHex(0x05070B, alpha).ToSk()));
 

@@ -23,8 +23,8 @@ public sealed class btn_VehicleSelection : SceneComponent
     public ZuLabel? priceLabel;
     public int upgradePriceLocal;
     public int serial = -1;
-    /// <summary>A paint button's pictures by bike (index bike − 1): the same paint number looks different on each bike.</summary>
-    public Texture[]? bikeNormal, bikeGlow;
+    /// <summary>A paint button's pictures (owned, not owned) on a bike: the same paint number looks different on each bike.</summary>
+    public Func<int, (Texture normal, Texture glow)>? picturesOn;
 
     private int picturesOf;
 
@@ -84,16 +84,11 @@ public sealed class btn_VehicleSelection : SceneComponent
             Show(s, btnNumber == item ? glowTexture : normalTexture);
             return;
         }
-        if (bikeNormal != null && bikeGlow != null && picturesOf != VehicleDisplayRotation.targetDisplayedCar)
+        if (picturesOn != null && picturesOf != VehicleDisplayRotation.targetDisplayedCar && BikeCatalogue.IsBike(VehicleDisplayRotation.targetDisplayedCar))
         {
-            int b = VehicleDisplayRotation.targetDisplayedCar - 1;
             picturesOf = VehicleDisplayRotation.targetDisplayedCar;
-            if (b >= 0 && b < bikeNormal.Length)
-            {
-                normalTexture = bikeNormal[b];
-                glowTexture = bikeGlow[b];
-                if (zoom != null) zoom.normalTexture = normalTexture;
-            }
+            (normalTexture, glowTexture) = picturesOn(picturesOf);
+            if (zoom != null) zoom.normalTexture = normalTexture;
         }
         // 2.
         bool on = btnType == item;

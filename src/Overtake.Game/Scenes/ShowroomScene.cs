@@ -121,14 +121,19 @@ public static class ShowroomScene
         var alert = w.CreateNode(AlertName);
         FullScreen(w, "AlertDim", DialogDepth - 0.5f, ShowroomPictures.Dim(0.55f), alert);
         int dw = (int)(640 * u), dh = (int)(360 * u);
-        var question = MenuLayout.Sprite(w, "AlertQuestion", DialogDepth, MenuLayout.Centred(sw / 2f, sh / 2f, dw, dh), null, alert, hittable: false);
+        // The price label stands a little above the screen's middle: the question sits above it, the buttons below.
+        float priceY = sh / 2f + 42 * sh / 768;
+        float dialogY = priceY + 0.15f * dh, buttonsY = priceY - 0.17f * dh;
+        int coin = (int)(40 * u);
+        MenuLayout.Sprite(w, "AlertCoin", DialogDepth + 0.5f, MenuLayout.Centred(sw / 2f + 15 * sw / 1024 - coin * 0.75f, priceY, coin, coin), ShowroomPictures.Coin(coin), alert, hittable: false);
+        var question = MenuLayout.Sprite(w, "AlertQuestion", DialogDepth, MenuLayout.Centred(sw / 2f, dialogY, dw, dh), null, alert, hittable: false);
         var alertGui = new StaticAlertGUI();
         for (int k = 1; k <= 8; k++) SetAlert(alertGui, k, ShowroomCaptions.Picture(AlertPictures[k - 1]), AlertPictures[k - 1]);
         question.Node.AddComponent(alertGui);
         int qw = (int)(220 * u), qh = (int)(66 * u);
-        var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f - qw * 0.6f, sh / 2f - dh * 0.3f, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
+        var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
         confirm.Node.AddComponent(new Focusable { preferred = true });
-        var cancel = Button(w, CancelName, MenuLayout.Centred(sw / 2f + qw * 0.6f, sh / 2f - dh * 0.3f, qw, qh), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
+        var cancel = Button(w, CancelName, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
         cancel.Node.AddComponent(new Focusable { back = true });
         var cover = w.CreateNode(CoverName);
         FullScreen(w, "CoverDim", CoverDepth, ShowroomPictures.Dim(0.35f), cover);
@@ -285,13 +290,9 @@ public static class ShowroomScene
             var rect = new Rect(x0 + 18 * u + (item - 1) * (iw + 12 * u), itemsY, iw, ih);
             var paint = Item(w, group, PaintName(item), rect, btn_VehicleSelection.PaintButton, item, labelPrefab,
                 ShowroomPictures.PaintTile(shownBike, item, true, iw, ih), ShowroomPictures.PaintTile(shownBike, item, false, iw, ih));
-            paint.bikeNormal = new Texture[BikeModels.Count];
-            paint.bikeGlow = new Texture[BikeModels.Count];
-            for (int b = 1; b <= BikeModels.Count; b++)
-            {
-                paint.bikeNormal[b - 1] = ShowroomPictures.PaintTile(b, item, true, iw, ih);
-                paint.bikeGlow[b - 1] = ShowroomPictures.PaintTile(b, item, false, iw, ih);
-            }
+            // Drawn when a bike is first shown: sixty-four tiles would slow the opening.
+            int paintNumber = item;
+            paint.picturesOn = b => (ShowroomPictures.PaintTile(b, paintNumber, true, iw, ih), ShowroomPictures.PaintTile(b, paintNumber, false, iw, ih));
             Item(w, group, TyreName(item), rect, btn_VehicleSelection.TyreButton, item, labelPrefab,
                 ShowroomPictures.TyreTile(item, true, iw, ih), ShowroomPictures.TyreTile(item, false, iw, ih));
         }

@@ -65,7 +65,10 @@ public static class ThemeScene
         dim.localScale = Vector3.One;
         dim.AddComponent(new ScreenSprite { texture = ShowroomPictures.Dim(0.55f) });
         int dw = (int)(640 * u), dh = (int)(360 * u);
-        var question = MenuLayout.Sprite(w, "AlertQuestion", 6f, MenuLayout.Centred(sw / 2f, sh / 2f, dw, dh), null, alert, hittable: false);
+        // The price label stands a little above the screen's middle: the question sits above it, the buttons below.
+        float priceY = sh / 2f + 42 * sh / 768;
+        float dialogY = priceY + 0.15f * dh, buttonsY = priceY - 0.17f * dh;
+        var question = MenuLayout.Sprite(w, "AlertQuestion", 6f, MenuLayout.Centred(sw / 2f, dialogY, dw, dh), null, alert, hittable: false);
         var gui = new StaticAlertGUI
         {
             normalTexture7 = ShowroomCaptions.Picture(ShowroomScene.AlertPictures[6]), serial7 = ShowroomScene.AlertPictures[6],
@@ -74,11 +77,11 @@ public static class ThemeScene
         gui.normalTexture1 = gui.normalTexture7;
         question.Node.AddComponent(gui);
         int qw = (int)(220 * u), qh = (int)(66 * u);
-        var confirm = MenuLayout.Sprite(w, ConfirmName, 6.5f, MenuLayout.Centred(sw / 2f - qw * 0.6f, sh / 2f - dh * 0.3f, qw, qh), ShowroomCaptions.Picture(ShowroomScene.BuyPicture), alert);
+        var confirm = MenuLayout.Sprite(w, ConfirmName, 6.5f, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.BuyPicture), alert);
         confirm.Node.AddComponent(new ZoomingGUINew { serial = ShowroomScene.BuyPicture });
         confirm.Node.AddComponent(new btn_ThemeBuyConfirm());
         confirm.Node.AddComponent(new Focusable { preferred = true });
-        var cancel = MenuLayout.Sprite(w, CancelName, 6.5f, MenuLayout.Centred(sw / 2f + qw * 0.6f, sh / 2f - dh * 0.3f, qw, qh), ShowroomCaptions.Picture(ShowroomScene.CancelPicture), alert);
+        var cancel = MenuLayout.Sprite(w, CancelName, 6.5f, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.CancelPicture), alert);
         cancel.Node.AddComponent(new ZoomingGUINew { serial = ShowroomScene.CancelPicture });
         cancel.Node.AddComponent(new btn_ThemeBuyCancel());
         cancel.Node.AddComponent(new Focusable { back = true });
