@@ -43,7 +43,7 @@ public class FirstStartTests
     [InlineData("zh", 5)]
     public void The_controller_alone_maps_the_device_language(string device, int written)
     {
-        using var lw = LanguageWorld.Start(device, seedDeviceLanguage: false);
+        using var lw = LanguageWorld.Start(device);
         if (written == LanguageSlots.None)
         {
             // Nothing written: the slot reads its default.
@@ -64,7 +64,7 @@ public class FirstStartTests
         }, order: MenuOrder.MenuFirst);
         Assert.Equal(3, lw.SavedSlot);
         Assert.Equal(3, Language.currentLanguage);
-        Assert.Equal("en", lw.Store.GetString(ProfileKeys.Language, "en"));
+        Assert.Equal("none", lw.Store.GetString(ProfileKeys.Language, "none"));
     }
 
     [Fact]
