@@ -54,6 +54,19 @@ public class FirstStartTests
     }
 
     [Fact]
+    public void A_ride_started_straight_away_on_a_fresh_profile_speaks_the_device_language()
+    {
+        using var folder = new Overtake.Tests.Store.TempFolder();
+        var test = TestWorld.Start(new GameSessionOptions { Scene = "GamePlay_1", DataFolder = folder.Path, Language = "de" });
+        using var session = test.Session;
+        test.Step();
+        Assert.Equal("de", session.Store!.GetString(ProfileKeys.Language, "none"));
+        Assert.Equal(LanguageSlots.German, session.Store.GetInt(ProfileKeys.Mylanguage));
+        var timesUp = test.World.FindComponents<ScreenText>().Single(t => t.Node.name == "TimesUp");
+        Assert.Equal("ZEIT UM", timesUp.text);
+    }
+
+    [Fact]
     public void A_later_start_never_looks_at_the_device_again()
     {
         using var lw = LanguageWorld.Start("fr", profile: s =>
