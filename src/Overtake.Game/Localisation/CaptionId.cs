@@ -62,6 +62,7 @@ public enum CaptionId
     Restart,
     PlayNext,
     ContinueQuestion,
+    UseLifeKeys,
     Continue,
     NoThanks,
     Crashed,
