@@ -63,6 +63,7 @@ public enum CaptionId
     Restart,
     PlayNext,
     ContinueQuestion,
+    UseLifeKeys,
     Continue,
     NoThanks,
     Crashed,

@@ -62,6 +62,7 @@ public static class Captions
         [CaptionId.Restart] = ["RESTART", "RECOMMENCER", "NEUSTART", "RICOMINCIA", "REINICIAR", "重新开始", "リスタート", "إعادة البدء"],
         [CaptionId.PlayNext] = ["NEXT LEVEL", "NIVEAU SUIVANT", "NÄCHSTES LEVEL", "LIVELLO SUCCESSIVO", "SIGUIENTE NIVEL", "下一关", "次のレベル", "المرحلة التالية"],
         [CaptionId.ContinueQuestion] = ["CONTINUE?", "CONTINUER\u00A0?", "WEITERFAHREN?", "CONTINUARE?", "¿CONTINUAR?", "继续吗？", "続けますか？", "متابعة؟"],
+        [CaptionId.UseLifeKeys] = ["Use Life Keys To Continue..?", "Utiliser des clés de vie pour continuer\u00A0?", "Lebensschlüssel einsetzen, um weiterzufahren?", "Usare le chiavi vita per continuare?", "¿Usar llaves de vida para continuar?", "使用生命钥匙继续吗？", "ライフキーを使って続けますか？", "استخدام مفاتيح الحياة للمتابعة؟"],
         [CaptionId.Continue] = ["CONTINUE", "CONTINUER", "WEITERFAHREN", "CONTINUA", "CONTINUAR", "继续", "続ける", "متابعة"],
         [CaptionId.NoThanks] = ["NO THANKS", "NON MERCI", "NEIN DANKE", "NO GRAZIE", "NO, GRACIAS", "不用了", "やめておく", "لا، شكرًا"],
         [CaptionId.Crashed] = ["CRASHED!", "ACCIDENT\u00A0!", "UNFALL!", "INCIDENTE!", "¡ACCIDENTE!", "撞车了！", "クラッシュ！", "تحطمت!"],

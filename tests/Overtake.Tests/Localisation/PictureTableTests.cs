@@ -2,6 +2,7 @@ using System.Numerics;
 using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Localisation;
+using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
 using Overtake.Game.UI;
 using Overtake.Runtime;
@@ -70,6 +71,27 @@ public class PictureTableTests
         Assert.Equal(new string[0], drawn.Where(k => !k.StartsWith("lang:ar:", StringComparison.Ordinal)));
         var timesUp = lw.World.FindComponents<ScreenText>().Single(t => t.Node.name == "TimesUp");
         Assert.Equal(Captions.Text(CaptionId.TimeUp, LanguageSlots.Arabic), timesUp.text);
+    }
+
+    [Fact]
+    public void The_result_ribbons_outlive_the_ride_and_follow_a_language_change()
+    {
+        using var lw = Seeded(2);
+        lw.Step();
+        ProfileSeeding.SeedGarageIfFresh(lw.Store);
+        lw.Store.SetInt(ProfileKeys.Option1, 1);
+        lw.World.LoadSceneNow("GamePlay_1");
+        lw.Step();
+        var ribbons = AdsScreenHandler.instance!.resultImages;
+        Assert.All(ribbons, r => Assert.StartsWith("lang:de:", r.texture!.Name));
+
+        lw.World.LoadSceneNow(LanguageWorld.MenuScene);
+        lw.Step();
+        lw.Click(lw.LanguageButton!);
+        lw.Click(lw.Setter(LanguageSlots.Japanese));
+        lw.Reload();
+        Assert.Same(ribbons, AdsScreenHandler.instance!.resultImages);
+        Assert.All(ribbons, r => Assert.StartsWith("lang:ja:", r.texture!.Name));
     }
 
     public static TheoryData<int, bool> Serials() => new()
