@@ -80,7 +80,7 @@ public static class GameRunner
             return 0;
         }
 
-        WindowHost.Run(world, window, options, rider);
+        WindowHost.Run(world, window, options, folder, rider);
         return 0;
     }
 }
