@@ -1,3 +1,4 @@
+using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Scenes;
@@ -53,6 +54,8 @@ public static class GameRunner
 
     private static int RunGame(GameOptions options, DataFolder folder)
     {
+        // The menu music takes longest to make: made while the window opens, the menu shows sooner.
+        Synth.Prepare(Synth.MenuMusicName, Synth.ScreenFrameName);
         using var window = options.Headless ? null : WindowHost.Create(options, folder);
         var language = PlatformInfo.DetectLanguage();
         using var session = GameSession.Start(new GameSessionOptions

@@ -30,7 +30,15 @@ internal static class WindowHost
     /// <param name="rider">Plays instead of the window's devices (autoplay); null for a player.</param>
     public static void Run(World world, RaylibBackend window, GameOptions options, DataFolder folder, IInputDevice? rider = null)
     {
-        GameLoop.Run(world, window, rider ?? window.Input, options.Frames);
+        bool first = true;
+        GameLoop.Run(world, window, rider ?? window.Input, options.Frames, afterStep: null, afterRender: _ =>
+        {
+            if (!first) return;
+            first = false;
+            // From the process's start, the time a player waits for the first picture.
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info($"window: first frame {since.TotalMilliseconds:F0} ms after the start");
+        });
         var (width, height) = window.WindowedSize;
         new WindowSettings(width, height, window.IsFullscreen).Save(folder.Path);
         if (options.Screenshot != null)
