@@ -14,7 +14,7 @@ public static class OptionsScene
     /// <summary>Per option (1..4): the localised pictures of its first and second choice, and the scene's own.</summary>
     public static readonly (int first, int second, MenuIcon firstIcon, MenuIcon secondIcon, MenuIcon subject)[] Switches =
     [
-        (4, 7, MenuIcon.Tilt, MenuIcon.TouchButtons, MenuIcon.Road),
+        (4, 7, MenuIcon.Tilt, MenuIcon.TouchButtons, MenuIcon.Wheel),
         (6, 5, MenuIcon.Pedals, MenuIcon.AutoThrottle, MenuIcon.Pedals),
         (55, 56, MenuIcon.Music, MenuIcon.Music, MenuIcon.Music),
         (24, 25, MenuIcon.Speaker, MenuIcon.Speaker, MenuIcon.Speaker),

@@ -49,7 +49,7 @@ public static class StandInScenes
         for (int t = 1; t <= 4; t++)
         {
             bool owned = Profile.Store.GetInt(ProfileKeys.ThemeStatus(t)) == 1;
-            Button(w, ThemeButtonName(t), owned ? MenuIcon.Play : MenuIcon.Trophy, w.Screen.width * (0.2f + 0.2f * (t - 1)), w.Screen.height * 0.45f, bw, bh,
+            Button(w, ThemeButtonName(t), owned ? MenuIcon.Play : MenuIcon.Lock, w.Screen.width * (0.2f + 0.2f * (t - 1)), w.Screen.height * 0.45f, bw, bh,
                 owned ? Palette.Go : Palette.PanelEdge, owned ? Palette.GoDark : Palette.Ink, new btn_StandInExit { theme = t }, preferred: t == 1);
         }
         Button(w, ThemeBackName, MenuIcon.Back, w.Screen.width * 0.5f, w.Screen.height * 0.2f, bw, bh, Palette.Stop, Palette.StopDark,

@@ -64,4 +64,44 @@ public sealed class MenuWindowTests : IDisposable
         int before = Near(open, around, Art.Palette.Gold, 50), after = Near(ringed, around, Art.Palette.Gold, 50);
         Assert.True(after > before + play.width, $"no gold ring round the play button ({before} gold pixels before, {after} after)");
     }
+
+    [WindowFact]
+    public void After_the_menu_the_options_and_the_language_page_show_the_selected_languages_pictures()
+    {
+        _ = window.Backend;
+        session = GameSession.Start(new GameSessionOptions
+        {
+            Scene = "Menu", Language = "en", DataFolder = folder, ScreenSize = (WindowFixture.Width, WindowFixture.Height),
+        });
+        var world = session.World;
+        var host = new HeadlessHost(world);
+        void Click(string name)
+        {
+            var at = world.Find(name)!.GetComponent<ScreenSprite>()!.GetScreenRect().center;
+            host.Script.MouseDown(at);
+            host.Step();
+            host.Script.MouseUp();
+            host.Step();
+        }
+        host.Step(40);
+        Click(MenuScene.LanguageButtonName);
+        host.Step(5);
+        var page = window.Shoot(world, "menu-language-page");
+        // The saved language (English) is framed in gold.
+        var border = world.Find("Border0")!.GetComponent<ScreenSprite>()!;
+        Assert.True(border.enabled);
+        Assert.True(Near(page, border.GetScreenRect(), Art.Palette.Gold, 60) > 100, "no gold frame round the selected language");
+        Click("Back");
+        host.Step(5);
+
+        Click(MenuScene.OptionsButtonName);
+        host.StepUntil(() => world.SceneName == "Options", 60);
+        host.Step(40);
+        var options = window.Shoot(world, "options-from-menu");
+        // Music on: the table's "music on" picture, green, replaces the scene's switch.
+        var music = world.Find(OptionsScene.SwitchName(3))!.GetComponent<ScreenSprite>()!;
+        Assert.Same(Overtake.Game.Localisation.Language.finalButtonTextures[55], music.texture);
+        var r = music.GetScreenRect();
+        Assert.True(Near(options, r, Art.Palette.Go, 50) > r.width * r.height * 0.2f, "the music switch is not the green picture");
+    }
 }
