@@ -24,7 +24,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         bool full = false;
         foreach (var line in lines)
         {
-            int eq = line.IndexOf('=');
+            int eq = line.IndexOf('=', StringComparison.Ordinal);
             if (eq <= 0) continue;
             var key = line[..eq].Trim();
             var value = line[(eq + 1)..].Trim();

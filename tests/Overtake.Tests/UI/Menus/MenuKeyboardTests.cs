@@ -62,7 +62,7 @@ public class MenuKeyboardTests
         Assert.True(page is { ActiveSelf: true });
         // The page covers the menu: only its own buttons can be reached now.
         Press(v => s.padDown = v);
-        Assert.StartsWith("Language", Focused(m));
+        Assert.StartsWith("Language", Focused(m), StringComparison.Ordinal);
         Press(v => s.padB = v);
         Assert.False(page!.ActiveSelf);
         Assert.Equal("Menu", m.Scene);
