@@ -126,6 +126,38 @@ public static class MenuPictures
                 c.DrawLine(vx + lane * w * t0, horizon + (h - horizon) * t0, vx + lane * w * t1, horizon + (h - horizon) * t1, streak);
             }
         }
+        // Traffic ahead: cars seen from behind, smaller with distance, their tail lights glowing.
+        (float lane, float t)[] cars = [(-0.16f, 0.18f), (0.14f, 0.32f), (-0.05f, 0.5f), (0.3f, 0.78f), (-0.38f, 0.95f)];
+        foreach (var (lane, t) in cars)
+        {
+            float y = horizon + (h - horizon) * t;
+            float cw = h * 0.2f * t, ch = cw * 0.62f;
+            float cx = vx + lane * w * t;
+            var body = new SKRect(cx - cw / 2, y - ch, cx + cw / 2, y);
+            using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120) })
+                c.DrawOval(new SKRect(body.Left - cw * 0.05f, y - ch * 0.12f, body.Right + cw * 0.05f, y + ch * 0.1f), shadow);
+            using (var paint = new SKPaint { IsAntialias = true })
+            {
+                paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
+                    [Color.FromHex(0x3A3550).ToSk(), Color.FromHex(0x15131F).ToSk()], SKShaderTileMode.Clamp);
+                c.DrawRoundRect(new SKRect(body.Left, body.Top + ch * 0.35f, body.Right, body.Bottom), ch * 0.12f, ch * 0.12f, paint);
+                c.DrawRoundRect(new SKRect(body.Left + cw * 0.16f, body.Top, body.Right - cw * 0.16f, body.Top + ch * 0.5f), ch * 0.16f, ch * 0.16f, paint);
+            }
+            using (var glass = new SKPaint { IsAntialias = true, Color = new SKColor(120, 110, 160, 150) })
+                c.DrawRoundRect(new SKRect(body.Left + cw * 0.22f, body.Top + ch * 0.07f, body.Right - cw * 0.22f, body.Top + ch * 0.34f), ch * 0.08f, ch * 0.08f, glass);
+            float lr = MathF.Max(1.5f, cw * 0.07f), ly = body.Top + ch * 0.58f;
+            using (var halo = new SKPaint { IsAntialias = true, Color = new SKColor(255, 60, 50, 110) })
+            {
+                halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, lr * 1.6f);
+                c.DrawCircle(body.Left + cw * 0.14f, ly, lr * 2.2f, halo);
+                c.DrawCircle(body.Right - cw * 0.14f, ly, lr * 2.2f, halo);
+            }
+            using (var lamp = new SKPaint { IsAntialias = true, Color = new SKColor(255, 90, 70) })
+            {
+                c.DrawRoundRect(new SKRect(body.Left + cw * 0.06f, ly - lr * 0.6f, body.Left + cw * 0.24f, ly + lr * 0.6f), lr * 0.4f, lr * 0.4f, lamp);
+                c.DrawRoundRect(new SKRect(body.Right - cw * 0.24f, ly - lr * 0.6f, body.Right - cw * 0.06f, ly + lr * 0.6f), lr * 0.4f, lr * 0.4f, lamp);
+            }
+        }
         using (var vignette = new SKPaint())
         {
             vignette.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h * 0.5f), MathF.Max(w, h) * 0.75f,
