@@ -31,7 +31,7 @@ public static class OptionsScene
         float u = MenuLayout.Unit(w);
         MenuLayout.Camera(w);
         MenuLayout.Navigator(w);
-        MenuLayout.Backdrop(w, MenuPictures.Background(sw, sh));
+        MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
 
         int panelW = (int)(960 * u), panelH = (int)(500 * u);
         float cx = sw / 2f, cy = sh / 2f;

@@ -69,7 +69,7 @@ public static class StandInScenes
         float u = MenuLayout.Unit(w);
         MenuLayout.Camera(w);
         MenuLayout.Navigator(w);
-        MenuLayout.Backdrop(w, MenuPictures.Background(w.Screen.width, w.Screen.height));
+        MenuLayout.Backdrop(w, MenuBackdrop.Background(w.Screen.width, w.Screen.height));
         int s = (int)(150 * u);
         MenuLayout.Sprite(w, "Heading", MenuLayout.PanelDepth, MenuLayout.Centred(w.Screen.width / 2f, w.Screen.height * 0.74f, s, s), MenuPictures.OptionIcon(icon, s), hittable: false);
         return u;
