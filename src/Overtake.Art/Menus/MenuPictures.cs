@@ -230,6 +230,30 @@ public static class MenuPictures
         DrawIcon(c, icon, (size - side) / 2f, (size - side) / 2f, side, Palette.Gold);
     });
 
+    /// <summary>
+    /// A screen's title in one language: the pictogram, then the caption in gold with a dark
+    /// outline, shrunk to fit. Cached under its language, so a change of language lets it go.
+    /// </summary>
+    public static Texture Title(MenuIcon icon, string caption, string language, int w, int h)
+    {
+        w = Math.Clamp(w, 8, 4096);
+        h = Math.Clamp(h, 8, 4096);
+        string key = CaptionPictures.Key(language, $"menu-title:{icon}:{w}x{h}");
+        return PictureCache.Get(key, () => SkiaRaster.Draw(key, w, h, c =>
+        {
+            float side = h * 0.78f, gap = h * 0.2f, size = h * 0.62f;
+            bool rtl = CaptionPictures.RightToLeft(language);
+            // Pictogram and caption side by side, the pair centred; the caption shrinks to the room left.
+            var (tw, _) = TextRasterizer.Extent(TextRasterizer.Lay(caption, size, FontStyle.Bold, null, language));
+            float room = w - side - gap, textBox = MathF.Min(room, tw / 0.86f + h * 0.2f);
+            float start = (w - side - gap - textBox) / 2f;
+            float iconX = rtl ? start + textBox + gap : start;
+            DrawIcon(c, icon, iconX, (h - side) / 2f, side, Palette.Gold);
+            var box = rtl ? new SKRect(start, 0, start + textBox, h) : new SKRect(start + side + gap, 0, start + side + gap + textBox, h);
+            Picture.DrawCaption(c, caption, size, box, Palette.Gold, Palette.Ink, MathF.Max(2, h * 0.06f), language);
+        }));
+    }
+
     /// <summary>A heading plate: the pictogram between two gold rules, for a screen whose title is a picture.</summary>
     public static Texture Heading(MenuIcon icon, int w, int h) => Cached($"heading:{icon}", w, h, c =>
     {

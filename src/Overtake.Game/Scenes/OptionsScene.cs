@@ -20,7 +20,7 @@ public static class OptionsScene
         (24, 25, MenuIcon.Speaker, MenuIcon.Speaker, MenuIcon.Speaker),
     ];
 
-    public const int HeadingPicture = 2, BackPicture = 8;
+    public const int BackPicture = 8;
     public const string BackButtonName = "BackButton";
 
     public static string SwitchName(int option) => "Option" + option;
@@ -37,10 +37,10 @@ public static class OptionsScene
         float cx = sw / 2f, cy = sh / 2f;
         MenuLayout.Sprite(w, "OptionsPanel", MenuLayout.PanelDepth, MenuLayout.Centred(cx, cy, panelW, panelH), MenuPictures.OptionsPanel(panelW, panelH), hittable: false);
         // The heading and the buttons take the shapes of the table's pictures, which replace the scene's own.
-        int hw = (int)(280 * u), hh = (int)(84 * u);
-        var heading = MenuLayout.Sprite(w, "OptionsHeading", MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy + panelH / 2f - 70 * u, hw, hh),
+        int hw = (int)(460 * u), hh = (int)(76 * u);
+        var heading = MenuLayout.Sprite(w, "OptionsHeading", MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy + panelH / 2f - 68 * u, hw, hh),
             MenuPictures.Heading(MenuIcon.Gear, hw, hh), hittable: false);
-        heading.Node.AddComponent(new StaticGUI { serial = HeadingPicture });
+        heading.Node.AddComponent(new LocalisedImage { caption = CaptionId.Options, draw = (text, language) => MenuPictures.Title(MenuIcon.Gear, text, language, hw, hh) });
 
         // Two columns of two options: what it is about on the left, its switch on the right.
         int bw = (int)(300 * u), bh = (int)(80 * u), icon = (int)(80 * u);
