@@ -37,7 +37,7 @@ public static class StandInScenes
             new btn_StandInExit { scene = SceneTransitions.LevelProgress }, preferred: true);
         Controller(w, new StandInScreen
         {
-            exits = [null, SceneTransitions.Menu, SceneTransitions.ThemeSelection], seedsGarage = true, menuMusic = true,
+            exitScene = SceneTransitions.ShowroomExit, seedsGarage = true, menuMusic = true,
         });
     }
 
@@ -54,7 +54,7 @@ public static class StandInScenes
         }
         Button(w, ThemeBackName, MenuIcon.Back, w.Screen.width * 0.5f, w.Screen.height * 0.2f, bw, bh, Palette.Stop, Palette.StopDark,
             new btn_StandInExit { exit = 1 }, back: true);
-        Controller(w, new StandInScreen { exits = [null, SceneTransitions.VehicleSelection] });
+        Controller(w, new StandInScreen { exitScene = SceneTransitions.ThemeExit });
     }
 
     private static void LevelMap(World w)
