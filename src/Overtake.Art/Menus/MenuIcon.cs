@@ -16,4 +16,6 @@ public enum MenuIcon
     Speaker,
     Garage,
     Road,
+    Lock,
+    Wheel,
 }

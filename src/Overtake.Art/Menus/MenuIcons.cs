@@ -92,6 +92,17 @@ internal static class MenuIcons
                 p.MoveTo(38, 10); p.LineTo(62, 10); p.LineTo(92, 90); p.LineTo(8, 90); p.Close();
                 p = Op(p, Shape(a => { for (int i = 0; i < 4; i++) { float y = 16 + i * 19, w = 2 + i * 1.5f; a.AddRect(new SKRect(50 - w, y, 50 + w, y + 10)); } }), SKPathOp.Difference);
                 break;
+            case MenuIcon.Wheel:
+                // A steering wheel: rim, hub and three spokes.
+                p = Ring(50, 50, 42, 10);
+                p = Op(p, Shape(a => { a.AddCircle(50, 52, 12); a.AddRect(new SKRect(12, 46, 88, 56)); a.AddRect(new SKRect(45, 52, 55, 90)); }), SKPathOp.Union);
+                break;
+            case MenuIcon.Lock:
+                p.AddRoundRect(new SKRect(20, 44, 80, 90), 8, 8);
+                p = Op(p, Stroke(a => a.AddArc(new SKRect(30, 14, 70, 56), 180, 180), 9), SKPathOp.Union);
+                p = Op(p, Shape(a => { a.AddRect(new SKRect(25.5f, 34, 34.5f, 46)); a.AddRect(new SKRect(65.5f, 34, 74.5f, 46)); }), SKPathOp.Union);
+                p = Op(p, Shape(a => { a.AddCircle(50, 62, 7); a.AddRect(new SKRect(47, 62, 53, 78)); }), SKPathOp.Difference);
+                break;
         }
         return p;
     }

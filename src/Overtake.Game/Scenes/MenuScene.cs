@@ -37,7 +37,7 @@ public static class MenuScene
         // choice of the language slot, made after it, is the one that stays.
         LanguageControllerBuilder.Build(w);
         MenuLayout.Navigator(w);
-        MenuLayout.Backdrop(w, MenuPictures.Background(sw, sh));
+        MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
         MenuLayout.Music(w);
 
         int lw = (int)(760 * u), lh = (int)(200 * u);

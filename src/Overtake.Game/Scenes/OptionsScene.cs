@@ -14,13 +14,13 @@ public static class OptionsScene
     /// <summary>Per option (1..4): the localised pictures of its first and second choice, and the scene's own.</summary>
     public static readonly (int first, int second, MenuIcon firstIcon, MenuIcon secondIcon, MenuIcon subject)[] Switches =
     [
-        (4, 7, MenuIcon.Tilt, MenuIcon.TouchButtons, MenuIcon.Road),
+        (4, 7, MenuIcon.Tilt, MenuIcon.TouchButtons, MenuIcon.Wheel),
         (6, 5, MenuIcon.Pedals, MenuIcon.AutoThrottle, MenuIcon.Pedals),
         (55, 56, MenuIcon.Music, MenuIcon.Music, MenuIcon.Music),
         (24, 25, MenuIcon.Speaker, MenuIcon.Speaker, MenuIcon.Speaker),
     ];
 
-    public const int HeadingPicture = 2, BackPicture = 8;
+    public const int BackPicture = 8;
     public const string BackButtonName = "BackButton";
 
     public static string SwitchName(int option) => "Option" + option;
@@ -31,16 +31,16 @@ public static class OptionsScene
         float u = MenuLayout.Unit(w);
         MenuLayout.Camera(w);
         MenuLayout.Navigator(w);
-        MenuLayout.Backdrop(w, MenuPictures.Background(sw, sh));
+        MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
 
         int panelW = (int)(960 * u), panelH = (int)(500 * u);
         float cx = sw / 2f, cy = sh / 2f;
         MenuLayout.Sprite(w, "OptionsPanel", MenuLayout.PanelDepth, MenuLayout.Centred(cx, cy, panelW, panelH), MenuPictures.OptionsPanel(panelW, panelH), hittable: false);
         // The heading and the buttons take the shapes of the table's pictures, which replace the scene's own.
-        int hw = (int)(280 * u), hh = (int)(84 * u);
-        var heading = MenuLayout.Sprite(w, "OptionsHeading", MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy + panelH / 2f - 70 * u, hw, hh),
+        int hw = (int)(460 * u), hh = (int)(76 * u);
+        var heading = MenuLayout.Sprite(w, "OptionsHeading", MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy + panelH / 2f - 68 * u, hw, hh),
             MenuPictures.Heading(MenuIcon.Gear, hw, hh), hittable: false);
-        heading.Node.AddComponent(new StaticGUI { serial = HeadingPicture });
+        heading.Node.AddComponent(new LocalisedImage { caption = CaptionId.Options, draw = (text, language) => MenuPictures.Title(MenuIcon.Gear, text, language, hw, hh) });
 
         // Two columns of two options: what it is about on the left, its switch on the right.
         int bw = (int)(300 * u), bh = (int)(80 * u), icon = (int)(80 * u);

@@ -29,19 +29,10 @@ public static class StandInScenes
         float u = MenuLayout.Unit(w);
         MenuLayout.Camera(w);
         MenuLayout.Navigator(w);
-        MenuLayout.Backdrop(w, MenuPictures.Background(w.Screen.width, w.Screen.height));
+        MenuLayout.Backdrop(w, MenuBackdrop.Background(w.Screen.width, w.Screen.height));
         int s = (int)(150 * u);
         MenuLayout.Sprite(w, "Heading", MenuLayout.PanelDepth, MenuLayout.Centred(w.Screen.width / 2f, w.Screen.height * 0.74f, s, s), MenuPictures.OptionIcon(icon, s), hittable: false);
         return u;
-    }
-
-    private static void Button(World w, string name, MenuIcon icon, float x, float y, int bw, int bh, Color top, Color bottom, SceneComponent action,
-        bool back = false, bool preferred = false)
-    {
-        var s = MenuLayout.Sprite(w, name, MenuLayout.ButtonDepth, MenuLayout.Centred(x, y, bw, bh), MenuPictures.Button(icon, bw, bh, false, top, bottom));
-        s.Node.AddComponent(new ZoomingGUIButtons { glowTexture = MenuPictures.Button(icon, bw, bh, true, top, bottom) });
-        s.Node.AddComponent(action);
-        s.Node.AddComponent(new Focusable { back = back, preferred = preferred });
     }
 
     private static void Controller(World w, StandInScreen screen)

@@ -22,7 +22,7 @@ public static class ThemeScene
         float u = MenuLayout.Unit(w);
         MenuLayout.Camera(w);
         MenuLayout.Navigator(w);
-        MenuLayout.Backdrop(w, MenuPictures.Background(sw, sh));
+        MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
         var labelPrefab = w.CreateNode("LabelPrefab");
         labelPrefab.AddComponent(new ScreenText { fontStyle = FontStyle.Bold, edge = TextEdge.Outlined(Palette.Ink, 2f, 2f) });
         labelPrefab.SetActive(false);

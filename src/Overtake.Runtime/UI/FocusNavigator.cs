@@ -317,7 +317,7 @@ public sealed class FocusNavigator : SceneComponent
         if (best >= 0) focused = targets[best].focusable;
     }
 
-    private void Click(in Target t, bool pressedAlready = false)
+    private static void Click(in Target t, bool pressedAlready = false)
     {
         if (!pressedAlready) Send(t.rect, t.focusable, PointerDispatcher.Hook.Press);
         Send(t.rect, t.focusable, PointerDispatcher.Hook.Release);

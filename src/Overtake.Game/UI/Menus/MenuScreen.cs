@@ -21,6 +21,7 @@ public abstract class MenuScreen : SceneComponent
     public SoundClip? closeSound;
 
     private Action? navigateNowAction;
+    private int builtWidth, builtHeight;
 
     /// <summary>The screen's process-wide exit number, 0 for none.</summary>
     protected abstract int Navigate { get; set; }
@@ -38,6 +39,8 @@ public abstract class MenuScreen : SceneComponent
     {
         // A click that landed while the last visit was leaving must not replay on this one.
         Navigate = 0;
+        builtWidth = World.Screen.width;
+        builtHeight = World.Screen.height;
     }
 
     public override void OnStart()
@@ -49,7 +52,14 @@ public abstract class MenuScreen : SceneComponent
         if (frameLeft != null) Tweens.Move(frameLeft.Node, new Vector3(-1f, y, FrameDepth), OpenSeconds).SetEase(Ease.EaseInSine);
     }
 
-    public override void OnUpdate() => checkNavigationButtons();
+    public override void OnUpdate()
+    {
+        checkNavigationButtons();
+        // The screen is laid out for the window's size when it is built: a window made larger,
+        // smaller or fullscreen gets the screen built afresh for it (not while it is leaving).
+        if ((World.Screen.width != builtWidth || World.Screen.height != builtHeight) && NavigateBackUp == 0 && World.RequestedScene == null)
+            World.LoadScene(World.SceneName);
+    }
 
     /// <summary>Starts leaving when a button has asked for an exit.</summary>
     public void checkNavigationButtons()

@@ -1,5 +1,3 @@
-using Overtake.Runtime;
-
 namespace Overtake.Game.UI;
 
 /// <summary>

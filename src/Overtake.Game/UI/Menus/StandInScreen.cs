@@ -14,8 +14,8 @@ public sealed class StandInScreen : MenuScreen
     public static int navigate;
     public static int navigateBackUp;
 
-    /// <summary>Scene by exit number (index 0 unused).</summary>
-    public string?[] exits = [];
+    /// <summary>The real screen's exits: the scene of an exit number, or null.</summary>
+    public Func<int, string?>? exitScene;
     /// <summary>Seeds a fresh profile's garage at creation, as the showroom does.</summary>
     public bool seedsGarage;
     /// <summary>Asks for the menu music at creation, as the showroom does.</summary>
@@ -26,7 +26,7 @@ public sealed class StandInScreen : MenuScreen
     protected override int Navigate { get => navigate; set => navigate = value; }
     protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
 
-    public override string? ExitScene(int exit) => exit > 0 && exit < exits.Length ? exits[exit] : null;
+    public override string? ExitScene(int exit) => exitScene?.Invoke(exit);
 
     public override void OnCreate()
     {

@@ -142,4 +142,21 @@ public class MainMenuTests
         Assert.Equal(MusicPlayingScipt.GameFlag, MusicPlayingScipt.targetMusicFlag);
         Assert.False(music.isPlaying);
     }
+
+    [Theory]
+    [InlineData("Menu")]
+    [InlineData("Options")]
+    public void A_resized_window_gets_the_screen_built_afresh_for_its_size(string scene)
+    {
+        using var m = MenuFixture.Start(scene);
+        m.Open();
+        m.World.Screen.SetSize(1920, 1080);
+        Assert.True(m.StepUntil(() => m.World.Find("FrameRight")!.GetComponent<ScreenSprite>()!.pixelInset.width == 960f, 5));
+        Assert.Equal(scene, m.Scene);
+        m.Open();
+        var back = m.World.Find("Backdrop")!.GetComponent<ScreenSprite>()!.GetScreenRect();
+        Assert.Equal(new Rect(0, 0, 1920, 1080), back);
+        // The menu's music player stays the one it was.
+        Assert.Equal(scene == "Menu" ? 1 : 0, m.World.FindComponents<MusicPlayingScipt>().Count);
+    }
 }

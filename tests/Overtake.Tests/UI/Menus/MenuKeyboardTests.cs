@@ -62,7 +62,7 @@ public class MenuKeyboardTests
         Assert.True(page is { ActiveSelf: true });
         // The page covers the menu: only its own buttons can be reached now.
         Press(v => s.padDown = v);
-        Assert.StartsWith("Language", Focused(m));
+        Assert.StartsWith("Language", Focused(m), StringComparison.Ordinal);
         Press(v => s.padB = v);
         Assert.False(page!.ActiveSelf);
         Assert.Equal("Menu", m.Scene);
@@ -76,7 +76,7 @@ public class MenuKeyboardTests
             ProfileSeeding.SeedGarageIfFresh(p);
             ProfileSeeding.SeedSettingsIfFresh(p);
         });
-        m.Step(RideFixtureIntro);
+        m.Step(Ride.RideFixture.IntroFrames);
         var s = m.Input.State;
         s.gamepad = true;
         s.padStart = true;
@@ -102,7 +102,7 @@ public class MenuKeyboardTests
             ProfileSeeding.SeedGarageIfFresh(p);
             ProfileSeeding.SeedSettingsIfFresh(p);
         });
-        m.Step(RideFixtureIntro);
+        m.Step(Ride.RideFixture.IntroFrames);
         Assert.Equal(0, GamePlay.isPaused);
         Assert.Equal(1f, m.World.Sound.OutputGain);
         m.Input.State.windowFocused = false;
@@ -118,5 +118,4 @@ public class MenuKeyboardTests
         Assert.True(m.Get<ScreenSprite>("ResumeButton").enabled);
     }
 
-    private const int RideFixtureIntro = 241;
 }

@@ -44,7 +44,7 @@ public class SceneTransitionTests
         m.Open();
         if (trigger.StartsWith("pause, ", StringComparison.Ordinal))
         {
-            m.Step(RideIntroFrames);
+            m.Step(Ride.RideFixture.IntroFrames);
             m.Tap(Key.Escape);
             trigger = trigger["pause, ".Length..];
         }
@@ -56,7 +56,6 @@ public class SceneTransitionTests
         Assert.Equal(1, loads);
     }
 
-    private const int RideIntroFrames = 241;
 
     [Theory]
     [InlineData(1, "VehicleSelection")]
