@@ -9,7 +9,7 @@ namespace Overtake.Game.Autoplay;
 /// its bike, else a theme, and then rides. It reads only what the screens show: the cash, the
 /// prices, the lock and the dialog.
 /// </summary>
-public sealed class Shopper
+public static class Shopper
 {
     /// <summary>The button to click next on this screen, or null when there is nothing to do.</summary>
     public static string? Next(World world) => world.SceneName switch
@@ -29,14 +29,9 @@ public sealed class Shopper
         int cash = s.availableCash, shown = s.currentlyDisplayedCar;
         if (shown != VehicleDisplayRotation.targetDisplayedCar) return null;
         var store = Profile.Store;
-        if (!VehicleDisplayRotation.Owns(store, shown))
-            return s.vehiclePrice[shown] <= cash ? ShowroomScene.BuyName : ShowroomScene.PrevName;
-        // A better bike it can pay: walk towards it.
-        for (int b = VehicleDisplayRotation.totalVehicles; b > shown; b--)
-            if (!VehicleDisplayRotation.Owns(store, b) && s.vehiclePrice[b] <= cash && s.vehiclePrice[b] > s.vehiclePrice[shown]) return ShowroomScene.NextName;
-        // The best bike it owns rides.
-        for (int b = VehicleDisplayRotation.totalVehicles; b > shown; b--)
-            if (VehicleDisplayRotation.Owns(store, b)) return ShowroomScene.NextName;
+        int goal = Goal(store, s.vehiclePrice, cash);
+        if (shown != goal) return goal > shown ? ShowroomScene.NextName : ShowroomScene.PrevName;
+        if (!VehicleDisplayRotation.Owns(store, shown)) return ShowroomScene.BuyName;
         int best = 0;
         for (int u = 1; u <= 3; u++)
         {
@@ -49,6 +44,21 @@ public sealed class Shopper
         for (int t = 2; t <= ThemeCatalogue.Themes; t++)
             if (!ThemeSelection.Owns(store, t) && ThemeCatalogue.Price(t) <= cash) return ShowroomScene.ThemesName;
         return ShowroomScene.PlayName;
+    }
+
+    /// <summary>
+    /// The bike to stand on: the dearest one not owned that the cash pays and that beats the
+    /// dearest one owned; else the dearest one owned.
+    /// </summary>
+    public static int Goal(IProfileStore store, int[] prices, int cash)
+    {
+        int owned = 1;
+        for (int b = 1; b <= VehicleDisplayRotation.totalVehicles; b++)
+            if (VehicleDisplayRotation.Owns(store, b) && prices[b] >= prices[owned]) owned = b;
+        int goal = owned;
+        for (int b = 1; b <= VehicleDisplayRotation.totalVehicles; b++)
+            if (!VehicleDisplayRotation.Owns(store, b) && prices[b] <= cash && prices[b] > prices[goal]) goal = b;
+        return goal;
     }
 
     private static string? Themes(World w)
