@@ -79,9 +79,9 @@ public static class ShowroomStage
                 rim[i] = new Vector3(MathF.Cos(a) * TableRadius, TableTop, MathF.Sin(a) * TableRadius);
             }
             var centre = new Vector3(0, TableTop, 0);
-            b.AddFan(centre, Color.FromHex(0x2A3344, 0.5f), rim, Color.FromHex(0x101620, 0.8f));
+            b.AddFan(centre, Color.FromHex(0x2A3344, 0.3f), rim, Color.FromHex(0x101620, 0.6f));
             Array.Reverse(rim);
-            b.AddFan(centre, Color.FromHex(0x2A3344, 0.5f), rim, Color.FromHex(0x101620, 0.8f));
+            b.AddFan(centre, Color.FromHex(0x2A3344, 0.3f), rim, Color.FromHex(0x101620, 0.6f));
             return tableReflection = b.Build("TurntableGlass");
         }
     }

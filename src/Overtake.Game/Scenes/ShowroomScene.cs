@@ -65,9 +65,10 @@ public static class ShowroomScene
         var camNode = w.CreateNode("Main Camera");
         camNode.tag = "MainCamera";
         camNode.position = new Vector3(0f, 8f, -SmoothFollowCopy.zCor);
-        camNode.AddComponent(new Camera { backgroundColor = Color.FromHex(0x07090E), fieldOfView = 17f, farClipPlane = 80f });
+        camNode.AddComponent(new Camera { backgroundColor = Color.FromHex(0x07090E), fieldOfView = 19f, farClipPlane = 80f });
         var aim = w.CreateNode("CameraTarget");
-        aim.position = new Vector3(0f, 0.75f, 0f);
+        // Aimed at the table's top: the bike stands above the middle of the screen, its reflection below, clear of the panel.
+        aim.position = new Vector3(0f, 0.45f, 0f);
         // A shorter orbit than the ride's keeps the camera low enough to see the bike's side.
         camNode.AddComponent(new SmoothFollowCopy { target = aim, distance = 11 });
 
@@ -171,7 +172,7 @@ public static class ShowroomScene
         controller.tyreBorder = f.tyreBorder;
     }
 
-    private static readonly Color ReflectionTint = new(0.42f, 0.45f, 0.52f);
+    private static readonly Color ReflectionTint = new(0.6f, 0.62f, 0.68f);
 
     private static void Lighting(RenderSettings s)
     {
