@@ -199,14 +199,10 @@ public static class ShowroomStage
     /// <summary>The wheel meshes of a bike on each tyre set: [set − 1][0 front, 1 rear], mirrored when asked.</summary>
     public static Mesh[][] Wheels(int bike, bool mirror)
     {
-        var sets = new Mesh[BikeModels.TyreCount][];
-        for (int t = 1; t <= BikeModels.TyreCount; t++)
-        {
-            var model = BikeModels.Build(bike, 1, t, withRider: false);
-            var front = model.Find(BikeModels.FrontWheel)!.mesh!;
-            var rear = model.Find(BikeModels.RearWheel)!.mesh!;
-            sets[t - 1] = mirror ? [Mirror(front), Mirror(rear)] : [front, rear];
-        }
+        var sets = BikeModels.WheelSets(bike);
+        if (mirror)
+            foreach (var set in sets)
+                for (int i = 0; i < set.Length; i++) set[i] = Mirror(set[i]);
         return sets;
     }
 }
