@@ -16,7 +16,7 @@ public static class ShowroomStage
 
     private static readonly Dictionary<Mesh, Mesh> mirrored = new();
     private static readonly object gate = new();
-    private static Mesh? floor, table, tableReflection, backdrop, pools;
+    private static Mesh? floor, table, tableReflection, backdrop, pools, beams;
 
     /// <summary>The floor: dark glass, drawn blended so the reflection shows through it.</summary>
     public static Mesh Floor()
@@ -120,7 +120,11 @@ public static class ShowroomStage
                 var n = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
                 var t = new Vector3(-n.Z, 0, n.X) * 0.06f;
                 var p = n * (radius - 0.05f);
-                b.AddQuad(p - t + new Vector3(0, 0.3f, 0), p + t + new Vector3(0, 0.3f, 0), p + t + new Vector3(0, 6f, 0), p - t + new Vector3(0, 6f, 0), Color.FromHex(0x6FD6FF));
+                Vector3 a0 = p - t + new Vector3(0, 0.3f, 0), a1 = p + t + new Vector3(0, 0.3f, 0), a2 = p + t + new Vector3(0, 7f, 0), a3 = p - t + new Vector3(0, 7f, 0);
+                var lamp = Color.FromHex(0x6FD6FF);
+                // Both windings: a strip is a flat card against the wall.
+                b.AddTriangle(a0, a1, a2, lamp); b.AddTriangle(a0, a2, a3, lamp);
+                b.AddTriangle(a0, a2, a1, lamp); b.AddTriangle(a0, a3, a2, lamp);
             }
             return backdrop = b.Build("ShowroomBackdrop");
         }
@@ -147,6 +151,37 @@ public static class ShowroomStage
             Pool(new Vector3(-5.5f, 0.012f, 3.5f), 2.6f, Color.FromHex(0xFFB86B, 0.22f));
             Pool(new Vector3(5.5f, 0.012f, 3.5f), 2.6f, Color.FromHex(0xFFB86B, 0.22f));
             return pools = b.Build("ShowroomPools");
+        }
+    }
+
+    /// <summary>Three soft beams of light falling on the table from above: blended, unlit, fading towards the floor.</summary>
+    public static Mesh Beams()
+    {
+        lock (gate)
+        {
+            if (beams != null) return beams;
+            var b = new MeshBuilder();
+            const int seg = 24;
+            void Beam(Vector3 top, Vector3 bottom, float r0, float r1, Color colour)
+            {
+                for (int i = 0; i < seg; i++)
+                {
+                    float a0 = i * MathF.Tau / seg, a1 = (i + 1) * MathF.Tau / seg;
+                    var t0 = top + new Vector3(MathF.Cos(a0) * r0, 0, MathF.Sin(a0) * r0);
+                    var t1 = top + new Vector3(MathF.Cos(a1) * r0, 0, MathF.Sin(a1) * r0);
+                    var b0 = bottom + new Vector3(MathF.Cos(a0) * r1, 0, MathF.Sin(a0) * r1);
+                    var b1 = bottom + new Vector3(MathF.Cos(a1) * r1, 0, MathF.Sin(a1) * r1);
+                    var c0 = colour.WithAlpha(0.02f);
+                    // Faint at the lamp, stronger low down where the light gathers, both sides drawn.
+                    b.AddPolygon([t0, t1, b1, b0], c0);
+                    b.AddPolygon([t0, b0, b1, t1], c0);
+                    b.AddTriangle(b0, b1, bottom, colour.WithAlpha(0.05f));
+                }
+            }
+            Beam(new Vector3(0, 9f, 0.5f), new Vector3(0, 0.02f, 0), 0.25f, TableRadius * 1.25f, Color.FromHex(0xCDEBFF));
+            Beam(new Vector3(-6f, 9f, 6f), new Vector3(-3.6f, 0.02f, 2.6f), 0.2f, 1.6f, Color.FromHex(0xFFD6A0));
+            Beam(new Vector3(6f, 9f, 6f), new Vector3(3.6f, 0.02f, 2.6f), 0.2f, 1.6f, Color.FromHex(0xFFD6A0));
+            return beams = b.Build("ShowroomBeams");
         }
     }
 

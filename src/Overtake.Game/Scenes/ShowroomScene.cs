@@ -56,6 +56,7 @@ public static class ShowroomScene
         Mesh(w, "Floor", null, ShowroomStage.Floor(), new Material("floor") { transparent = true });
         Mesh(w, "Pools", null, ShowroomStage.Pools(), new Material("pools") { transparent = true, unlit = true });
         Mesh(w, "Backdrop", null, ShowroomStage.Backdrop(), new Material("backdrop") { unlit = true });
+        Mesh(w, "Beams", null, ShowroomStage.Beams(), new Material("beams") { transparent = true, unlit = true });
         Mesh(w, "Turntable", stage, ShowroomStage.Table(), new Material("table"));
         Mesh(w, "TurntableGlass", stage, ShowroomStage.TableGlass(), new Material("tableGlass") { transparent = true });
         var models = new Node[BikeModels.Count];
@@ -94,8 +95,10 @@ public static class ShowroomScene
 
         // ---- arrows, back, themes and play
         int aw = (int)(84 * u);
-        Button(w, PrevName, MenuLayout.Centred(sw * 0.25f, sh * 0.52f, aw, aw), ShowroomPictures.Arrow(false, false, aw), ShowroomPictures.Arrow(false, true, aw), new btn_VehiclePrev());
-        Button(w, NextName, MenuLayout.Centred(sw * 0.75f, sh * 0.52f, aw, aw), ShowroomPictures.Arrow(true, false, aw), ShowroomPictures.Arrow(true, true, aw), new btn_VehicleNext());
+        Button(w, PrevName, MenuLayout.Centred(sw * 0.25f, sh * 0.52f, aw, aw), ShowroomPictures.Arrow(false, false, aw), ShowroomPictures.Arrow(false, true, aw), new btn_VehiclePrev())
+            .Node.AddComponent(new Focusable());
+        Button(w, NextName, MenuLayout.Centred(sw * 0.75f, sh * 0.52f, aw, aw), ShowroomPictures.Arrow(true, false, aw), ShowroomPictures.Arrow(true, true, aw), new btn_VehicleNext())
+            .Node.AddComponent(new Focusable());
         int bw = (int)(200 * u), bh = (int)(60 * u);
         var back = Button(w, BackName, new Rect(sw - 24 * u - bw, sh - 24 * u - bh, bw, bh), ShowroomCaptions.Picture(BackPicture), null, new btn_VS_Back(), serial: BackPicture);
         back.Node.AddComponent(new Focusable { back = true });

@@ -249,4 +249,27 @@ public sealed class ShowroomTests
             f.Test.Until("the theme screen loads", () => f.World.SceneName == SceneTransitions.ThemeSelection, 60);
         }
     }
+
+    [Fact]
+    public void Esc_cancels_an_open_dialog_and_otherwise_leaves_for_the_main_menu()
+    {
+        using var f = ShowroomFixture.Start(profile: s => s.SetInt(ProfileKeys.AvailableCash, 1000));
+        var t = f.Test;
+        void Esc() => t.Step("Esc", () =>
+        {
+            t.Input.Hold(Key.Escape);
+            t.Step();
+            t.Input.Release(Key.Escape);
+        }, 2);
+        f.Click(S.PaintName(2));
+        Esc();
+        t.Assert("the dialog is cancelled, the showroom stays", () =>
+        {
+            Assert.False(f.Shown(S.AlertName));
+            Assert.Equal(1, V.selectedColour);
+            Assert.Equal(S.SceneName, f.World.SceneName);
+        });
+        Esc();
+        t.Until("the main menu loads", () => f.World.SceneName == SceneTransitions.Menu, 60);
+    }
 }
