@@ -30,8 +30,9 @@ public static class ShowroomStage
             for (int r = 0; r < rings; r++)
             {
                 float r0 = TableRadius + (14f - TableRadius) * r / rings, r1 = TableRadius + (14f - TableRadius) * (r + 1) / rings;
-                var c0 = Color.FromHex(0x1A2230, 0.55f + 0.07f * r);
-                var c1 = Color.FromHex(0x1A2230, 0.55f + 0.07f * (r + 1));
+                // Lighter near the table, fading into the dark room.
+                var c0 = Color.FromHex(0x1C2636).Mix(Color.FromHex(0x07090E), (float)r / (rings - 1));
+                var c1 = c0;
                 for (int s = 0; s < seg; s++)
                 {
                     float a0 = s * MathF.Tau / seg, a1 = (s + 1) * MathF.Tau / seg;
@@ -147,9 +148,9 @@ public static class ShowroomStage
                 }
                 b.AddFan(c, colour, rim, colour.WithAlpha(0f));
             }
-            Pool(new Vector3(0, 0.01f, 0), 4.2f, Color.FromHex(0x9FD8FF, 0.35f));
-            Pool(new Vector3(-5.5f, 0.012f, 3.5f), 2.6f, Color.FromHex(0xFFB86B, 0.22f));
-            Pool(new Vector3(5.5f, 0.012f, 3.5f), 2.6f, Color.FromHex(0xFFB86B, 0.22f));
+            Pool(new Vector3(0, 0.01f, 0), 4.2f, Color.FromHex(0x9FD8FF, 0.18f));
+            Pool(new Vector3(-3.6f, 0.012f, 2.6f), 2.2f, Color.FromHex(0xFFB86B, 0.14f));
+            Pool(new Vector3(3.6f, 0.012f, 2.6f), 2.2f, Color.FromHex(0xFFB86B, 0.14f));
             return pools = b.Build("ShowroomPools");
         }
     }
@@ -172,9 +173,8 @@ public static class ShowroomStage
                     var b0 = bottom + new Vector3(MathF.Cos(a0) * r1, 0, MathF.Sin(a0) * r1);
                     var b1 = bottom + new Vector3(MathF.Cos(a1) * r1, 0, MathF.Sin(a1) * r1);
                     var c0 = colour.WithAlpha(0.02f);
-                    // Faint at the lamp, stronger low down where the light gathers, both sides drawn.
-                    b.AddPolygon([t0, t1, b1, b0], c0);
-                    b.AddPolygon([t0, b0, b1, t1], c0);
+                    // The side facing the camera only: drawing both would double what the renderer blends.
+                    b.AddPolygon([t0, t1, b1, b0], c0.WithAlpha(0.035f));
                     b.AddTriangle(b0, b1, bottom, colour.WithAlpha(0.05f));
                 }
             }

@@ -53,7 +53,8 @@ public static class ShowroomScene
         var controller = controllerNode.AddComponent(new VehicleDisplayRotation());
         var stage = w.CreateNode(BaseName, controllerNode);
         stage.localEulerAngles = new Vector3(0f, -35f, 0f);
-        Mesh(w, "Floor", null, ShowroomStage.Floor(), new Material("floor") { transparent = true });
+        // Opaque: the reflection lies under the table's glass, and a blended floor would cost the renderer every pixel twice.
+        Mesh(w, "Floor", null, ShowroomStage.Floor(), new Material("floor") { unlit = true });
         Mesh(w, "Pools", null, ShowroomStage.Pools(), new Material("pools") { transparent = true, unlit = true });
         Mesh(w, "Backdrop", null, ShowroomStage.Backdrop(), new Material("backdrop") { unlit = true });
         Mesh(w, "Beams", null, ShowroomStage.Beams(), new Material("beams") { transparent = true, unlit = true });
