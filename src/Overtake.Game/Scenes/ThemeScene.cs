@@ -21,6 +21,9 @@ public static class ThemeScene
         int sw = w.Screen.width, sh = w.Screen.height;
         float u = MenuLayout.Unit(w);
         MenuLayout.Camera(w);
+        // Made first, so that in each frame it acts before the dialog's picture follows it.
+        var n = w.CreateNode("ThemeSelection");
+        var screen = n.AddComponent(new ThemeSelection());
         MenuLayout.Navigator(w);
         MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
         var labelPrefab = w.CreateNode("LabelPrefab");
@@ -86,13 +89,18 @@ public static class ThemeScene
         cancel.Node.AddComponent(new btn_ThemeBuyCancel());
         cancel.Node.AddComponent(new Focusable { back = true });
 
-        var n = w.CreateNode("ThemeSelection");
         var frames = MenuLayout.Frames(w);
         MenuLayout.ScreenSound(n);
-        n.AddComponent(new ThemeSelection
-        {
-            frameLeft = frames.left, frameRight = frames.right, closeSound = Synth.ScreenFrame(), cashSound = Synth.Cash(), tickSound = Synth.Tick(),
-            btn2 = cards[2], btn3 = cards[3], btn4 = cards[4], alertGroup = alert, buyButton = confirm, labelPrefab = labelPrefab,
-        });
+        screen.frameLeft = frames.left;
+        screen.frameRight = frames.right;
+        screen.closeSound = Synth.ScreenFrame();
+        screen.cashSound = Synth.Cash();
+        screen.tickSound = Synth.Tick();
+        screen.btn2 = cards[2];
+        screen.btn3 = cards[3];
+        screen.btn4 = cards[4];
+        screen.alertGroup = alert;
+        screen.buyButton = confirm;
+        screen.labelPrefab = labelPrefab;
     }
 }
