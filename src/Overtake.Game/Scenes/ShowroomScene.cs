@@ -146,9 +146,10 @@ public static class ShowroomScene
         // ---- the controller: its drag surface is the stage above the panel
         controllerNode.localPosition = Vector3.Zero;
         controllerNode.localScale = Vector3.One;
-        var drag = new Rect(sw * 0.3f, sh * 0.36f, sw * 0.4f, sh * 0.42f);
+        // The bike above, the table's front rim below it, clear of the panel.
+        var drag = new Rect(sw * 0.3f, sh * 0.47f, sw * 0.4f, sh * 0.33f);
         controllerNode.AddComponent(new ScreenSprite { texture = null, pixelInset = Absolute(drag, sw, sh), color = Color.Clear });
-        stage.AddComponent(new ScreenSprite { texture = null, pixelInset = Absolute(new Rect(sw * 0.32f, sh * 0.3f, sw * 0.36f, sh * 0.06f), sw, sh), color = Color.Clear });
+        stage.AddComponent(new ScreenSprite { texture = null, pixelInset = Absolute(new Rect(sw * 0.22f, sh * 0.38f, sw * 0.56f, sh * 0.09f), sw, sh), color = Color.Clear });
         stage.AddComponent(new VehicleBase { speed = 0f });
         var frames = MenuLayout.Frames(w);
         MenuLayout.ScreenSound(controllerNode);

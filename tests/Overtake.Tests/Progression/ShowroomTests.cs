@@ -272,4 +272,53 @@ public sealed class ShowroomTests
         Esc();
         t.Until("the main menu loads", () => f.World.SceneName == SceneTransitions.Menu, 60);
     }
+
+    [Fact]
+    public void A_drag_on_the_stage_turns_the_bike_and_zooms_the_camera_and_the_turntable_runs_on()
+    {
+        using var f = ShowroomFixture.Start();
+        var t = f.Test;
+        var stage = f.World.Find(S.ControllerName)!;
+        var table = f.World.Find(S.BaseName)!;
+        var at = stage.GetComponent<ScreenSprite>()!.GetScreenRect().center;
+        float zoom = Overtake.Game.Ride.SmoothFollowCopy.zCor;
+        var before = stage.rotation;
+        t.Step("drag the stage 100 px left and 40 px down", () =>
+        {
+            t.Input.MouseDown(at);
+            t.Step();
+            for (int i = 1; i <= 10; i++)
+            {
+                t.Input.MouseAt(at + new System.Numerics.Vector2(-10f * i, -4f * i));
+                t.Step();
+            }
+            t.Input.MouseUp();
+        }, 1);
+        t.Assert("the stage turned by 10 steps of 2 degrees, the camera rose: 2 units less along the floor", () =>
+        {
+            Assert.Equal(2f, f.Showroom.speed, 3);
+            Assert.Equal(20f, Angle(before, stage.rotation), 1);
+            Assert.Equal(zoom - 2f, Overtake.Game.Ride.SmoothFollowCopy.zCor, 3);
+        });
+        var tableAt = table.GetComponent<ScreenSprite>()!.GetScreenRect().center;
+        t.Step("drag the turntable 25 px right", () =>
+        {
+            t.Input.MouseDown(tableAt);
+            t.Step();
+            t.Input.MouseAt(tableAt + new System.Numerics.Vector2(25f, 0f));
+            t.Step();
+            t.Input.MouseUp();
+        }, 1);
+        var base_ = table.GetComponent<VehicleBase>()!;
+        var spun = table.rotation;
+        t.Step("let go for a third of a second", 20);
+        t.Assert("it runs on at about 4.9 degrees a frame, slowing by 0.01 a frame", () =>
+        {
+            Assert.InRange(base_.speed, -4.8f, -4.7f);
+            Assert.InRange(Angle(spun, table.rotation), 85f, 110f);
+        });
+    }
+
+    private static float Angle(System.Numerics.Quaternion a, System.Numerics.Quaternion b) =>
+        MathF.Acos(Math.Clamp(MathF.Abs(System.Numerics.Quaternion.Dot(a, b)), 0f, 1f)) * 2f * 180f / MathF.PI;
 }
