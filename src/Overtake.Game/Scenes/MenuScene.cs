@@ -40,7 +40,8 @@ public static class MenuScene
         MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
         MenuLayout.Music(w);
 
-        int lw = (int)(760 * u), lh = (int)(200 * u);
+        // Narrower screens keep the title clear of the settings button in the corner.
+        int lw = (int)MathF.Min(760 * u, sw - 300 * u), lh = (int)(200 * u);
         MenuLayout.Sprite(w, "Title", MenuLayout.PanelDepth, MenuLayout.Centred(sw / 2f, sh - 150 * u, lw, lh), MenuPictures.Logo("OVERTAKE", lw, lh), hittable: false);
 
         // Sized to the shapes of the table's pictures, which replace the scene's own.

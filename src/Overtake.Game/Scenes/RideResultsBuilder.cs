@@ -65,7 +65,7 @@ public static class RideResultsBuilder
             Button(ResultButton.Cancel, CaptionId.NoThanks, (int)cw, (int)ch), keysAlert);
         cancel.Node.AddComponent(new btn_GameCancel());
         keysButton.Node.AddComponent(new Focusable { preferred = true });
-        cancel.Node.AddComponent(new Focusable());
+        cancel.Node.AddComponent(new Focusable { back = true });
 
         var results = BuildResults(w, help);
         BuildBanners(w);

@@ -53,6 +53,9 @@ public sealed class MenuWindowTests : IDisposable
 
         host.Step(40);
         var open = window.Shoot(world, "menu-open");
+        // A handful of pictures: the software renderer's budget is draw calls.
+        Assert.InRange(window.Backend.OverlayItems, 5, 30);
+        Assert.Equal(0, window.Backend.DrawCalls);
         Assert.True(Near(open, end, Art.Palette.Accent) > end.width * end.height * 0.3f, "the play button is not showing");
 
         host.Script.Hold(Key.Down);

@@ -118,4 +118,31 @@ public class MenuKeyboardTests
         Assert.True(m.Get<ScreenSprite>("ResumeButton").enabled);
     }
 
+
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, true)]
+    public void On_the_continue_panel_esc_declines_and_enter_takes_the_continue(Key key, bool continued)
+    {
+        using var f = Ride.RideFixture.Start(profile: p => p.SetInt(ProfileKeys.KeysCount, 3));
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames + 40);
+        f.Input.Release(Key.Up);
+        Assert.True(f.Ride.keysAlert!.ActiveSelf);
+        // Enter first shows the focus on the continue button, then presses it.
+        int taps = key == Key.Enter ? 2 : 1;
+        for (int i = 0; i < taps; i++)
+        {
+            f.Input.Hold(key);
+            f.Step();
+            f.Input.Release(key);
+            f.Step();
+        }
+        f.Step();
+        Assert.False(f.Ride.keysAlert.ActiveSelf);
+        Assert.Equal(continued ? 2 : 3, f.Store.GetInt(ProfileKeys.KeysCount, 0));
+        Assert.Equal(!continued, f.Ride.resultsShown);
+    }
 }
