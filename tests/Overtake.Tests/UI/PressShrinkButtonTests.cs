@@ -40,7 +40,7 @@ public class PressShrinkButtonTests
     public void Press_shrinks_about_the_centre_and_dragging_off_restores_with_no_click(string kind)
     {
         using var w = new WidgetWorld();
-        LanguageTextures.finalButtonTextures[3] = Localised;
+        Language.finalButtonTextures[3] = Localised;
         var sprite = w.Sprite(Inset, Scene);
         var button = Add(sprite, kind);
         var clicks = sprite.Node.AddComponent<ClickCounter>();
@@ -86,7 +86,7 @@ public class PressShrinkButtonTests
     public void Localised_button_shows_and_restores_the_right_picture(int serial, bool entryPresent, bool isUnique, bool showsLocalised)
     {
         using var w = new WidgetWorld();
-        if (entryPresent && serial >= 0) LanguageTextures.finalButtonTextures[serial] = Localised;
+        if (entryPresent && serial >= 0) Language.finalButtonTextures[serial] = Localised;
         var sprite = w.Sprite(Inset, Scene);
         var button = sprite.Node.AddComponent(new ZoomingGUINew { serial = serial, isUnique = isUnique });
         w.Step();
@@ -105,7 +105,7 @@ public class PressShrinkButtonTests
     public void Localised_canvas_image_swaps_picture_but_does_not_shrink()
     {
         using var w = new WidgetWorld();
-        LanguageTextures.finalButtonTextures[9] = Localised;
+        Language.finalButtonTextures[9] = Localised;
         var canvas = w.World.CreateNode("canvas");
         canvas.AddComponent<Canvas>();
         var n = w.World.CreateNode("button", canvas);

@@ -78,10 +78,13 @@ public class ProcessStaticsTests
         where !t.ContainsGenericParameters && !t.IsDefined(typeof(CompilerGeneratedAttribute), false)
         from f in t.GetFields(Statics)
         where !f.IsLiteral && !f.IsDefined(typeof(NotResetByStartAttribute), false)
-        where !f.IsInitOnly || GrowableCollection(f.GetValue(null))
+        where !f.IsInitOnly || GrowableCollection(f)
         select f;
 
-    private static bool GrowableCollection(object? v) => v is IList { IsFixedSize: false, IsReadOnly: false } or IDictionary { IsReadOnly: false };
+    /// <summary>A collection the code can add to through the field's own type; a table declared read-only is not one.</summary>
+    private static bool GrowableCollection(FieldInfo f) =>
+        (typeof(IList).IsAssignableFrom(f.FieldType) || typeof(IDictionary).IsAssignableFrom(f.FieldType))
+        && f.GetValue(null) is IList { IsFixedSize: false, IsReadOnly: false } or IDictionary { IsReadOnly: false };
 
     /// <summary>Gives the field a value other than its present one and returns what it planted.</summary>
     private static object? Plant(FieldInfo f)
