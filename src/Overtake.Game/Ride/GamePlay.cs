@@ -163,6 +163,10 @@ public sealed partial class GamePlay : SceneComponent
 
     private Camera? rideCamera;
     private SoundSource? ownSound;
+    /// <summary>The brake squeal's own voice: it starts once per braking and fades out when the braking ends.</summary>
+    private SoundSource? brakeSource;
+    private float effectsVolume = 1f;
+    private bool squealedThisBraking;
     private Links? bikeLinks;
     private BoxCollider? bikeCollider;
     private readonly List<MeshRenderer> bikeRenderers = new();
