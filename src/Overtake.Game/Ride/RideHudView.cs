@@ -88,6 +88,8 @@ public sealed class RideHudView : SceneComponent
             hand.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -used * 6f * Euler.Deg2Rad);
         }
 
+        // The results sheet carries its own heading: the time-up ribbon makes way for it.
+        if (timesUp != null && timesUp.enabled && GamePlay.@delegate is { resultsShown: true }) timesUp.enabled = false;
         if (ribbon != null && timesUp != null && ribbon.enabled != timesUp.enabled) ribbon.enabled = timesUp.enabled;
 
         if (items != null)
