@@ -91,7 +91,7 @@ internal static class SoundEffects
         return Dsp.FadeEnds(Dsp.Normalize(s, BrakePeak));
     }
 
-    /// <summary>Crash: a boom, a darkening noise burst and metal clanks.</summary>
+    /// <summary>Crash: a boom, a darkening noise burst, metal clanks, two landings and a scrape along the road.</summary>
     public static float[] Crash()
     {
         var s = new float[Dsp.Samples(1.8f)];
@@ -121,6 +121,20 @@ internal static class SoundEffects
                            + 0.4f * MathF.Sin(Dsp.TwoPi * baseHz * 3.93f * t);
                 s[start + i] += gain * ring * MathF.Exp(-t / 0.05f);
             }
+        }
+        // The wreck lands twice, then scrapes along the asphalt and slows to a stop.
+        var grit = new NoiseSource(47);
+        var scrape = Biquad.BandPass(1800, 1.1f);
+        var thud = Biquad.LowPass(180);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Sr;
+            float n = grit.Next();
+            float hits = (t >= 0.55f ? Dsp.Env(t - 0.55f, 0.003f, 0.12f) : 0f) + (t >= 0.9f ? 0.6f * Dsp.Env(t - 0.9f, 0.003f, 0.1f) : 0f);
+            float slide = t < 0.5f ? 0f : MathF.Min(1f, (t - 0.5f) / 0.1f) * MathF.Exp(-(t - 0.5f) / 0.45f);
+            // The grind wavers as the bike turns over on the road.
+            float waver = 0.7f + 0.3f * MathF.Sin(Dsp.TwoPi * 9f * t);
+            s[i] += 1.6f * thud.Process(n) * hits + 0.9f * scrape.Process(n) * slide * waver;
         }
         Dsp.SoftClip(s, 1.5f);
         return Dsp.FadeEnds(Dsp.Normalize(s, CrashPeak), 0.001f, 0.05f);

@@ -89,6 +89,8 @@ public sealed partial class GamePlay : SceneComponent
     public float pitch;
     public float printedSpeed;
     public float plrSpeed;
+    /// <summary>The traffic vehicle the bike crashed into (for the crash's show); null before a crash.</summary>
+    public Vehicle? crashedInto;
     public float inputX;
     public float targetRotationX;
 

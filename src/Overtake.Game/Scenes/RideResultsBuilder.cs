@@ -221,7 +221,7 @@ public static class RideResultsBuilder
         float k = Scale(w);
         var canvasNode = w.CreateNode("ResultBanners");
         canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = BannerDepth });
-        // Below the ride's own time-up caption, so both read; they fly up across the screen.
+        // High over the road, so the crash under it stays in sight; they fly up and out.
         var images = new CanvasImage[3];
         int bw = Math.Max(8, (int)(860f * k)), bh = Math.Max(8, (int)(150f * k));
         for (int i = 0; i < 3; i++)
@@ -229,7 +229,7 @@ public static class RideResultsBuilder
             int type = i + 1;
             var caption = ResultCaptions[i];
             var (text, language) = Caption(caption);
-            images[i] = Image(w, "ResultBanner" + type, canvasNode, new Vector2(0f, -90f), new Vector2(860f, 150f),
+            images[i] = Image(w, "ResultBanner" + type, canvasNode, new Vector2(0f, 150f), new Vector2(860f, 150f),
                 ResultPictures.Banner(type, text, language, bw, bh));
             // The ribbons outlive the ride: after a language change they are drawn again in the new one.
             images[i].Node.AddComponent(new LocalisedImage { caption = caption, draw = (t, l) => ResultPictures.Banner(type, t, l, bw, bh) });
