@@ -240,6 +240,8 @@ public sealed partial class GamePlay
             l.setAnchor(TextAnchor.MiddleCenter);
             l.setAlignment(TextAlignment.Center);
             l.setColor(PopUpColour);
+            float size = 1.2f * fontSize;
+            l.Text.edge = TextEdge.Outlined(Overtake.Art.Palette.Ink, MathF.Max(2f, size * PopUpOutline), MathF.Max(2f, size * PopUpOutline * 1.4f));
             l.setActive(false);
             popUpLabels[i] = l;
         }

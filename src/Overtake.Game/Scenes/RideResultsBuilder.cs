@@ -34,12 +34,15 @@ public static class RideResultsBuilder
         float bw = sw * 0.2f, bh = sh * 0.11f, by = sh * 0.035f;
         var alert = Sprite(w, "PausePanel", PausePanelDepth, new Rect(sw * 0.16f, 0f, sw * 0.68f, sh * 0.27f),
             Titled(CaptionId.Paused, (int)(sw * 0.68f), (int)(sh * 0.27f)));
+        // The panel's captions share one size: the one that lets the longest fit.
+        float panelCaption = SharedSize((int)bw, (int)bh, (ResultButton.Resume, CaptionId.Resume), (ResultButton.Garage, CaptionId.Garage),
+            (ResultButton.MainMenu, CaptionId.MainMenu));
         var btn1 = Sprite(w, "ResumeButton", ButtonDepth, new Rect(sw * 0.18f, by, bw, bh),
-            Button(ResultButton.Resume, CaptionId.Resume, (int)bw, (int)bh));
+            Button(ResultButton.Resume, CaptionId.Resume, (int)bw, (int)bh, panelCaption));
         var btn2 = Sprite(w, "GarageButton", ButtonDepth, new Rect(sw * 0.40f, by, bw, bh),
-            Button(ResultButton.Garage, CaptionId.Garage, (int)bw, (int)bh));
+            Button(ResultButton.Garage, CaptionId.Garage, (int)bw, (int)bh, panelCaption));
         var btn3 = Sprite(w, "MenuButton", ButtonDepth, new Rect(sw * 0.62f, by, bw, bh),
-            Button(ResultButton.MainMenu, CaptionId.MainMenu, (int)bw, (int)bh));
+            Button(ResultButton.MainMenu, CaptionId.MainMenu, (int)bw, (int)bh, panelCaption));
         btn1.Node.AddComponent(new btn_ResumeGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
         btn2.Node.AddComponent(new btn_GameGarage());
         btn3.Node.AddComponent(new btn_GameMainMenu());
@@ -54,11 +57,12 @@ public static class RideResultsBuilder
         var keysHeart = Sprite(w, "KeysHeart", KeysPanelDepth + 1f,
             new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), ResultPictures.Heart((int)hs));
         float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
+        float keysCaption = SharedSize((int)cw, (int)ch, (ResultButton.Continue, CaptionId.Continue), (ResultButton.Cancel, CaptionId.NoThanks));
         var keysButton = Sprite(w, "ContinueButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch),
-            Button(ResultButton.Continue, CaptionId.Continue, (int)cw, (int)ch), keysAlert);
+            Button(ResultButton.Continue, CaptionId.Continue, (int)cw, (int)ch, keysCaption), keysAlert);
         keysButton.Node.AddComponent(new btn_GameContinue());
         var cancel = Sprite(w, "CancelButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch),
-            Button(ResultButton.Cancel, CaptionId.NoThanks, (int)cw, (int)ch), keysAlert);
+            Button(ResultButton.Cancel, CaptionId.NoThanks, (int)cw, (int)ch, keysCaption), keysAlert);
         cancel.Node.AddComponent(new btn_GameCancel());
 
         var results = BuildResults(w, help);
@@ -184,11 +188,14 @@ public static class RideResultsBuilder
         return ResultPictures.TitledPanel(text, language, width, height, titleFrom);
     }
 
-    private static Texture Button(ResultButton kind, CaptionId id, int width, int height)
+    private static Texture Button(ResultButton kind, CaptionId id, int width, int height, float captionSize)
     {
         var (text, language) = Caption(id);
-        return ResultPictures.Button(kind, text, language, width, height);
+        return ResultPictures.Button(kind, text, language, width, height, captionSize);
     }
+
+    private static float SharedSize(int width, int height, params (ResultButton kind, CaptionId id)[] buttons) =>
+        ResultPictures.SharedCaptionSize(buttons.Select(b => (b.kind, Caption(b.id).text)), Caption(buttons[0].id).language, width, height);
 
     private static Texture LowTime(int width, int height)
     {
