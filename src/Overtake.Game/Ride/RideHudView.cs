@@ -23,7 +23,9 @@ public sealed class RideHudView : SceneComponent
     public const float BarLeftExtra = 40f + 8f, BarRightExtra = 8f + 40f + 6f + 78f;
     /// <summary>Canvas units the bar needs besides its own length: badges, gaps and the percentage.</summary>
     public const float BarExtras = BarLeftExtra + BarRightExtra;
-    /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
+    /// <summary>The help strip's bottom sits this many canvas units above the progress bar's.</summary>
+    public const float HelpAboveBar = 50f;
+        /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
     public const float ShortestBar = 260f;
 
     public Canvas? canvas;
@@ -190,5 +192,13 @@ public sealed class RideHudView : SceneComponent
         rect.sizeDelta = new Vector2(length, rect.sizeDelta.Y);
         rect.anchoredPosition = new Vector2(shift, bottom);
         if (barFill != null) barFill.sizeDelta = new Vector2(length, barFill.sizeDelta.Y);
+        var helpRect = help?.GetComponent<CanvasRect>();
+        if (helpRect != null)
+        {
+            // On a phone it clears the touch buttons' band as well.
+            float helpBottom = bottom + HelpAboveBar;
+            if (phone) helpBottom = MathF.Max(helpBottom, buttonBandTop(height) / u + 10f);
+            helpRect.anchoredPosition = new Vector2(0f, helpBottom);
+        }
     }
 }

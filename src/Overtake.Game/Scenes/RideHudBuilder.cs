@@ -167,7 +167,7 @@ public static class RideHudBuilder
     }
 
     /// <summary>
-    /// The help strip under the clock before the ride starts: the keys on a desktop, the touch
+    /// The help strip above the progress bar before the ride starts: the keys on a desktop, the touch
     /// buttons on a phone, in one row so the road and the bike stay in sight. The first throttle
     /// press hides it.
     /// </summary>
@@ -198,8 +198,8 @@ public static class RideHudBuilder
         for (int i = 0; i < hints.Length; i++) row += keyWidths[i] + gap + captionWidths[i] + (i > 0 ? spacing : 0f);
         float width = row + 2f * pad, height = 104f;
 
-        // Just under the clock's plate.
-        var help = element("Help", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -166f), new Vector2(width, height));
+        // Low over the road behind the bike, above the progress bar: traffic comes from the top.
+        var help = element("Help", parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, RideHudView.HelpAboveBar), new Vector2(width, height));
         help.AddComponent(painted(new CanvasImage(), p => HudPictures.HelpPanel(p(width), p(height))));
         var edge = TextEdge.Outlined(Palette.Ink.WithAlpha(0.85f), 1.5f, 2.5f);
         element("HelpTitle", help, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(width - 20f, 40f))
