@@ -155,6 +155,7 @@ public static class RideHudBuilder
             canvas = canvas, distanceBar = bar, barFill = fill.Node.GetComponent<CanvasRect>(), ring = ring, hand = hand, timer = timer,
             nitroFrame = nitroFrame, nitroBar = nitroBar, nitroCap = nitroCap, nitroIcon = nitroIcon, boostScale = boost,
             items = items, pauseButton = pauseSprite, pause = pause, ribbon = ribbon, timesUp = timesUp, help = help, phone = phone,
+            clock = [dial, timerPlate],
             buttonBandTop = RideControlsBuilder.BandTop, buttonSideWidth = RideControlsBuilder.SideWidth,
             repaint = unit =>
             {

@@ -57,6 +57,7 @@ public static class RideScene
 
         // Pause, continue and results panels, the result ribbons.
         var ends = RideResultsBuilder.Build(w, hud.help);
+        hud.view.lowTime = ends.results.lowTime;
 
         var gp = new GamePlay
         {

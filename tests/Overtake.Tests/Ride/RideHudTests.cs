@@ -134,6 +134,26 @@ public class RideHudTests
     }
 
     [Fact]
+    public void The_clock_makes_way_for_the_finish_arch_s_banner_and_comes_back()
+    {
+        using var f = RideFixture.Start();
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        var view = View(f);
+        var dial = view.clock[0];
+        float home = dial.localPosition.X;
+        var arch = f.Ride.finishArch!;
+        f.Step("ride on with the arch far away", 30);
+        f.Assert("the clock is in its place", () => Assert.Equal(home, dial.localPosition.X));
+        f.Step("the arch comes up ahead", () => arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 45f), 1);
+        f.Until("the clock stands aside", () => view.clockAside >= 1f, 30);
+        f.Assert("out of the banner's way", () => Assert.Equal(home + RideHudView.ClockAside, dial.localPosition.X, 1));
+        f.Step("the arch goes far off again", () => arch.position = new Vector3(0f, arch.position.Y, 900f), 1);
+        f.Until("the clock is back", () => view.clockAside <= 0f, 30);
+        f.Assert("in its place", () => Assert.Equal(home, dial.localPosition.X, 3));
+    }
+
+    [Fact]
     public void Help_card_stays_through_the_intro_and_the_first_throttle_press_hides_it()
     {
         using var f = RideFixture.Start();
