@@ -43,13 +43,13 @@ public static class CaptionPictures
         switch (info.kind)
         {
             case CaptionKind.Button:
-            {
-                // The button's body and the caption's room in it, as the button lays them out.
-                float body = h * 0.84f, size = body * 0.5f;
-                float room = (w - h * 0.1f - (info.icon is null ? 0 : body * 0.92f)) * 0.88f;
-                var (shown, scale) = Wrap(text, language, size, room, body * 0.9f);
-                return Picture.Button(w, h, shown, top, bottom, captionSize: size * scale, language: language, name: name, icon: info.icon);
-            }
+                {
+                    // The button's body and the caption's room in it, as the button lays them out.
+                    float body = h * 0.84f, size = body * 0.5f;
+                    float room = (w - h * 0.1f - (info.icon is null ? 0 : body * 0.92f)) * 0.88f;
+                    var (shown, scale) = Wrap(text, language, size, room, body * 0.9f);
+                    return Picture.Button(w, h, shown, top, bottom, captionSize: size * scale, language: language, name: name, icon: info.icon);
+                }
             case CaptionKind.Row:
                 return SkiaRaster.Draw(name, w, h, c => DrawRow(c, info.row, text, language, w, h));
             case CaptionKind.Banner:

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Overtake.Game.Localisation;
 
 /// <summary>
@@ -7,7 +9,8 @@ namespace Overtake.Game.Localisation;
 /// </summary>
 public static class Captions
 {
-    private static readonly Dictionary<CaptionId, string[]> Table = new()
+    // Frozen: the table is the game's fixed data, never changed while it runs.
+    private static readonly FrozenDictionary<CaptionId, string[]> Table = new Dictionary<CaptionId, string[]>
     {
         [CaptionId.Language] = ["LANGUAGE", "LANGUE", "SPRACHE", "LINGUA", "IDIOMA", "语言", "言語", "اللغة"],
         [CaptionId.Play] = ["PLAY", "JOUER", "SPIELEN", "GIOCA", "JUGAR", "开始游戏", "プレイ", "العب"],
@@ -75,7 +78,7 @@ public static class Captions
         [CaptionId.RideTotal] = ["RIDE TOTAL", "TOTAL DE LA COURSE", "FAHRT GESAMT", "TOTALE CORSA", "TOTAL DE LA CARRERA", "本局总分", "走行合計", "مجموع الجولة"],
         [CaptionId.CashEarned] = ["CASH EARNED", "ARGENT GAGNÉ", "VERDIENT", "DENARO GUADAGNATO", "DINERO GANADO", "获得现金", "獲得金額", "المال المكتسب"],
         [CaptionId.TotalScore] = ["TOTAL SCORE", "SCORE TOTAL", "GESAMTPUNKTE", "PUNTEGGIO TOTALE", "PUNTUACIÓN TOTAL", "总分", "合計スコア", "النتيجة الإجمالية"],
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>
     public static string Text(CaptionId id, int slot) =>

@@ -3,7 +3,6 @@ using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Localisation;
 using Overtake.Game.Ride;
-using Overtake.Game.Scenes;
 using Overtake.Game.UI;
 using Overtake.Runtime;
 using Xunit;
@@ -45,14 +44,14 @@ public class PictureTableTests
         lw.Step();
         var drawn = PictureCache.Names("lang:");
         Assert.NotEmpty(drawn);
-        Assert.All(drawn, k => Assert.StartsWith("lang:ja:", k));
+        Assert.All(drawn, k => Assert.StartsWith("lang:ja:", k, StringComparison.Ordinal));
         Assert.Equal(LocalisedPictures.All.Count, PictureCache.Names("lang:ja:picture:").Count);
 
         lw.Click(lw.LanguageButton!);
         lw.Click(lw.Setter(1));
         lw.Reload();
         drawn = PictureCache.Names("lang:");
-        Assert.All(drawn, k => Assert.StartsWith("lang:fr:", k));
+        Assert.All(drawn, k => Assert.StartsWith("lang:fr:", k, StringComparison.Ordinal));
         Assert.Equal(LocalisedPictures.All.Count, drawn.Count(k => k.StartsWith("lang:fr:picture:", StringComparison.Ordinal)));
     }
 
@@ -68,7 +67,7 @@ public class PictureTableTests
         lw.Step(2);
         var drawn = PictureCache.Names("lang:");
         Assert.Contains(drawn, k => k.Contains(":result:", StringComparison.Ordinal));
-        Assert.Equal(new string[0], drawn.Where(k => !k.StartsWith("lang:ar:", StringComparison.Ordinal)));
+        Assert.Equal(Array.Empty<string>(), drawn.Where(k => !k.StartsWith("lang:ar:", StringComparison.Ordinal)));
         var timesUp = lw.World.FindComponents<ScreenText>().Single(t => t.Node.name == "TimesUp");
         Assert.Equal(Captions.Text(CaptionId.TimeUp, LanguageSlots.Arabic), timesUp.text);
     }
@@ -83,7 +82,7 @@ public class PictureTableTests
         lw.World.LoadSceneNow("GamePlay_1");
         lw.Step();
         var ribbons = AdsScreenHandler.instance!.resultImages;
-        Assert.All(ribbons, r => Assert.StartsWith("lang:de:", r.texture!.Name));
+        Assert.All(ribbons, r => Assert.StartsWith("lang:de:", r.texture!.Name, StringComparison.Ordinal));
 
         lw.World.LoadSceneNow(LanguageWorld.MenuScene);
         lw.Step();
@@ -91,7 +90,7 @@ public class PictureTableTests
         lw.Click(lw.Setter(LanguageSlots.Japanese));
         lw.Reload();
         Assert.Same(ribbons, AdsScreenHandler.instance!.resultImages);
-        Assert.All(ribbons, r => Assert.StartsWith("lang:ja:", r.texture!.Name));
+        Assert.All(ribbons, r => Assert.StartsWith("lang:ja:", r.texture!.Name, StringComparison.Ordinal));
     }
 
     public static TheoryData<int, bool> Serials() => new()
