@@ -76,4 +76,11 @@ public enum CaptionId
     RideTotal,
     CashEarned,
     TotalScore,
+    RideScore,
+    PaidToGarage,
+    StarScores,
+
+    // Ride HUD, the score plate.
+    Score,
+    LevelBadge,
 }

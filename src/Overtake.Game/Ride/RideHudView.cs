@@ -30,7 +30,7 @@ public sealed class RideHudView : SceneComponent
     /// <summary>The arch's banner counts as legible from this many canvas units high on the screen.</summary>
     private const float LegibleBanner = 12f;
         /// <summary>The help strip's bottom sits this many canvas units above the progress bar's.</summary>
-    public const float HelpAboveBar = 50f;
+    public const float HelpAboveBar = 44f;
         /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
     public const float ShortestBar = 260f;
 
@@ -51,6 +51,9 @@ public sealed class RideHudView : SceneComponent
     /// <summary>The clock's dial and its plate, and the low-time warning under them: they make way for the arch's banner.</summary>
     public Node[] clock = Array.Empty<Node>();
     public Node? lowTime;
+    /// <summary>The level badge beside the score: the level the score's multiplier is.</summary>
+    public CanvasText? levelLabel;
+    private int shownLevel = int.MinValue;
     /// <summary>Share of <see cref="ClockAside"/> the clock stands aside now (0 in its place).</summary>
     public float clockAside;
     /// <summary>Phone mode: the touch buttons take the bottom corners.</summary>
@@ -96,6 +99,11 @@ public sealed class RideHudView : SceneComponent
         }
 
         MakeWayForTheArch(screen.width, screen.height);
+        if (levelLabel != null && GamePlay.@delegate is { } lv && lv.currentLevel != shownLevel)
+        {
+            shownLevel = lv.currentLevel;
+            levelLabel.text = shownLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
 
         if (hand != null && GamePlay.@delegate is { } ride)
         {

@@ -121,7 +121,7 @@ public static class RideResultsBuilder
 
         var gold = Palette.Gold;
         var grey = new Color(0.75f, 0.8f, 0.88f, 1f);
-        Text(w, "EarnedCaption", main, new Vector2(-265f, 10f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.CashEarned).text);
+        Text(w, "EarnedCaption", main, new Vector2(-265f, 10f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.PaidToGarage).text);
         var earned = Text(w, "Earned", main, new Vector2(-265f, -16f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Go);
         Text(w, "CashCaption", main, new Vector2(-265f, -52f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.Cash).text);
         var cash = Text(w, "Cash", main, new Vector2(-265f, -78f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, gold);
@@ -129,7 +129,7 @@ public static class RideResultsBuilder
         var cumulative = Text(w, "TotalScore", main, new Vector2(-265f, -140f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Text);
 
         // Right-to-left captions start at the rows' right end: the values then sit at the left.
-        bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideTotal).language);
+        bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideScore).language);
         var valueAnchor = rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         // Rows k at local y = 100 − 50·k inside the row block.
         var rows = Element(w, "Rows", main, new Vector2(85f, 30f), new Vector2(480f, 200f));
@@ -152,6 +152,8 @@ public static class RideResultsBuilder
             stars[s] = Image(w, "Star" + s, main, at, new Vector2(52f, 52f), ResultPictures.Star(Px(52f), filled: true));
             Text(w, "Threshold", stars[s].Node, new Vector2(0f, -36f), new Vector2(90f, 20f), 15, TextAnchor.MiddleCenter, grey);
         }
+        // What the figures under the stars are: the ride score each star needs, not a prize.
+        Text(w, "StarScores", main, new Vector2(85f, -205f), new Vector2(480f, 20f), 14, TextAnchor.MiddleCenter, grey, Caption(CaptionId.StarScores).text);
 
         var handler = canvasNode.AddComponent(new AlertHandler
         {
@@ -217,7 +219,7 @@ public static class RideResultsBuilder
 
     private static Texture TotalRow(int width, int height)
     {
-        var (text, language) = Caption(CaptionId.RideTotal);
+        var (text, language) = Caption(CaptionId.RideScore);
         return ResultPictures.TotalRow(text, language, width, height);
     }
 
