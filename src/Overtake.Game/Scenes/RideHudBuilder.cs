@@ -70,8 +70,9 @@ public static class RideHudBuilder
         Element("ScoreCaption", plate, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(58f, -5f), new Vector2(220f, 16f))
             .AddComponent(new CanvasText
             {
+                // On the plate's dark glass: no outline needed (each outline is ten more overlay quads).
                 text = Caption(CaptionId.Score), fontSize = 13, alignment = TextAnchor.MiddleLeft, fontStyle = FontStyle.Bold,
-                color = new Color(0.78f, 0.82f, 0.9f), edge = smallEdge,
+                color = new Color(0.78f, 0.82f, 0.9f),
             });
         var score = Element("Score", plate, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(56f, 3f), new Vector2(226f, 38f))
             .AddComponent(new CanvasText { fontSize = 28, alignment = TextAnchor.MiddleLeft, fontStyle = FontStyle.Bold, color = GamePlay.HudColour, edge = hudEdge });
@@ -79,7 +80,7 @@ public static class RideHudBuilder
         var levelNode = Element("LevelBadge", items, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(316f, -14f), new Vector2(levelBadge, levelBadge));
         levelNode.AddComponent(Painted(new CanvasImage { }, px => HudPictures.Badge(px(levelBadge), Palette.Cool)));
         var level = Element("LevelBadgeLabel", levelNode, centre, centre, new Vector2(0f, 1f), new Vector2(levelBadge, levelBadge))
-            .AddComponent(new CanvasText { fontSize = 22, alignment = TextAnchor.MiddleCenter, fontStyle = FontStyle.Bold, color = Color.White, edge = smallEdge });
+            .AddComponent(new CanvasText { fontSize = 22, alignment = TextAnchor.MiddleCenter, fontStyle = FontStyle.Bold, color = Color.White });
         Element("LevelCaption", items, new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(316f + levelBadge / 2f, -62f), new Vector2(90f, 16f))
             .AddComponent(new CanvasText
             {

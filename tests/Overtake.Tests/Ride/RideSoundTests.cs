@@ -1,6 +1,5 @@
 using Overtake.Art;
 using Overtake.Game;
-using Overtake.Game.Ride;
 using Overtake.Runtime;
 using Xunit;
 
