@@ -188,6 +188,21 @@ public static class CaptionPictures
         c.DrawLine(r.Left + radius, r.Top + h * 0.6f, r.Right - radius, r.Top + h * 0.6f, line);
     }
 
+    /// <summary>
+    /// The empty bar of row <paramref name="row"/> of <paramref name="rows"/> in a ratings picture
+    /// of <paramref name="w"/> × <paramref name="h"/>, in pixels from the picture's top left.
+    /// </summary>
+    public static Runtime.Rect RatingTrack(int row, int rows, int w, int h, bool rtl = false)
+    {
+        float e = MathF.Max(2, h * 0.012f);
+        var r = new SKRect(e, e, w - e, h - e);
+        float rowH = r.Height / Math.Max(1, rows);
+        float mid = r.Top + rowH * row + rowH / 2;
+        float left = rtl ? r.Left + rowH * 0.25f : r.Left + r.Width * 0.45f;
+        float right = rtl ? r.Right - r.Width * 0.45f : r.Right - rowH * 0.25f;
+        return new Runtime.Rect(left, mid - rowH * 0.13f, right - left, rowH * 0.26f);
+    }
+
     private static void DrawRatings(SKCanvas c, string text, string language, int w, int h)
     {
         var lines = text.Split('\n');
@@ -211,8 +226,8 @@ public static class CaptionPictures
             var caption = rtl ? new SKRect(r.Right - r.Width * 0.42f, y0, iconX - rowH * 0.12f, y0 + rowH)
                 : new SKRect(iconX + side + rowH * 0.12f, y0, r.Left + r.Width * 0.42f, y0 + rowH);
             ResultPictures.DrawStart(c, lines[i], language, rowH * 0.34f, caption, Palette.Text);
-            var bar = rtl ? new SKRect(r.Left + rowH * 0.25f, mid - rowH * 0.13f, r.Right - r.Width * 0.45f, mid + rowH * 0.13f)
-                : new SKRect(r.Left + r.Width * 0.45f, mid - rowH * 0.13f, r.Right - rowH * 0.25f, mid + rowH * 0.13f);
+            var t = RatingTrack(i, lines.Length, w, h, rtl);
+            var bar = new SKRect(t.x, t.y, t.x + t.width, t.y + t.height);
             using var track = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 150) };
             c.DrawRoundRect(bar, bar.Height / 2, bar.Height / 2, track);
             using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(1.5f, e * 0.8f), Color = new SKColor(255, 255, 255, 90) };
@@ -259,6 +274,9 @@ public static class CaptionPictures
         var box = rtl ? new SKRect(w * 0.6f, 0, w - h * 0.4f, h) : new SKRect(h * 0.4f, 0, w * 0.4f, h);
         ResultPictures.DrawStart(c, text, language, h * 0.42f, box, colour);
     }
+
+    /// <summary>A pictogram of the caption pictures in a box.</summary>
+    internal static void DrawIconIn(SKCanvas c, IconKind kind, SKRect box, Color colour) => DrawIcon(c, kind, box, colour);
 
     private static void DrawIcon(SKCanvas c, IconKind kind, SKRect box, Color colour)
     {

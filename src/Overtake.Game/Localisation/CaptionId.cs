@@ -40,6 +40,7 @@ public enum CaptionId
     UnlockBraking,
     UnlockTheme,
     NotEnoughCash,
+    Themes,
     BestScore,
 
     // Ride HUD.

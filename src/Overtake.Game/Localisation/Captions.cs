@@ -46,6 +46,7 @@ public static class Captions
         [CaptionId.UnlockBraking] = ["UPGRADE BRAKES?", "AMÉLIORER LE FREINAGE\u00A0?", "BREMSEN VERBESSERN?", "POTENZIARE LA FRENATA?", "¿MEJORAR LA FRENADA?", "升级刹车？", "ブレーキを強化しますか？", "ترقية الفرامل؟"],
         [CaptionId.UnlockTheme] = ["UNLOCK THIS THEME?", "DÉBLOQUER CE THÈME\u00A0?", "DIESES THEMA FREISCHALTEN?", "SBLOCCARE QUESTO TEMA?", "¿DESBLOQUEAR ESTE TEMA?", "解锁这个主题？", "このテーマを解放しますか？", "فتح هذا المظهر؟"],
         [CaptionId.NotEnoughCash] = ["NOT ENOUGH CASH", "PAS ASSEZ D'ARGENT", "NICHT GENUG GELD", "DENARO INSUFFICIENTE", "DINERO INSUFICIENTE", "现金不足", "お金が足りません", "المال غير كافٍ"],
+        [CaptionId.Themes] = ["THEMES", "THÈMES", "THEMEN", "TEMI", "TEMAS", "主题", "テーマ", "المظاهر"],
         [CaptionId.BestScore] = ["BEST SCORE", "MEILLEUR SCORE", "BESTLEISTUNG", "MIGLIOR PUNTEGGIO", "MEJOR PUNTUACIÓN", "最高分", "ベストスコア", "أفضل نتيجة"],
         [CaptionId.TimeUp] = ["TIME UP", "TEMPS ÉCOULÉ", "ZEIT UM", "TEMPO SCADUTO", "SE ACABÓ EL TIEMPO", "时间到", "タイムアップ", "انتهى الوقت"],
         [CaptionId.HurryUp] = ["HURRY UP!", "VITE\u00A0!", "BEEIL DICH!", "SBRIGATI!", "¡DATE PRISA!", "快点！", "急いで！", "أسرع!"],

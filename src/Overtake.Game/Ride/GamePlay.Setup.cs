@@ -30,6 +30,8 @@ public sealed partial class GamePlay
 
         // 2. the bike and the options
         selectedVehicle = store.GetInt(ProfileKeys.SelectedCar, 1);
+        // The showroom keeps a locked bike as "selectedCar" for its next visit; only owned bikes are ridden.
+        if (!VehicleDisplayRotation.Owns(store, selectedVehicle)) selectedVehicle = 1;
         int n = selectedVehicle;
         selectedColour = store.GetInt(ProfileKeys.SelectedColour(n), 1);
         selectedTyre = store.GetInt(ProfileKeys.SelectedTyre(n), 1);

@@ -46,6 +46,10 @@ public static class RideResultsBuilder
         btn1.Node.AddComponent(new btn_ResumeGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
         btn2.Node.AddComponent(new btn_GameGarage());
         btn3.Node.AddComponent(new btn_GameMainMenu());
+        // The keyboard and the gamepad reach them too; Esc and B are the pause button's.
+        btn1.Node.AddComponent(new Focusable { preferred = true });
+        btn2.Node.AddComponent(new Focusable());
+        btn3.Node.AddComponent(new Focusable());
 
 
         // ---- continue panel: the key count sits on the heart, the price on the continue button's badge
@@ -64,6 +68,8 @@ public static class RideResultsBuilder
         var cancel = Sprite(w, "CancelButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch),
             Button(ResultButton.Cancel, CaptionId.NoThanks, (int)cw, (int)ch, keysCaption), keysAlert);
         cancel.Node.AddComponent(new btn_GameCancel());
+        keysButton.Node.AddComponent(new Focusable { preferred = true });
+        cancel.Node.AddComponent(new Focusable { back = true });
 
         var results = BuildResults(w, help);
         BuildBanners(w);
