@@ -9,7 +9,7 @@ namespace Overtake.Game.Autoplay;
 /// with the "Horizontal" and "Vertical" keys and "Jump"; on a phone it touches the ride's
 /// buttons and tilts the phone. Between rides it goes through the screens as a player does: the
 /// main menu's play button, the showroom and the theme screen, where it shops (<see cref="Shopper"/>), the level map, and on the end screen the
-/// main-menu button.
+/// main-menu button. A full-screen advert it closes as soon as it may.
 /// </summary>
 public sealed class AutoRider : IInputDevice
 {
@@ -66,6 +66,12 @@ public sealed class AutoRider : IInputDevice
 
     private void Think()
     {
+        // An advert on the screen: wait for its close button and take it.
+        if (world.Services.ads is { IsShowingFullScreen: true })
+        {
+            if (!HandleButton(Services.HouseAdView.CloseButtonName)) Idle();
+            return;
+        }
         var shop = Shopper.Next(world);
         if (shop != null)
         {

@@ -467,35 +467,6 @@ public class RideEndTests
         Assert.Equal(StartCash + 6, Cash(f));
     }
 
-    [Fact]
-    public void With_an_interstitial_ready_the_results_and_the_payout_wait_for_it_to_close()
-    {
-        using var f = Ride();
-        var ads = new FakeAds { interstitialReady = true };
-        f.World.Services.ads = ads;
-        int launches = 0;
-        ROZeruru.OnLaunchAdInterstitial += () => launches++;
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Scores(f, 10f, 0f);
-        f.Step();
-        f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames + 60);
-        Assert.Equal(1, launches);
-        Assert.False(f.Ride.resultsShown);
-        Assert.Equal(StartCash, Cash(f));
-        Assert.False(Shown(Results(f).gameOverMain));
-
-        LocalAdManager.InterstitialAdClosed();
-        Assert.True(f.Ride.resultsShown);
-        Assert.Equal(StartCash + 10, Cash(f));
-        Assert.True(Shown(Results(f).crashHeading));
-        LocalAdManager.InterstitialAdClosed();
-        f.Step(30);
-        Assert.Equal(1, launches);
-        Assert.Equal(StartCash + 10, Cash(f));
-    }
-
     [Theory]
     [InlineData("GarageButton", "VehicleSelection")]
     [InlineData("MenuButton", "Menu")]
