@@ -71,6 +71,44 @@ public static class HouseAdPictures
     public static Texture BikeSide(int promo, int w, int h) => Cached("bike:" + promo, w, h, c =>
         DrawBike(c, BikePaint.For(Bike(promo), 1), new SKRect(0, 0, w, h)));
 
+    /// <summary>The continue panel's offer, without words: a play sign, then "+1" and a heart.</summary>
+    public static Texture VideoButton(int w, int h) => Cached("offer", w, h, c =>
+    {
+        float e = MathF.Max(2, h * 0.05f);
+        var r = new SKRect(e, e, w - e, h - e);
+        using (var fill = new SKPaint { IsAntialias = true })
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom),
+                [Palette.Gold.ToSk(), Palette.Accent.ToSk()], SKShaderTileMode.Clamp);
+            c.DrawRoundRect(r, h * 0.3f, h * 0.3f, fill);
+        }
+        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = e, Color = Palette.Ink.ToSk() })
+            c.DrawRoundRect(r, h * 0.3f, h * 0.3f, rim);
+        float cy = h / 2f, s = h * 0.28f, x = w * 0.22f;
+        using (var ink = new SKPaint { IsAntialias = true, Color = Palette.Ink.ToSk() })
+        using (var b = new SKPathBuilder())
+        {
+            b.MoveTo(x - s * 0.7f, cy - s);
+            b.LineTo(x + s, cy);
+            b.LineTo(x - s * 0.7f, cy + s);
+            b.Close();
+            using var play = b.Detach();
+            c.DrawPath(play, ink);
+        }
+        Centred(c, "+1", h * 0.5f, w * 1.1f, h * 0.2f, Palette.Ink, FontStyle.Bold);
+        using var heart = new SKPaint { IsAntialias = true, Color = Palette.Stop.ToSk() };
+        float hx = w * 0.78f, hr = h * 0.15f;
+        c.DrawCircle(hx - hr * 0.9f, cy - hr * 0.4f, hr, heart);
+        c.DrawCircle(hx + hr * 0.9f, cy - hr * 0.4f, hr, heart);
+        using var tip = new SKPathBuilder();
+        tip.MoveTo(hx - hr * 1.85f, cy - hr * 0.1f);
+        tip.LineTo(hx + hr * 1.85f, cy - hr * 0.1f);
+        tip.LineTo(hx, cy + hr * 1.9f);
+        tip.Close();
+        using var tipPath = tip.Detach();
+        c.DrawPath(tipPath, heart);
+    });
+
     /// <summary>A round close button with a cross.</summary>
     public static Texture CloseButton(int size) => Cached("close", size, size, c =>
     {

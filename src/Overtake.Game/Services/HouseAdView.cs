@@ -14,7 +14,9 @@ namespace Overtake.Game.Services;
 public sealed class HouseAdView : SceneComponent
 {
     /// <summary>In front of every screen's own sprites.</summary>
-    public const float Depth = 60f;
+    public const float Depth = 200f;
+    /// <summary>The banner stays under the ride's panels (the continue panel's buttons come down to it).</summary>
+    public const float BannerDepth = 4.5f;
     /// <summary>Banner height as a share of the screen height, within the service's usual sizes.</summary>
     private const float BannerShare = 0.09f;
     private const int BannerLeast = 32, BannerMost = 90;
@@ -27,7 +29,8 @@ public sealed class HouseAdView : SceneComponent
 
     public override void OnCreate()
     {
-        banner = Sprite("HouseAdBanner", 0f, hittable: true);
+        // A tap on it leads nowhere, so it lets touches through to what is under it.
+        banner = Sprite("HouseAdBanner", BannerDepth - Depth, hittable: false);
         full = Sprite("HouseAdFull", 1f, hittable: true);
         bike = Sprite("HouseAdBike", 2f, hittable: false);
         countdown = Sprite("HouseAdCountdown", 3f, hittable: false);

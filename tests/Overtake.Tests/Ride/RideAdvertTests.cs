@@ -26,7 +26,17 @@ public class RideAdvertTests
         if (end == End.Crash) f.Ride.gameFinished();
         else f.Ride.gameTime = 0.05f;
         // The crash delay, or the closing skid: then an advert or the results.
-        Assert.True(f.StepUntil(() => f.World.Services.ads!.IsShowingFullScreen || f.Ride.resultsShown, 600));
+        Assert.True(f.StepUntil(() => f.World.Services.ads!.IsShowingFullScreen || f.Ride.resultsShown || f.Ride.keysAlert!.ActiveSelf, 600));
+        if (f.Ride.keysAlert!.ActiveSelf)
+        {
+            // A phone offers a video for a key first: no thanks, once the panel rests.
+            f.Step(60);
+            var at = f.World.Find("CancelButton")!.GetComponent<ScreenSprite>()!.GetScreenRect().center;
+            f.Input.TouchDown(5, at);
+            f.Step();
+            f.Input.TouchUp(5);
+            Assert.True(f.StepUntil(() => f.World.Services.ads!.IsShowingFullScreen || f.Ride.resultsShown, 60));
+        }
         f.Step();
     }
 

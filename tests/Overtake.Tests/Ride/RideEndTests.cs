@@ -593,7 +593,7 @@ public class RideEndTests
     [Fact]
     public void On_a_phone_the_touch_buttons_make_way_for_the_results()
     {
-        using var f = RideFixture.Start(device: DeviceKind.Phone, traffic: 0, profile: s => s.SetInt(ProfileKeys.Option1, 2));
+        using var f = RideFixture.Start(device: DeviceKind.Phone, traffic: 0, noAds: true, profile: s => s.SetInt(ProfileKeys.Option1, 2));
         f.SkipIntro();
         var controls = Results(f).rideControls!;
         Assert.True(controls.ActiveInHierarchy);

@@ -25,9 +25,10 @@ internal sealed class RideFixture : IDisposable
     }
 
     /// <param name="profile">Changes to the seeded profile before the scene loads.</param>
+    /// <param name="noAds">No adverts, as --no-ads: a phone's crash then offers no video for a continue.</param>
     /// <param name="traffic">When given, the traffic pool holds this many vehicles instead of the scene's number.</param>
     public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
-        DeviceKind device = DeviceKind.Desktop, int? traffic = null)
+        DeviceKind device = DeviceKind.Desktop, int? traffic = null, bool noAds = false)
     {
         var folder = new TempFolder();
         TestWorld test;
@@ -38,6 +39,7 @@ internal sealed class RideFixture : IDisposable
                 Scene = scene,
                 Seed = seed,
                 Device = device,
+                NoAds = noAds,
                 Language = "en",
                 DataFolder = folder.Path,
                 Profile = profile,
