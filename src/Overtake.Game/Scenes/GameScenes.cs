@@ -19,6 +19,7 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         foreach (var name in Names) registry.Register(name, PlaceholderScene.For(name));
+        registry.Register(LevelMapScene.Name, LevelMapScene.Build);
         RideScenes.RegisterRides(registry);
     }
 }
