@@ -27,6 +27,21 @@ public static class LevelMapScene
     /// <param name="prepare">Sets the controller's scene fields before it is created (tests set <c>testing</c>).</param>
     public static LevelsMap Build(World w, Action<LevelsMap>? prepare)
     {
+        var parts = BuildParts(w);
+        var controller = new LevelsMap
+        {
+            target = parts.marker, levels = parts.buttons, bgs = parts.panels, completedLevel = parts.reached,
+            normalTexture = parts.ahead, leftDoor = parts.leftDoor, rightDoor = parts.rightDoor, _stars = parts.badges,
+            effect = parts.effect, unlockEffect = parts.unlockEffect,
+        };
+        prepare?.Invoke(controller);
+        parts.map.AddComponent(controller);
+        return controller;
+    }
+
+    /// <summary>Everything of the scene but its controller, for a controller of another shape.</summary>
+    public static LevelMapParts BuildParts(World w)
+    {
         var camNode = w.CreateNode("Main Camera");
         camNode.tag = "MainCamera";
         camNode.AddComponent(new Camera { backgroundColor = Backdrop });
@@ -93,14 +108,7 @@ public static class LevelMapScene
         var rightDoor = Rect(w, "RightDoor", canvasNode, new Vector2(size.X / 4f, 0f), doorSize)
             .AddComponent(new CanvasImage { texture = LevelMapPictures.Door(256, 512, left: false) });
 
-        var controller = new LevelsMap
-        {
-            target = marker, levels = buttons, bgs = panels, completedLevel = reached, normalTexture = ahead,
-            leftDoor = leftDoor, rightDoor = rightDoor, _stars = badges, effect = celebrate, unlockEffect = unlock,
-        };
-        prepare?.Invoke(controller);
-        map.AddComponent(controller);
-        return controller;
+        return new LevelMapParts(map, marker, buttons, panels, badges, reached, ahead, leftDoor, rightDoor, celebrate, unlock);
     }
 
     private static Node Rect(World w, string name, Node parent, Vector2 at, Vector2 size)
