@@ -136,11 +136,17 @@ public static class LevelMapScene
         const float depth = -120f;
         var n = Rect(w, name, map, Vector2.Zero, Vector2.Zero);
         n.localPosition = new Vector3(0f, 0f, depth);
+        var ringColour = colours[0].WithAlpha(0.85f);
+        var ring = Rect(w, "Ring", n, Vector2.Zero, new Vector2(120f, 120f))
+            .AddComponent(new CanvasImage { texture = LevelMapPictures.Ring(96), color = ringColour });
+        var particles = new CanvasImage[count];
+        for (int i = 0; i < count; i++)
+            particles[i] = Rect(w, "Particle", n, Vector2.Zero, particleSize)
+                .AddComponent(new CanvasImage { texture = particle, color = colours[i % colours.Length] });
         n.AddComponent(new LevelEffect
         {
-            particleTexture = particle, particleSize = particleSize, colours = colours, count = count, speed = speed,
-            gravity = gravity, lifetime = lifetime, repeatEvery = repeat, restDepth = depth,
-            ringTexture = LevelMapPictures.Ring(96), ringColour = colours[0].WithAlpha(0.85f),
+            particles = particles, ring = ring, ringColour = ringColour, speed = speed, gravity = gravity,
+            lifetime = lifetime, repeatEvery = repeat, restDepth = depth,
         });
         n.SetActive(false);
         return n;
