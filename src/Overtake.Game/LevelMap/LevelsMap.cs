@@ -50,6 +50,7 @@ public sealed class LevelsMap : LevelsMapBase
         numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
         HideBadges();
         indexSelectedLevel = LevelMapRules.ButtonOfLevel(selectedLevel, N);
+        RidePreparation.Start();
     }
 
     public override void OnStart()
