@@ -135,7 +135,12 @@ public abstract class LevelsMapBase : SceneComponent
                 for (int i = 0; i < t; i++)
                 {
                     SetLabel(i, first + i + 1);
-                    if (lvlCompleted > LevelMapRules.FirstPanelResetIndex) SetPicture(i, normalTexture);
+                    if (lvlCompleted > LevelMapRules.FirstPanelResetIndex)
+                    {
+                        // Now ahead of the rider: plain, and without the badge the first pass gave it.
+                        SetPicture(i, normalTexture);
+                        ShowBadge(i, false);
+                    }
                 }
             if (pageStart > 1)
                 for (int m = 0, j = n - t; j < n; m++, j = n - t + m)
@@ -154,11 +159,23 @@ public abstract class LevelsMapBase : SceneComponent
         if (selectedLevel > targetShift + 2 * p)
         {
             MovePanelToEnd(2);
-            for (int j = n - t; j < n; j++) SetLabel(j, pageStart + j + 1);
+            for (int j = n - t; j < n; j++)
+            {
+                SetLabel(j, pageStart + j + 1);
+                // This page's levels again: reached up to the current one, whatever the first pass showed.
+                SetPicture(j, j <= lvlCompleted ? completedLevel : normalTexture);
+                ShowBadge(j, j < lvlCompleted);
+            }
             MovePanelToEnd(0);
             long first = Math.Max((long)n * (k + 1), n);
             if (n > 2)
-                for (int i = 0; i < t; i++) SetLabel(i, first + i + 1);
+                for (int i = 0; i < t; i++)
+                {
+                    SetLabel(i, first + i + 1);
+                    // The next page's levels are all ahead of the rider.
+                    SetPicture(i, normalTexture);
+                    ShowBadge(i, false);
+                }
         }
     }
 

@@ -93,6 +93,33 @@ public class LevelMapPanelsTests
         });
     }
 
+    [Theory]
+    [InlineData(2)] [InlineData(12)] [InlineData(26)] [InlineData(28)] [InlineData(30)] [InlineData(31)]
+    [InlineData(36)] [InlineData(45)] [InlineData(46)] [InlineData(55)] [InlineData(59)] [InlineData(60)]
+    [InlineData(61)] [InlineData(79)] [InlineData(90)] [InlineData(91)]
+    public void Levels_ahead_are_plain_and_the_ten_before_are_reached_with_badges(int level)
+    {
+        using var f = MapFixture.Start(level, previous: level);
+        f.Test.Step("the first frame", 1);
+        f.Test.Assert("every button labelled past the level is plain and has no badge; the ten before it are reached with one", () =>
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                int label = int.Parse(f.Label(i));
+                if (label > level)
+                {
+                    Assert.False(f.Reached(i), $"button labelled {label}");
+                    Assert.False(f.Badge(i).ActiveSelf, $"badge of {label}");
+                }
+                else if (label >= level - 10)
+                {
+                    Assert.True(f.Reached(i), $"button labelled {label}");
+                    Assert.True(f.Badge(i).ActiveSelf == label < level, $"badge of {label}");
+                }
+            }
+        });
+    }
+
     [Fact]
     public void Level_31_after_30_wraps_from_the_last_button_to_the_first()
     {
