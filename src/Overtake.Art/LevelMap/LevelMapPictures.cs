@@ -124,6 +124,21 @@ public static class LevelMapPictures
         });
     }
 
+    /// <summary>The marker's halo: a glowing ring in the accent colour that circles the button the rider stands on.</summary>
+    public static Texture MarkerRing(int size) => Cached($"levelmap:marker-ring:{size}", size, size, c =>
+    {
+        float h = size / 2f, band = size * 0.06f, r = h - band * 3.4f;
+        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = band * 2.2f, Color = Palette.Accent.WithAlpha(0.45f).ToSk() })
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, band * 0.8f);
+            c.DrawCircle(h, h, r, glow);
+        }
+        using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = band, Color = Palette.Accent.ToSk() })
+            c.DrawCircle(h, h, r, ring);
+        using var inner = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = band * 0.35f, Color = new SKColor(255, 255, 255, 230) };
+        c.DrawCircle(h, h, r - band * 0.2f, inner);
+    });
+
     /// <summary>The marker picture's height over its width.</summary>
     public const float MarkerAspect = 1.25f;
 

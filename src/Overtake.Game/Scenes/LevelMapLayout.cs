@@ -22,6 +22,8 @@ public static class LevelMapLayout
     /// <summary>A badge sits this far under its button's centre.</summary>
     public const float BadgeBelow = 54f;
     public static readonly Vector2 MarkerSize = new(64f, 80f);
+    /// <summary>The marker's ring round the button it stands on.</summary>
+    public static readonly Vector2 HaloSize = new(120f, 120f);
     /// <summary>The pin's centre above the marker's point: its tip then rests on the button's upper half.</summary>
     public const float PinAbove = 78f;
 

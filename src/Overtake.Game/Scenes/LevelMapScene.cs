@@ -95,6 +95,9 @@ public static class LevelMapScene
         }
 
         var marker = Rect(w, "Marker", map, Vector2.Zero, Vector2.Zero);
+        // The halo rings the button (the marker's point lies a little below its centre).
+        Rect(w, "Halo", marker, new Vector2(0f, LevelsMap.MarkerDrop), LevelMapLayout.HaloSize)
+            .AddComponent(new CanvasImage { texture = LevelMapPictures.MarkerRing(128) });
         var pin = Rect(w, "Pin", marker, new Vector2(0f, LevelMapLayout.PinAbove), LevelMapLayout.MarkerSize);
         pin.AddComponent(new CanvasImage { texture = LevelMapPictures.Marker(96) });
         pin.AddComponent(new MarkerBob());
