@@ -11,6 +11,9 @@ public sealed class MarkerBob : SceneComponent
     /// <summary>Degrees of lean at full speed, and the speed (units a second) that gives it.</summary>
     public float lean = 14f, leanSpeed = 600f;
 
+    /// <summary>Moves longer than this in one frame are placements.</summary>
+    public const float JumpDistance = 40f;
+
     private Vector3 rest;
     private Vector3 lastWorld;
     private float phase;
@@ -29,7 +32,9 @@ public sealed class MarkerBob : SceneComponent
         if (phase > MathF.Tau) phase -= MathF.Tau;
         Node.localPosition = rest + new Vector3(0f, height * (0.5f + 0.5f * MathF.Sin(phase)), 0f);
         var world = Node.Parent?.position ?? Vector3.Zero;
-        float vx = dt > 0f ? (world.X - lastWorld.X) / dt : 0f;
+        float dx = world.X - lastWorld.X;
+        // A jump is the marker put in place, not a move: it does not lean.
+        float vx = dt > 0f && MathF.Abs(dx) < JumpDistance ? dx / dt : 0f;
         lastWorld = world;
         float want = -Math.Clamp(vx / leanSpeed, -1f, 1f) * lean;
         tilt += (want - tilt) * Math.Min(1f, dt * 10f);
