@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Overtake.Game;
 using Overtake.Game.LevelMap;
 using Overtake.Runtime;

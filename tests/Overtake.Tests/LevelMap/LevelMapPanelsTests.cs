@@ -1,4 +1,4 @@
-using Overtake.Game.LevelMap;
+using System.Globalization;
 using Xunit;
 
 namespace Overtake.Tests.LevelMap;
@@ -37,10 +37,30 @@ public class LevelMapPanelsTests
     }
 
     [Theory]
-    [InlineData(2)] [InlineData(10)] [InlineData(11)] [InlineData(20)] [InlineData(21)] [InlineData(25)]
-    [InlineData(26)] [InlineData(29)] [InlineData(30)] [InlineData(31)] [InlineData(32)] [InlineData(35)]
-    [InlineData(36)] [InlineData(45)] [InlineData(46)] [InlineData(55)] [InlineData(56)] [InlineData(60)]
-    [InlineData(61)] [InlineData(62)] [InlineData(89)] [InlineData(90)] [InlineData(91)] [InlineData(150)]
+    [InlineData(2)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(25)]
+    [InlineData(26)]
+    [InlineData(29)]
+    [InlineData(30)]
+    [InlineData(31)]
+    [InlineData(32)]
+    [InlineData(35)]
+    [InlineData(36)]
+    [InlineData(45)]
+    [InlineData(46)]
+    [InlineData(55)]
+    [InlineData(56)]
+    [InlineData(60)]
+    [InlineData(61)]
+    [InlineData(62)]
+    [InlineData(89)]
+    [InlineData(90)]
+    [InlineData(91)]
+    [InlineData(150)]
     [InlineData(99_999)]
     public void The_marker_goes_from_the_button_labelled_the_last_level_to_the_one_labelled_this_level(int level)
     {
@@ -50,8 +70,8 @@ public class LevelMapPanelsTests
         int to = index == 31 ? 0 : index - 1, from = index - 2;
         f.Test.Assert("the buttons under the marker read the levels", () =>
         {
-            Assert.Equal((level - 1).ToString(), f.Label(from));
-            Assert.Equal(level.ToString(), f.Label(to));
+            Assert.Equal((level - 1).ToString(CultureInfo.InvariantCulture), f.Label(from));
+            Assert.Equal(level.ToString(CultureInfo.InvariantCulture), f.Label(to));
             Assert.True(MapFixture.Near(f.PointOf(to), f.Marker.position));
             Assert.True(f.Reached(to));
             Assert.True(f.Reached(from));
@@ -78,7 +98,7 @@ public class LevelMapPanelsTests
         {
             for (int i = 0; i < 30; i++)
             {
-                int label = int.Parse(f.Label(i));
+                int label = int.Parse(f.Label(i), CultureInfo.InvariantCulture);
                 Assert.True(f.Reached(i) == label <= 45, $"button {i + 1} labelled {label}");
             }
         });
@@ -86,17 +106,30 @@ public class LevelMapPanelsTests
         {
             for (int i = 0; i < 30; i++)
             {
-                int label = int.Parse(f.Label(i));
+                int label = int.Parse(f.Label(i), CultureInfo.InvariantCulture);
                 Assert.True(f.Badge(i).ActiveSelf == label <= 44, $"badge of {label}");
-                if (label >= 35 && label <= 44) Assert.Equal(stars[(label - 1) % 10].ToString(), f.BadgeText(i));
+                if (label >= 35 && label <= 44) Assert.Equal(stars[(label - 1) % 10].ToString(CultureInfo.InvariantCulture), f.BadgeText(i));
             }
         });
     }
 
     [Theory]
-    [InlineData(2)] [InlineData(12)] [InlineData(26)] [InlineData(28)] [InlineData(30)] [InlineData(31)]
-    [InlineData(36)] [InlineData(45)] [InlineData(46)] [InlineData(55)] [InlineData(59)] [InlineData(60)]
-    [InlineData(61)] [InlineData(79)] [InlineData(90)] [InlineData(91)]
+    [InlineData(2)]
+    [InlineData(12)]
+    [InlineData(26)]
+    [InlineData(28)]
+    [InlineData(30)]
+    [InlineData(31)]
+    [InlineData(36)]
+    [InlineData(45)]
+    [InlineData(46)]
+    [InlineData(55)]
+    [InlineData(59)]
+    [InlineData(60)]
+    [InlineData(61)]
+    [InlineData(79)]
+    [InlineData(90)]
+    [InlineData(91)]
     public void Levels_ahead_are_plain_and_the_ten_before_are_reached_with_badges(int level)
     {
         using var f = MapFixture.Start(level, previous: level);
@@ -105,7 +138,7 @@ public class LevelMapPanelsTests
         {
             for (int i = 0; i < 30; i++)
             {
-                int label = int.Parse(f.Label(i));
+                int label = int.Parse(f.Label(i), CultureInfo.InvariantCulture);
                 if (label > level)
                 {
                     Assert.False(f.Reached(i), $"button labelled {label}");

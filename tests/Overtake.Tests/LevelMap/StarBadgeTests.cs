@@ -1,3 +1,4 @@
+using System.Globalization;
 using Xunit;
 
 namespace Overtake.Tests.LevelMap;
@@ -21,10 +22,10 @@ public class StarBadgeTests
         {
             for (int i = 0; i < 30; i++)
             {
-                int label = int.Parse(f.Label(i));
+                int label = int.Parse(f.Label(i), CultureInfo.InvariantCulture);
                 if (label < level - 10 || label >= level) continue;
                 Assert.True(f.Badge(i).ActiveSelf, $"badge of {label}");
-                Assert.Equal(slots[(label - 1) % 10].ToString(), f.BadgeText(i));
+                Assert.Equal(slots[(label - 1) % 10].ToString(CultureInfo.InvariantCulture), f.BadgeText(i));
             }
         });
     }
