@@ -62,6 +62,7 @@ public sealed class LevelsMap : LevelsMapBase
         lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
         targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
         LabelButtons();
+        PreferFocus(Wrapped ? 0 : indexSelectedLevel - 1);
         LevelMapRules.MarkVisited(ProfileKeys.FirstTime);
         StartSequence(moveToTarget());
     }

@@ -109,6 +109,13 @@ public abstract class LevelsMapBase : SceneComponent
         }
     }
 
+    /// <summary>The keyboard's and gamepad's focus starts on this button when it first shows.</summary>
+    protected void PreferFocus(int index)
+    {
+        for (int i = 0; i < levels.Length; i++)
+            if (levels[i]?.Node.GetComponent<Focusable>() is Focusable f) f.preferred = i == index;
+    }
+
     protected void HideDoors()
     {
         leftDoor?.Node.SetActive(false);

@@ -18,7 +18,9 @@ public static class GameScenes
 
     public static void Register(SceneRegistry registry)
     {
-        foreach (var name in Names) registry.Register(name, PlaceholderScene.For(name));
+        registry.Register("Menu", MenuScene.Build);
+        registry.Register("Options", OptionsScene.Build);
+        StandInScenes.Register(registry);
         registry.Register(LevelMapScene.Name, LevelMapScene.Build);
         RideScenes.RegisterRides(registry);
     }

@@ -9,7 +9,8 @@ namespace Overtake.Game.Scenes;
 /// <summary>
 /// The "LevelProgress" scene: a canvas one reference screen wide holding the map (three
 /// background panels of ten level buttons and their star badges, the marker and two effects)
-/// under a node that gives it depth, and the two doors over it.
+/// under a node that gives it depth, the two doors over it, and the keyboard's and gamepad's
+/// focus over the buttons on the screen.
 /// </summary>
 public static class LevelMapScene
 {
@@ -78,7 +79,10 @@ public static class LevelMapScene
             {
                 int index = j * LevelMapLayout.ButtonsPerPanel + i;
                 var b = Rect(w, "Level" + (index + 1), panel, stops[i], LevelMapLayout.ButtonSize);
+                // The arrows, Tab and the gamepad reach the buttons on the screen (pressing one does nothing).
+                b.GetComponent<CanvasRect>()!.raycastTarget = true;
                 buttons[index] = b.AddComponent(new CanvasImage { texture = ahead });
+                b.AddComponent(new Focusable());
                 Label(w, b, Vector2.Zero, LevelMapLayout.ButtonSize, 34, Color.White, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             for (int i = 0; i < stops.Length; i++)
@@ -104,6 +108,8 @@ public static class LevelMapScene
 
         var unlock = Effect(w, map, "UnlockEffect", LevelMapPictures.Spark(48), new Vector2(26f, 26f), Sparks, 16, 230f, 160f, 0.9f, 0f);
         var celebrate = Effect(w, map, "Effect", LevelMapPictures.Flake(20, 12), new Vector2(14f, 9f), Confetti, 30, 330f, 420f, 1.5f, 1.7f);
+
+        MenuLayout.Navigator(w);
 
         var doorSize = new Vector2(size.X / 2f, size.Y);
         var leftDoor = Rect(w, "LeftDoor", canvasNode, new Vector2(-size.X / 4f, 0f), doorSize)
