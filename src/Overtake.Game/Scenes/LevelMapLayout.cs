@@ -12,8 +12,8 @@ public static class LevelMapLayout
     /// <summary>A panel's size in canvas units: one reference screen wide, tall enough for a 4:3 screen.</summary>
     public const float PanelWidth = 1024f, PanelHeight = 768f;
 
-    /// <summary>The canvas is this many units wide on every screen.</summary>
-    public const float ReferenceWidth = 1024f;
+    /// <summary>Every screen shows at least this many canvas units across, and this many up and down.</summary>
+    public const float ReferenceWidth = 1024f, ReferenceHeight = 576f;
 
     public const int ButtonsPerPanel = 10;
 

@@ -48,7 +48,9 @@ public static class LevelMapScene
         camNode.AddComponent(new Camera { backgroundColor = Backdrop });
 
         var canvasNode = w.CreateNode("Canvas");
-        var canvas = canvasNode.AddComponent(new Canvas { scaleFactor = w.Screen.width / LevelMapLayout.ReferenceWidth });
+        // A reference screen's width fits every screen, and its 16:9 height: a wider screen shows more map.
+        float scale = MathF.Min(w.Screen.width / LevelMapLayout.ReferenceWidth, w.Screen.height / LevelMapLayout.ReferenceHeight);
+        var canvas = canvasNode.AddComponent(new Canvas { scaleFactor = scale });
         var size = canvas.Size;
 
         var view = Rect(w, "MapView", canvasNode, Vector2.Zero, size);
@@ -97,6 +99,10 @@ public static class LevelMapScene
                 badges[index] = s;
             }
         }
+
+        // The road before level 1, for screens wider than a panel: the last panel's ground without its stops.
+        var leadIn = Rect(w, "LeadIn", backdrops, new Vector2(-LevelMapRules.PanelSpacing, 0f), panelSize);
+        leadIn.AddComponent(new CanvasImage { texture = backdrops.GetChild(2).GetComponent<CanvasImage>()!.texture });
 
         var marker = Rect(w, "Marker", map, Vector2.Zero, Vector2.Zero);
         // The halo rings the button (the marker's point lies a little below its centre).
