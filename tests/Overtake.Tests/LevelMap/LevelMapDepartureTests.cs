@@ -166,6 +166,24 @@ public class LevelMapDepartureTests
     }
 
     [Theory]
+    // Level 10's finished button 9 stands high on the screen; level 5's button 4 low; level 3 is too early to care.
+    [InlineData(10, 0.5f)]
+    [InlineData(5, 1f)]
+    [InlineData(3, 1f)]
+    public void An_unlock_effect_high_on_the_screen_comes_half_as_near(int level, float factor)
+    {
+        using var f = MapFixture.Start(level, previous: level - 1);
+        var fx = f.Map.unlockEffect!;
+        float rest = fx.GetComponent<LevelEffect>()!.restDepth;
+        f.Test.Step("the badge's pop and the wait", 46);
+        f.Test.Assert("the effect shows at its depth", () =>
+        {
+            Assert.True(fx.ActiveSelf);
+            Assert.Equal(rest * factor, fx.localPosition.Z, 3);
+        });
+    }
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(4, true)]
     [InlineData(5, false)]
