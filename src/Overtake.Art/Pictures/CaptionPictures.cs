@@ -43,7 +43,13 @@ public static class CaptionPictures
         switch (info.kind)
         {
             case CaptionKind.Button:
-                return Picture.Button(w, h, text, top, bottom, language: language, name: name, icon: info.icon);
+                {
+                    // The button's body and the caption's room in it, as the button lays them out.
+                    float body = h * 0.84f, size = body * 0.5f;
+                    float room = (w - h * 0.1f - (info.icon is null ? 0 : body * 0.92f)) * 0.88f;
+                    var (shown, scale) = Wrap(text, language, size, room, body * 0.9f);
+                    return Picture.Button(w, h, shown, top, bottom, captionSize: size * scale, language: language, name: name, icon: info.icon);
+                }
             case CaptionKind.Row:
                 return SkiaRaster.Draw(name, w, h, c => DrawRow(c, info.row, text, language, w, h));
             case CaptionKind.Banner:
@@ -63,6 +69,27 @@ public static class CaptionPictures
                     }
                 });
         }
+    }
+
+    /// <summary>
+    /// A caption too wide for one line at <paramref name="size"/> goes on two, broken at the
+    /// space nearest its middle, when that lets it be drawn larger within <paramref name="room"/>
+    /// wide and <paramref name="height"/> high. Returns the text to draw and the share of
+    /// <paramref name="size"/> to draw it at (the width is still fitted when drawn).
+    /// </summary>
+    internal static (string text, float scale) Wrap(string text, string language, float size, float room, float height)
+    {
+        float one = TextRasterizer.Measure(text, size, FontStyle.Bold, null, language).Width;
+        if (one <= room || one <= 0) return (text, 1f);
+        float oneScale = room / one;
+        int best = -1;
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] == ' ' && (best < 0 || Math.Abs(i - text.Length / 2f) < Math.Abs(best - text.Length / 2f))) best = i;
+        if (best <= 0 || best >= text.Length - 1) return (text, 1f);
+        string two = text[..best] + "\n" + text[(best + 1)..];
+        var extent = TextRasterizer.Measure(two, size, FontStyle.Bold, null, language);
+        float twoScale = MathF.Min(MathF.Min(1f, room / extent.Width), height / extent.Height);
+        return twoScale > oneScale * 1.15f ? (two, twoScale) : (text, 1f);
     }
 
     private static (Color top, Color bottom) Colours(CaptionStyle style) => style switch
@@ -155,9 +182,25 @@ public static class CaptionPictures
         float side = h * 0.2f;
         DrawIcon(c, IconKind.Lock, new SKRect(w / 2f - side / 2, r.Top + h * 0.07f, w / 2f + side / 2, r.Top + h * 0.07f + side), Palette.Gold);
         var box = new SKRect(r.Left + w * 0.04f, r.Top + h * 0.3f, r.Right - w * 0.04f, r.Top + h * 0.55f);
-        Picture.DrawCaption(c, text, h * 0.13f, box, Palette.Text, Palette.Ink, MathF.Max(2, h * 0.01f), language);
+        var (shown, scale) = Wrap(text, language, h * 0.13f, box.Width * 0.88f, box.Height * 1.1f);
+        Picture.DrawCaption(c, shown, h * 0.13f * scale, box, Palette.Text, Palette.Ink, MathF.Max(2, h * 0.01f), language);
         using var line = new SKPaint { IsAntialias = true, StrokeWidth = 2, Color = new SKColor(255, 255, 255, 45) };
         c.DrawLine(r.Left + radius, r.Top + h * 0.6f, r.Right - radius, r.Top + h * 0.6f, line);
+    }
+
+    /// <summary>
+    /// The empty bar of row <paramref name="row"/> of <paramref name="rows"/> in a ratings picture
+    /// of <paramref name="w"/> × <paramref name="h"/>, in pixels from the picture's top left.
+    /// </summary>
+    public static Runtime.Rect RatingTrack(int row, int rows, int w, int h, bool rtl = false)
+    {
+        float e = MathF.Max(2, h * 0.012f);
+        var r = new SKRect(e, e, w - e, h - e);
+        float rowH = r.Height / Math.Max(1, rows);
+        float mid = r.Top + rowH * row + rowH / 2;
+        float left = rtl ? r.Left + rowH * 0.25f : r.Left + r.Width * 0.45f;
+        float right = rtl ? r.Right - r.Width * 0.45f : r.Right - rowH * 0.25f;
+        return new Runtime.Rect(left, mid - rowH * 0.13f, right - left, rowH * 0.26f);
     }
 
     private static void DrawRatings(SKCanvas c, string text, string language, int w, int h)
@@ -183,8 +226,8 @@ public static class CaptionPictures
             var caption = rtl ? new SKRect(r.Right - r.Width * 0.42f, y0, iconX - rowH * 0.12f, y0 + rowH)
                 : new SKRect(iconX + side + rowH * 0.12f, y0, r.Left + r.Width * 0.42f, y0 + rowH);
             ResultPictures.DrawStart(c, lines[i], language, rowH * 0.34f, caption, Palette.Text);
-            var bar = rtl ? new SKRect(r.Left + rowH * 0.25f, mid - rowH * 0.13f, r.Right - r.Width * 0.45f, mid + rowH * 0.13f)
-                : new SKRect(r.Left + r.Width * 0.45f, mid - rowH * 0.13f, r.Right - rowH * 0.25f, mid + rowH * 0.13f);
+            var t = RatingTrack(i, lines.Length, w, h, rtl);
+            var bar = new SKRect(t.x, t.y, t.x + t.width, t.y + t.height);
             using var track = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 150) };
             c.DrawRoundRect(bar, bar.Height / 2, bar.Height / 2, track);
             using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(1.5f, e * 0.8f), Color = new SKColor(255, 255, 255, 90) };
@@ -231,6 +274,9 @@ public static class CaptionPictures
         var box = rtl ? new SKRect(w * 0.6f, 0, w - h * 0.4f, h) : new SKRect(h * 0.4f, 0, w * 0.4f, h);
         ResultPictures.DrawStart(c, text, language, h * 0.42f, box, colour);
     }
+
+    /// <summary>A pictogram of the caption pictures in a box.</summary>
+    internal static void DrawIconIn(SKCanvas c, IconKind kind, SKRect box, Color colour) => DrawIcon(c, kind, box, colour);
 
     private static void DrawIcon(SKCanvas c, IconKind kind, SKRect box, Color colour)
     {

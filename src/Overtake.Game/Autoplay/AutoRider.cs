@@ -8,7 +8,7 @@ namespace Overtake.Game.Autoplay;
 /// on the screen) and sets keys, touches and clicks for the next one. On the desktop it rides
 /// with the "Horizontal" and "Vertical" keys and "Jump"; on a phone it touches the ride's
 /// buttons and tilts the phone. Between rides it goes through the screens as a player does: the
-/// main menu's play button, the showroom's play button, the level map, and on the end screen the
+/// main menu's play button, the showroom and the theme screen, where it shops (<see cref="Shopper"/>), the level map, and on the end screen the
 /// main-menu button.
 /// </summary>
 public sealed class AutoRider : IInputDevice
@@ -19,7 +19,6 @@ public sealed class AutoRider : IInputDevice
     public static readonly IReadOnlyDictionary<string, string> ScreenButtons = new Dictionary<string, string>
     {
         [Scenes.MenuScene.SceneName] = Scenes.MenuScene.PlayButtonName,
-        [Scenes.StandInScenes.ShowroomScene] = Scenes.StandInScenes.ShowroomPlayName,
     };
     /// <summary>Frames a button must have been on the screen before it is clicked (it may still be sliding in).</summary>
     public const int ButtonSettleFrames = 30;
@@ -67,6 +66,17 @@ public sealed class AutoRider : IInputDevice
 
     private void Think()
     {
+        var shop = Shopper.Next(world);
+        if (shop != null)
+        {
+            if (!HandleButton(shop)) Idle();
+            return;
+        }
+        if (world.SceneName is Scenes.ShowroomScene.SceneName or Scenes.ThemeScene.SceneName)
+        {
+            Idle();
+            return;
+        }
         if (ScreenButtons.TryGetValue(world.SceneName, out var screenButton))
         {
             if (!HandleButton(screenButton)) Idle();

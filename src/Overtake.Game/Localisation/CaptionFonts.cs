@@ -13,15 +13,16 @@ public static class CaptionFonts
     public static Func<string, bool> covers = FontLocator.HasFontFor;
 
     private static readonly HashSet<int> reported = new();
-    private static readonly Dictionary<int, bool> known = new();
+    /// <summary>Each slot's answer, once asked: asking the fonts is slow.</summary>
+    private static readonly bool?[] known = new bool?[LanguageSlots.Count];
 
     /// <summary>The slot whose captions are drawn for <paramref name="slot"/>.</summary>
     public static int Shown(int slot)
     {
         if (!LanguageSlots.IsSlot(slot)) return LanguageSlots.English;
         if (slot == LanguageSlots.English) return slot;
-        if (!known.TryGetValue(slot, out bool ok)) known[slot] = ok = covers(LanguageSlots.Code(slot));
-        if (ok) return slot;
+        known[slot] ??= covers(LanguageSlots.Code(slot));
+        if (known[slot] == true) return slot;
         if (reported.Add(slot))
             Log.Info($"captions: no installed font draws {LanguageSlots.EnglishNames[slot]} (\"{LanguageSlots.Code(slot)}\"); its pictures are drawn in English");
         return LanguageSlots.English;
@@ -31,6 +32,6 @@ public static class CaptionFonts
     {
         covers = FontLocator.HasFontFor;
         reported.Clear();
-        known.Clear();
+        Array.Clear(known);
     }
 }

@@ -40,6 +40,7 @@ public enum CaptionId
     UnlockBraking,
     UnlockTheme,
     NotEnoughCash,
+    Themes,
     BestScore,
 
     // Ride HUD.
@@ -62,6 +63,7 @@ public enum CaptionId
     Restart,
     PlayNext,
     ContinueQuestion,
+    UseLifeKeys,
     Continue,
     NoThanks,
     Crashed,

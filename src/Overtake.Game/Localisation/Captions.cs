@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Overtake.Game.Localisation;
 
 /// <summary>
@@ -7,7 +9,8 @@ namespace Overtake.Game.Localisation;
 /// </summary>
 public static class Captions
 {
-    private static readonly Dictionary<CaptionId, string[]> Table = new()
+    // Frozen: the table is the game's fixed data, never changed while it runs.
+    private static readonly FrozenDictionary<CaptionId, string[]> Table = new Dictionary<CaptionId, string[]>
     {
         [CaptionId.Language] = ["LANGUAGE", "LANGUE", "SPRACHE", "LINGUA", "IDIOMA", "语言", "言語", "اللغة"],
         [CaptionId.Play] = ["PLAY", "JOUER", "SPIELEN", "GIOCA", "JUGAR", "开始游戏", "プレイ", "العب"],
@@ -43,6 +46,7 @@ public static class Captions
         [CaptionId.UnlockBraking] = ["UPGRADE BRAKES?", "AMÉLIORER LE FREINAGE\u00A0?", "BREMSEN VERBESSERN?", "POTENZIARE LA FRENATA?", "¿MEJORAR LA FRENADA?", "升级刹车？", "ブレーキを強化しますか？", "ترقية الفرامل؟"],
         [CaptionId.UnlockTheme] = ["UNLOCK THIS THEME?", "DÉBLOQUER CE THÈME\u00A0?", "DIESES THEMA FREISCHALTEN?", "SBLOCCARE QUESTO TEMA?", "¿DESBLOQUEAR ESTE TEMA?", "解锁这个主题？", "このテーマを解放しますか？", "فتح هذا المظهر؟"],
         [CaptionId.NotEnoughCash] = ["NOT ENOUGH CASH", "PAS ASSEZ D'ARGENT", "NICHT GENUG GELD", "DENARO INSUFFICIENTE", "DINERO INSUFICIENTE", "现金不足", "お金が足りません", "المال غير كافٍ"],
+        [CaptionId.Themes] = ["THEMES", "THÈMES", "THEMEN", "TEMI", "TEMAS", "主题", "テーマ", "المظاهر"],
         [CaptionId.BestScore] = ["BEST SCORE", "MEILLEUR SCORE", "BESTLEISTUNG", "MIGLIOR PUNTEGGIO", "MEJOR PUNTUACIÓN", "最高分", "ベストスコア", "أفضل نتيجة"],
         [CaptionId.TimeUp] = ["TIME UP", "TEMPS ÉCOULÉ", "ZEIT UM", "TEMPO SCADUTO", "SE ACABÓ EL TIEMPO", "时间到", "タイムアップ", "انتهى الوقت"],
         [CaptionId.HurryUp] = ["HURRY UP!", "VITE\u00A0!", "BEEIL DICH!", "SBRIGATI!", "¡DATE PRISA!", "快点！", "急いで！", "أسرع!"],
@@ -61,6 +65,7 @@ public static class Captions
         [CaptionId.Restart] = ["RESTART", "RECOMMENCER", "NEUSTART", "RICOMINCIA", "REINICIAR", "重新开始", "リスタート", "إعادة البدء"],
         [CaptionId.PlayNext] = ["NEXT LEVEL", "NIVEAU SUIVANT", "NÄCHSTES LEVEL", "LIVELLO SUCCESSIVO", "SIGUIENTE NIVEL", "下一关", "次のレベル", "المرحلة التالية"],
         [CaptionId.ContinueQuestion] = ["CONTINUE?", "CONTINUER\u00A0?", "WEITERFAHREN?", "CONTINUARE?", "¿CONTINUAR?", "继续吗？", "続けますか？", "متابعة؟"],
+        [CaptionId.UseLifeKeys] = ["Use Life Keys To Continue..?", "Utiliser des clés de vie pour continuer\u00A0?", "Lebensschlüssel einsetzen, um weiterzufahren?", "Usare le chiavi vita per continuare?", "¿Usar llaves de vida para continuar?", "使用生命钥匙继续吗？", "ライフキーを使って続けますか？", "استخدام مفاتيح الحياة للمتابعة؟"],
         [CaptionId.Continue] = ["CONTINUE", "CONTINUER", "WEITERFAHREN", "CONTINUA", "CONTINUAR", "继续", "続ける", "متابعة"],
         [CaptionId.NoThanks] = ["NO THANKS", "NON MERCI", "NEIN DANKE", "NO GRAZIE", "NO, GRACIAS", "不用了", "やめておく", "لا، شكرًا"],
         [CaptionId.Crashed] = ["CRASHED!", "ACCIDENT\u00A0!", "UNFALL!", "INCIDENTE!", "¡ACCIDENTE!", "撞车了！", "クラッシュ！", "تحطمت!"],
@@ -74,7 +79,7 @@ public static class Captions
         [CaptionId.RideTotal] = ["RIDE TOTAL", "TOTAL DE LA COURSE", "FAHRT GESAMT", "TOTALE CORSA", "TOTAL DE LA CARRERA", "本局总分", "走行合計", "مجموع الجولة"],
         [CaptionId.CashEarned] = ["CASH EARNED", "ARGENT GAGNÉ", "VERDIENT", "DENARO GUADAGNATO", "DINERO GANADO", "获得现金", "獲得金額", "المال المكتسب"],
         [CaptionId.TotalScore] = ["TOTAL SCORE", "SCORE TOTAL", "GESAMTPUNKTE", "PUNTEGGIO TOTALE", "PUNTUACIÓN TOTAL", "总分", "合計スコア", "النتيجة الإجمالية"],
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>
     public static string Text(CaptionId id, int slot) =>

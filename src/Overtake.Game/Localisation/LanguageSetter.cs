@@ -44,13 +44,8 @@ public class LanguageSetter : PressShrinkButton
         Language.isCreated = false;
         Profile.Store.SetInt(ProfileKeys.Mylanguage, btnNumber);
         Language.currentLanguage = btnNumber;
+        // Clicks come before the frame's every-frame hooks: the frames move to the new choice
+        // in this very frame, before the menu reloads.
         MainMenu.navigate = MainMenu.ReloadExit;
-        // The frame moves to the new choice at once, before the menu reloads.
-        OnUpdateAll();
-    }
-
-    private void OnUpdateAll()
-    {
-        foreach (var setter in World.FindComponents<LanguageSetter>()) setter.OnUpdate();
     }
 }

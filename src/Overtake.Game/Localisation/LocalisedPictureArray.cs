@@ -34,9 +34,6 @@ public sealed class LocalisedPictureArray
         }
     }
 
-    /// <summary>Whether the slot's image exists now, without drawing it.</summary>
-    public bool Holds(int slot) => LanguageSlots.IsSlot(slot) && images[slot] != null;
-
     /// <summary>Empties all eight entries; the array draws nothing afterwards.</summary>
     public void Clear()
     {

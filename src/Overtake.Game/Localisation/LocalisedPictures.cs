@@ -5,7 +5,7 @@ namespace Overtake.Game.Localisation;
 
 /// <summary>
 /// The numbered localised pictures the language controller fills the table with: what each
-/// shows and how it looks. Numbers 18, 29–33, 41, 43, 45, 52–54 and 60 have none; their table
+/// shows and how it looks. Numbers 18, 29–33, 45, 52–54 and 60 have none; their table
 /// entries stay empty, so widgets with those serials keep their scene pictures.
 /// </summary>
 public static class LocalisedPictures
@@ -70,7 +70,9 @@ public static class LocalisedPictures
         new(38, "_38_UnlockHandle", CaptionId.UnlockHandling, Alert()),
         new(39, "_39_UnlockBraking", CaptionId.UnlockBraking, Alert()),
         new(40, "_40_UnlockTheme", CaptionId.UnlockTheme, Alert()),
+        new(41, "_41_NotEnoughCash", CaptionId.NotEnoughCash, Alert()),
         new(42, "_42_UpgradeBars", CaptionId.Speed, new(CaptionKind.Ratings, CaptionStyle.Gold, 520, 210), [CaptionId.Handling, CaptionId.Braking]),
+        new(43, "_43_Themes", CaptionId.Themes, Button(CaptionStyle.Cool, IconKind.ArrowRight)),
         new(44, "_44_BestScore", CaptionId.BestScore, Plate(CaptionStyle.Gold)),
         new(46, "_46_missionCompScore", CaptionId.LevelBonus, Row(0)),
         new(47, "_47_distanceScore", CaptionId.Distance, Row(1)),

@@ -20,7 +20,8 @@ public static class GameScenes
     {
         registry.Register("Menu", MenuScene.Build);
         registry.Register("Options", OptionsScene.Build);
-        StandInScenes.Register(registry);
+        registry.Register(ShowroomScene.SceneName, ShowroomScene.Build);
+        registry.Register(ThemeScene.SceneName, ThemeScene.Build);
         registry.Register(LevelMapScene.Name, LevelMapScene.Build);
         RideScenes.RegisterRides(registry);
     }

@@ -130,6 +130,9 @@ public static class RideResultsBuilder
         Text(w, "ScoreCaption", main, new Vector2(-265f, -114f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.TotalScore).text);
         var cumulative = Text(w, "TotalScore", main, new Vector2(-265f, -140f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Text);
 
+        // Right-to-left captions start at the rows' right end: the values then sit at the left.
+        bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideTotal).language);
+        var valueAnchor = rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         // Rows k at local y = 100 − 50·k inside the row block.
         var rows = Element(w, "Rows", main, new Vector2(85f, 30f), new Vector2(480f, 200f));
         var rowImages = new Node[4];
@@ -137,11 +140,11 @@ public static class RideResultsBuilder
         for (int r = 0; r < 4; r++)
         {
             rowImages[r] = Image(w, "Row" + r, rows, new Vector2(0f, 100f - 50f * r), new Vector2(480f, 44f), Row(r, Px(480f), Px(44f))).Node;
-            rowTexts[r] = Text(w, "RowValue" + r, rows, new Vector2(160f, 100f - 50f * r), new Vector2(150f, 44f), 24, TextAnchor.MiddleRight, Palette.Text);
+            rowTexts[r] = Text(w, "RowValue" + r, rows, new Vector2(rtl ? -160f : 160f, 100f - 50f * r), new Vector2(150f, 44f), 24, valueAnchor, Palette.Text);
         }
         Image(w, "TotalRow", main, new Vector2(85f, -80f), new Vector2(480f, 50f), TotalRow(Px(480f), Px(50f)));
         // Dark on the gold bar.
-        var total = Text(w, "RideTotal", main, new Vector2(245f, -80f), new Vector2(150f, 50f), 28, TextAnchor.MiddleRight, Palette.Ink);
+        var total = Text(w, "RideTotal", main, new Vector2(rtl ? -75f : 245f, -80f), new Vector2(150f, 50f), 28, valueAnchor, Palette.Ink);
 
         var stars = new CanvasImage[5];
         for (int s = 0; s < 5; s++)

@@ -1,4 +1,3 @@
-using System.Text;
 using Overtake.Game.Localisation;
 using Xunit;
 
@@ -32,7 +31,7 @@ public class CaptionTableTests
     {
         var pictures = LocalisedPictures.All;
         Assert.Equal(pictures.Count, pictures.Select(p => p.number).Distinct().Count());
-        Assert.All(pictures, p => Assert.StartsWith("_" + p.number.ToString("D2", System.Globalization.CultureInfo.InvariantCulture) + "_", p.name));
+        Assert.All(pictures, p => Assert.StartsWith("_" + p.number.ToString("D2", System.Globalization.CultureInfo.InvariantCulture) + "_", p.name, StringComparison.Ordinal));
         Assert.All(pictures, p => Assert.InRange(p.number, 0, Language.HighestPicture));
     }
 

@@ -43,7 +43,7 @@ public class FirstStartTests
     [InlineData("zh", 5)]
     public void The_controller_alone_maps_the_device_language(string device, int written)
     {
-        using var lw = LanguageWorld.Start(device, seedDeviceLanguage: false);
+        using var lw = LanguageWorld.Start(device);
         if (written == LanguageSlots.None)
         {
             // Nothing written: the slot reads its default.
@@ -51,6 +51,19 @@ public class FirstStartTests
             Assert.Equal(0, Language.currentLanguage);
         }
         else Assert.Equal(written, lw.SavedSlot);
+    }
+
+    [Fact]
+    public void A_ride_started_straight_away_on_a_fresh_profile_speaks_the_device_language()
+    {
+        using var folder = new Overtake.Tests.Store.TempFolder();
+        var test = TestWorld.Start(new GameSessionOptions { Scene = "GamePlay_1", DataFolder = folder.Path, Language = "de" });
+        using var session = test.Session;
+        test.Step();
+        Assert.Equal("de", session.Store!.GetString(ProfileKeys.Language, "none"));
+        Assert.Equal(LanguageSlots.German, session.Store.GetInt(ProfileKeys.Mylanguage));
+        var timesUp = test.World.FindComponents<ScreenText>().Single(t => t.Node.name == "TimesUp");
+        Assert.Equal("ZEIT UM", timesUp.text);
     }
 
     [Fact]
@@ -64,7 +77,7 @@ public class FirstStartTests
         }, order: MenuOrder.MenuFirst);
         Assert.Equal(3, lw.SavedSlot);
         Assert.Equal(3, Language.currentLanguage);
-        Assert.Equal("en", lw.Store.GetString(ProfileKeys.Language, "en"));
+        Assert.Equal("none", lw.Store.GetString(ProfileKeys.Language, "none"));
     }
 
     [Fact]

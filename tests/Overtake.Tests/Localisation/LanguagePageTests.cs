@@ -122,6 +122,25 @@ public class LanguagePageTests
     }
 
     [Fact]
+    public void A_localised_button_that_outlives_its_scene_takes_the_new_table_after_a_reload()
+    {
+        using var lw = Seeded(0);
+        var node = lw.World.CreateNode("KeptButton");
+        node.KeepAlive();
+        node.localScale = System.Numerics.Vector3.Zero;
+        var sprite = node.AddComponent(new ScreenSprite { texture = Texture.Solid("scene", Color.White), pixelInset = new Rect(0, 0, 90, 30) });
+        var button = node.AddComponent(new LocalizationTexture { serial = 20, flag = 1 });
+        lw.Step();
+        Assert.Same(Language.finalButtonTextures[20], sprite.texture);
+        lw.Click(lw.LanguageButton!);
+        lw.Click(lw.Setter(LanguageSlots.Spanish));
+        lw.Reload();
+        Assert.Same(LocalisedPictures.Draw(LocalisedPictures.Find(20)!, LanguageSlots.Spanish), sprite.texture);
+        Assert.Same(sprite.texture, button.normalTexture);
+        Assert.Equal(0, button.flag);
+    }
+
+    [Fact]
     public void The_back_button_shows_the_selected_languages_back_picture()
     {
         using var lw = Seeded(5);

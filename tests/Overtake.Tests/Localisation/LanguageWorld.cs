@@ -18,41 +18,33 @@ internal sealed class LanguageWorld : IDisposable
     public const int Width = 1280, Height = 720;
 
     private readonly TempFolder folder;
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    public TestWorld Test { get; }
+    public World World => Test.World;
     public ProfileStore Store { get; }
     public LanguagePage? Page { get; private set; }
     public ScreenSprite? LanguageButton { get; private set; }
 
-    private LanguageWorld(World world, TempFolder folder, ProfileStore store)
+    private LanguageWorld(TempFolder folder, ProfileStore store, MenuOrder order, GameSessionOptions options)
     {
-        World = world;
-        Host = new HeadlessHost(world);
         this.folder = folder;
         Store = store;
+        Test = TestWorld.Start(options);
+        World.Scenes.Register(MenuScene, w => BuildMenu(w, order));
     }
 
     /// <param name="device">The device's two-letter language.</param>
-    /// <param name="profile">Changes to the profile before the first scene.</param>
+    /// <param name="profile">What the profile holds before the game starts (an earlier run's keys).</param>
     /// <param name="order">Whether the scene holds the menu's first-run seeding, and where.</param>
-    /// <param name="seedDeviceLanguage">Whether the run time writes "language" from the device first, as the game does.</param>
+    /// <param name="load">Whether to load the menu-like scene at once.</param>
     public static LanguageWorld Start(string device = "en", Action<IProfileStore>? profile = null, MenuOrder order = MenuOrder.None,
-        bool seedDeviceLanguage = true, bool load = true)
+        bool load = true)
     {
-        GameAssembly.Register();
-        World.RethrowHookErrors = true;
-        Log.ToStderr = false;
-        var world = GameProcess.Start(1, new PlatformInfo { language = device });
-        world.Screen.SetSize(Width, Height);
         var folder = new TempFolder();
         var store = new ProfileStore(folder.Path);
         profile?.Invoke(store);
-        Profile.Store = store;
-        if (seedDeviceLanguage) ProfileSeeding.SeedDeviceLanguageIfFresh(store, device);
-        var lw = new LanguageWorld(world, folder, store);
-        GameScenes.Register(world.Scenes);
-        world.Scenes.Register(MenuScene, w => lw.BuildMenu(w, order));
-        if (load) world.LoadSceneNow(MenuScene);
+        var lw = new LanguageWorld(folder, store, order,
+            new GameSessionOptions { Language = device, Store = store, ScreenSize = (Width, Height) });
+        if (load) lw.World.LoadSceneNow(MenuScene);
         return lw;
     }
 
@@ -75,7 +67,7 @@ internal sealed class LanguageWorld : IDisposable
         public override void OnCreate() => ProfileSeeding.SeedSettingsIfFresh(Profile.Store);
     }
 
-    public void Step(int frames = 1) => Host.Step(frames);
+    public void Step(int frames = 1) => Test.Step(frames);
 
     /// <summary>Loads the menu again, as its controller does for exit 3.</summary>
     public void Reload()
@@ -89,9 +81,9 @@ internal sealed class LanguageWorld : IDisposable
     {
         var r = sprite.GetScreenRect();
         var at = new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
-        Host.Script.MouseDown(at);
+        Test.Input.MouseDown(at);
         Step();
-        Host.Script.MouseUp();
+        Test.Input.MouseUp();
         Step();
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Localisation;
-using Overtake.Game.Scenes;
+using Overtake.Game.Ride;
 using Overtake.Game.UI;
 using Overtake.Runtime;
 using Xunit;
@@ -25,10 +25,10 @@ public class PictureTableTests
         Assert.Equal(68, Language.finalButtonTextures.Length);
         Assert.Equal(63, Language.buttonsCount);
         var listed = LocalisedPictures.All.Select(p => p.number).ToHashSet();
-        Assert.Equal(51, listed.Count);
+        Assert.Equal(53, listed.Count);
         for (int n = 0; n < Language.finalButtonTextures.Length; n++)
             Assert.Equal(listed.Contains(n), Language.finalButtonTextures[n] != null);
-        foreach (int empty in new[] { 29, 30, 31, 32, 33, 43, 45, 64, 65, 66, 67 })
+        foreach (int empty in new[] { 29, 30, 31, 32, 33, 45, 64, 65, 66, 67 })
             Assert.Null(Language.finalButtonTextures[empty]);
         // The controller keeps no picture of any language.
         var controller = lw.World.FindComponent<Language>()!;
@@ -44,14 +44,14 @@ public class PictureTableTests
         lw.Step();
         var drawn = PictureCache.Names("lang:");
         Assert.NotEmpty(drawn);
-        Assert.All(drawn, k => Assert.StartsWith("lang:ja:", k));
+        Assert.All(drawn, k => Assert.StartsWith("lang:ja:", k, StringComparison.Ordinal));
         Assert.Equal(LocalisedPictures.All.Count, PictureCache.Names("lang:ja:picture:").Count);
 
         lw.Click(lw.LanguageButton!);
         lw.Click(lw.Setter(1));
         lw.Reload();
         drawn = PictureCache.Names("lang:");
-        Assert.All(drawn, k => Assert.StartsWith("lang:fr:", k));
+        Assert.All(drawn, k => Assert.StartsWith("lang:fr:", k, StringComparison.Ordinal));
         Assert.Equal(LocalisedPictures.All.Count, drawn.Count(k => k.StartsWith("lang:fr:picture:", StringComparison.Ordinal)));
     }
 
@@ -67,16 +67,37 @@ public class PictureTableTests
         lw.Step(2);
         var drawn = PictureCache.Names("lang:");
         Assert.Contains(drawn, k => k.Contains(":result:", StringComparison.Ordinal));
-        Assert.Equal(new string[0], drawn.Where(k => !k.StartsWith("lang:ar:", StringComparison.Ordinal)));
+        Assert.Equal(Array.Empty<string>(), drawn.Where(k => !k.StartsWith("lang:ar:", StringComparison.Ordinal)));
         var timesUp = lw.World.FindComponents<ScreenText>().Single(t => t.Node.name == "TimesUp");
         Assert.Equal(Captions.Text(CaptionId.TimeUp, LanguageSlots.Arabic), timesUp.text);
+    }
+
+    [Fact]
+    public void The_result_ribbons_outlive_the_ride_and_follow_a_language_change()
+    {
+        using var lw = Seeded(2);
+        lw.Step();
+        ProfileSeeding.SeedGarageIfFresh(lw.Store);
+        lw.Store.SetInt(ProfileKeys.Option1, 1);
+        lw.World.LoadSceneNow("GamePlay_1");
+        lw.Step();
+        var ribbons = AdsScreenHandler.instance!.resultImages;
+        Assert.All(ribbons, r => Assert.StartsWith("lang:de:", r.texture!.Name, StringComparison.Ordinal));
+
+        lw.World.LoadSceneNow(LanguageWorld.MenuScene);
+        lw.Step();
+        lw.Click(lw.LanguageButton!);
+        lw.Click(lw.Setter(LanguageSlots.Japanese));
+        lw.Reload();
+        Assert.Same(ribbons, AdsScreenHandler.instance!.resultImages);
+        Assert.All(ribbons, r => Assert.StartsWith("lang:ja:", r.texture!.Name, StringComparison.Ordinal));
     }
 
     public static TheoryData<int, bool> Serials() => new()
     {
         { 1, true }, { 8, true }, { 63, true },
         // No picture with these numbers, or past the table's last picture: the scene's stays.
-        { 18, false }, { 29, false }, { 41, false }, { 64, false }, { 67, false }, { 68, false }, { -1, false },
+        { 18, false }, { 29, false }, { 30, false }, { 64, false }, { 67, false }, { 68, false }, { -1, false },
     };
 
     [Theory]
