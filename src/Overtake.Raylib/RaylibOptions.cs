@@ -13,6 +13,10 @@ public sealed record RaylibOptions(
     string Title = "Overtake",
     string? ScreenshotFolder = null)
 {
+    /// <summary>The smallest window the screens are laid out for; the window does not shrink below it.</summary>
+    public const int MinWidth = 320;
+    public const int MinHeight = 200;
+
     /// <summary>Multisampling (4x). Off makes the software renderer cheaper.</summary>
     public bool Msaa { get; init; } = true;
     /// <summary>Wait for the display's refresh when presenting.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Overtake.Raylib;
 using Overtake.Runtime;
 
 namespace Overtake;
@@ -6,6 +7,9 @@ namespace Overtake;
 /// <summary>Parses the executable's flags; a bad one is reported with the usage.</summary>
 public static class CommandLine
 {
+    /// <summary>The largest window side --size takes.</summary>
+    public const int MaxSide = 16384;
+
     public const string Usage = """
         Usage: Overtake [options]
 
@@ -78,8 +82,8 @@ public static class CommandLine
                         if (parts is not { Length: 2 } ||
                             !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
                             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
-                            w < 320 || h < 200 || w > 16384 || h > 16384)
-                            return (null, $"--size takes WxH (at least 320x200), not \"{v}\"");
+                            w < RaylibOptions.MinWidth || h < RaylibOptions.MinHeight || w > MaxSide || h > MaxSide)
+                            return (null, $"--size takes WxH (at least {RaylibOptions.MinWidth}x{RaylibOptions.MinHeight}), not \"{v}\"");
                         o = o with { Width = w, Height = h };
                         break;
                     }
