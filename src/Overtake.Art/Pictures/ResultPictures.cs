@@ -463,6 +463,7 @@ public static class ResultPictures
     /// <summary>A left-aligned caption, vertically centred, shrunk to fit.</summary>
     private static void DrawLeft(SKCanvas c, string text, float size, SKRect box, Color colour, bool shadow = true)
     {
+        if (box.Width < 1f || size <= 0f) return;
         var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, null);
         var (w, h) = TextRasterizer.Extent(lines);
         if (w > box.Width && w > 0)

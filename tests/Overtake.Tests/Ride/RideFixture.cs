@@ -28,8 +28,9 @@ internal sealed class RideFixture : IDisposable
 
     /// <param name="profile">Changes to the seeded profile before the scene loads.</param>
     /// <param name="traffic">When given, the traffic pool holds this many vehicles instead of the scene's number.</param>
+    /// <param name="size">The screen's size in pixels when the scene is built; the host's default otherwise.</param>
     public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
-        DeviceKind device = DeviceKind.Desktop, int? traffic = null)
+        DeviceKind device = DeviceKind.Desktop, int? traffic = null, (int width, int height)? size = null)
     {
         GameAssembly.Register();
         var test = TestWorld.Start(seed, device);
@@ -40,6 +41,7 @@ internal sealed class RideFixture : IDisposable
         profile?.Invoke(store);
         Profile.Store = store;
         GameScenes.Register(test.World.Scenes);
+        if (size is var (width, height)) test.World.Screen.SetSize(width, height);
         test.World.LoadSceneNow(scene);
         // The controller is made with the scene; its pool is filled before the first frame.
         if (traffic is int count && GamePlay.@delegate is GamePlay gp)
