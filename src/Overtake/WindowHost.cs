@@ -17,6 +17,7 @@ internal static class WindowHost
             ScreenshotFolder = folder.Path,
         });
         window.Open(world);
+        BuiltInFont.LendWhenNoFonts();
         world.Sound.UseDevice(window.Sound);
         world.LoadSceneNow(options.Scene);
         GameLoop.Run(world, window, rider ?? window.Input, options.Frames);

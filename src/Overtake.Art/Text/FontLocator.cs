@@ -35,6 +35,11 @@ public static class FontLocator
     private static readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
     private static string? defaultFamily;
     private static List<FontFile>? fileIndex;
+    private static bool? hasFonts;
+    private static BitmapFont? builtIn;
+
+    /// <summary>The language captions fall back to when no font draws the selected one.</summary>
+    public const string FallbackLanguage = "en";
 
     private readonly record struct FontFile(string Path, string Family, int Weight, int Width, bool Italic, SKTypeface Face);
 
@@ -59,6 +64,45 @@ public static class FontLocator
     }
 
     /// <summary>
+    /// Whether the system gives any font at all. Without one, Skia hands out an empty typeface
+    /// that HarfBuzz cannot shape with, so texts go to <see cref="BuiltIn"/> instead; the first
+    /// time this is found, one log line says so.
+    /// </summary>
+    public static bool HasFonts
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (hasFonts is bool known) return known;
+                var face = Typeface(null, FontStyle.Bold);
+                using (var stream = face.OpenStream()) hasFonts = stream != null && Covers(face, 'A');
+                if (hasFonts == false) Log.Info("fonts: no font is installed; texts are drawn with the built-in font");
+                return hasFonts.Value;
+            }
+        }
+    }
+
+    /// <summary>The pixel font texts are drawn with when <see cref="HasFonts"/> is false (the window's built-in one), or null.</summary>
+    public static BitmapFont? BuiltIn
+    {
+        get { lock (Gate) return builtIn; }
+    }
+
+    /// <summary>Hands over the window library's built-in font, for machines without fonts.</summary>
+    public static void UseBuiltIn(BitmapFont? font)
+    {
+        lock (Gate) builtIn = font;
+    }
+
+    /// <summary>
+    /// The language to draw captions in: <paramref name="language"/> when some font (or, without
+    /// fonts, the built-in one) draws it, else English.
+    /// </summary>
+    public static string CaptionLanguage(string language) =>
+        CoversLanguage(language) ? language : FallbackLanguage;
+
+    /// <summary>
     /// Whether some installed font draws the language ("en", "fr", "de", "it", "es", "zh", "ja", "ar";
     /// others are tested as Latin). The first time a language is missing, one log line names it.
     /// </summary>
@@ -67,13 +111,21 @@ public static class FontLocator
 
     internal static bool CoversLanguage(string language, string sample)
     {
-        var primary = Typeface(null, FontStyle.Bold);
         bool covered = true;
-        foreach (var rune in sample.EnumerateRunes())
+        if (!HasFonts)
         {
-            if (Rune.IsWhiteSpace(rune)) continue;
-            if (Covers(primary, rune.Value)) continue;
-            if (Fallback(null, FontStyle.Bold, language, rune.Value) == null) { covered = false; break; }
+            var font = BuiltIn;
+            covered = font != null && sample.EnumerateRunes().All(r => Rune.IsWhiteSpace(r) || font.Covers(r.Value));
+        }
+        else
+        {
+            var primary = Typeface(null, FontStyle.Bold);
+            foreach (var rune in sample.EnumerateRunes())
+            {
+                if (Rune.IsWhiteSpace(rune)) continue;
+                if (Covers(primary, rune.Value)) continue;
+                if (Fallback(null, FontStyle.Bold, language, rune.Value) == null) { covered = false; break; }
+            }
         }
         if (!covered)
         {

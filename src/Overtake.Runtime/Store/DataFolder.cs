@@ -68,10 +68,10 @@ public sealed class DataFolder
     {
         if (Directory.Exists(file))
             throw new DataFolderException($"The profile {file} is a folder, not a file: move it away and start again.");
-        FileSystemInfo? target;
+        FileSystemInfo? target = null;
         try
         {
-            target = File.ResolveLinkTarget(file, returnFinalTarget: true);
+            if (new FileInfo(file).LinkTarget != null) target = File.ResolveLinkTarget(file, returnFinalTarget: true);
         }
         catch (IOException e)
         {
