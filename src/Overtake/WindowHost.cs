@@ -16,8 +16,8 @@ internal static class WindowHost
             Fullscreen = options.Fullscreen,
             ScreenshotFolder = folder.Path,
         });
+        BuiltInFont.Lend();
         window.Open(world);
-        BuiltInFont.LendWhenNoFonts();
         world.Sound.UseDevice(window.Sound);
         world.LoadSceneNow(options.Scene);
         GameLoop.Run(world, window, rider ?? window.Input, options.Frames);

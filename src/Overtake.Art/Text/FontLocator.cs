@@ -37,6 +37,7 @@ public static class FontLocator
     private static List<FontFile>? fileIndex;
     private static bool? hasFonts;
     private static BitmapFont? builtIn;
+    private static Func<BitmapFont?>? builtInSource;
 
     /// <summary>The language captions fall back to when no font draws the selected one.</summary>
     public const string FallbackLanguage = "en";
@@ -86,13 +87,25 @@ public static class FontLocator
     /// <summary>The pixel font texts are drawn with when <see cref="HasFonts"/> is false (the window's built-in one), or null.</summary>
     public static BitmapFont? BuiltIn
     {
-        get { lock (Gate) return builtIn; }
+        get
+        {
+            lock (Gate)
+            {
+                // The window's font exists only once the window is open: asked again until it gives one.
+                if (builtIn == null && builtInSource != null) builtIn = builtInSource();
+                return builtIn;
+            }
+        }
     }
 
-    /// <summary>Hands over the window library's built-in font, for machines without fonts.</summary>
-    public static void UseBuiltIn(BitmapFont? font)
+    /// <summary>Where the built-in font comes from (the window library), asked on first need; null forgets it.</summary>
+    public static void UseBuiltIn(Func<BitmapFont?>? source)
     {
-        lock (Gate) builtIn = font;
+        lock (Gate)
+        {
+            builtInSource = source;
+            builtIn = null;
+        }
     }
 
     /// <summary>

@@ -57,11 +57,7 @@ public sealed class DataFolder
     /// one-line message when profile.db is not a file SQLite may use (a folder, a pipe, a device,
     /// a link into a missing folder), is held by another copy, or cannot be opened.
     /// </summary>
-    public ProfileStore OpenProfile()
-    {
-        CheckProfileFile(ProfilePath);
-        return new ProfileStore(Path);
-    }
+    public ProfileStore OpenProfile() => new(Path);
 
     // SQLite would open a device or a pipe as it is, and put its journal beside whatever a link points to.
     internal static void CheckProfileFile(string file)

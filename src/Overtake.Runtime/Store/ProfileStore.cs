@@ -63,6 +63,7 @@ public sealed class ProfileStore : IProfileStore
         this.clock = clock;
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        DataFolder.CheckProfileFile(FilePath);
 
         connection = OpenWaiting();
         try
@@ -319,10 +320,10 @@ public sealed class ProfileStore : IProfileStore
             }
             catch (Exception e) when (IsBusy(e))
             {
-                if (Stopwatch.GetElapsedTime(started) >= OpenWait)
-                    throw new DataFolderException($"The profile {FilePath} is in use by another copy of Overtake: close it and start again.", e);
                 if (!told) Log.Info(WaitingLine);
                 told = true;
+                if (Stopwatch.GetElapsedTime(started) >= OpenWait)
+                    throw new DataFolderException($"The profile {FilePath} is in use by another copy of Overtake: close it and start again.", e);
                 Thread.Sleep(OpenTryMilliseconds);
             }
         }
