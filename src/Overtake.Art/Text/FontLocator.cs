@@ -84,6 +84,16 @@ public static class FontLocator
         }
     }
 
+    /// <summary>Tests: behave as a machine with (true) or without (false) fonts; null asks the system again.</summary>
+    internal static void AssumeFonts(bool? present)
+    {
+        lock (Gate)
+        {
+            hasFonts = present;
+            reportedMissing.Clear();
+        }
+    }
+
     /// <summary>The pixel font texts are drawn with when <see cref="HasFonts"/> is false (the window's built-in one), or null.</summary>
     public static BitmapFont? BuiltIn
     {
