@@ -1,7 +1,7 @@
-using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Scenes;
+using Overtake.Raylib;
 using Overtake.Runtime;
 
 namespace Overtake;
@@ -9,8 +9,50 @@ namespace Overtake;
 /// <summary>Wires the game, the backend and the services, and runs the one loop.</summary>
 public static class GameRunner
 {
-    /// <summary>Exit codes: 0 done, 1 the data folder cannot be used, 2 a bad command line.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Exit codes: 0 done, 1 the game could not start or stopped on a fault (one line on
+    /// <paramref name="stderr"/> and in the log), 2 a bad command line.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
+        Guarded(stderr, () => Start(args, stdout, stderr));
+
+    /// <summary>
+    /// Runs <paramref name="body"/> so that no fault ends the process with a stack trace: a known
+    /// one (data folder, profile, display, screenshot) is its message; anything else is named in
+    /// one line, its stack kept in the log.
+    /// </summary>
+    internal static int Guarded(TextWriter stderr, Func<int> body)
+    {
+        try
+        {
+            return body();
+        }
+        catch (Exception e) when (e is DataFolderException or NoDisplayException or GameFault)
+        {
+            Fail(stderr, $"overtake: {OneLine(e.Message)}", null);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            var where = Log.HasFile ? " (the details are in overtake.log)" : "";
+            Fail(stderr, $"overtake: unexpected error: {e.GetType().Name}: {OneLine(e.Message)}{where}", e.ToString());
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static void Fail(TextWriter stderr, string line, string? details)
+    {
+        stderr.WriteLine(line);
+        Log.FileOnly(line, details);
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
+    private static int Start(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
@@ -30,62 +72,44 @@ public static class GameRunner
             foreach (var n in GameScenes.Names) stderr.WriteLine("  " + n);
             return 2;
         }
-
-        DataFolder folder;
-        try
+        if (options.Screenshot != null)
         {
-            folder = DataFolder.Open(options.DataDir);
-        }
-        catch (DataFolderException e)
-        {
-            stderr.WriteLine($"overtake: {e.Message}");
-            return 1;
+            // A picture that cannot be written is said now, not after the run.
+            var (path, problem) = ScreenshotFile.Check(options.Screenshot);
+            if (path == null) throw new GameFault(problem!);
+            options = options with { Screenshot = path };
         }
 
-        try
-        {
-            return RunGame(options, folder);
-        }
-        finally
-        {
-            Log.CloseFile();
-        }
+        var folder = DataFolder.Open(options.DataDir);
+        return RunGame(options, folder);
     }
 
     private static int RunGame(GameOptions options, DataFolder folder)
     {
-        GameAssembly.Register();
-        var platform = new PlatformInfo { device = options.Device };
-        var world = GameProcess.Start(options.Seed, platform);
-        Log.Info($"overtake: scene {options.Scene}, device {options.Device.ToString().ToLowerInvariant()}, seed {options.Seed}" +
-                 (options.Headless ? ", headless" : ""));
-
-        using var store = folder.OpenProfile();
-        Profile.Store = store;
-        // A ride started straight from the command line skips the menu and the showroom, which
-        // seed a fresh profile; without the seed the bike would have no ratings to ride on.
-        if (options.Scene.StartsWith("GamePlay_", StringComparison.Ordinal))
+        using var window = options.Headless ? null : WindowHost.Create(options, folder);
+        using var session = GameSession.Start(new GameSessionOptions
         {
-            ProfileSeeding.SeedSettingsIfFresh(store);
-            ProfileSeeding.SeedGarageIfFresh(store);
-        }
-        world.Services.text = new TextRenderer { Language = platform.language };
-        GameScenes.Register(world.Scenes);
+            Scene = options.Scene,
+            Seed = options.Seed,
+            Device = options.Device,
+            DataFolder = folder.Path,
+            ScreenSize = options.Headless ? (options.Width, options.Height) : null,
+            Window = window,
+        });
+        var world = session.World;
 
         // The autoplay rider plays through the same inputs a player has.
         IInputDevice? rider = options.Autoplay ? new AutoRider(world) : null;
         if (rider != null) Log.Info("autoplay: the rider takes the controls");
 
-        if (options.Headless)
+        if (window == null)
         {
             if (options.Screenshot != null) Log.Info("headless: there is no picture to write for --screenshot");
-            world.Screen.SetSize(options.Width, options.Height);
-            world.LoadSceneNow(options.Scene);
-            GameLoop.Run(world, null, rider ?? new ScriptedInput(), options.Frames);
+            new HeadlessHost(world, rider).Run(options.Frames);
             return 0;
         }
 
-        WindowHost.Run(world, options, folder, rider);
+        WindowHost.Run(world, window, options, rider);
         return 0;
     }
 }

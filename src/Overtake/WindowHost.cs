@@ -6,24 +6,34 @@ namespace Overtake;
 /// <summary>Runs the world in the Raylib window.</summary>
 internal static class WindowHost
 {
-    /// <param name="rider">Plays instead of the window's devices (autoplay); null for a player.</param>
-    public static void Run(World world, GameOptions options, DataFolder folder, IInputDevice? rider = null)
+    /// <summary>The window the command line asks for, not yet open: the game's start opens it.</summary>
+    public static RaylibBackend Create(GameOptions options, DataFolder folder)
     {
-        using var window = new RaylibBackend(new RaylibOptions
+        BuiltInFont.Lend();
+        return new RaylibBackend(new RaylibOptions
         {
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen,
             ScreenshotFolder = folder.Path,
         });
-        BuiltInFont.Lend();
-        window.Open(world);
-        world.Sound.UseDevice(window.Sound);
-        world.LoadSceneNow(options.Scene);
+    }
+
+    /// <param name="rider">Plays instead of the window's devices (autoplay); null for a player.</param>
+    public static void Run(World world, RaylibBackend window, GameOptions options, IInputDevice? rider = null)
+    {
         GameLoop.Run(world, window, rider ?? window.Input, options.Frames);
         if (options.Screenshot != null)
         {
-            window.SaveScreenshot(options.Screenshot);
+            try
+            {
+                window.SaveScreenshot(options.Screenshot);
+            }
+            catch (IOException e)
+            {
+                // Checked at the start; a disk that filled up since still gets one line.
+                throw new GameFault($"Cannot write the screenshot {options.Screenshot}: {e.Message}", e);
+            }
             Log.Info($"screenshot: {options.Screenshot}");
         }
     }
