@@ -20,7 +20,7 @@ public static class CommandLine
           --size WxH              window size in pixels (default 1280x720)
           --fullscreen            start in borderless fullscreen
           --frames N              quit after N simulated frames
-          --screenshot FILE       write the last frame as a PNG on exit
+          --screenshot FILE       write the last frame as a PNG on exit (".png" added to a bare name)
           --headless              no window and no sound; the same loop, as fast as it runs
           --autoplay              a bot plays through the same inputs a player has
           --help                  this text
