@@ -30,6 +30,7 @@ public sealed class BadStartTests : IDisposable
         { "profile held by another copy", "overtake: The profile {db} is in use by another copy of Overtake: close it and start again." },
         { "no DISPLAY", "overtake: " + DisplayProbe.NoDisplay },
         { "DISPLAY with no server", "overtake: " + DisplayProbe.NoDisplay },
+        { "display without OpenGL", "overtake: " + DisplayProbe.NoOpenGl },
         { "screenshot names a folder", "overtake: --screenshot \"{temp}\" is a folder; name a .png file" },
         { "screenshot inside a file", "overtake: --screenshot cannot write \"{temp}/plain/shot.png\": *" },
         { "screenshot not a png", "overtake: --screenshot writes a PNG: name a .png file, not \"{temp}/shot.jpg\"" },
@@ -41,6 +42,7 @@ public sealed class BadStartTests : IDisposable
     {
         Directory.CreateDirectory(Data);
         var env = NoChange;
+        string[] wrapper = [];
         var args = new List<string> { "--headless", "--frames", "5", "--data", Data };
         SqliteConnection? holder = null;
         switch (kind)
@@ -56,6 +58,10 @@ public sealed class BadStartTests : IDisposable
                 break;
             case "no DISPLAY": args.Remove("--headless"); env = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }; break;
             case "DISPLAY with no server": args.Remove("--headless"); env = new() { ["DISPLAY"] = ":77" }; break;
+            case "display without OpenGL":
+                args.Remove("--headless");
+                wrapper = ["xvfb-run", "-a", "-s", "-screen 0 640x480x24 -extension GLX"];
+                break;
             case "screenshot names a folder": args.AddRange(["--screenshot", temp.Path]); break;
             case "screenshot inside a file":
                 File.WriteAllText(temp.File("plain"), "x");
@@ -67,7 +73,7 @@ public sealed class BadStartTests : IDisposable
         ExecutableRun.Result run;
         try
         {
-            run = ExecutableRun.Run(env, [.. args]);
+            run = ExecutableRun.Run(wrapper, env, [.. args]);
         }
         finally
         {
