@@ -39,9 +39,6 @@ public static class FontLocator
     private static BitmapFont? builtIn;
     private static Func<BitmapFont?>? builtInSource;
 
-    /// <summary>The language captions fall back to when no font draws the selected one.</summary>
-    public const string FallbackLanguage = "en";
-
     private readonly record struct FontFile(string Path, string Family, int Weight, int Width, bool Italic, SKTypeface Face);
 
     /// <summary>The family used when none is named: the first installed of a short list of bold sans faces.</summary>
@@ -87,11 +84,7 @@ public static class FontLocator
     /// <summary>Tests: behave as a machine with (true) or without (false) fonts; null asks the system again.</summary>
     internal static void AssumeFonts(bool? present)
     {
-        lock (Gate)
-        {
-            hasFonts = present;
-            reportedMissing.Clear();
-        }
+        lock (Gate) hasFonts = present;
     }
 
     /// <summary>The pixel font texts are drawn with when <see cref="HasFonts"/> is false (the window's built-in one), or null.</summary>
@@ -119,13 +112,6 @@ public static class FontLocator
     }
 
     /// <summary>
-    /// The language to draw captions in: <paramref name="language"/> when some font (or, without
-    /// fonts, the built-in one) draws it, else English.
-    /// </summary>
-    public static string CaptionLanguage(string language) =>
-        CoversLanguage(language) ? language : FallbackLanguage;
-
-    /// <summary>
     /// Whether some installed font draws the language ("en", "fr", "de", "it", "es", "zh", "ja", "ar";
     /// others are tested as Latin). The first time a language is missing, one log line names it.
     /// </summary>
@@ -134,21 +120,13 @@ public static class FontLocator
 
     internal static bool CoversLanguage(string language, string sample)
     {
+        var primary = Typeface(null, FontStyle.Bold);
         bool covered = true;
-        if (!HasFonts)
+        foreach (var rune in sample.EnumerateRunes())
         {
-            var font = BuiltIn;
-            covered = font != null && sample.EnumerateRunes().All(r => Rune.IsWhiteSpace(r) || font.Covers(r.Value));
-        }
-        else
-        {
-            var primary = Typeface(null, FontStyle.Bold);
-            foreach (var rune in sample.EnumerateRunes())
-            {
-                if (Rune.IsWhiteSpace(rune)) continue;
-                if (Covers(primary, rune.Value)) continue;
-                if (Fallback(null, FontStyle.Bold, language, rune.Value) == null) { covered = false; break; }
-            }
+            if (Rune.IsWhiteSpace(rune)) continue;
+            if (Covers(primary, rune.Value)) continue;
+            if (Fallback(null, FontStyle.Bold, language, rune.Value) == null) { covered = false; break; }
         }
         if (!covered)
         {

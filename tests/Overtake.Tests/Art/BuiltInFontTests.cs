@@ -6,7 +6,7 @@ namespace Overtake.Tests.Art;
 
 /// <summary>
 /// A machine with no fonts at all: texts are laid out and drawn with the window's built-in pixel
-/// font (here a small stand-in with a few glyphs), and languages it cannot draw fall back to English.
+/// font (here a small stand-in with a few glyphs); without even that, they still measure.
 /// </summary>
 public sealed class BuiltInFontTests : IDisposable
 {
@@ -23,14 +23,13 @@ public sealed class BuiltInFontTests : IDisposable
         FontLocator.AssumeFonts(null);
     }
 
-    /// <summary>A 3 × 4 font: 'I' a bar, 'O' a ring, '?' a dot; Latin letters enough for "en".</summary>
+    /// <summary>A 3 × 4 font: 'I' a bar, 'O' a ring, '?' a dot.</summary>
     private static BitmapFont Tiny()
     {
         var font = new BitmapFont(4);
         font.Add('I', 1, [255, 255, 255, 255]);
         font.Add('O', 3, [255, 255, 255, 255, 0, 255, 255, 0, 255, 255, 255, 255]);
         font.Add('?', 1, [0, 0, 0, 255]);
-        foreach (var c in "PlayOptions".Distinct()) if (!font.Covers(c)) font.Add(c, 1, [255, 0, 0, 255]);
         return font;
     }
 
@@ -66,21 +65,6 @@ public sealed class BuiltInFontTests : IDisposable
         Assert.True(size.Width > 0 && size.Height > 0);
         var tex = TextRasterizer.Render("RESUME\nأهلا 你好", 20, FontStyle.Bold, language: "ar");
         Assert.All(Enumerable.Range(0, tex.Width * tex.Height), i => Assert.Equal(0, tex.Pixels[i * 4 + 3]));
-    }
-
-    [Theory]
-    [InlineData("en", "en")]
-    [InlineData("ar", "en")]
-    [InlineData("zh", "en")]
-    [InlineData("ja", "en")]
-    public void Captions_fall_back_to_English_where_the_built_in_font_lacks_the_script(string language, string drawn)
-    {
-        FontLocator.UseBuiltIn(Tiny);
-        Assert.Equal(drawn, FontLocator.CaptionLanguage(language));
-        Assert.Equal(drawn, FontLocator.CaptionLanguage(language));
-        var named = Log.Recent.Where(l => l.Contains("covers language", StringComparison.Ordinal)).ToList();
-        Assert.Equal(language == drawn ? 0 : 1, named.Count);
-        if (language != drawn) Assert.Contains($"\"{language}\"", named[0]);
     }
 
     private static int Alpha(Texture t, int x, int y) => t.Pixels[(y * t.Width + x) * 4 + 3];
