@@ -58,7 +58,7 @@ public static partial class DisplayProbe
             }
             finally
             {
-                XCloseDisplay(handle);
+                _ = XCloseDisplay(handle);
             }
             return GlxLibraries.Any(CanLoad) ? Answer.Ready : Answer.NoGlx;
         }

@@ -21,7 +21,7 @@ public sealed class ProfileStore : IProfileStore
 
     // At start-up a copy that holds the file is waited for only a few seconds, and said so: the
     // player is better told to close it than left looking at nothing.
-    internal static TimeSpan OpenWait { get; set; } = TimeSpan.FromSeconds(5);
+    internal static readonly TimeSpan OpenWait = TimeSpan.FromSeconds(5);
     private const int OpenTryMilliseconds = 250;
     internal const string WaitingLine = "waiting for another copy of Overtake to release its profile…";
 
@@ -41,6 +41,7 @@ public sealed class ProfileStore : IProfileStore
     private readonly object gate = new();
     private Dictionary<string, object> cache = new(StringComparer.Ordinal);
     private readonly Func<DateTime> clock;
+    private readonly TimeSpan openWait;
     private readonly SqliteConnection connection;
     private readonly SqliteCommand begin;
     private readonly SqliteCommand commit;
@@ -58,9 +59,11 @@ public sealed class ProfileStore : IProfileStore
     public ProfileStore(string dataFolder) : this(dataFolder, () => DateTime.Now) { }
 
     /// <param name="clock">Gives the time stamp of a file moved aside.</param>
-    internal ProfileStore(string dataFolder, Func<DateTime> clock)
+    /// <param name="openWait">How long a copy that holds the file is waited for; <see cref="OpenWait"/> when null.</param>
+    internal ProfileStore(string dataFolder, Func<DateTime> clock, TimeSpan? openWait = null)
     {
         this.clock = clock;
+        this.openWait = openWait ?? OpenWait;
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
         DataFolder.CheckProfileFile(FilePath);
@@ -302,7 +305,7 @@ public sealed class ProfileStore : IProfileStore
     // ---- opening ----
 
     /// <summary>
-    /// <see cref="OpenChecked"/>, tried again for <see cref="OpenWait"/> while another connection
+    /// <see cref="OpenChecked"/>, tried again for a few seconds while another connection
     /// holds the file; then the connection gets the long timeout its writes wait with.
     /// </summary>
     private SqliteConnection OpenWaiting()
@@ -322,7 +325,7 @@ public sealed class ProfileStore : IProfileStore
             {
                 if (!told) Log.Info(WaitingLine);
                 told = true;
-                if (Stopwatch.GetElapsedTime(started) >= OpenWait)
+                if (Stopwatch.GetElapsedTime(started) >= openWait)
                     throw new DataFolderException($"The profile {FilePath} is in use by another copy of Overtake: close it and start again.", e);
                 Thread.Sleep(OpenTryMilliseconds);
             }

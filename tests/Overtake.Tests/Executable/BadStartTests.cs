@@ -42,9 +42,9 @@ public sealed class BadStartTests : IDisposable
     {
         Directory.CreateDirectory(Data);
         var env = NoChange;
-        string[] wrapper = [];
         var args = new List<string> { "--headless", "--frames", "5", "--data", Data };
         SqliteConnection? holder = null;
+        XServerWithoutGlx? server = null;
         switch (kind)
         {
             case "profile is a folder": Directory.CreateDirectory(Db); break;
@@ -60,7 +60,8 @@ public sealed class BadStartTests : IDisposable
             case "DISPLAY with no server": args.Remove("--headless"); env = new() { ["DISPLAY"] = ":77" }; break;
             case "display without OpenGL":
                 args.Remove("--headless");
-                wrapper = ["xvfb-run", "-a", "-s", "-screen 0 640x480x24 -extension GLX"];
+                server = XServerWithoutGlx.Start();
+                env = new() { ["DISPLAY"] = server.Display };
                 break;
             case "screenshot names a folder": args.AddRange(["--screenshot", temp.Path]); break;
             case "screenshot inside a file":
@@ -73,17 +74,18 @@ public sealed class BadStartTests : IDisposable
         ExecutableRun.Result run;
         try
         {
-            run = ExecutableRun.Run(wrapper, env, [.. args]);
+            run = ExecutableRun.Run(env, [.. args]);
         }
         finally
         {
             holder?.Dispose();
+            server?.Dispose();
         }
 
-        var expected = line.Replace("{db}", Db).Replace("{temp}", temp.Path);
+        var expected = line.Replace("{db}", Db, StringComparison.Ordinal).Replace("{temp}", temp.Path, StringComparison.Ordinal);
         Assert.True(run.code == 1, $"exit {run.code}: {run.stderr}");
-        Assert.DoesNotContain("   at ", run.stderr);
-        if (expected.EndsWith('*')) Assert.StartsWith(expected[..^1], run.LastLine);
+        Assert.DoesNotContain("   at ", run.stderr, StringComparison.Ordinal);
+        if (expected.EndsWith('*')) Assert.StartsWith(expected[..^1], run.LastLine, StringComparison.Ordinal);
         else Assert.Equal(expected, run.LastLine);
         if (kind == "profile held by another copy") Assert.Contains(ProfileStore.WaitingLine, run.Lines);
 
@@ -95,7 +97,7 @@ public sealed class BadStartTests : IDisposable
         }
         else
         {
-            Assert.Contains(run.LastLine, File.ReadAllText(log));
+            Assert.Contains(run.LastLine, File.ReadAllText(log), StringComparison.Ordinal);
         }
     }
 

@@ -12,18 +12,9 @@ internal static class ExecutableRun
     }
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
-        Run([], environment, args);
-
-    /// <param name="wrapper">A command the game runs under (xvfb-run and its flags), or empty.</param>
-    public static Result Run(string[] wrapper, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var psi = new ProcessStartInfo(wrapper.Length > 0 ? wrapper[0] : "dotnet")
-        {
-            RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
-        };
-        foreach (var w in wrapper.Skip(1)) psi.ArgumentList.Add(w);
-        if (wrapper.Length > 0) psi.ArgumentList.Add("dotnet");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Overtake.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (name, value) in environment)

@@ -33,18 +33,18 @@ public sealed class FaultAtTheTopTests : IDisposable
         const string line = "overtake: unexpected error: InvalidOperationException: the wheel came off at speed (the details are in overtake.log)";
         Assert.Equal(line + Environment.NewLine, err.ToString());
         var log = File.ReadAllText(Path.Combine(temp.Path, DataFolder.LogFileName));
-        Assert.Contains(line, log);
-        Assert.Contains("   at ", log);
-        Assert.Contains(nameof(Throw), log);
+        Assert.Contains(line, log, StringComparison.Ordinal);
+        Assert.Contains("   at ", log, StringComparison.Ordinal);
+        Assert.Contains(nameof(Throw), log, StringComparison.Ordinal);
     }
 
     [Fact]
     public void Before_the_log_is_open_the_line_stands_alone()
     {
         var err = new StringWriter();
-        int code = GameRunner.Guarded(err, () => Throw(new NullReferenceException("nothing there")));
+        int code = GameRunner.Guarded(err, () => Throw(new FormatException("nothing there")));
         Assert.Equal(1, code);
-        Assert.Equal("overtake: unexpected error: NullReferenceException: nothing there" + Environment.NewLine, err.ToString());
+        Assert.Equal("overtake: unexpected error: FormatException: nothing there" + Environment.NewLine, err.ToString());
     }
 
     [Fact]
@@ -58,6 +58,6 @@ public sealed class FaultAtTheTopTests : IDisposable
         });
         Assert.Equal(1, code);
         Assert.Equal("overtake: The profile is in use by another copy of Overtake: close it and start again." + Environment.NewLine, err.ToString());
-        Assert.DoesNotContain("   at ", File.ReadAllText(Path.Combine(temp.Path, DataFolder.LogFileName)));
+        Assert.DoesNotContain("   at ", File.ReadAllText(Path.Combine(temp.Path, DataFolder.LogFileName)), StringComparison.Ordinal);
     }
 }

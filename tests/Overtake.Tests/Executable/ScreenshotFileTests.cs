@@ -46,7 +46,7 @@ public sealed class ScreenshotFileTests : IDisposable
         File.WriteAllText(temp.File("plain"), "x");
         var (path, error) = ScreenshotFile.Check(temp.File(name));
         Assert.Null(path);
-        Assert.Contains(reason, error);
+        Assert.Contains(reason, error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error!);
     }
 }
