@@ -13,14 +13,12 @@ public sealed record RaylibOptions(
     string Title = "Overtake",
     string? ScreenshotFolder = null)
 {
-    /// <summary>The smallest window the screens are laid out for; the window does not shrink below it.</summary>
-    public const int MinWidth = 320;
-    public const int MinHeight = 200;
-
     /// <summary>Multisampling (4x). Off makes the software renderer cheaper.</summary>
     public bool Msaa { get; init; } = true;
     /// <summary>Wait for the display's refresh when presenting.</summary>
     public bool VSync { get; init; } = true;
     /// <summary>Open the audio device; off gives the silent device without trying.</summary>
     public bool Audio { get; init; } = true;
+    /// <summary>The window's icon (RGBA pixels); none keeps the system's.</summary>
+    public Runtime.Texture? Icon { get; init; }
 }

@@ -36,9 +36,10 @@ internal sealed class RaylibWindow
         if (!IsWindowReady()) throw new NoDisplayException("the window did not open: the display gives no OpenGL context (see overtake.log)");
         IsOpen = true;
         // Below this the screens have no room to lay out; the window manager keeps the window at least this big.
-        SetWindowMinSize(RaylibOptions.MinWidth, RaylibOptions.MinHeight);
+        SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // Escape belongs to the game (back, pause); only the window's close button closes.
         SetExitKey(KeyboardKey.Null);
+        if (options.Icon != null) SetIcon(options.Icon);
         windowedWidth = Math.Max(options.Width, 1);
         windowedHeight = Math.Max(options.Height, 1);
         windowedPosition = GetWindowPosition();
@@ -78,6 +79,19 @@ internal sealed class RaylibWindow
                 try { Directory.Delete(decoy); } catch (IOException) { }
                 RaylibLog.Ignore = decoy;
             }
+        }
+    }
+
+    /// <summary>The window's size when it is not in fullscreen (its size now, or the one fullscreen will go back to).</summary>
+    public (int width, int height) WindowedSize => Borderless ? (windowedWidth, windowedHeight) : (GetScreenWidth(), GetScreenHeight());
+
+    private static unsafe void SetIcon(Runtime.Texture icon)
+    {
+        // The window system copies the pixels before the call returns.
+        fixed (byte* p = icon.Pixels)
+        {
+            var image = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            SetWindowIcon(image);
         }
     }
 

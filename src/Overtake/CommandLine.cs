@@ -1,5 +1,4 @@
 using System.Globalization;
-using Overtake.Raylib;
 using Overtake.Runtime;
 
 namespace Overtake;
@@ -7,9 +6,6 @@ namespace Overtake;
 /// <summary>Parses the executable's flags; a bad one is reported with the usage.</summary>
 public static class CommandLine
 {
-    /// <summary>The largest window side --size takes.</summary>
-    public const int MaxSide = 16384;
-
     public const string Usage = """
         Usage: Overtake [options]
 
@@ -17,8 +13,8 @@ public static class CommandLine
           --scene NAME            first scene (default "Menu")
           --device desktop|phone  phone: touches from the mouse, tilt from the arrows or stick
           --seed N                seed of the random numbers (whole number)
-          --size WxH              window size in pixels (default 1280x720)
-          --fullscreen            start in borderless fullscreen
+          --size WxH              window size in pixels (default: as the window was left, else 1280x720)
+          --fullscreen            start in borderless fullscreen (default: as the window was left)
           --frames N              quit after N simulated frames
           --screenshot FILE       write the last frame as a PNG on exit (".png" added to a bare name)
           --headless              no window and no sound; the same loop, as fast as it runs
@@ -82,9 +78,9 @@ public static class CommandLine
                         if (parts is not { Length: 2 } ||
                             !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
                             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
-                            w < RaylibOptions.MinWidth || h < RaylibOptions.MinHeight || w > MaxSide || h > MaxSide)
-                            return (null, $"--size takes WxH (at least {RaylibOptions.MinWidth}x{RaylibOptions.MinHeight}), not \"{v}\"");
-                        o = o with { Width = w, Height = h };
+                            w < WindowSettings.MinWidth || h < WindowSettings.MinHeight || w > WindowSettings.MaxSide || h > WindowSettings.MaxSide)
+                            return (null, $"--size takes WxH (at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight}), not \"{v}\"");
+                        o = o with { Width = w, Height = h, SizeGiven = true };
                         break;
                     }
                 case "--fullscreen":

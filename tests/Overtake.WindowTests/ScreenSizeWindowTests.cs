@@ -28,7 +28,7 @@ public sealed class ScreenSizeWindowTests : IDisposable
     {
         var data = new TheoryData<string, int, int>();
         foreach (var scene in new[] { "Menu", "VehicleSelection", "LevelProgress", "GamePlay_1", "GamePlay_16" })
-            foreach (var (w, h) in new[] { (RaylibOptions.MinWidth, RaylibOptions.MinHeight), (320, 800), (600, 1800), (1800, 240) })
+            foreach (var (w, h) in new[] { (WindowSettings.MinWidth, WindowSettings.MinHeight), (320, 800), (600, 1800), (1800, 240) })
                 data.Add(scene, w, h);
         return data;
     }
