@@ -66,6 +66,7 @@ public sealed partial class GamePlay
 
         // 3.–6. the speed model
         ThrottleBoostAndBrake();
+        FadeSqueal();
         BoostScale.percentage = boostPercentage;
         Accelerate();
 
@@ -95,7 +96,7 @@ public sealed partial class GamePlay
         WidenFieldOfView();
     }
 
-    private void SteerFromButtons()
+    private static void SteerFromButtons()
     {
         if (accelX > 0f && inputHorizontal < 1f)
         {

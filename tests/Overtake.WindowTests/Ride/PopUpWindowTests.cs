@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Game;
 using Overtake.Game.Ride;
 using Overtake.Game.UI;
 using Overtake.Runtime;
@@ -15,12 +16,12 @@ public sealed class PopUpWindowTests : IDisposable
     private readonly WindowFixture window;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "overtake-popup-" + Guid.NewGuid().ToString("N")[..8]);
     // What the ride was loaded with; disposed after the test.
-    private IDisposable? loaded;
+    private GameSession? loaded;
     private World? world;
 
     public PopUpWindowTests(WindowFixture window) => this.window = window;
 
-    /// <summary>Pixels of the pop-up's red in a box of ±90 × ±40 pixels around a point (bottom-up).</summary>
+    /// <summary>Pixels of the pop-up's colour in a box of ±90 × ±40 pixels around a point (bottom-up).</summary>
     private static int RedAround(Shot shot, Vector2 at)
     {
         var red = GamePlay.PopUpColour;
