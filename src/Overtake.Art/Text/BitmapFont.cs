@@ -37,7 +37,7 @@ public sealed class BitmapFont
     internal float Advance(int codepoint) => (Find(codepoint)?.advance ?? Height / 2) + Spacing;
 
     /// <summary>Adds the inked pixels of <paramref name="text"/> to <paramref name="path"/>, one font pixel = <paramref name="scale"/>.</summary>
-    internal void AddText(SKPath path, string text, float x, float top, float scale)
+    internal void AddText(SKPathBuilder path, string text, float x, float top, float scale)
     {
         float pen = x;
         foreach (var rune in text.EnumerateRunes())

@@ -110,8 +110,9 @@ internal sealed class ShapedLine
         if (builtInText != null)
         {
             if (FontLocator.BuiltIn is not { } font || builtInText.Length == 0) return;
-            using var path = new SKPath();
-            font.AddText(path, builtInText, x, baseline - Ascent, builtInScale);
+            using var pixels = new SKPathBuilder();
+            font.AddText(pixels, builtInText, x, baseline - Ascent, builtInScale);
+            using var path = pixels.Detach();
             canvas.DrawPath(path, paint);
             return;
         }
