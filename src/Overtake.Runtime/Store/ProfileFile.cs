@@ -25,7 +25,7 @@ internal static class ProfileFile
     public const int SqliteNotADatabase = 26;
 
     // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE: closing must not write a suspect WAL into the file we keep aside.
-    private const int NoCheckpointOnClose = 1010;
+    private const int NoCheckpointOnClose = 1006;
 
     /// <summary>The one table the store writes, as SQLite keeps its text.</summary>
     public const string TableSql = "CREATE TABLE profile(key TEXT PRIMARY KEY, value)";

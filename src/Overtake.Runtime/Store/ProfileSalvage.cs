@@ -7,7 +7,7 @@ namespace Overtake.Runtime;
 /// the whole table when the file is sound but of another shape, else row by row along the
 /// rowids from both ends, stepping over what cannot be read. A journal left beside the file may
 /// belong to another database, so the file is read both with it and without it, and the sound
-/// (or else the richer) reading wins. It works on copies, so the file kept aside stays as it was.
+/// reading that finds rows (or else the richer one) wins. It works on copies, so the file kept aside stays as it was.
 /// </summary>
 internal static class ProfileSalvage
 {
@@ -33,7 +33,8 @@ internal static class ProfileSalvage
             File.Copy(path, alone);
             readings.Add(ReadCopy(alone));
 
-            var best = readings.FirstOrDefault(r => r.Sound) ?? readings.MaxBy(r => r.Rows.Count)!;
+            // The journal's reading first: when both are sound it is the later state.
+            var best = readings.FirstOrDefault(r => r.Sound && r.Rows.Count > 0) ?? readings.MaxBy(r => r.Rows.Count)!;
             return best.Rows;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
