@@ -20,5 +20,7 @@ public static class GameScenes
     {
         foreach (var name in Names) registry.Register(name, PlaceholderScene.For(name));
         RideScenes.RegisterRides(registry);
+        // Every screen tells the player when progress is not being saved.
+        foreach (var name in Names) registry.Register(name, SaveProblemNoticeBuilder.With(registry.Get(name)));
     }
 }
