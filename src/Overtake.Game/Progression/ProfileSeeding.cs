@@ -25,7 +25,7 @@ public static class ProfileSeeding
     /// </summary>
     public static bool SeedGarageIfFresh(IProfileStore store)
     {
-        if (store.GetInt(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault) != GarageUnseeded) return false;
+        if (ProfileValues.FirstTimeFlag.Read(store) != GarageUnseeded) return false;
         store.SetMany(GarageSeed());
         return true;
     }
@@ -64,8 +64,9 @@ public static class ProfileSeeding
     /// </summary>
     public static bool SeedSettingsIfFresh(IProfileStore store)
     {
+        // Read as stored: a code too short to be one is "any other value" and writes nothing.
         var language = store.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault);
-        if (store.GetInt(ProfileKeys.Option1) != 0) return false;
+        if (ProfileValues.Option1.Read(store) != 0) return false;
 
         var writes = new List<KeyValuePair<string, int>>(5);
         for (var option = 1; option <= 4; option++) Add(writes, ProfileKeys.Option(option), 1);

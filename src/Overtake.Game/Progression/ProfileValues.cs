@@ -33,7 +33,8 @@ public static class ProfileValues
     public const int LanguageCodeLength = 2;
 
     // Garage and economy.
-    public static readonly ProfileInt FirstTimeFlag = ProfileInt.Choice(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault, ProfileSeeding.GarageUnseeded, ProfileSeeding.GarageSeeded);
+    // Past 2 still means seeded: a stray value must not wipe the player's garage.
+    public static readonly ProfileInt FirstTimeFlag = ProfileInt.Count(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault, ProfileSeeding.GarageUnseeded, ProfileSeeding.GarageSeeded);
     public static readonly ProfileInt AvailableCash = ProfileInt.Count(ProfileKeys.AvailableCash, 0, 0, AmountCeiling);
     public static readonly ProfileInt KeysCount = ProfileInt.Count(ProfileKeys.KeysCount, 0, 0, AmountCeiling);
     public static readonly ProfileInt SelectedCar = ProfileInt.Choice(ProfileKeys.SelectedCar, ProfileKeys.SelectedCarDefault, 1, BikeBaseRatings.BikeCount);
