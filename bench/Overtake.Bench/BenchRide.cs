@@ -1,5 +1,4 @@
 using Overtake.Game;
-using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
 namespace Overtake.Bench;
@@ -11,9 +10,10 @@ namespace Overtake.Bench;
 internal sealed class BenchRide : IDisposable
 {
     private readonly string folder;
+    private readonly GameSession session;
 
-    public ProfileStore Store { get; }
-    public World World { get; }
+    public IProfileStore Store => session.Store!;
+    public World World => session.World;
     public ScriptedInput Input { get; } = new();
     public HeadlessHost Host { get; }
 
@@ -21,23 +21,15 @@ internal sealed class BenchRide : IDisposable
     public BenchRide(string scene, Action<World>? prepare = null)
     {
         folder = Path.Combine(Path.GetTempPath(), "overtake-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
         Log.ToStderr = false;
-        GameAssembly.Register();
-        World = GameProcess.Start(1);
-        Store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(Store);
-        ProfileSeeding.SeedSettingsIfFresh(Store);
-        Profile.Store = Store;
-        GameScenes.Register(World.Scenes);
-        World.LoadSceneNow(scene);
+        session = GameSession.Start(new GameSessionOptions { Scene = scene, DataFolder = folder });
         prepare?.Invoke(World);
         Host = new HeadlessHost(World, Input);
     }
 
     public void Dispose()
     {
-        Store.Dispose();
+        session.Dispose();
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { /* the temp folder is cleaned later */ }
     }

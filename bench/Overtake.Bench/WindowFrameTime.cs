@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Ride;
@@ -38,19 +37,15 @@ public static class WindowFrameTime
         try
         {
             Log.ToStderr = false;
-            GameAssembly.Register();
-            var world = GameProcess.Start(1, new PlatformInfo { device = DeviceKind.Desktop, language = "en" });
-            using var store = new ProfileStore(folder);
-            ProfileSeeding.SeedGarageIfFresh(store);
-            ProfileSeeding.SeedSettingsIfFresh(store);
-            Profile.Store = store;
-            world.Services.text = new TextRenderer { Language = "en" };
-            GameScenes.Register(world.Scenes);
-
             using var window = new RaylibBackend(new RaylibOptions { Width = width, Height = height, VSync = false, Audio = false, Msaa = msaa });
-            window.Open(world);
-            world.Sound.UseDevice(window.Sound);
-            world.LoadSceneNow("GamePlay_" + scene);
+            using var session = GameSession.Start(new GameSessionOptions
+            {
+                Scene = RideScenes.SceneName(scene),
+                Language = "en",
+                DataFolder = folder,
+                Window = window,
+            });
+            var world = session.World;
             if (!traffic) GamePlay.@delegate!.opponents = [];
             else if (pool >= 0) GamePlay.@delegate!.opponents = Enumerable.Range(0, pool).Select(_ => new Vehicle()).ToArray();
             if (!hud)

@@ -1,4 +1,3 @@
-using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Scenes;
@@ -54,38 +53,30 @@ public static class GameRunner
 
     private static int RunGame(GameOptions options, DataFolder folder)
     {
-        GameAssembly.Register();
-        var platform = new PlatformInfo { device = options.Device };
-        var world = GameProcess.Start(options.Seed, platform);
-        Log.Info($"overtake: scene {options.Scene}, device {options.Device.ToString().ToLowerInvariant()}, seed {options.Seed}" +
-                 (options.Headless ? ", headless" : ""));
-
-        using var store = folder.OpenProfile();
-        Profile.Store = store;
-        // A ride started straight from the command line skips the menu and the showroom, which
-        // seed a fresh profile; without the seed the bike would have no ratings to ride on.
-        if (options.Scene.StartsWith("GamePlay_", StringComparison.Ordinal))
+        using var window = options.Headless ? null : WindowHost.Create(options, folder);
+        using var session = GameSession.Start(new GameSessionOptions
         {
-            ProfileSeeding.SeedSettingsIfFresh(store);
-            ProfileSeeding.SeedGarageIfFresh(store);
-        }
-        world.Services.text = new TextRenderer { Language = platform.language };
-        GameScenes.Register(world.Scenes);
+            Scene = options.Scene,
+            Seed = options.Seed,
+            Device = options.Device,
+            DataFolder = folder.Path,
+            ScreenSize = options.Headless ? (options.Width, options.Height) : null,
+            Window = window,
+        });
+        var world = session.World;
 
         // The autoplay rider plays through the same inputs a player has.
         IInputDevice? rider = options.Autoplay ? new AutoRider(world) : null;
         if (rider != null) Log.Info("autoplay: the rider takes the controls");
 
-        if (options.Headless)
+        if (window == null)
         {
             if (options.Screenshot != null) Log.Info("headless: there is no picture to write for --screenshot");
-            world.Screen.SetSize(options.Width, options.Height);
-            world.LoadSceneNow(options.Scene);
-            GameLoop.Run(world, null, rider ?? new ScriptedInput(), options.Frames);
+            new HeadlessHost(world, rider).Run(options.Frames);
             return 0;
         }
 
-        WindowHost.Run(world, options, folder, rider);
+        WindowHost.Run(world, window, options, rider);
         return 0;
     }
 }

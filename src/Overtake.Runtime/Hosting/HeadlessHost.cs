@@ -28,6 +28,9 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Runs the one loop until the frame limit (0 = none) or a quit request; returns frames stepped.</summary>
+    public long Run(long maxFrames) => GameLoop.Run(World, null, Input, maxFrames);
+
     /// <summary>Steps until the condition holds; false if it still does not after the limit.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames)
     {

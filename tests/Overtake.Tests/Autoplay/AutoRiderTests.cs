@@ -35,7 +35,7 @@ public class AutoRiderTests
         Assert.True(r.Ride.gameTime > 0f);
         Assert.Equal(2, r.Fixture.Store.GetInt(ProfileKeys.CurrentLevel, 1));
 
-        Assert.True(r.Fixture.StepUntil(() => r.World.SceneName == "VehicleSelection", 60 * 20));
+        r.Fixture.Until("the rider leaves the results for the showroom", () => r.World.SceneName == "VehicleSelection", 60 * 20);
         Assert.Equal(1, r.Rider.GarageClicks);
     }
 

@@ -1,6 +1,5 @@
 using Overtake.Game;
 using Overtake.Game.Ride;
-using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
 
@@ -17,12 +16,11 @@ internal sealed class RideFixture : IDisposable
 
     private readonly TempFolder folder;
     public TestWorld Test { get; }
-    public ProfileStore Store { get; }
+    public IProfileStore Store => Test.Session.Store!;
 
-    private RideFixture(TestWorld test, ProfileStore store, TempFolder folder)
+    private RideFixture(TestWorld test, TempFolder folder)
     {
         Test = test;
-        Store = store;
         this.folder = folder;
     }
 
@@ -31,20 +29,29 @@ internal sealed class RideFixture : IDisposable
     public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
         DeviceKind device = DeviceKind.Desktop, int? traffic = null)
     {
-        GameAssembly.Register();
-        var test = TestWorld.Start(seed, device);
         var folder = new TempFolder();
-        var store = new ProfileStore(folder.Path);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        profile?.Invoke(store);
-        Profile.Store = store;
-        GameScenes.Register(test.World.Scenes);
-        test.World.LoadSceneNow(scene);
+        TestWorld test;
+        try
+        {
+            test = TestWorld.Start(new GameSessionOptions
+            {
+                Scene = scene,
+                Seed = seed,
+                Device = device,
+                Language = "en",
+                DataFolder = folder.Path,
+                Profile = profile,
+            });
+        }
+        catch
+        {
+            folder.Dispose();
+            throw;
+        }
         // The controller is made with the scene; its pool is filled before the first frame.
         if (traffic is int count && GamePlay.@delegate is GamePlay gp)
             gp.opponents = Enumerable.Range(0, count).Select(_ => new Vehicle()).ToArray();
-        return new RideFixture(test, store, folder);
+        return new RideFixture(test, folder);
     }
 
     public World World => Test.World;
@@ -59,11 +66,29 @@ internal sealed class RideFixture : IDisposable
     /// <summary>Runs the intro flight; the next frame is an ordinary running frame.</summary>
     public void SkipIntro() => Step(IntroFrames);
 
-    public bool StepUntil(Func<bool> condition, int maxFrames) => Test.Host.StepUntil(condition, maxFrames);
+    public bool StepUntil(Func<bool> condition, int maxFrames) => Test.StepUntil(condition, maxFrames);
+
+    /// <inheritdoc cref="TestWorld.Step(string, Action)"/>
+    public void Step(string name, Action action) => Test.Step(name, action);
+
+    /// <inheritdoc cref="TestWorld.Step(string, int)"/>
+    public void Step(string name, int frames) => Test.Step(name, frames);
+
+    /// <inheritdoc cref="TestWorld.Step(string, Action, int)"/>
+    public void Step(string name, Action setup, int frames) => Test.Step(name, setup, frames);
+
+    /// <inheritdoc cref="TestWorld.Until"/>
+    public int Until(string name, Func<bool> condition, int maxFrames) => Test.Until(name, condition, maxFrames);
+
+    /// <inheritdoc cref="TestWorld.Assert(string, Func{bool})"/>
+    public void Assert(string name, Func<bool> condition) => Test.Assert(name, condition);
+
+    /// <inheritdoc cref="TestWorld.Assert(string, Action)"/>
+    public void Assert(string name, Action checks) => Test.Assert(name, checks);
 
     public void Dispose()
     {
-        Store.Dispose();
+        Test.Session.Dispose();
         folder.Dispose();
     }
 }

@@ -8,9 +8,7 @@ internal sealed class RideWorld
 {
     public RideWorld(DeviceKind device = DeviceKind.Desktop, int seed = 1)
     {
-        GameAssembly.Register();
-        Test = TestWorld.Start(seed, device);
-        World.Screen.SetSize(1280, 720);
+        Test = TestWorld.Start(new GameSessionOptions { Seed = seed, Device = device, Language = "en", ScreenSize = (1280, 720) });
     }
 
     public TestWorld Test { get; }

@@ -55,53 +55,61 @@ public class RiderMotionTests
     public void Kerbs_hold_the_bike_at_four_and_stand_it_upright(Key key, float kerb)
     {
         using var f = Running();
-        f.Input.Hold(key);
-        f.Step(30);
         var body = f.Ride.player.body!.GetComponent<Links>()!.actualBody!;
-        float lean = Euler.Wrap180(body.localEulerAngles.Z);
-        Assert.True(MathF.Abs(lean) > 5f, $"leaning {lean} into the turn");
-        Assert.Equal(MathF.Sign(kerb), -MathF.Sign(lean));
-        Assert.True(f.StepUntil(() => f.Bike.position.X == kerb, 600));
-        for (int i = 0; i < 120; i++)
+        float Lean() => Euler.Wrap180(body.localEulerAngles.Z);
+        f.Step($"steer {key} for half a second", () => f.Input.Hold(key), 30);
+        f.Assert($"the bike leans into the turn (lean {Lean()})", () => MathF.Abs(Lean()) > 5f && MathF.Sign(kerb) == -MathF.Sign(Lean()));
+        f.Until($"the bike reaches the kerb at {kerb}", () => f.Bike.position.X == kerb, 600);
+        f.Step("keep steering into the kerb for 2 s", () =>
         {
-            f.Step();
-            Assert.Equal(kerb, f.Bike.position.X);
-            Assert.Equal(0f, GamePlay.inputHorizontal);
-        }
-        Assert.True(MathF.Abs(Euler.Wrap180(body.localEulerAngles.Z)) < 1f, "upright at the kerb");
-        Assert.True(MathF.Abs(Euler.Wrap180(body.localEulerAngles.Y)) < 1f);
+            for (int i = 0; i < 120; i++)
+            {
+                f.Step();
+                Assert.Equal(kerb, f.Bike.position.X);
+                Assert.Equal(0f, GamePlay.inputHorizontal);
+            }
+        });
+        f.Assert("the bike stands upright at the kerb",
+            () => MathF.Abs(Lean()) < 1f && MathF.Abs(Euler.Wrap180(body.localEulerAngles.Y)) < 1f);
     }
 
     [Fact]
     public void Ramp_on_the_road_launches_the_bike_for_a_quarter_over_currspeed_seconds()
     {
         using var f = Running();
-        f.Input.Hold(Key.Up);
         var gp = f.Ride;
         float roadY = gp.roadsArray[0]!.position.Y;
-        Assert.True(f.StepUntil(() => gp.jumping, 60 * 30), "no ramp met");
+        f.Input.Hold(Key.Up);
+        f.Until("ride full throttle onto a ramp", () => gp.jumping, 60 * 30);
         float flight = 0.25f / GamePlay.currSpeed;
-        Assert.Equal(1, GamePlay.jumpFlag);
-        int frames = (int)(flight * 60f * 0.9f);
+        f.Assert("the jump flag is up", () => GamePlay.jumpFlag == 1);
         float highest = 0f;
-        for (int i = 0; i < frames; i++)
+        f.Step("fly nine tenths of the flight", () =>
         {
-            f.Step();
-            highest = Math.Max(highest, f.Bike.position.Y - roadY);
-        }
-        Assert.True(highest > 2f, $"rose only {highest}");
-        Assert.True(Euler.Wrap180(gp.playerCube!.localEulerAngles.X) < -30f, "nose up in the air");
+            for (int i = 0; i < (int)(flight * 60f * 0.9f); i++)
+            {
+                f.Step();
+                highest = Math.Max(highest, f.Bike.position.Y - roadY);
+            }
+        });
+        f.Assert($"the bike rose above two units (it rose {highest})", () => highest > 2f);
+        f.Assert("the nose points up in the air", () => Euler.Wrap180(gp.playerCube!.localEulerAngles.X) < -30f);
         // Landing: 0.625 s down, then settling.
-        f.StepSeconds(flight * 0.1f + 0.7f);
-        Assert.False(gp.jumping);
-        Assert.True(gp.not_jumping);
-        Assert.Equal(roadY + 0.05f, f.Bike.position.Y, 2);
-        f.StepSeconds(3.3f);
-        Assert.False(gp.not_jumping);
-        Assert.Equal(0, GamePlay.jumpFlag);
+        f.Step("land", () =>
+        {
+            f.StepSeconds(flight * 0.1f + 0.7f);
+            Assert.False(gp.jumping);
+            Assert.True(gp.not_jumping);
+            Assert.Equal(roadY + 0.05f, f.Bike.position.Y, 2);
+        });
+        f.Step("settle for 3.3 s", () =>
+        {
+            f.StepSeconds(3.3f);
+            Assert.False(gp.not_jumping);
+            Assert.Equal(0, GamePlay.jumpFlag);
+        });
         // The jump scored level × 5 (wheelies on the way score the same amounts).
-        Assert.True(gp.wheelieScore >= 5f);
-        Assert.Equal(0f, gp.wheelieScore % 5f);
+        f.Assert($"the jump scored in fives ({gp.wheelieScore})", () => gp.wheelieScore >= 5f && gp.wheelieScore % 5f == 0f);
     }
 
     [Fact]
@@ -131,20 +139,22 @@ public class RiderMotionTests
         Assert.Equal(5, pickUps.Count);
         var first = pickUps.OrderBy(p => p.Node.position.Z).First();
         Assert.Contains(first.Node.position.X, gp.trackX.Skip(1));
-        // Ride in the pick-up's lane.
-        f.Bike.position = new Vector3(first.Node.position.X, f.Bike.position.Y, f.Bike.position.Z);
-        gp.boostPercentage = 95f;
         var bar = f.World.FindComponent<BoostScale>()!;
-        f.Step(2); // the bar draws the value of the frame before
-        float drawn = bar.Node.GetComponent<ScreenSprite>()!.pixelInset.height;
-        Assert.Equal(95f * bar.actualHeight / 100f, drawn, 1);
+        float Drawn() => bar.Node.GetComponent<ScreenSprite>()!.pixelInset.height;
+        f.Step("ride in the pick-up's lane with 95 nitro", () =>
+        {
+            f.Bike.position = new Vector3(first.Node.position.X, f.Bike.position.Y, f.Bike.position.Z);
+            gp.boostPercentage = 95f;
+        }, 2); // the bar draws the value of the frame before
+        float drawn = Drawn();
+        f.Assert("the bar draws 95", () => Assert.Equal(95f * bar.actualHeight / 100f, drawn, 1));
         float before = gp.boostPercentage;
-        Assert.True(f.StepUntil(() => gp.boostPercentage > before + 10f, 60 * 30), "never rode through the nitro");
-        Assert.Equal(before + 20f, gp.boostPercentage, 1);
-        Assert.True(first.nitroParticles!.ActiveSelf);
-        f.Step(2);
-        Assert.True(BoostScale.percentage > 100f);
-        Assert.Equal(drawn, bar.Node.GetComponent<ScreenSprite>()!.pixelInset.height, 0);
+        f.Until("ride through the nitro", () => gp.boostPercentage > before + 10f, 60 * 30);
+        f.Assert("the pick-up added twenty", () => Assert.Equal(before + 20f, gp.boostPercentage, 1));
+        f.Assert("the pick-up's particles play", () => first.nitroParticles!.ActiveSelf);
+        f.Step("two more frames", 2);
+        f.Assert($"the bar holds above full ({BoostScale.percentage})", () => BoostScale.percentage > 100f);
+        f.Assert("the bar's height stays frozen", () => Assert.Equal(drawn, Drawn(), 0));
     }
 
     [Fact]

@@ -52,14 +52,16 @@ public class RoadAndFinishTests
 
         // The road stands, the bike rolls on, the bar is full, the end screen follows the skid.
         float archZ = f.Ride.finishArch.position.Z, bikeZ = f.Bike.position.Z;
-        f.Step();
-        Assert.Equal("100 %", label.text);
-        Assert.Equal(archZ, f.Ride.finishArch.position.Z);
-        Assert.True(f.Bike.position.Z > bikeZ);
-        Assert.Equal(2, f.Ride.isAnimating);
-        Assert.True(f.StepUntil(() => GamePlay.isPaused == 1, 60 * 4));
-        Assert.Equal(2, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
-        Assert.Equal(2, GamePlay.gameOver);
+        f.Step("one frame past the finish", 1);
+        f.Assert("the road stands, the bike rolls on and the bar is full", () =>
+        {
+            Assert.Equal("100 %", label.text);
+            Assert.Equal(archZ, f.Ride.finishArch.position.Z);
+            Assert.True(f.Bike.position.Z > bikeZ);
+            Assert.Equal(2, f.Ride.isAnimating);
+        });
+        f.Until("the end screen pauses the ride", () => GamePlay.isPaused == 1, 60 * 4);
+        f.Assert("the level stays passed", () => f.Store.GetInt(ProfileKeys.CurrentLevel, 1) == 2 && GamePlay.gameOver == 2);
     }
 
     [Fact]

@@ -93,20 +93,21 @@ public class SpeedModelTests
     public void A_boost_press_spends_nitro_widens_the_view_and_decays_after()
     {
         using var f = Ride(40, 40);
-        f.SkipIntro();
-        f.Input.Hold(Key.Up);
-        f.Step(30);
         var gp = f.Ride;
-        Assert.True(gp.boostPercentage < 25f);
-        Assert.True(gp.boostSpeed > 0f);
-        Assert.True(gp.fv > 45f);
-        Assert.Equal(gp.fv, f.Ride.Node.GetComponent<Camera>()!.fieldOfView);
-        Assert.Contains(f.World.Sound.History, e => e.clip == gp.boostSound!.Name && e.what == "oneshot");
-        Assert.True(f.StepUntil(() => gp.boostPercentage <= 0f, 60 * 20));
+        f.Step("skip the intro", f.SkipIntro);
+        f.Step("boost for half a second", () => f.Input.Hold(Key.Up), 30);
+        f.Assert("the boost burns nitro, adds speed and widens the view", () =>
+        {
+            Assert.True(gp.boostPercentage < 25f);
+            Assert.True(gp.boostSpeed > 0f);
+            Assert.True(gp.fv > 45f);
+            Assert.Equal(gp.fv, f.Ride.Node.GetComponent<Camera>()!.fieldOfView);
+            Assert.Contains(f.World.Sound.History, e => e.clip == gp.boostSound!.Name && e.what == "oneshot");
+        });
+        f.Until("the nitro runs out", () => gp.boostPercentage <= 0f, 60 * 20);
         float peak = gp.boostSpeed;
-        Assert.True(peak <= gp.maxVelocity * 0.5f + 0.01f);
-        f.Step(60);
-        Assert.True(gp.boostSpeed < peak);
-        Assert.True(gp.fv < 55f);
+        f.Assert($"the boost peaked at half the top speed or less ({peak})", () => peak <= gp.maxVelocity * 0.5f + 0.01f);
+        f.Step("coast for a second", 60);
+        f.Assert($"the boost fades and the view narrows (boost {gp.boostSpeed}, view {gp.fv})", () => gp.boostSpeed < peak && gp.fv < 55f);
     }
 }

@@ -64,16 +64,18 @@ public class TimerAndHudTests
         // The timer raised the alert (1); the results panel took it up and flashes its warning (2).
         Assert.Equal(2, ROZeruru.blinkStats);
 
-        Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60));
-        Assert.Equal(3, GamePlay.gameOver);
-        Assert.True(gp.timesUp!.enabled);
+        f.Until("the ride ends", () => GamePlay.gameOver != 0, 60);
+        f.Assert("time is up and says so", () => GamePlay.gameOver == 3 && gp.timesUp!.enabled);
         float roadZ = gp.roadsArray[0]!.position.Z;
-        f.Step(30);
-        Assert.Equal(roadZ, gp.roadsArray[0]!.position.Z);
-        Assert.Equal(0f, GamePlay.currSpeed);
-        Assert.True(f.StepUntil(() => GamePlay.isPaused == 1, 60 * 4));
-        Assert.Equal(3, GamePlay.gameOver);
-        Assert.Equal(1, f.Store.GetInt("currentLevel", 1));
+        f.Step("half a second after", 30);
+        f.Assert("the road and the bike stand still", () =>
+        {
+            Assert.Equal(roadZ, gp.roadsArray[0]!.position.Z);
+            Assert.Equal(0f, GamePlay.currSpeed);
+        });
+        f.Until("the end screen pauses the ride", () => GamePlay.isPaused == 1, 60 * 4);
+        f.Assert("still out of time, and the level is not passed",
+            () => GamePlay.gameOver == 3 && f.Store.GetInt("currentLevel", 1) == 1);
     }
 
     [Fact]

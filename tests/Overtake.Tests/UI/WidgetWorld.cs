@@ -11,11 +11,9 @@ internal sealed class WidgetWorld : IDisposable
 
     public WidgetWorld(int width = 480, int height = 320)
     {
-        GameAssembly.Register();
         rethrow = World.RethrowHookErrors;
         World.RethrowHookErrors = true;
-        World = GameProcess.Start();
-        World.Screen.SetSize(width, height);
+        World = GameSession.Start(new GameSessionOptions { ScreenSize = (width, height) }).World;
         Host = new HeadlessHost(World);
     }
 

@@ -1,7 +1,6 @@
 using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Controls;
-using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Xunit;
 
@@ -12,28 +11,30 @@ public sealed class ControlButtonsWindowTests : IDisposable
 {
     private readonly WindowFixture window;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "overtake-controls-" + Guid.NewGuid().ToString("N")[..8]);
-    private ProfileStore? store;
+    private GameSession? session;
 
     public ControlButtonsWindowTests(WindowFixture window) => this.window = window;
 
-    private (World world, HeadlessHost host) PhoneRide(int option1, int option2)
+    /// <summary>The first ride after ten frames, on a device, with the two control options.</summary>
+    private (World world, HeadlessHost host) Ride(DeviceKind device, int option1, int? option2 = null)
     {
         _ = window.Backend;
-        GameAssembly.Register();
-        var world = GameProcess.Start(1, new PlatformInfo { device = DeviceKind.Phone, language = "en" });
-        world.Screen.SetSize(WindowFixture.Width, WindowFixture.Height);
-        Directory.CreateDirectory(folder);
-        store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        store.SetInt(ProfileKeys.Option1, option1);
-        store.SetInt(ProfileKeys.Option2, option2);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_1");
-        var host = new HeadlessHost(world);
+        session = GameSession.Start(new GameSessionOptions
+        {
+            Scene = "GamePlay_1",
+            Device = device,
+            Language = "en",
+            DataFolder = folder,
+            ScreenSize = (WindowFixture.Width, WindowFixture.Height),
+            Profile = p =>
+            {
+                p.SetInt(ProfileKeys.Option1, option1);
+                if (option2 is int o2) p.SetInt(ProfileKeys.Option2, o2);
+            },
+        });
+        var host = new HeadlessHost(session.World);
         host.Step(10);
-        return (world, host);
+        return (session.World, host);
     }
 
     /// <summary>Pixels inside a sprite's rectangle close to a colour.</summary>
@@ -53,7 +54,7 @@ public sealed class ControlButtonsWindowTests : IDisposable
     [WindowFact]
     public void The_phone_shows_the_buttons_and_a_pressed_one_glows_in_its_colour()
     {
-        var (world, host) = PhoneRide(2, 1);
+        var (world, host) = Ride(DeviceKind.Phone, 2, 1);
         var throttle = world.FindComponent<Controls_Accel_2>()!;
         var steer = world.FindComponent<Controls_Steer_2>()!;
         var rim = new Color(235f / 255f, 240f / 255f, 245f / 255f);
@@ -75,25 +76,14 @@ public sealed class ControlButtonsWindowTests : IDisposable
     [WindowFact]
     public void The_desktop_ride_shows_no_buttons()
     {
-        _ = window.Backend;
-        GameAssembly.Register();
-        var world = GameProcess.Start(1, new PlatformInfo { device = DeviceKind.Desktop, language = "en" });
-        Directory.CreateDirectory(folder);
-        store = new ProfileStore(folder);
-        ProfileSeeding.SeedGarageIfFresh(store);
-        ProfileSeeding.SeedSettingsIfFresh(store);
-        store.SetInt(ProfileKeys.Option1, 2);
-        Profile.Store = store;
-        GameScenes.Register(world.Scenes);
-        world.LoadSceneNow("GamePlay_1");
-        new HeadlessHost(world).Step(10);
+        var (world, _) = Ride(DeviceKind.Desktop, 2);
         Assert.Empty(world.FindComponents<ControlScheme>());
         Assert.DoesNotContain(world.ScreenSprites, s => s.texture?.Name.StartsWith("control:", StringComparison.Ordinal) == true);
     }
 
     public void Dispose()
     {
-        store?.Dispose();
+        session?.Dispose();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -12,14 +12,14 @@ public sealed class RideEndWindowTests : IDisposable
 {
     private readonly WindowFixture window;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "overtake-end-" + Guid.NewGuid().ToString("N")[..8]);
-    private ProfileStore? store;
+    private GameSession? session;
 
     public RideEndWindowTests(WindowFixture window) => this.window = window;
 
     private (World world, HeadlessHost host) Ride(int keys)
     {
         var world = WindowRide.Load(window, folder, "GamePlay_1", 1, out var s, p => p.SetInt(ProfileKeys.KeysCount, keys));
-        store = s;
+        session = s;
         var host = new HeadlessHost(world);
         host.Script.Hold(Key.Up);
         host.Step(260);
@@ -95,7 +95,7 @@ public sealed class RideEndWindowTests : IDisposable
 
     public void Dispose()
     {
-        store?.Dispose();
+        session?.Dispose();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

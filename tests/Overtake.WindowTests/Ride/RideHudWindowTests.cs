@@ -13,14 +13,14 @@ public sealed class RideHudWindowTests : IDisposable
 {
     private readonly WindowFixture window;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "overtake-hud-" + Guid.NewGuid().ToString("N")[..8]);
-    private ProfileStore? store;
+    private GameSession? session;
 
     public RideHudWindowTests(WindowFixture window) => this.window = window;
 
     private (World world, HeadlessHost host, ScriptedInput input) Ride()
     {
         var world = WindowRide.Load(window, folder, "GamePlay_1", 3, out var s);
-        store = s;
+        session = s;
         // Traffic only gets in the way of the pictures looked at here.
         GamePlay.@delegate!.opponents = [];
         var input = new ScriptedInput();
@@ -130,7 +130,7 @@ public sealed class RideHudWindowTests : IDisposable
 
     public void Dispose()
     {
-        store?.Dispose();
+        session?.Dispose();
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
     }

@@ -14,7 +14,7 @@ public sealed class RideLooksWindowTests : IDisposable
     private readonly WindowFixture window;
     private readonly ITestOutputHelper output;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "overtake-looks-" + Guid.NewGuid().ToString("N")[..8]);
-    private ProfileStore? store;
+    private GameSession? session;
 
     /// <summary>Everything a ride draws: road pieces, scenery, sky, bike, traffic, pick-ups and HUD.</summary>
     private const int DrawCallBudget = 160;
@@ -29,9 +29,9 @@ public sealed class RideLooksWindowTests : IDisposable
 
     private Look Ride(int scene)
     {
-        store?.Dispose();
+        session?.Dispose();
         var world = WindowRide.Load(window, Path.Combine(folder, "s" + scene), "GamePlay_" + scene, 1, out var s);
-        store = s;
+        session = s;
         // Past the intro flight: the chase camera has the bike.
         new HeadlessHost(world).Step(300);
         // The help card waits for the throttle in the middle of the screen, over the rider.
@@ -161,7 +161,7 @@ public sealed class RideLooksWindowTests : IDisposable
 
     public void Dispose()
     {
-        store?.Dispose();
+        session?.Dispose();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -14,7 +14,7 @@ public sealed class TrafficWindowTests : IDisposable
     private readonly WindowFixture window;
     private readonly ITestOutputHelper output;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "overtake-traffic-" + Guid.NewGuid().ToString("N")[..8]);
-    private ProfileStore? store;
+    private GameSession? session;
 
     public TrafficWindowTests(WindowFixture window, ITestOutputHelper output)
     {
@@ -27,7 +27,7 @@ public sealed class TrafficWindowTests : IDisposable
     {
         // From level 24 on the traffic is drawn from all thirteen templates, lorries included.
         var world = WindowRide.Load(window, folder, "GamePlay_20", 3, out var s, p => p.SetInt(ProfileKeys.CurrentLevel, 24));
-        store = s;
+        session = s;
         var gp = GamePlay.@delegate!;
         gp.opponents = Enumerable.Range(0, GamePlay.MaxTraffic).Select(_ => new Vehicle()).ToArray();
         var host = new HeadlessHost(world);
@@ -69,7 +69,7 @@ public sealed class TrafficWindowTests : IDisposable
 
     public void Dispose()
     {
-        store?.Dispose();
+        session?.Dispose();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -12,7 +12,7 @@ public sealed class WorldBendWindowTests : IDisposable
 {
     private readonly WindowFixture window;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "overtake-bend-" + Guid.NewGuid().ToString("N")[..8]);
-    private ProfileStore? store;
+    private GameSession? session;
 
     public WorldBendWindowTests(WindowFixture window) => this.window = window;
 
@@ -25,7 +25,7 @@ public sealed class WorldBendWindowTests : IDisposable
     {
         // The desert: nothing beside the road is asphalt grey, so the grey pixels are the road's.
         var world = WindowRide.Load(window, folder, "GamePlay_6", 1, out var s);
-        store = s;
+        session = s;
         var host = new HeadlessHost(world);
         host.Step(260);
         // The help card waits for the throttle in the middle of the screen, over the far road.
@@ -81,7 +81,7 @@ public sealed class WorldBendWindowTests : IDisposable
 
     public void Dispose()
     {
-        store?.Dispose();
+        session?.Dispose();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 }

@@ -1,0 +1,82 @@
+using Overtake.Art;
+using Overtake.Game.Scenes;
+using Overtake.Runtime;
+
+namespace Overtake.Game;
+
+/// <summary>
+/// The one way into a running game: a fresh process with the game's statics reset, the
+/// profile open and seeded, the real text renderer, every scene registered and the first one
+/// loaded. Its first frame has not run yet.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly ProfileStore? opened;
+
+    private GameSession(World world, IProfileStore? store, ProfileStore? opened)
+    {
+        World = world;
+        Store = store;
+        this.opened = opened;
+    }
+
+    public World World { get; }
+
+    /// <summary>The profile the game reads, or null when none was given.</summary>
+    public IProfileStore? Store { get; }
+
+    public static GameSession Start(GameSessionOptions options)
+    {
+        if (options.Store != null && options.DataFolder != null)
+            throw new ArgumentException("give a data folder or an open store, not both", nameof(options));
+        if (options.Profile != null && options.Store == null && options.DataFolder == null)
+            throw new ArgumentException("a profile edit needs a profile: give a data folder or an open store", nameof(options));
+
+        GameAssembly.Register();
+        var platform = options.Language is string language
+            ? new PlatformInfo { device = options.Device, language = language }
+            : new PlatformInfo { device = options.Device };
+        var world = GameProcess.Start(options.Seed, platform);
+        if (options.Scene != null)
+            Log.Info($"overtake: scene {options.Scene}, device {options.Device.ToString().ToLowerInvariant()}, seed {options.Seed}" +
+                     (options.Window == null ? ", headless" : ""));
+        options.Window?.Open(world);
+        if (options.ScreenSize is var (width, height)) world.Screen.SetSize(width, height);
+
+        ProfileStore? opened = null;
+        var store = options.Store;
+        if (options.DataFolder != null)
+        {
+            Directory.CreateDirectory(options.DataFolder);
+            store = opened = new ProfileStore(options.DataFolder);
+        }
+        var session = new GameSession(world, store, opened);
+        try
+        {
+            if (store != null)
+            {
+                Profile.Store = store;
+                // A ride started straight away skips the menu and the showroom, which seed a
+                // fresh profile; without the seed the bike would have no ratings to ride on.
+                if (options.Scene != null && RideScenes.IsRide(options.Scene))
+                {
+                    ProfileSeeding.SeedSettingsIfFresh(store);
+                    ProfileSeeding.SeedGarageIfFresh(store);
+                }
+                options.Profile?.Invoke(store);
+            }
+            world.Services.text = new TextRenderer { Language = platform.language };
+            GameScenes.Register(world.Scenes);
+            if (options.Scene != null) world.LoadSceneNow(options.Scene);
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Closes the profile the session opened (an open store given to it stays open).</summary>
+    public void Dispose() => opened?.Dispose();
+}

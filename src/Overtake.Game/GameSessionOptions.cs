@@ -1,0 +1,34 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game;
+
+/// <summary>What a game is started with: the executable, the tests and the benchmarks all fill one in.</summary>
+public sealed class GameSessionOptions
+{
+    /// <summary>The scene to load, by name; null loads none (a test that builds its own world).</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The seed of the world's random numbers.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The device the game presents itself as (a phone shows the touch controls).</summary>
+    public DeviceKind Device { get; init; } = DeviceKind.Desktop;
+
+    /// <summary>Two-letter language the game sees; null takes the operating system's.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The folder whose profile the session opens, and closes when disposed.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>An already-open profile, used instead of <see cref="DataFolder"/>; its owner closes it.</summary>
+    public IProfileStore? Store { get; init; }
+
+    /// <summary>Changes to the profile after the first-run seeding and before the scene loads.</summary>
+    public Action<IProfileStore>? Profile { get; init; }
+
+    /// <summary>The screen size of a run without a window; null keeps the world's own.</summary>
+    public (int width, int height)? ScreenSize { get; init; }
+
+    /// <summary>A window to open over the world before the scene loads; null runs headless.</summary>
+    public IWindowBackend? Window { get; init; }
+}

@@ -1,0 +1,111 @@
+using Overtake.Art;
+using Overtake.Game;
+using Overtake.Runtime;
+using Overtake.Tests.Store;
+using Xunit;
+
+namespace Overtake.Tests;
+
+/// <summary>The one way into a running game, as the executable, the tests and the benchmarks take it.</summary>
+public class GameSessionTests
+{
+    // A ride started straight away gets the first-run seed the menu and the showroom would give it;
+    // any other scene seeds for itself when it runs.
+    [Theory]
+    [InlineData("GamePlay_3", true)]
+    [InlineData("GamePlay_20", true)]
+    [InlineData("Menu", false)]
+    [InlineData("VehicleSelection", false)]
+    public void Only_a_ride_started_straight_away_seeds_a_fresh_profile(string scene, bool seeded)
+    {
+        using var folder = new TempFolder();
+        using var session = GameSession.Start(new GameSessionOptions { Scene = scene, DataFolder = folder.Path, Language = "en" });
+        Assert.Equal(scene, session.World.SceneName);
+        Assert.Same(session.Store, Profile.Store);
+        Assert.Equal(seeded ? ProfileSeeding.GarageSeeded : ProfileSeeding.GarageUnseeded,
+            Profile.Store.GetInt(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault));
+        Assert.Equal(seeded ? 1 : 0, Profile.Store.GetInt(ProfileKeys.Option1));
+    }
+
+    [Fact]
+    public void The_profile_edit_comes_after_the_seed_and_before_the_scene()
+    {
+        using var folder = new TempFolder();
+        string sceneAtEdit = "?";
+        World? world = null;
+        using var session = GameSession.Start(new GameSessionOptions
+        {
+            Scene = "GamePlay_1",
+            DataFolder = folder.Path,
+            Profile = p =>
+            {
+                sceneAtEdit = GameProcess.Current!.SceneName;
+                world = GameProcess.Current;
+                p.SetInt(ProfileKeys.AvailableCash, 500);
+            },
+        });
+        Assert.Same(session.World, world);
+        Assert.Equal("", sceneAtEdit);
+        Assert.Equal(500, session.Store!.GetInt(ProfileKeys.AvailableCash));
+    }
+
+    [Fact]
+    public void Every_start_draws_texts_with_the_real_renderer_in_the_game_language()
+    {
+        using var session = GameSession.Start(new GameSessionOptions { Language = "ja" });
+        var text = Assert.IsType<TextRenderer>(session.World.Services.text);
+        Assert.Equal("ja", text.Language);
+        Assert.Equal("ja", session.World.Platform.language);
+    }
+
+    [Fact]
+    public void An_open_store_given_to_the_session_stays_open_after_it()
+    {
+        using var folder = new TempFolder();
+        using var store = new ProfileStore(folder.Path);
+        using (var session = GameSession.Start(new GameSessionOptions { Scene = "GamePlay_1", Store = store }))
+            Assert.Same(store, Profile.Store);
+        Assert.Equal(40, store.GetInt(ProfileKeys.SpeedPercernt(1)));
+    }
+
+    [Fact]
+    public void A_window_opens_before_the_scene_loads()
+    {
+        var window = new FakeWindow();
+        using var session = GameSession.Start(new GameSessionOptions { Scene = "Menu", Window = window });
+        Assert.Same(session.World, window.Opened);
+        Assert.Equal("", window.SceneAtOpen);
+        Assert.Equal(FakeWindow.Width, session.World.Screen.width);
+    }
+
+    [Fact]
+    public void A_profile_from_two_places_or_an_edit_without_one_is_refused()
+    {
+        using var folder = new TempFolder();
+        using var store = new ProfileStore(folder.Path);
+        Assert.Throws<ArgumentException>(() => GameSession.Start(new GameSessionOptions { DataFolder = folder.Path, Store = store }));
+        Assert.Throws<ArgumentException>(() => GameSession.Start(new GameSessionOptions { Profile = _ => { } }));
+    }
+
+    private sealed class FakeWindow : IWindowBackend
+    {
+        public const int Width = 640;
+        public World? Opened { get; private set; }
+        public string? SceneAtOpen { get; private set; }
+
+        public void Open(World world)
+        {
+            Opened = world;
+            SceneAtOpen = world.SceneName;
+            world.Screen.SetSize(Width, 360);
+        }
+
+        public IInputDevice Input { get; } = new ScriptedInput();
+        public ISoundDevice Sound { get; } = new SilentSoundDevice();
+        public bool CloseRequested => false;
+        public double Clock() => 0;
+        public void Render(World world) { }
+        public void SaveScreenshot(string path) { }
+        public void Dispose() { }
+    }
+}
