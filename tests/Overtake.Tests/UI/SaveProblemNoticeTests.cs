@@ -1,3 +1,4 @@
+using Overtake.Game;
 using Overtake.Game.Scenes;
 using Overtake.Game.UI;
 using Overtake.Runtime;
@@ -23,7 +24,7 @@ public sealed class SaveProblemNoticeTests
         var notice = Assert.Single(ride.World.FindComponents<SaveProblemNotice>());
         Assert.False(notice.label!.enabled);
 
-        RawProfile.Execute(ride.Store.FilePath, Refuse);
+        RawProfile.Execute(((ProfileStore)ride.Store).FilePath, Refuse);
         Profile.Store.SetInt("option3", 2);
         Profile.Store.SetInt("option4", 2);
         ride.Step();
@@ -40,7 +41,7 @@ public sealed class SaveProblemNoticeTests
             Assert.True(notice.Node.ActiveInHierarchy, scene);
         }
 
-        RawProfile.Execute(ride.Store.FilePath, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update");
+        RawProfile.Execute(((ProfileStore)ride.Store).FilePath, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update");
         Profile.Store.SetInt("option3", 1);
         ride.Step();
         Assert.False(notice.label.enabled);
@@ -52,13 +53,9 @@ public sealed class SaveProblemNoticeTests
     {
         using var folder = new TempFolder();
         using var store = new ProfileStore(folder.Path);
-        Overtake.Game.GameAssembly.Register();
         foreach (var name in GameScenes.Names)
         {
-            var test = TestWorld.Start();
-            Profile.Store = store;
-            GameScenes.Register(test.World.Scenes);
-            test.World.LoadSceneNow(name);
+            var test = TestWorld.Start(new GameSessionOptions { Scene = name, Store = store, Language = "en" });
             test.Step();
             Assert.Single(test.World.FindComponents<SaveProblemNotice>());
         }
