@@ -40,12 +40,12 @@ public static class ROZeruru
     /// <summary>End type at the crash or when the closing skid starts: drives the result banner.</summary>
     public static event Action<int>? OnGameOverTypeForAlert;
 
-    public static void LaunchAdInterstitial() => Raise(OnLaunchAdInterstitial, nameof(OnLaunchAdInterstitial));
-    public static void LaunchRewardVideoAd() => Raise(OnLaunchRewardVideoAd, nameof(OnLaunchRewardVideoAd));
-    public static void HideBannerAd() => Raise(OnHideBannerAd, nameof(OnHideBannerAd));
-    public static void ShowBannerAd() => Raise(OnShowBannerAd, nameof(OnShowBannerAd));
-    public static void GameOverType(int i) => Raise(OnGameOverType, i, nameof(OnGameOverType));
-    public static void GameOverTypeForAlert(int i) => Raise(OnGameOverTypeForAlert, i, nameof(OnGameOverTypeForAlert));
+    public static void LaunchAdInterstitial() => Raise(OnLaunchAdInterstitial, nameof(OnLaunchAdInterstitial), CallPlain, 0);
+    public static void LaunchRewardVideoAd() => Raise(OnLaunchRewardVideoAd, nameof(OnLaunchRewardVideoAd), CallPlain, 0);
+    public static void HideBannerAd() => Raise(OnHideBannerAd, nameof(OnHideBannerAd), CallPlain, 0);
+    public static void ShowBannerAd() => Raise(OnShowBannerAd, nameof(OnShowBannerAd), CallPlain, 0);
+    public static void GameOverType(int i) => Raise(OnGameOverType, nameof(OnGameOverType), CallWithInt, i);
+    public static void GameOverTypeForAlert(int i) => Raise(OnGameOverTypeForAlert, nameof(OnGameOverTypeForAlert), CallWithInt, i);
 
     public static void SubmitScore(int leaderboardNumber, int score)
     {
@@ -59,26 +59,20 @@ public static class ROZeruru
 
     // The handler list is taken when the raise starts, so a handler may subscribe, unsubscribe
     // or raise again; one that throws is logged and the others still run, because a failed
-    // service call must never cost the ride its result screen.
-    private static void Raise(Action? handlers, string name)
+    // service call must never cost the ride its result screen. Every event goes through here.
+    private static void Raise(Delegate? handlers, string name, Action<Delegate, int> call, int value)
     {
         if (handlers == null) return;
         foreach (var d in handlers.GetInvocationList())
         {
-            try { ((Action)d)(); }
+            try { call(d, value); }
             catch (Exception e) when (!World.RethrowHookErrors) { Report(name, e); }
         }
     }
 
-    private static void Raise(Action<int>? handlers, int value, string name)
-    {
-        if (handlers == null) return;
-        foreach (var d in handlers.GetInvocationList())
-        {
-            try { ((Action<int>)d)(value); }
-            catch (Exception e) when (!World.RethrowHookErrors) { Report(name, e); }
-        }
-    }
+    // Static, so a raise allocates no closure.
+    private static readonly Action<Delegate, int> CallPlain = (d, _) => ((Action)d)();
+    private static readonly Action<Delegate, int> CallWithInt = (d, v) => ((Action<int>)d)(v);
 
     private static void Report(string name, Exception e) =>
         Log.Info($"error in a handler of {name}: {e.GetType().Name}: {e.Message}");

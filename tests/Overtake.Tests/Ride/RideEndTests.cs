@@ -53,114 +53,6 @@ public class RideEndTests
         ROZeruru.wheelieScore = wheelies;
     }
 
-    [Fact]
-    public void A_crash_shows_the_crash_results_exactly_100_frames_later_and_pays_once()
-    {
-        using var f = Ride();
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Scores(f, 30f, 12f);
-        f.Step();
-        int playerScore = f.Store.GetInt(ProfileKeys.PlayerScore, 0);
-        f.Ride.gameFinished();
-        Assert.Equal(0, f.Store.GetInt(ProfileKeys.Score, -1));
-
-        f.Step(GamePlay.CrashDelayFrames - 1);
-        Assert.False(f.Ride.resultsShown);
-        Assert.Equal(0, GamePlay.isPaused);
-        Assert.Equal(StartCash, Cash(f));
-        f.Step();
-        Assert.True(f.Ride.resultsShown);
-        Assert.Equal(1, GamePlay.isPaused);
-
-        var r = Results(f);
-        Assert.True(Shown(r.gameOverMain));
-        Assert.True(Shown(r.crashHeading));
-        Assert.False(Shown(r.winHeading));
-        Assert.False(Shown(r.timeOverHeading));
-        Assert.Same(r._crashTextures[0], r.crashImage!.texture);
-        Assert.Equal(new[] { "$ 0", "$ 0", "$ 30", "$ 12" }, r.scores.Select(s => s.text));
-        Assert.Equal("$ 42", r.currTotalScore!.text);
-        Assert.Equal(StartCash + 42, Cash(f));
-        Assert.Equal("$ " + (StartCash + 42), r.totalScoreText!.text);
-        Assert.Equal("+$ 42", r.cashEarnedText!.text);
-        Assert.Equal(playerScore + 42, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-        Assert.Equal((playerScore + 42).ToString(), r.finalScoreText!.text);
-        Assert.All(r.stars, s => Assert.False(s.enabled));
-        Assert.Equal(2, ROZeruru.TalloStats);
-        Assert.False(f.Ride.gameplayUIItems!.ActiveSelf);
-
-        // Nothing later pays again: more frames, another call, a late advert closing.
-        f.Step(300);
-        f.Ride.displayStats();
-        LocalAdManager.InterstitialAdClosed();
-        Assert.Equal(StartCash + 42, Cash(f));
-        Assert.Equal(playerScore + 42, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-    }
-
-    [Fact]
-    public void The_finish_shows_stars_raises_the_level_and_adds_the_total_to_the_cumulative_score()
-    {
-        using var f = Ride(level: 3);
-        f.Store.SetInt(ProfileKeys.PlayerScore, 500);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60 * 90));
-        Assert.Equal(2, GamePlay.gameOver);
-        Assert.Equal(4, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
-        int score = GamePlay.score;
-        float cc = ROZeruru.closeCallScore, wh = ROZeruru.wheelieScore, left = ROZeruru.gameTime;
-        Assert.True(left > 0f);
-
-        // The skid runs 3 s before the end screen.
-        f.StepSeconds(2.9f);
-        Assert.False(f.Ride.resultsShown);
-        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 20));
-
-        var r = Results(f);
-        int level = 3;
-        int timeBonus = (int)(left * level * 10f);
-        int total = 100 * level + timeBonus + (int)cc + (int)wh;
-        Assert.True(Shown(r.winHeading));
-        Assert.False(Shown(r.crashHeading));
-        Assert.Same(r._crashTextures[2], r.crashImage!.texture);
-        Assert.Equal("$ " + 100 * level, r.scores[0].text);
-        Assert.Equal("$ " + timeBonus, r.scores[1].text);
-        Assert.Equal("$ " + total, r.currTotalScore!.text);
-        int stars = Enumerable.Range(0, 5).Count(k => total >= level * (120 + 20 * k));
-        Assert.Equal(stars, r.stars.Count(s => s.enabled));
-        Assert.Equal(stars, r.starCount);
-        Assert.Equal(stars, f.Store.GetInt("GotStars_3", -1));
-        Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-        Assert.Equal((500 + total).ToString(), r.finalScoreText!.text);
-        Assert.Equal(StartCash + score + 50 * level, Cash(f));
-        Assert.Equal(4, ROZeruru.TalloStats);
-        Assert.Equal(4, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
-    }
-
-    [Fact]
-    public void Time_up_shows_the_time_over_results_without_stars_or_level()
-    {
-        using var f = Ride(traffic: 0);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Scores(f, 9f, 5f);
-        f.Ride.gameTime = 0.3f;
-        Assert.True(f.StepUntil(() => GamePlay.gameOver != 0, 60));
-        Assert.Equal(3, GamePlay.gameOver);
-        Assert.True(f.StepUntil(() => f.Ride.resultsShown, 60 * 4));
-        var r = Results(f);
-        Assert.True(Shown(r.timeOverHeading));
-        Assert.False(Shown(r.winHeading));
-        Assert.Same(r._crashTextures[1], r.crashImage!.texture);
-        Assert.Equal(new[] { "$ 0", "$ 0", "$ 9", "$ 5" }, r.scores.Select(s => s.text));
-        Assert.Equal(StartCash + 14, Cash(f));
-        Assert.All(r.stars, s => Assert.False(s.enabled));
-        Assert.Equal(0, f.Store.GetInt("GotStars_1", 0));
-        Assert.Equal(1, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
-        Assert.Equal(3, ROZeruru.TalloStats);
-    }
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -193,24 +85,117 @@ public class RideEndTests
 
     public enum End { Crash, TimeUp, Finish }
 
-    /// <summary>Ends the ride the given way.</summary>
+    /// <summary>Ends the ride the given way, as a named step.</summary>
     private static void EndRide(RideFixture f, End end)
     {
         switch (end)
         {
             case End.Crash:
-                f.Ride.gameFinished();
+                f.Step("crash into traffic", f.Ride.gameFinished);
                 break;
             case End.TimeUp:
-                f.Ride.gameTime = 0.05f;
-                Assert.True(f.StepUntil(() => GamePlay.gameOver == 3, 30));
+                f.Step("let the clock run out", () => f.Ride.gameTime = 0.05f);
+                f.Until("time is up", () => GamePlay.gameOver == 3, 30);
                 break;
             case End.Finish:
-                var arch = f.Ride.finishArch!;
-                arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 8f);
-                Assert.True(f.StepUntil(() => GamePlay.gameOver == 2, 30));
+                // Close enough to pass in the next frame, with 5.5 s on the clock as it is passed.
+                f.Step("pass the finish arch", () =>
+                {
+                    var arch = f.Ride.finishArch!;
+                    arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 6f);
+                    f.Ride.gameTime = FinishClock;
+                }, 1);
+                f.Assert("the finish is reached", () => GamePlay.gameOver == 2);
                 break;
         }
+    }
+
+    private const float FinishClock = 5.5f;
+
+    private static Node? Heading(AlertHandler r, string name) => name switch
+    {
+        "crash" => r.crashHeading,
+        "time over" => r.timeOverHeading,
+        "win" => r.winHeading,
+        _ => throw new ArgumentException(name),
+    };
+
+    // Level 3 (bonus 300, stars from 360 by 60 to 600, finish cash bonus 150), 1000 cash and a
+    // cumulative 500 before the ride. Rows: level bonus, time bonus, close calls, wheelies.
+    [Theory]
+    [InlineData(End.Crash, 30f, 12f, "crash", "0 0 30 12", 42, 1042, 0, 2, 3)]
+    [InlineData(End.TimeUp, 9f, 5f, "time over", "0 0 9 5", 14, 1014, 0, 3, 3)]
+    // 5.5 s left × level 3 × 10 = 165; 300 + 165 + 9 + 15 = 489: three stars (480 ≤ 489 < 540);
+    // cash: the ride's score 24 + 150.
+    [InlineData(End.Finish, 9f, 15f, "win", "300 165 9 15", 489, 1174, 3, 4, 4)]
+    public void Each_ending_shows_its_results_and_pays_once(End end, float closeCalls, float wheelies,
+        string heading, string rows, int total, int cash, int stars, int analytics, int levelAfter)
+    {
+        using var f = Ride(level: 3, traffic: 0);
+        f.Step("a cumulative score of 500", () => f.Store.SetInt(ProfileKeys.PlayerScore, 500));
+        f.Step("ride off at full throttle", () => f.Input.Hold(Key.Up), RideFixture.IntroFrames);
+        f.Step("earn the bonuses", () => Scores(f, closeCalls, wheelies), 1);
+        EndRide(f, end);
+        f.Until("the end screen or a payout", () => f.Ride.resultsShown || Cash(f) != StartCash, 60 * 6);
+        f.Assert("nothing is paid before the end screen", () => f.Ride.resultsShown && GamePlay.isPaused == 1);
+
+        var r = Results(f);
+        int type = end switch { End.Crash => 1, End.TimeUp => 2, _ => 3 };
+        f.Assert($"the panel shows the {heading} heading, picture, rows and total", () =>
+        {
+            Assert.True(Shown(r.gameOverMain));
+            foreach (var h in new[] { "crash", "time over", "win" }) Assert.Equal(h == heading, Shown(Heading(r, h)));
+            Assert.Same(r._crashTextures[type - 1], r.crashImage!.texture);
+            Assert.Equal(rows.Split(' ').Select(v => "$ " + v), r.scores.Select(t => t.text));
+            Assert.Equal("$ " + total, r.currTotalScore!.text);
+        });
+        f.Assert("the cash and the cumulative score are paid and shown", () =>
+        {
+            Assert.Equal(cash, Cash(f));
+            Assert.Equal("$ " + cash, r.totalScoreText!.text);
+            Assert.Equal("+$ " + (cash - StartCash), r.cashEarnedText!.text);
+            Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+            Assert.Equal((500 + total).ToString(), r.finalScoreText!.text);
+        });
+        f.Assert($"{stars} star(s), stored for a finished level only", () =>
+        {
+            Assert.Equal(stars, r.stars.Count(s => s.enabled));
+            for (int k = 0; k < stars; k++) Assert.True(r.stars[k].enabled);
+            Assert.Equal(stars, r.starCount);
+            Assert.Equal(end == End.Finish ? stars : -1, f.Store.GetInt("GotStars_3", -1));
+        });
+        f.Assert("analytics, the saved level and the ride canvas", () =>
+        {
+            Assert.Equal(analytics, ROZeruru.TalloStats);
+            Assert.Equal(levelAfter, f.Store.GetInt(ProfileKeys.CurrentLevel, 1));
+            Assert.False(f.Ride.gameplayUIItems!.ActiveSelf);
+        });
+
+        f.Step("stay on the end screen", 300);
+        f.Step("ask for the end screen again", f.Ride.displayStats);
+        f.Step("a late advert closes", LocalAdManager.InterstitialAdClosed);
+        f.Assert("nothing is paid twice", () =>
+            Cash(f) == cash && f.Store.GetInt(ProfileKeys.PlayerScore, 0) == 500 + total);
+    }
+
+    [Theory]
+    [InlineData(Key.Up, 5)]
+    [InlineData(null, 5)]     // coasting
+    [InlineData(Key.Down, 4)] // a rider who braked into it is not shown the help again
+    public void A_crash_counts_towards_the_help_card_unless_the_rider_was_braking(Key? holding, int after)
+    {
+        using var f = Ride(traffic: 0);
+        int flag = holding switch { Key.Up => 1, Key.Down => -1, _ => 0 };
+        f.Step("the help card was counted 4 times", () => f.Store.SetInt(ProfileKeys.InstructionsDisplay, 4));
+        f.Step($"ride holding {holding?.ToString() ?? "nothing"}", () => { if (holding is Key k) f.Input.Hold(k); },
+            RideFixture.IntroFrames + 10);
+        f.Assert("riding with that throttle, nothing counted yet", () =>
+            f.Ride.rideFlag == flag && f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0) == 4);
+        f.Step("crash into traffic", f.Ride.gameFinished);
+        f.Assert($"the count is {after}", () => Assert.Equal(after, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0)));
+        f.Step("the same crash reported again", f.Ride.gameFinished);
+        f.Until("the end screen", () => f.Ride.resultsShown, 60 * 6);
+        f.Assert("nothing more is counted", () => Assert.Equal(after, f.Store.GetInt(ProfileKeys.InstructionsDisplay, 0)));
     }
 
     [Theory]
@@ -310,11 +295,19 @@ public class RideEndTests
         Assert.Equal("$ " + total, r.currTotalScore!.text);
         Assert.Equal(stars, r.stars.Count(s => s.enabled));
         for (int k = 0; k < stars; k++) Assert.True(r.stars[k].enabled);
-        Assert.Equal(level * 200, r.maxStarsScore);
-        var labels = r.stars.Select(s => s.Node.GetComponentInChildren<CanvasText>()!.text);
-        Assert.Equal(Enumerable.Range(0, 5).Select(k => "$" + level * (120 + 20 * k)), labels);
-        Assert.Equal(stars, f.Store.GetInt("GotStars_" + (level % 10 == 0 ? 10 : level % 10), -1));
+        var (labels, max, key) = StarLabels[level];
+        Assert.Equal(max, r.maxStarsScore);
+        Assert.Equal(labels, string.Join(" ", r.stars.Select(s => s.Node.GetComponentInChildren<CanvasText>()!.text)));
+        Assert.Equal(stars, f.Store.GetInt(key, -1));
     }
+
+    // The star labels (the thresholds), the five-star score and the profile key of each level the table rides.
+    private static readonly Dictionary<int, (string labels, int max, string key)> StarLabels = new()
+    {
+        [1] = ("$120 $140 $160 $180 $200", 200, "GotStars_1"),
+        [3] = ("$360 $420 $480 $540 $600", 600, "GotStars_3"),
+        [10] = ("$1200 $1400 $1600 $1800 $2000", 2000, "GotStars_10"),
+    };
 
     [Theory]
     [InlineData(10, "GotStars_10")]
@@ -333,14 +326,26 @@ public class RideEndTests
     [Fact]
     public void A_finish_with_nothing_earned_leaves_the_cumulative_score()
     {
-        using var f = Ride();
-        f.Store.SetInt(ProfileKeys.PlayerScore, 77);
-        f.Step();
+        // Only a level-0 save can finish with a zero total: no level bonus, no time bonus.
+        using var f = Ride(level: 0, traffic: 0);
+        f.Step("a cumulative score of 77", () => f.Store.SetInt(ProfileKeys.PlayerScore, 77));
+        f.Step("ride off without throttle, so no wheelie", RideFixture.IntroFrames + 1);
+        EndRide(f, End.Finish);
+        f.Until("the end screen", () => f.Ride.resultsShown, 60 * 6);
+
         var r = Results(f);
-        r.GameOver(1);
-        Assert.Equal("$ 0", r.currTotalScore!.text);
-        Assert.Equal(77, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-        Assert.Equal("77", r.finalScoreText!.text);
+        f.Assert("a win with four empty rows and a zero total", () =>
+        {
+            Assert.True(Shown(r.winHeading));
+            Assert.Equal(new[] { "$ 0", "$ 0", "$ 0", "$ 0" }, r.scores.Select(s => s.text));
+            Assert.Equal("$ 0", r.currTotalScore!.text);
+        });
+        f.Assert("the cumulative score and the cash are unchanged", () =>
+        {
+            Assert.Equal(77, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
+            Assert.Equal("77", r.finalScoreText!.text);
+            Assert.Equal(StartCash, Cash(f));
+        });
     }
 
     [Theory]

@@ -14,47 +14,62 @@ public class SpeedModelTests
             s.SetInt(ProfileKeys.BreakPercent(1), brakeRating);
         });
 
+    private const float Tolerance = 2e-6f;
+
+    // The first frame is an intro frame: the speed model already runs, from the brake floor
+    // 0.401625 (0.51 of 0.7875) in the middle band, gaining 0.7 × accel; a zero rating caps it at 0.
     [Theory]
-    [InlineData(40, 40, 0.7f, 55f)]
-    [InlineData(0, 0, 0f, 15f)]
-    [InlineData(65, 60, 1.1375f, 75f)]
-    [InlineData(100, 100, 1.75f, 115f)]
-    public void Ratings_set_the_ceiling_gain_and_brake(int speedRating, int brakeRating, float maxVelocity, float decel)
+    [InlineData(40, 40, 0.7f, 0.000291667f, 55f, 0.4018292f)]
+    [InlineData(0, 0, 0f, 0f, 15f, 0f)]
+    [InlineData(65, 60, 1.1375f, 0.000473958f, 75f, 0.4019568f)]
+    [InlineData(100, 100, 1.75f, 0.000729167f, 115f, 0.4021354f)]
+    public void Ratings_set_the_ceiling_gain_and_brake_and_the_ride_starts_at_the_brake_floor(
+        int speedRating, int brakeRating, float maxVelocity, float accel, float decel, float speedAfterFirstFrame)
     {
         using var f = Ride(speedRating, brakeRating);
-        f.Step();
         var gp = f.Ride;
-        Assert.Equal(maxVelocity, gp.maxVelocity, 5);
-        Assert.Equal(maxVelocity / 2400f, gp.accel, 7);
-        Assert.Equal(decel, gp.decel);
-        Assert.Equal(0.7875f, gp.responseVelocityMax);
-        Assert.Equal(0.1f, gp.minVelocity);
-        Assert.Equal(25f, gp.boostPercentage);
-        Assert.Equal(45f, gp.fv);
-        Assert.Equal(0.9f, gp.horSpeedMultiplier);
+        f.Step("the first frame, in the intro", 1);
+        f.Assert("the ratings set the ceiling, the gain and the brake", () =>
+        {
+            Assert.Equal(maxVelocity, gp.maxVelocity, Tolerance);
+            Assert.Equal(accel, gp.accel, 1e-9f);
+            Assert.Equal(decel, gp.decel);
+        });
+        f.Assert("the speed set off from the brake floor", () => Assert.Equal(speedAfterFirstFrame, gp.speed, Tolerance));
+        f.Assert("the fixed parts of the model", () =>
+        {
+            Assert.Equal(0.7875f, gp.responseVelocityMax);
+            Assert.Equal(0.1f, gp.minVelocity);
+            Assert.Equal(25f, gp.boostPercentage);
+            Assert.Equal(45f, gp.fv);
+            Assert.Equal(0.9f, gp.horSpeedMultiplier);
+        });
     }
 
-    // speed before the frame → gain in units of accel (bands at half and three quarters of 0.7875).
+    // Bike 1 at speed 40 (accel 0.7 / 2400): speed before the frame → after it, the ride's speed
+    // (0.1 more) and the world's step (× 1/60 × 90 / 1.66). Bands at a half and three quarters of 0.7875.
     [Theory]
-    [InlineData(0.20f, 15f)]
-    [InlineData(0.39f, 15f)]
-    [InlineData(0.39375f, 0.7f)]
-    [InlineData(0.50f, 0.7f)]
-    [InlineData(0.59f, 0.7f)]
-    [InlineData(0.60f, 1f)]
-    [InlineData(0.69f, 1f)]
-    public void Coasting_frame_gains_by_band_and_moves_the_world_by_the_frame_time(float before, float gainInAccels)
+    [InlineData(0.20f, 0.204375f, 0.304375f, 0.2750377f)]       // below 0.39375: + 15 accel
+    [InlineData(0.39f, 0.394375f, 0.494375f, 0.4467244f)]
+    [InlineData(0.39375f, 0.3939542f, 0.4939542f, 0.4463441f)]  // from 0.39375: + 0.7 accel
+    [InlineData(0.50f, 0.5002042f, 0.6002042f, 0.5423532f)]
+    [InlineData(0.59f, 0.5902042f, 0.6902042f, 0.6236785f)]
+    [InlineData(0.60f, 0.6002917f, 0.7002917f, 0.6327937f)]     // from 0.590625: + 1 accel
+    [InlineData(0.69f, 0.6902917f, 0.7902917f, 0.7141190f)]
+    [InlineData(0.6999f, 0.7f, 0.8f, 0.7228916f)]               // capped at 0.7
+    public void Coasting_frame_gains_by_band_and_moves_the_world_by_the_frame_time(
+        float before, float after, float actualCurrSpeed, float currSpeed)
     {
         using var f = Ride(40, 40);
-        f.SkipIntro();
         var gp = f.Ride;
-        gp.speed = before;
-        gp.boostSpeed = 0f;
-        f.Step();
-        float expected = Math.Min(before + gainInAccels * gp.accel, gp.maxVelocity);
-        Assert.Equal(expected, gp.speed, 6);
-        Assert.Equal(0.1f + expected, gp.actualCurrSpeed, 6);
-        Assert.Equal(gp.actualCurrSpeed * (1f / 60f) * 90f / 1.66f, GamePlay.currSpeed, 6);
+        f.Step("skip the intro", f.SkipIntro);
+        f.Step($"coast one frame from {before}", () => { gp.speed = before; gp.boostSpeed = 0f; }, 1);
+        f.Assert("the speed, the ride's speed and the world's step", () =>
+        {
+            Assert.Equal(after, gp.speed, Tolerance);
+            Assert.Equal(actualCurrSpeed, gp.actualCurrSpeed, Tolerance);
+            Assert.Equal(currSpeed, GamePlay.currSpeed, Tolerance);
+        });
     }
 
     [Fact]
@@ -72,21 +87,23 @@ public class SpeedModelTests
     public void Holding_down_brakes_to_the_floor_and_never_below()
     {
         using var f = Ride(40, 40);
-        f.SkipIntro();
-        f.Ride.speed = 0.7f;
-        f.Input.Hold(Key.Down);
-        f.Step();
-        // One brake frame: speed × (1 − decel / 3000), then the top band's gain.
-        Assert.Equal(0.7f * (1f - 55f / 3000f) + f.Ride.accel, f.Ride.speed, 6);
+        var gp = f.Ride;
+        f.Step("skip the intro", f.SkipIntro);
+        f.Step("brake one frame from 0.7", () => { gp.speed = 0.7f; f.Input.Hold(Key.Down); }, 1);
+        // 0.7 × (1 − 55 / 3000), then the top band's gain of 0.7 / 2400.
+        f.Assert("one brake frame", () => Assert.Equal(0.6874583f, gp.speed, Tolerance));
         float lowest = float.MaxValue;
-        for (int i = 0; i < 60 * 20; i++)
+        f.Step("keep braking for 20 s", () =>
         {
-            f.Step();
-            lowest = Math.Min(lowest, f.Ride.speed);
-            Assert.Equal(-1, f.Ride.rideFlag);
-        }
-        Assert.True(lowest >= 0.401625f - 1e-6f, $"lowest speed {lowest}");
-        Assert.True(lowest < 0.401625f + 0.001f, $"braked only to {lowest}");
+            for (int i = 0; i < 60 * 20; i++)
+            {
+                f.Step();
+                lowest = Math.Min(lowest, gp.speed);
+                Assert.Equal(-1, gp.rideFlag);
+            }
+        });
+        f.Assert($"down to the floor 0.401625 and never below (lowest {lowest})",
+            () => lowest >= 0.401625f - 1e-6f && lowest < 0.401625f + 0.001f);
     }
 
     [Fact]

@@ -13,15 +13,22 @@ public class TimerAndHudTests
     [InlineData(9.0f, "00:09:00")]
     [InlineData(0f, "00:00:00")]
     [InlineData(59.99f, "00:59:90")]
+    [InlineData(59.5f, "00:59:50")]
+    [InlineData(60f, "01:00:00")]        // a whole minute is a minute, never "00:60:00"
+    [InlineData(60.5f, "01:00:50")]
     [InlineData(65.05f, "01:05:00")]
+    [InlineData(119.5f, "01:59:50")]
+    [InlineData(120f, "02:00:00")]
+    [InlineData(599.5f, "09:59:50")]     // the last time with a leading "0"
     [InlineData(600f, "10:00:00")]
+    [InlineData(3600f, "60:00:00")]
     [InlineData(3725.5f, "62:05:50")]
     public void Timer_text_shows_minutes_seconds_and_tenths(float secondsLeft, string text)
     {
         using var f = RideFixture.Start();
-        f.Step();
-        f.Ride.gameTime = secondsLeft;
-        Assert.Equal(text, f.Ride.getTimeLeft());
+        f.Step("the first frame", 1);
+        f.Step($"{secondsLeft} s left", () => f.Ride.gameTime = secondsLeft);
+        f.Assert("the clock reads " + text, () => Assert.Equal(text, f.Ride.getTimeLeft()));
     }
 
     [Fact]

@@ -134,19 +134,54 @@ public class ROZeruruTests
         Assert.Equal(1, late);
     }
 
-    [Fact]
-    public void AThrowingHandlerIsLoggedAndTheOthersStillRun()
+    /// <summary>One bridge event: how to raise it and how to hang a handler on it (returns the unsubscribe).
+    /// Events without an argument hand their handlers 0.</summary>
+    private sealed record BridgeEvent(Action<int> Raise, Func<Action<int>, Action> Subscribe, bool TakesInt);
+
+    private static BridgeEvent Plain(Action raise, Action<Action> add, Action<Action> remove) =>
+        new(_ => raise(), h => { Action a = () => h(0); add(a); return () => remove(a); }, false);
+
+    private static BridgeEvent WithInt(Action<int> raise, Action<Action<int>> add, Action<Action<int>> remove) =>
+        new(raise, h => { add(h); return () => remove(h); }, true);
+
+    private static readonly Dictionary<string, BridgeEvent> Events = new()
+    {
+        ["OnLaunchAdInterstitial"] = Plain(ROZeruru.LaunchAdInterstitial, h => ROZeruru.OnLaunchAdInterstitial += h, h => ROZeruru.OnLaunchAdInterstitial -= h),
+        ["OnLaunchRewardVideoAd"] = Plain(ROZeruru.LaunchRewardVideoAd, h => ROZeruru.OnLaunchRewardVideoAd += h, h => ROZeruru.OnLaunchRewardVideoAd -= h),
+        ["OnHideBannerAd"] = Plain(ROZeruru.HideBannerAd, h => ROZeruru.OnHideBannerAd += h, h => ROZeruru.OnHideBannerAd -= h),
+        ["OnShowBannerAd"] = Plain(ROZeruru.ShowBannerAd, h => ROZeruru.OnShowBannerAd += h, h => ROZeruru.OnShowBannerAd -= h),
+        ["OnGameOverType"] = WithInt(ROZeruru.GameOverType, h => ROZeruru.OnGameOverType += h, h => ROZeruru.OnGameOverType -= h),
+        ["OnGameOverTypeForAlert"] = WithInt(ROZeruru.GameOverTypeForAlert, h => ROZeruru.OnGameOverTypeForAlert += h, h => ROZeruru.OnGameOverTypeForAlert -= h),
+    };
+
+    public static TheoryData<string> EventNames => new(Events.Keys);
+
+    [Theory]
+    [MemberData(nameof(EventNames))]
+    public void Every_event_may_be_raised_again_from_a_handler_and_a_throwing_handler_stops_no_other(string name)
     {
         using var w = new WidgetWorld();
         World.RethrowHookErrors = false;
-        int ran = 0;
-        ROZeruru.OnHideBannerAd += () => throw new InvalidOperationException("no banner service");
-        ROZeruru.OnHideBannerAd += () => ran++;
+        var ev = Events[name];
+        var log = new List<string>();
+        bool inner = false;
+        ev.Subscribe(v =>
+        {
+            log.Add("first " + v);
+            if (inner) return;
+            inner = true;
+            ev.Raise(2);
+        });
+        ev.Subscribe(_ => throw new InvalidOperationException("service gone " + log.Count));
+        ev.Subscribe(v => log.Add("last " + v));
 
-        ROZeruru.HideBannerAd();
+        ev.Raise(3);
 
-        Assert.Equal(1, ran);
-        Assert.Contains(Log.Recent, l => l.Contains("OnHideBannerAd") && l.Contains("no banner service"));
+        // The inner raise ran every handler before the outer one went on; the int reached each.
+        string outer = ev.TakesInt ? "3" : "0", again = ev.TakesInt ? "2" : "0";
+        Assert.Equal(new[] { "first " + outer, "first " + again, "last " + again, "last " + outer }, log);
+        Assert.Contains(Log.Recent, l => l.Contains(name) && l.Contains("service gone 2"));
+        Assert.Contains(Log.Recent, l => l.Contains(name) && l.Contains("service gone 3"));
     }
 
     [Fact]
