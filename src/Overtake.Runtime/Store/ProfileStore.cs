@@ -43,6 +43,7 @@ public sealed class ProfileStore : IProfileStore
     private readonly Dictionary<string, object> unsaved = new(StringComparer.Ordinal);
     private bool unsavedDeleteAll;
     private string? saveProblem;
+    private bool readFailing;
 
     /// <summary>Opens (or creates) profile.db in <paramref name="dataFolder"/>.</summary>
     /// <exception cref="ProfileUnusableException">The file cannot be opened, or is damaged and cannot be moved aside.</exception>
@@ -76,7 +77,7 @@ public sealed class ProfileStore : IProfileStore
         }
 
         if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-            NoteSaveFailure(FileName, "the profile file is read-only");
+            NoteSaveFailure(null, "the profile file is read-only");
     }
 
     /// <summary>The full path of profile.db.</summary>
@@ -233,12 +234,14 @@ public sealed class ProfileStore : IProfileStore
         }
     }
 
-    private void NoteSaveFailure(string what, string reason)
+    /// <param name="what">The write the disk refused; null when the file was found read-only at open.</param>
+    private void NoteSaveFailure(string? what, string reason)
     {
         // One line when saving stops (or its reason changes), not one per write.
         if (saveProblem == reason) return;
         saveProblem = reason;
-        Log.Info($"Profile: progress is not being saved ({reason}; first refused: {what}); changes are kept for this run and written once saving works again.");
+        var refused = what is null ? "" : $"; first refused: {what}";
+        Log.Info($"Profile: progress is not being saved ({reason}{refused}); changes are kept for this run and written once saving works again.");
     }
 
     /// <summary>Why the disk refused, in words for the player.</summary>
@@ -292,11 +295,13 @@ public sealed class ProfileStore : IProfileStore
         try
         {
             if (ReadDataVersion() != knownDataVersion) Reload();
+            readFailing = false;
         }
         catch (SqliteException e)
         {
-            // Reads never fail: keep what we have.
-            Log.Info($"Profile: reading failed ({e.Message.ReplaceLineEndings(" ")}); using the values already read.");
+            // Reads never fail: keep what we have, and say so once, not every few frames.
+            if (!readFailing) Log.Info($"Profile: reading failed ({e.Message.ReplaceLineEndings(" ")}); using the values already read.");
+            readFailing = true;
         }
     }
 
