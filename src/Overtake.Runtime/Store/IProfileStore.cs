@@ -33,6 +33,13 @@ public interface IProfileStore : IProfileReader, IDisposable
     /// </summary>
     T Edit<T>(Func<IProfileEdit, T> body);
 
+    /// <summary>Runs <paramref name="body"/> as one transaction (see <see cref="Edit{T}"/>).</summary>
+    void Edit(Action<IProfileEdit> body) => Edit<int>(edit =>
+    {
+        body(edit);
+        return 0;
+    });
+
     /// <summary>Null while writes reach the disk; otherwise why the last one did not, for the player.</summary>
     string? SaveProblem { get; }
 }
