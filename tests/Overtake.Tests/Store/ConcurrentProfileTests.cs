@@ -87,7 +87,7 @@ public sealed class ConcurrentProfileTests : IDisposable
         for (var i = 1; i <= writes; i++) store.SetInt("parent", i);
 
         Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)) == 0, $"The writer failed: {child.Errors}");
-        Assert.DoesNotContain("failed", child.Errors);
+        Assert.DoesNotContain("failed", child.Errors, StringComparison.Ordinal);
         Assert.Empty(Log.Recent);
         Assert.Equal(writes, store.GetInt("parent"));
         Assert.Equal(writes, (int)(long)RawProfile.Scalar(DbPath, "SELECT value FROM profile WHERE key = 'child'")!);

@@ -41,10 +41,10 @@ public sealed class DamagedProfileTests : IDisposable
         }
 
         var line = Assert.Single(Log.Recent);
-        Assert.Contains(AsideName, line);
+        Assert.Contains(AsideName, line, StringComparison.Ordinal);
         // A broken page takes its rows with it; the pages around it are read.
         if (damage == "brokenPage") Assert.Matches(@"kept [1-9]\d* of its rows", line);
-        else Assert.Contains("kept 0 of its rows", line);
+        else Assert.Contains("kept 0 of its rows", line, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(folder.File(AsideName)));
         Assert.Equal("ok", RawProfile.Scalar(DbPath, "PRAGMA integrity_check"));
 
@@ -65,7 +65,7 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal("first", File.ReadAllText(folder.File(AsideName)));
         Assert.Equal("second", File.ReadAllText(folder.File(AsideName + "-2")));
         Assert.True(File.Exists(folder.File(AsideName + "-3")));
-        Assert.Contains(AsideName + "-3", Assert.Single(Log.Recent));
+        Assert.Contains(AsideName + "-3", Assert.Single(Log.Recent), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -105,8 +105,8 @@ public sealed class DamagedProfileTests : IDisposable
         }
 
         var line = Assert.Single(Log.Recent);
-        Assert.Contains(AsideName, line);
-        var kept = int.Parse(System.Text.RegularExpressions.Regex.Match(line, @"kept (\d+) of its rows").Groups[1].Value);
+        Assert.Contains(AsideName, line, StringComparison.Ordinal);
+        var kept = int.Parse(System.Text.RegularExpressions.Regex.Match(line, @"kept (\d+) of its rows").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(kept >= expected.Count, line);
         Assert.Equal(before, File.ReadAllBytes(folder.File(AsideName)));
         Assert.Equal("ok", RawProfile.Scalar(DbPath, "PRAGMA integrity_check"));
@@ -125,19 +125,12 @@ public sealed class DamagedProfileTests : IDisposable
     private Dictionary<string, int> MakeSalvageable(string damage)
     {
         var rows = new Dictionary<string, int> { ["currentLevel"] = 7, ["availableCash"] = 4321, ["playerScore"] = 99, ["selectedCar"] = 3 };
-        string Values(IEnumerable<KeyValuePair<string, int>> pairs) => string.Join(", ", pairs.Select(p => $"('{p.Key}', {p.Value})"));
+        static string Values(IEnumerable<KeyValuePair<string, int>> pairs) => string.Join(", ", pairs.Select(p => $"('{p.Key}', {p.Value})"));
         switch (damage)
         {
             case "truncated":
-            {
-                // A small profile is three pages: schema, table, key index. Cut short, the index
-                // loses its cells at the end of its page while the table page is whole.
-                foreach (var i in Enumerable.Range(1, 8)) rows[$"paintStatus{i}_1"] = 1;
-                using (var store = new ProfileStore(folder.Path)) store.SetMany(rows);
-                Assert.Equal(3 * 4096L, new FileInfo(DbPath).Length);
-                using (var file = new FileStream(DbPath, FileMode.Open, FileAccess.Write)) file.SetLength(12_000);
+                MakeTruncated(rows);
                 return rows;
-            }
             case "extraColumn":
                 RawProfile.Execute(DbPath, $"CREATE TABLE profile(key TEXT PRIMARY KEY, value, note TEXT); INSERT INTO profile(key, value) VALUES {Values(rows)}");
                 return rows;
@@ -146,16 +139,8 @@ public sealed class DamagedProfileTests : IDisposable
                 RawProfile.Execute(DbPath, $"CREATE TABLE profile(key TEXT, value); INSERT INTO profile VALUES ('currentLevel', 2), {Values(rows)}");
                 return rows;
             case "staleJournalOfAnotherDatabase":
-            {
-                using (var store = new ProfileStore(folder.Path)) store.SetMany(rows);
-                // Another database's WAL, copied while its writer still holds it, lands beside our file.
-                using var other = new TempFolder();
-                var otherDb = other.File("other.db");
-                using var writer = RawProfile.Open(otherDb);
-                RawProfile.Execute(writer, "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; CREATE TABLE other(x); INSERT INTO other VALUES (randomblob(3000)), (randomblob(3000)), (randomblob(3000))");
-                File.Copy(otherDb + "-wal", DbPath + "-wal");
+                MakeWithStaleJournal(rows);
                 return rows;
-            }
             case "view":
                 RawProfile.Execute(DbPath, $"CREATE TABLE data(k TEXT, v); INSERT INTO data VALUES {Values(rows)}; CREATE VIEW profile AS SELECT k AS key, v AS value FROM data");
                 return rows;
@@ -169,6 +154,28 @@ public sealed class DamagedProfileTests : IDisposable
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));
         }
+    }
+
+    // A small profile is three pages: schema, table, key index. Cut short, the index loses the
+    // cells at the end of its page while the table page is whole.
+    private void MakeTruncated(Dictionary<string, int> rows)
+    {
+        foreach (var i in Enumerable.Range(1, 8)) rows[$"paintStatus{i}_1"] = 1;
+        using (var store = new ProfileStore(folder.Path)) store.SetMany(rows);
+        Assert.Equal(3 * 4096L, new FileInfo(DbPath).Length);
+        using var file = new FileStream(DbPath, FileMode.Open, FileAccess.Write);
+        file.SetLength(12_000);
+    }
+
+    // Another database's WAL, copied while its writer still holds it, lands beside our file.
+    private void MakeWithStaleJournal(Dictionary<string, int> rows)
+    {
+        using (var store = new ProfileStore(folder.Path)) store.SetMany(rows);
+        using var other = new TempFolder();
+        var otherDb = other.File("other.db");
+        using var writer = RawProfile.Open(otherDb);
+        RawProfile.Execute(writer, "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; CREATE TABLE other(x); INSERT INTO other VALUES (randomblob(3000)), (randomblob(3000)), (randomblob(3000))");
+        File.Copy(otherDb + "-wal", DbPath + "-wal");
     }
 
     private void Make(string damage)

@@ -119,7 +119,7 @@ public sealed class ProfileEditTests : IDisposable
 
         Assert.Equal("the profile file refuses the change", store.SaveProblem);
         var told = Assert.Single(Log.Recent);
-        Assert.Contains("progress is not being saved", told);
+        Assert.Contains("progress is not being saved", told, StringComparison.Ordinal);
         // The game goes on with what it wrote, even after the cache reloads from the file.
         Thread.Sleep(ProfileStore.RefreshInterval * 3);
         Assert.Equal(2, store.GetInt("selectedCar", 1));
@@ -130,7 +130,7 @@ public sealed class ProfileEditTests : IDisposable
         RawProfile.Execute(DbPath, lift);
         store.SetInt("keysCount", 1);
         Assert.Null(store.SaveProblem);
-        Assert.Contains("saving works again", Log.Recent[^1]);
+        Assert.Contains("saving works again", Log.Recent[^1], StringComparison.Ordinal);
         Assert.Equal(2, Log.Recent.Count);
 
         using var reopened = new ProfileStore(folder.Path);

@@ -30,7 +30,7 @@ public sealed class SaveProblemNoticeTests
         ride.Step();
         Assert.True(notice.label.enabled);
         Assert.Equal("progress is not being saved: the profile file refuses the change", notice.label.text);
-        Assert.Single(Log.Recent, line => line.Contains("progress is not being saved"));
+        Assert.Single(Log.Recent, line => line.Contains("progress is not being saved", StringComparison.Ordinal));
 
         foreach (var scene in new[] { "Menu", "GamePlay_7", "VehicleSelection" })
         {

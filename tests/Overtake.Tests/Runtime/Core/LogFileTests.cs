@@ -46,7 +46,7 @@ public sealed class LogFileTests : IDisposable
         {
             var match = shape.Match(line);
             Assert.True(match.Success, $"A broken line: {line}");
-            var n = int.Parse(match.Groups[2].Value);
+            var n = int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
             Assert.Equal(n % 97, match.Groups[3].Length);
             Assert.True(seen.Add(match.Groups[1].Value + "/" + n), $"A line twice: {line}");
         }
@@ -66,10 +66,10 @@ public sealed class LogFileTests : IDisposable
         // A file rolls when a line would start past the cap: it ends within one line of it.
         foreach (var path in new[] { LogPath, LogPath + ".1" }) Assert.InRange(new FileInfo(path).Length, 1, 4096 + 130);
         // The newest lines are in the current file, the ones just before it in the old one, none cut.
-        Assert.EndsWith("199 " + line, current[^1]);
-        var firstCurrent = int.Parse(current[0].Split(' ')[2]);
-        Assert.EndsWith($"{firstCurrent - 1:D3} {line}", old[^1]);
-        Assert.All(current.Concat(old), l => Assert.EndsWith(line, l));
+        Assert.EndsWith("199 " + line, current[^1], StringComparison.Ordinal);
+        var firstCurrent = int.Parse(current[0].Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.EndsWith($"{firstCurrent - 1:D3} {line}", old[^1], StringComparison.Ordinal);
+        Assert.All(current.Concat(old), l => Assert.EndsWith(line, l, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -78,6 +78,6 @@ public sealed class LogFileTests : IDisposable
         Log.OpenFile(LogPath);
         Log.Info("unhandled: boom\r\n   at A()\n   at B()");
         Assert.Equal(["   at A()", "   at B()"], File.ReadAllLines(LogPath)[1..]);
-        Assert.EndsWith("unhandled: boom", File.ReadAllLines(LogPath)[0]);
+        Assert.EndsWith("unhandled: boom", File.ReadAllLines(LogPath)[0], StringComparison.Ordinal);
     }
 }
