@@ -13,11 +13,11 @@ public static class SaveProblemNoticeBuilder
     public static void Build(World w)
     {
         var node = w.CreateNode(NodeName);
-        // Bottom left, above everything else on the screen.
-        node.position = new Vector3(0.01f, 0.012f, 100f);
+        // Along the bottom left edge, below the ride's distance bar, drawn over everything else.
+        node.position = new Vector3(0.008f, 0.005f, 100f);
         var label = node.AddComponent(new ScreenText
         {
-            fontSize = 16, fontStyle = FontStyle.Bold, color = Palette.Gold, anchor = TextAnchor.LowerLeft,
+            fontSize = 12, fontStyle = FontStyle.Bold, color = Palette.Gold, anchor = TextAnchor.LowerLeft,
             edge = TextEdge.Outlined(Palette.Ink.WithAlpha(0.9f), 2f, 2f), enabled = false,
         });
         node.AddComponent(new SaveProblemNotice { label = label });

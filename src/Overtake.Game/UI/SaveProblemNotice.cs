@@ -50,6 +50,6 @@ public sealed class SaveProblemNotice : SceneComponent
         label.enabled = problem != null;
         label.text = problem == null ? "" : Caption + problem;
         // Sized from the screen like the ride's labels, and small: it informs, it does not cover the game.
-        label.fontSize = Math.Max(12, World.Screen.height * 16 / 640);
+        label.fontSize = Math.Max(11, World.Screen.height * 12 / 640);
     }
 }
