@@ -1,0 +1,262 @@
+using System.Collections;
+using System.Numerics;
+using Overtake.Game.Services;
+using Overtake.Game.UI;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Ride;
+
+// Before the first frame: the profile, the road, the bike, the traffic pool, the labels, the sound; then the intro flight.
+public sealed partial class GamePlay
+{
+    /// <summary>Nitro pick-ups along the ride, their spacing from the start and their height.</summary>
+    private const int NitroPickUps = 5;
+    private const float NitroSpacing = 150f, NitroY = -4.75f;
+    /// <summary>The music plays at this share of the sound volume.</summary>
+    private const float MusicVolume = 0.25f;
+    /// <summary>Later levels draw their traffic from more templates, up to this many.</summary>
+    private const int MostTrafficTemplates = 13;
+    /// <summary>The pool waits here, below the road, until its first placement.</summary>
+    private static readonly Vector3 TrafficWaiting = new(0f, -3f, -10f);
+
+    public override void OnStart()
+    {
+        var store = Profile.Store;
+
+        // 1. adverts and analytics
+        ROZeruru.ShowBannerAd();
+        LocalAdManager.OnInterstitialAdClosed += interstitialClosed;
+        ROZeruru.TalloStats = 1;
+
+        // 2. the bike and the options
+        selectedVehicle = store.GetInt(ProfileKeys.SelectedCar, 1);
+        int n = selectedVehicle;
+        selectedColour = store.GetInt(ProfileKeys.SelectedColour(n), 1);
+        selectedTyre = store.GetInt(ProfileKeys.SelectedTyre(n), 1);
+        speedSelected = store.GetInt(ProfileKeys.SpeedPercernt(n), 0);
+        handlingSelected = store.GetInt(ProfileKeys.HandlingPercent(n), 0);
+        breakSelected = store.GetInt(ProfileKeys.BreakPercent(n), 0);
+        steeringControl = store.GetInt(ProfileKeys.Option1, 0);
+        accelerationControl = store.GetInt(ProfileKeys.Option2, 0);
+        musicOption = store.GetInt(ProfileKeys.Option3, 0);
+
+        // 3.
+        if (scoreLabelUI != null) scoreLabelUI.text = ScoreText();
+        shownScore = score;
+
+        // 4.
+        isPaused = 0;
+        smoothFollowPlayer = Node.GetComponent<SmoothFollowPlayer>();
+        smoothLookAt = Node.GetComponent<SmoothLookAt>();
+        rideCamera = Node.GetComponent<Camera>();
+        ownSound = Node.GetComponent<SoundSource>();
+        requiredKeys = 1;
+
+        // 5. older sprites stay off
+        Disable(alert); Disable(btn1); Disable(btn2); Disable(btn3);
+        Disable(instructions1); Disable(instructions2); Disable(bestScoreStamp);
+        Disable(stats0); Disable(stats1); Disable(stats2); Disable(stats3); Disable(stats4);
+        facebookScrollview?.SetActive(false);
+
+        // 6. tracks
+        trackX = new[] { 0f, -3.5f, -1f, 1f, 3.5f };
+        trackCount = new int[5];
+
+        // 7. speed model
+        SetSpeedModel();
+        gameOver = 0;
+        distance = 0f;
+
+        // 8.
+        LayRoad();
+
+        // 9.
+        CreateBike();
+
+        // 10.
+        CreateTraffic();
+
+        // 11.
+        fontSize = World.Screen.height * 24 / 640;
+        CreateHudLabels();
+        CreateContinueLabels();
+        keysAlert?.SetActive(false);
+        keysHeart?.SetActive(false);
+
+        // 12. nitro
+        if (boostPrefab != null)
+            for (int i = 1; i <= NitroPickUps; i++)
+                World.Instantiate(boostPrefab, new Vector3(0f, NitroY, NitroSpacing * i), Quaternion.Identity);
+
+        // 13.
+        CreatePopUpLabels();
+        speedLabel?.setColor(HudColour);
+        distanceLabel?.setColor(HudColour);
+        scoreLabel?.setColor(HudColour);
+        speedLabel?.setString("");
+        distanceLabel?.setString("");
+
+        // 14. sound
+        float volume = store.GetInt(ProfileKeys.Option4, 0) == 2 ? 0f : 1f;
+        if (ownSound != null) ownSound.volume = volume;
+        carSound = Node.AddComponent(new SoundSource
+        {
+            clip = carEffect, loop = true, spatial = true, playOnAwake = true, volume = volume, pitch = 1f,
+        });
+        carSound.Play();
+        backgroungMusic = Node.AddComponent(new SoundSource
+        {
+            clip = bgMusic, loop = true, spatial = true, volume = volume * MusicVolume, priority = 100, pitch = 1f,
+        });
+        if (musicOption == 1) backgroungMusic.Play();
+
+        // 15.
+        if (finishArch != null) finishArch.position = new Vector3(0f, finishArch.position.Y, DistanceManager.totalDistance);
+
+        // 16.
+        moveOpponents();
+        StartSequence(startAnimating());
+    }
+
+    private static void Disable(ScreenSprite? s)
+    {
+        if (s != null) s.enabled = false;
+    }
+
+    private void CreateBike()
+    {
+        int index = selectedVehicle - 1;
+        if (index < 0 || index >= plrVehiclePrefab.Length)
+        {
+            Log.Info($"ride: no bike template for bike {selectedVehicle}");
+            return;
+        }
+        var body = World.Instantiate(plrVehiclePrefab[index], new Vector3(0f, 0f, BikeStartZ), Quaternion.Identity);
+        player.body = body;
+        bikeLinks = body.GetComponent<Links>();
+        bikeCollider = body.GetComponent<BoxCollider>();
+        if (bikeLinks != null)
+        {
+            SetLookAtTarget(bikeLinks.target);
+            bikeLinks.targetTexture = selectedColour;
+            bikeLinks.targetTyre = selectedTyre;
+            bikeLinks.trail?.SetActive(false);
+        }
+        SetFollowTarget(body);
+        bikeRenderers.Clear();
+        body.GetComponentsInChildren(bikeRenderers);
+        float roadY = roadsArray[0]?.position.Y ?? 0f;
+        body.position = new Vector3(0f, roadY, body.position.Z);
+    }
+
+    private void CreateTraffic()
+    {
+        if (opponents.Length > MaxTraffic)
+        {
+            Log.Info($"ride: {opponents.Length} traffic vehicles asked for, the pool holds {MaxTraffic}");
+            Array.Resize(ref opponents, MaxTraffic);
+        }
+        int count = opponents.Length;
+        closeCallText = "+" + (currentLevel * CloseCallScorePerLevel).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
+        oppLinks = new Links?[count];
+        oppBody = new MeshRenderer?[count];
+        oppRight = new MeshRenderer?[count];
+        oppLeft = new MeshRenderer?[count];
+        oppTail = new MeshRenderer?[count];
+        if (oppVehiclePrefab.Length == 0) return;
+        var group = World.CreateNode("Opponents");
+        int k = currentLevel == 1 ? 2 : Math.Min(currentLevel / 2 + 1, MostTrafficTemplates);
+        k = Math.Min(k, oppVehiclePrefab.Length);
+        for (int i = 0; i < count; i++)
+        {
+            var v = opponents[i];
+            var body = World.Instantiate(oppVehiclePrefab[Random.Range(0, k)], TrafficWaiting, Quaternion.Identity, group);
+            v.body = body;
+            v.blinkCount = 0;
+            var links = body.GetComponent<Links>();
+            oppLinks[i] = links;
+            if (links == null) continue;
+            oppBody[i] = links.actualBody?.GetComponent<MeshRenderer>();
+            oppRight[i] = links.rightIndicator?.GetComponent<MeshRenderer>();
+            oppLeft[i] = links.leftIndicator?.GetComponent<MeshRenderer>();
+            oppTail[i] = links.taleLights?.GetComponent<MeshRenderer>();
+            LightsOff(i);
+        }
+    }
+
+    private void CreateHudLabels()
+    {
+        if (labelPrefab == null) return;
+        int w = World.Screen.width, h = World.Screen.height;
+        float fs = fontSize;
+        speedLabel = new ZuLabel(labelPrefab, new Vector3(w / 2f - fs, h / 2f - 3.55f * fs, 0f), "SPEED\n0", fs);
+        speedLabel.setAnchor(TextAnchor.UpperRight);
+        distanceLabel = new ZuLabel(labelPrefab, new Vector3(w / 2f - fs, h / 2f - 8.55f * fs, 0f), "DISTANCE\n0", fs);
+        distanceLabel.setAnchor(TextAnchor.UpperRight);
+        scoreLabel = new ZuLabel(labelPrefab, new Vector3(-w / 2f + 3.25f * fs, h / 2f - 8.25f * fs, 2f), "", 1.3f * fs);
+        scoreLabel.setAnchor(TextAnchor.MiddleCenter);
+        scoreLabel.setAlignment(TextAlignment.Center);
+    }
+
+    private void CreateContinueLabels()
+    {
+        if (labelPrefab == null || keysAlert == null) return;
+        float fs = fontSize;
+        // The panel picture is the sprite on the panel node or its first one below it.
+        var panel = keysAlert.GetComponentInChildren<ScreenSprite>();
+        var button = keysButton?.GetComponent<ScreenSprite>();
+        if (panel == null) return;
+        int w = World.Screen.width, h = World.Screen.height;
+        // Pixel offsets from the screen centre, from the panel sprites' inset rectangles.
+        var pr = panel.pixelInset;
+        alertLabel = new ZuLabel(labelPrefab, new Vector3(pr.x + pr.width / 2f - w / 2f, pr.y + pr.height / 2f - 1.3f * fs - h / 2f, 10f),
+            "Use Life Keys To Continue..?", 1.17f * fs);
+        alertLabel.setAnchor(TextAnchor.MiddleCenter);
+        alertLabel.setAlignment(TextAlignment.Center);
+        keysCountLabel = new ZuLabel(labelPrefab, new Vector3(pr.x + 0.2f * pr.width - w / 2f, pr.y + 0.87f * pr.height - h / 2f, 10f), "345", fs);
+        keysCountLabel.setAnchor(TextAnchor.MiddleCenter);
+        keysCountLabel.setAlignment(TextAlignment.Center);
+        if (button != null)
+        {
+            var br = button.pixelInset;
+            keysRequiredLabel = new ZuLabel(labelPrefab, new Vector3(br.x + 0.1f * br.width - w / 2f, br.y + 0.3f * br.height - h / 2f, 14f), "45", fs);
+            keysRequiredLabel.setAnchor(TextAnchor.LowerLeft);
+            keysRequiredLabel.setAlignment(TextAlignment.Center);
+        }
+        alertLabel.self.SetParent(keysAlert, keepWorldPlacement: true);
+        keysCountLabel.self.SetParent(keysAlert, keepWorldPlacement: true);
+        keysRequiredLabel?.self.SetParent(keysAlert, keepWorldPlacement: true);
+    }
+
+    private void CreatePopUpLabels()
+    {
+        if (labelPrefab == null) return;
+        popUpLabels = new ZuLabel[Math.Max(0, popUpLabelCount)];
+        for (int i = 0; i < popUpLabels.Length; i++)
+        {
+            var l = new ZuLabel(labelPrefab, new Vector3(LabelsAway, 0f), "S+100", 1.2f * fontSize);
+            l.setAnchor(TextAnchor.MiddleCenter);
+            l.setAlignment(TextAlignment.Center);
+            l.setColor(PopUpColour);
+            l.setActive(false);
+            popUpLabels[i] = l;
+        }
+    }
+
+    /// <summary>The intro flight waits this long, then flies the camera behind the bike in this long.</summary>
+    private const float IntroDelaySeconds = 1f, IntroFlightSeconds = 3f;
+
+    public IEnumerator startAnimating()
+    {
+        isAnimating = 1;
+        SetFollowEnabled(false);
+        Node.position = new Vector3(-4.5f, -2.6f, 3.1f);
+        Node.localEulerAngles = new Vector3(5f, 90f, 0f);
+        Tweens.Move(Node, new Vector3(0f, -3f, 0.8f), IntroFlightSeconds).SetDelay(IntroDelaySeconds);
+        // Rotate tweens run per axis from the current angles: 90 → 0.5 about y is the short way.
+        Tweens.Rotate(Node, RideCameraAngles, IntroFlightSeconds).SetDelay(IntroDelaySeconds);
+        yield return Wait.Seconds(IntroDelaySeconds + IntroFlightSeconds);
+        SetFollowEnabled(true);
+        isAnimating = 0;
+    }
+}
