@@ -54,6 +54,18 @@ public sealed class ProfileInt
     /// <summary>Adds inside an edit; returns the new value.</summary>
     public int Add(IProfileEdit edit, int delta) => edit.AddInt(Key, delta, Default, Min, Max);
 
+    /// <summary>
+    /// Takes <paramref name="amount"/> away inside an edit when the value holds that much (a
+    /// price from the cash, keys for a continue); false, and nothing written, when it does not.
+    /// </summary>
+    public bool TryTake(IProfileEdit edit, int amount)
+    {
+        int held = Read(edit);
+        if (amount < 0 || held < amount) return false;
+        edit.SetInt(Key, held - amount);
+        return true;
+    }
+
     /// <summary><paramref name="value"/> as a read of this key would give it.</summary>
     public int Hold(int value)
     {

@@ -108,13 +108,7 @@ public sealed partial class GamePlay
     {
         // Spent in one step of the store: a second copy spending at once cannot make them twice.
         int required = requiredKeys;
-        bool spent = Profile.Store.Edit(edit =>
-        {
-            int keys = ProfileValues.KeysCount.Read(edit);
-            if (keys < required) return false;
-            edit.SetInt(ProfileKeys.KeysCount, keys - required);
-            return true;
-        });
+        bool spent = Profile.Store.Edit(edit => ProfileValues.KeysCount.TryTake(edit, required));
         if (!spent) return;
         PlayOneShot(cashBonus);
         SetFollowEnabled(true);

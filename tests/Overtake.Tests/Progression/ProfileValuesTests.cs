@@ -98,6 +98,19 @@ public sealed class ProfileValuesTests : IDisposable
         Assert.Equal(ProfileValues.AmountCeiling - 10, ProfileValues.AvailableCash.Add(store, -10));
     }
 
+    [Fact]
+    public void ATakeNeedsTheWholeAmountAndWritesNothingWithout()
+    {
+        using var store = Open("INSERT INTO profile(key, value) VALUES ('availableCash', 300), ('keysCount', -4)");
+        Assert.False(store.Edit(edit => ProfileValues.AvailableCash.TryTake(edit, 301)));
+        Assert.True(store.Edit(edit => ProfileValues.AvailableCash.TryTake(edit, 300)));
+        Assert.Equal(0, ProfileValues.AvailableCash.Read(store));
+        // A negative count reads as none: nothing to take, and the bad value stays untouched.
+        Assert.False(store.Edit(edit => ProfileValues.KeysCount.TryTake(edit, 1)));
+        Assert.Equal(-4, store.GetInt(ProfileKeys.KeysCount));
+        Assert.False(store.Edit(edit => ProfileValues.AvailableCash.TryTake(edit, -50)));
+    }
+
     [Theory]
     [InlineData("", "en")]
     [InlineData("f", "en")]
