@@ -74,7 +74,7 @@ internal static class ProfileFile
         catch (SqliteException e)
         {
             opened.Dispose();
-            throw new ProfileUnusableException(filePath, $"Cannot open the profile {filePath}: {OneLine(e)}", e);
+            throw new DataFolderException($"Cannot open the profile {filePath}: {OneLine(e)}", e);
         }
         catch
         {
@@ -103,7 +103,7 @@ internal static class ProfileFile
         catch (SqliteException e)
         {
             opened.Dispose();
-            throw new ProfileUnusableException(filePath, $"Cannot open the profile {filePath}: {OneLine(e)}", e);
+            throw new DataFolderException($"Cannot open the profile {filePath}: {OneLine(e)}", e);
         }
     }
 
@@ -215,7 +215,7 @@ internal static class ProfileFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ProfileUnusableException(filePath, $"The profile {filePath} is damaged and cannot be moved aside: {e.Message}", e);
+            throw new DataFolderException($"The profile {filePath} is damaged and cannot be moved aside: {e.Message}", e);
         }
 
         // Journal files belong to the old file; left behind they would be replayed into the new one.

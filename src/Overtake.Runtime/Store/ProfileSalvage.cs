@@ -61,7 +61,7 @@ internal static class ProfileSalvage
             var rows = sound || !HasRowids(connection) ? ReadWhole(connection) : ReadByRowid(connection);
             return new Reading(sound, Latest(rows));
         }
-        catch (Exception e) when (e is SqliteException or ProfileUnusableException)
+        catch (Exception e) when (e is SqliteException or DataFolderException)
         {
             return new Reading(false, []);
         }

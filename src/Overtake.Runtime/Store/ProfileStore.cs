@@ -46,7 +46,7 @@ public sealed class ProfileStore : IProfileStore
     private bool readFailing;
 
     /// <summary>Opens (or creates) profile.db in <paramref name="dataFolder"/>.</summary>
-    /// <exception cref="ProfileUnusableException">The file cannot be opened, or is damaged and cannot be moved aside.</exception>
+    /// <exception cref="DataFolderException">The file cannot be opened, or is damaged and cannot be moved aside (a one-line message naming it).</exception>
     public ProfileStore(string dataFolder) : this(dataFolder, () => DateTime.Now) { }
 
     /// <param name="clock">Gives the time stamp of a file moved aside.</param>
