@@ -34,6 +34,9 @@ public sealed class RideSettlementTests
         return (Read(ProfileKeys.CurrentLevel), Read(ProfileKeys.AvailableCash), Read(ProfileKeys.PlayerScore), stars);
     }
 
+    private static (long level, long cash, long score, long? stars) Expect(long level, long cash, long score, long? stars) =>
+        (level, cash, score, stars);
+
     private static void RideOff(RideFixture f, float closeCalls, float wheelies)
     {
         f.Step("ride off at full throttle", () => f.Input.Hold(Key.Up), RideFixture.IntroFrames + 3);
@@ -58,7 +61,7 @@ public sealed class RideSettlementTests
     {
         using var f = Ride();
         RideOff(f, 9f, 15f);
-        f.Assert("nothing is written before the arch", () => Assert.Equal((Level, StartCash, StartScore, (long?)null), OnDisk(f)));
+        f.Assert("nothing is written before the arch", () => Assert.Equal(Expect(Level, StartCash, StartScore, null), OnDisk(f)));
 
         PassTheArch(f);
         // 300 level bonus + 5.5 s × 3 × 10 + 9 + 15 = 489, three stars; cash 24 + 3 × 50.
@@ -66,7 +69,7 @@ public sealed class RideSettlementTests
         {
             Assert.Equal(2, GamePlay.gameOver);
             Assert.False(f.Ride.resultsShown);
-            Assert.Equal((Level + 1, StartCash + 174, StartScore + 489, (long?)3), OnDisk(f));
+            Assert.Equal(Expect(Level + 1, StartCash + 174, StartScore + 489, 3), OnDisk(f));
         });
 
         f.Until("the end screen", () => f.Ride.resultsShown, 60 * 4);
@@ -78,10 +81,10 @@ public sealed class RideSettlementTests
             Assert.Equal("+$ 174", r.cashEarnedText!.text);
             Assert.Equal((StartScore + 489).ToString(System.Globalization.CultureInfo.InvariantCulture), r.finalScoreText!.text);
             Assert.Equal(3, r.stars.Count(s => s.enabled));
-            Assert.Equal((Level + 1, StartCash + 174, StartScore + 489, (long?)3), OnDisk(f));
+            Assert.Equal(Expect(Level + 1, StartCash + 174, StartScore + 489, 3), OnDisk(f));
         });
         f.Step("the game quits on the end screen", f.World.Quit);
-        f.Assert("nothing is paid twice", () => Assert.Equal((Level + 1, StartCash + 174, StartScore + 489, (long?)3), OnDisk(f)));
+        f.Assert("nothing is paid twice", () => Assert.Equal(Expect(Level + 1, StartCash + 174, StartScore + 489, 3), OnDisk(f)));
     }
 
     [Fact]
@@ -92,7 +95,7 @@ public sealed class RideSettlementTests
         PassTheArch(f);
         f.Step("half the skid", 90);
         f.Step("the window is closed", f.World.Quit);
-        f.Assert("level and pay are in the file once", () => Assert.Equal((Level + 1, StartCash + 174, StartScore + 489, (long?)3), OnDisk(f)));
+        f.Assert("level and pay are in the file once", () => Assert.Equal(Expect(Level + 1, StartCash + 174, StartScore + 489, 3), OnDisk(f)));
     }
 
     public static TheoryData<string> Endings => new() { "crash", "time up", "crash with a continue offered" };
@@ -114,10 +117,10 @@ public sealed class RideSettlementTests
             f.Step("crash into traffic", f.Ride.gameFinished);
         }
         f.Step("a moment before the end screen", 60);
-        f.Assert("nothing paid yet", () => Assert.Equal((Level, StartCash, StartScore, (long?)null), OnDisk(f)));
+        f.Assert("nothing paid yet", () => Assert.Equal(Expect(Level, StartCash, StartScore, null), OnDisk(f)));
 
         f.Step("the window is closed", f.World.Quit);
-        f.Assert("the ride's score is paid, no level, no stars", () => Assert.Equal((Level, StartCash + 42, StartScore + 42, (long?)null), OnDisk(f)));
+        f.Assert("the ride's score is paid, no level, no stars", () => Assert.Equal(Expect(Level, StartCash + 42, StartScore + 42, null), OnDisk(f)));
         Assert.Contains(Log.Recent, line => line.StartsWith("ride over at quit", StringComparison.Ordinal));
     }
 
