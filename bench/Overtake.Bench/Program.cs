@@ -4,10 +4,12 @@ namespace Overtake.Bench;
 
 public static class Program
 {
-    /// <summary>"window [--scene N] [--frames N] [--warmup N] [--width W] [--height H] [--no-traffic] [--no-hud] [--no-msaa]" times the window's frames; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"startup [N]" times the start to the first menu picture; "open" times the showroom's opening; "window [--scene N] [--screen NAME] [--frames N] [--warmup N] [--width W] [--height H] [--no-traffic] [--no-hud] [--no-msaa]" times the window's frames; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowFrameTime.Command) return WindowFrameTime.Run(args[1..]);
+        if (args.Length > 0 && args[0] == StartupTime.Command) return StartupTime.Run(args[1..]);
+        if (args.Length > 0 && args[0] == ShowroomOpenTime.Command) return ShowroomOpenTime.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

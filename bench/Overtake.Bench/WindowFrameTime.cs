@@ -4,8 +4,8 @@ using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
-using Overtake.Raylib;
 using Overtake.Runtime;
+using Overtake.Raylib;
 
 namespace Overtake.Bench;
 
@@ -32,6 +32,9 @@ public static class WindowFrameTime
         bool hud = !args.Contains("--no-hud");
         // And without multisampling, which a software renderer pays for on every pixel.
         bool msaa = !args.Contains("--no-msaa");
+        // A screen instead of a ride (e.g. "VehicleSelection"), left to itself with its turntable turning.
+        int si = Array.IndexOf(args, "--screen");
+        string? screen = si >= 0 && si + 1 < args.Length ? args[si + 1] : null;
 
         var folder = Directory.CreateTempSubdirectory("overtake-window-bench-").FullName;
         try
@@ -40,12 +43,13 @@ public static class WindowFrameTime
             using var window = new RaylibBackend(new RaylibOptions { Width = width, Height = height, VSync = false, Audio = false, Msaa = msaa });
             using var session = GameSession.Start(new GameSessionOptions
             {
-                Scene = RideScenes.SceneName(scene),
+                Scene = screen ?? RideScenes.SceneName(scene),
                 Language = "en",
                 DataFolder = folder,
                 Window = window,
             });
             var world = session.World;
+            if (screen != null) return TimeScreen(world, window, screen, frames, warmup, width, height);
             if (!traffic) GamePlay.@delegate!.opponents = [];
             else if (pool >= 0) GamePlay.@delegate!.opponents = Enumerable.Range(0, pool).Select(_ => new Vehicle()).ToArray();
             if (!hud)
@@ -87,6 +91,30 @@ public static class WindowFrameTime
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    private static int TimeScreen(World world, RaylibBackend window, string screen, int frames, int warmup, int width, int height)
+    {
+        var raw = new RawInput();
+        var turntable = world.FindComponent<VehicleBase>();
+        var times = new double[frames];
+        var clock = new Stopwatch();
+        for (int i = -warmup; i < frames; i++)
+        {
+            // Keep the bike turning, as after a drag.
+            if (turntable != null) turntable.speed = 2f;
+            clock.Restart();
+            world.Step(raw);
+            window.Render(world);
+            clock.Stop();
+            if (i >= 0) times[i] = clock.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"window frame {screen} {width}x{height}, {frames} frames after {warmup}: median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, " +
+            $"max {times[^1]:F2} ms; draw calls {window.DrawCalls}, overlay items {window.OverlayItems}"));
+        return 0;
     }
 
     private static int IntArg(string[] args, string name, int fallback)

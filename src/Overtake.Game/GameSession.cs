@@ -56,6 +56,9 @@ public sealed class GameSession : IDisposable
             if (store != null)
             {
                 Profile.Store = store;
+                // Before any scene: the main menu's first-run mapping of the language then reads
+                // the device's, as the language controller does, whichever of them runs last.
+                ProfileSeeding.SeedDeviceLanguageIfFresh(store, platform.language);
                 // A ride started straight away skips the menu and the showroom, which seed a
                 // fresh profile; without the seed the bike would have no ratings to ride on.
                 if (options.Scene != null && RideScenes.IsRide(options.Scene))

@@ -30,6 +30,8 @@ public sealed class RaylibBackend : IWindowBackend
     public ISoundDevice Sound => sound;
     public bool CloseRequested => window.IsOpen && WindowShouldClose();
     public bool IsFullscreen => window.Borderless;
+    /// <summary>The window's size out of fullscreen, to open it the same way next time.</summary>
+    public (int width, int height) WindowedSize => window.WindowedSize;
 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => scene?.DrawCalls ?? 0;

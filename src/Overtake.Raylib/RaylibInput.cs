@@ -11,6 +11,10 @@ namespace Overtake.Raylib;
 /// </summary>
 public sealed class RaylibInput : IInputDevice
 {
+    // Some displays (a bare X server) never give the window the focus: it counts as focused
+    // until it has had the focus once, so only a real loss pauses the game.
+    private bool focusSeen;
+
     private static readonly (Key key, KeyboardKey rl)[] Keys =
     [
         (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
@@ -45,6 +49,10 @@ public sealed class RaylibInput : IInputDevice
             into.touches.Add((GetTouchPointId(i), new Vector2(p.X, h - p.Y)));
         }
 
+        bool focused = IsWindowFocused();
+        focusSeen |= focused;
+        into.windowFocused = focused || !focusSeen;
+
         into.gamepad = IsGamepadAvailable(0);
         if (into.gamepad)
         {
@@ -56,11 +64,16 @@ public sealed class RaylibInput : IInputDevice
             into.padA = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
             into.padB = IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
             into.padStart = IsGamepadButtonDown(0, GamepadButton.MiddleRight);
+            into.padUp = IsGamepadButtonDown(0, GamepadButton.LeftFaceUp);
+            into.padDown = IsGamepadButtonDown(0, GamepadButton.LeftFaceDown);
+            into.padLeft = IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
+            into.padRight = IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
         }
         else
         {
             into.padLeftX = into.padLeftY = into.padLeftTrigger = into.padRightTrigger = 0f;
             into.padA = into.padB = into.padStart = false;
+            into.padUp = into.padDown = into.padLeft = into.padRight = false;
         }
     }
 

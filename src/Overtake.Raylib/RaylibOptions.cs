@@ -19,4 +19,6 @@ public sealed record RaylibOptions(
     public bool VSync { get; init; } = true;
     /// <summary>Open the audio device; off gives the silent device without trying.</summary>
     public bool Audio { get; init; } = true;
+    /// <summary>The window's icon (RGBA pixels); none keeps the system's.</summary>
+    public Runtime.Texture? Icon { get; init; }
 }

@@ -142,7 +142,7 @@ public sealed class RaylibSound : ISoundDevice
                 StopSound(alias);
             }
         }
-        SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f) * Falloff(source) * source.World.Sound.masterVolume);
+        SetSoundVolume(alias, Math.Clamp(volume, 0f, 1f) * Falloff(source) * source.World.Sound.OutputGain);
         SetSoundPitch(alias, Math.Max(source.pitch, 0.01f));
         PlaySound(alias);
         oneShotsPlaying.Add((alias, source.priority));

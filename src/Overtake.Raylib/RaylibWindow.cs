@@ -35,6 +35,7 @@ internal sealed class RaylibWindow
         IsOpen = true;
         // Escape belongs to the game (back, pause); only the window's close button closes.
         SetExitKey(KeyboardKey.Null);
+        if (options.Icon != null) SetIcon(options.Icon);
         windowedWidth = Math.Max(options.Width, 1);
         windowedHeight = Math.Max(options.Height, 1);
         windowedPosition = GetWindowPosition();
@@ -74,6 +75,19 @@ internal sealed class RaylibWindow
                 try { Directory.Delete(decoy); } catch (IOException) { }
                 RaylibLog.Ignore = decoy;
             }
+        }
+    }
+
+    /// <summary>The window's size when it is not in fullscreen (its size now, or the one fullscreen will go back to).</summary>
+    public (int width, int height) WindowedSize => Borderless ? (windowedWidth, windowedHeight) : (GetScreenWidth(), GetScreenHeight());
+
+    private static unsafe void SetIcon(Runtime.Texture icon)
+    {
+        // The window system copies the pixels before the call returns.
+        fixed (byte* p = icon.Pixels)
+        {
+            var image = new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            SetWindowIcon(image);
         }
     }
 

@@ -13,8 +13,8 @@ public static class CommandLine
           --scene NAME            first scene (default "Menu")
           --device desktop|phone  phone: touches from the mouse, tilt from the arrows or stick
           --seed N                seed of the random numbers (whole number)
-          --size WxH              window size in pixels (default 1280x720)
-          --fullscreen            start in borderless fullscreen
+          --size WxH              window size in pixels (default: as the window was left, else 1280x720)
+          --fullscreen            start in borderless fullscreen (default: as the window was left)
           --frames N              quit after N simulated frames
           --screenshot FILE       write the last frame as a PNG on exit
           --headless              no window and no sound; the same loop, as fast as it runs
@@ -80,7 +80,7 @@ public static class CommandLine
                             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
                             w < 320 || h < 200 || w > 16384 || h > 16384)
                             return (null, $"--size takes WxH (at least 320x200), not \"{v}\"");
-                        o = o with { Width = w, Height = h };
+                        o = o with { Width = w, Height = h, SizeGiven = true };
                         break;
                     }
                 case "--fullscreen":

@@ -12,6 +12,8 @@ public sealed record GameOptions
     public bool SeedGiven { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>--size was given: it wins over the window's remembered size.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     /// <summary>Quit after this many simulated frames; 0 runs until closed.</summary>
     public long Frames { get; init; }

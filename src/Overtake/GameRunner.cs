@@ -1,3 +1,4 @@
+using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Scenes;
@@ -53,13 +54,19 @@ public static class GameRunner
 
     private static int RunGame(GameOptions options, DataFolder folder)
     {
+        // The menu music takes longest to make: made while the window opens, the menu shows sooner.
+        Synth.Prepare(Synth.MenuMusicName, Synth.ScreenFrameName);
         using var window = options.Headless ? null : WindowHost.Create(options, folder);
+        var language = PlatformInfo.DetectLanguage();
         using var session = GameSession.Start(new GameSessionOptions
         {
             Scene = options.Scene,
             Seed = options.Seed,
             Device = options.Device,
+            Language = language,
             DataFolder = folder.Path,
+            // Before any scene: both first-run mappings of the language then read the device's.
+            Profile = store => ProfileSeeding.SeedDeviceLanguageIfFresh(store, language),
             ScreenSize = options.Headless ? (options.Width, options.Height) : null,
             Window = window,
         });
@@ -76,7 +83,7 @@ public static class GameRunner
         }
         else
         {
-            WindowHost.Run(world, window, options, rider);
+            WindowHost.Run(world, window, options, folder, rider);
         }
         // A ride that ended but has not shown its end screen is paid before the process ends.
         world.Quit();

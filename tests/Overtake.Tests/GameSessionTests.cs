@@ -11,20 +11,23 @@ public class GameSessionTests
 {
     // A ride started straight away gets the first-run seed the menu and the showroom would give it;
     // any other scene seeds for itself when it runs.
+    // A ride started straight away is seeded by the session; otherwise the scenes seed what is
+    // theirs: the main menu the settings, the showroom the garage.
     [Theory]
-    [InlineData("GamePlay_3", true)]
-    [InlineData("GamePlay_20", true)]
-    [InlineData("Menu", false)]
-    [InlineData("VehicleSelection", false)]
-    public void Only_a_ride_started_straight_away_seeds_a_fresh_profile(string scene, bool seeded)
+    [InlineData("GamePlay_3", true, true)]
+    [InlineData("GamePlay_20", true, true)]
+    [InlineData("Menu", false, true)]
+    [InlineData("VehicleSelection", true, false)]
+    [InlineData("Options", false, false)]
+    public void A_fresh_profile_is_seeded_by_the_ride_started_straight_away_or_by_the_scenes_own_seeding(string scene, bool garage, bool settings)
     {
         using var folder = new TempFolder();
         using var session = GameSession.Start(new GameSessionOptions { Scene = scene, DataFolder = folder.Path, Language = "en" });
         Assert.Equal(scene, session.World.SceneName);
         Assert.Same(session.Store, Profile.Store);
-        Assert.Equal(seeded ? ProfileSeeding.GarageSeeded : ProfileSeeding.GarageUnseeded,
+        Assert.Equal(garage ? ProfileSeeding.GarageSeeded : ProfileSeeding.GarageUnseeded,
             Profile.Store.GetInt(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault));
-        Assert.Equal(seeded ? 1 : 0, Profile.Store.GetInt(ProfileKeys.Option1));
+        Assert.Equal(settings ? 1 : 0, Profile.Store.GetInt(ProfileKeys.Option1));
     }
 
     [Fact]
@@ -72,7 +75,8 @@ public class GameSessionTests
     public void A_window_opens_before_the_scene_loads()
     {
         var window = new FakeWindow();
-        using var session = GameSession.Start(new GameSessionOptions { Scene = "Menu", Window = window });
+        using var folder = new TempFolder();
+        using var session = GameSession.Start(new GameSessionOptions { Scene = "Menu", Window = window, DataFolder = folder.Path });
         Assert.Same(session.World, window.Opened);
         Assert.Equal("", window.SceneAtOpen);
         Assert.Equal(FakeWindow.Width, session.World.Screen.width);

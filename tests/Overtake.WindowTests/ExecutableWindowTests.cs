@@ -39,4 +39,24 @@ public sealed class ExecutableWindowTests : IDisposable
         finally { Raylib_cs.Raylib.UnloadImage(img); }
         Assert.True(File.Exists(Path.Combine(temp, "data", "profile.db")));
     }
+
+    [WindowFact]
+    public void The_window_opens_as_it_was_left_unless_the_size_is_given()
+    {
+        var data = Path.Combine(temp, "data");
+        var first = RunGame("--frames", "5", "--size", "800x600", "--data", data);
+        Assert.True(first.code == 0, first.err);
+        Assert.Equal(new Overtake.Runtime.WindowSettings(800, 600, false), Overtake.Runtime.WindowSettings.Load(data));
+
+        var shot = Path.Combine(temp, "again.png");
+        var second = RunGame("--frames", "5", "--screenshot", shot, "--data", data);
+        Assert.True(second.code == 0, second.err);
+        var img = Raylib_cs.Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(800, img.Width);
+            Assert.Equal(600, img.Height);
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
+    }
 }

@@ -30,7 +30,7 @@ public static class Synth
     public const string CloseCallPrefix = "close-call";
 
     private static readonly object Gate = new();
-    private static readonly Dictionary<string, SoundClip> clips = new();
+    private static readonly Dictionary<string, Lazy<SoundClip>> clips = new();
 
     /// <summary>All clip names <see cref="Get"/> knows.</summary>
     public static IReadOnlyList<string> Names { get; } =
@@ -63,18 +63,31 @@ public static class Synth
     public static SoundClip CloseCall(int index) => Get(CloseCallPrefix + Wrap(index, CloseCallCount));
 
     /// <summary>A clip by name (see <see cref="Names"/>), made on first use.</summary>
-    public static SoundClip Get(string name)
+    public static SoundClip Get(string name) => Slot(name).Value;
+
+    /// <summary>
+    /// Starts making clips on another thread, so that they are ready (or nearly) when first asked
+    /// for; a <see cref="Get"/> meanwhile waits for the same making rather than starting its own.
+    /// </summary>
+    public static void Prepare(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            var slot = Slot(name);
+            if (!slot.IsValueCreated) ThreadPool.QueueUserWorkItem(static s => _ = s.Value, slot, preferLocal: false);
+        }
+    }
+
+    private static Lazy<SoundClip> Slot(string name)
     {
         lock (Gate)
         {
-            if (clips.TryGetValue(name, out var c)) return c;
-        }
-        var made = new SoundClip(name, Make(name), SampleRate, 1);
-        lock (Gate)
-        {
-            if (clips.TryGetValue(name, out var c)) return c;
-            clips[name] = made;
-            return made;
+            if (clips.TryGetValue(name, out var slot)) return slot;
+            // Thrown for an unknown name at once, not on another thread later.
+            if (!Names.Contains(name)) throw new ArgumentException($"no sound is called '{name}'", nameof(name));
+            slot = new Lazy<SoundClip>(() => new SoundClip(name, Make(name), SampleRate, 1), LazyThreadSafetyMode.ExecutionAndPublication);
+            clips[name] = slot;
+            return slot;
         }
     }
 

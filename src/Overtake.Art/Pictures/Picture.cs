@@ -53,9 +53,9 @@ public static class Picture
             var captionBox = body;
             if (icon is IconKind kind)
             {
-                // The pictogram sits at the left end; the caption takes the rest.
+                // The pictogram sits at the left end and the caption takes the rest; alone, it is centred.
                 float side = body.Height * 0.62f;
-                float x = body.Left + body.Height * 0.3f, y = body.MidY - side / 2;
+                float x = caption.Length == 0 ? body.MidX - side / 2 : body.Left + body.Height * 0.3f, y = body.MidY - side / 2;
                 c.Save();
                 c.Translate(x, y);
                 c.Scale(side / 100f);

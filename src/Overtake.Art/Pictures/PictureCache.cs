@@ -48,6 +48,23 @@ public static class PictureCache
         }
     }
 
+    /// <summary>Drops every picture whose name <paramref name="gone"/> picks.</summary>
+    public static int RemoveWhere(Func<string, bool> gone)
+    {
+        lock (Gate)
+        {
+            var names = pictures.Keys.Where(gone).ToList();
+            foreach (var k in names) pictures.Remove(k);
+            return names.Count;
+        }
+    }
+
+    /// <summary>The names of the pictures held now, those starting with <paramref name="prefix"/>.</summary>
+    public static IReadOnlyList<string> Names(string prefix = "")
+    {
+        lock (Gate) return pictures.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+    }
+
     public static void Clear()
     {
         lock (Gate) pictures.Clear();

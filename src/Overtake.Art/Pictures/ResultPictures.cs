@@ -17,18 +17,12 @@ public enum ResultButton
 /// <summary>
 /// Pictures of a ride's end: the results sheet, its rows, headings, medals and stars, the
 /// flying result ribbons, the low-time warning, the pause and continue panels and their
-/// buttons. Result types are 1 crashed, 2 time up, 3 level complete. Each picture is drawn once
-/// per size and cached.
+/// buttons. Result types are 1 crashed, 2 time up, 3 level complete. Captions come from the
+/// game's caption table with their language; each picture is drawn once per size and language
+/// and cached.
 /// </summary>
 public static class ResultPictures
 {
-    public static string HeadingText(int type) => type switch
-    {
-        1 => "CRASHED!",
-        2 => "TIME OVER!",
-        _ => "LEVEL COMPLETE!",
-    };
-
     public static Color TypeColour(int type) => type switch
     {
         1 => Palette.Stop,
@@ -43,9 +37,6 @@ public static class ResultPictures
         _ => Palette.GoDark,
     };
 
-    /// <summary>Captions of the four score rows, in row order.</summary>
-    public static readonly string[] RowCaptions = ["LEVEL BONUS", "TIME BONUS", "CLOSE CALLS", "WHEELIES & JUMPS"];
-
     private static Texture Cached(string name, int w, int h, Action<SKCanvas> draw)
     {
         w = Math.Clamp(w, 1, 4096);
@@ -54,22 +45,26 @@ public static class ResultPictures
         return PictureCache.Get(key, () => SkiaRaster.Draw(key, w, h, draw));
     }
 
-    /// <summary>The heading of the results sheet, in the type's colour with a dark outline.</summary>
-    public static Texture Heading(int type, float pixelSize)
+    /// <summary>A captioned picture: kept per language, so another language's copies can be let go.</summary>
+    private static Texture Cached(string language, string name, int w, int h, Action<SKCanvas> draw)
     {
-        int px = Math.Max(8, (int)MathF.Round(pixelSize));
-        string key = $"result:heading{type}:{px}";
-        var fill = type == 3 ? Palette.Gold : Lerp(TypeColour(type), Palette.Text, 0.15f);
-        return PictureCache.Get(key, () => Picture.Heading(HeadingText(type), px, fill, Palette.Ink, name: key));
+        w = Math.Clamp(w, 1, 4096);
+        h = Math.Clamp(h, 1, 4096);
+        string key = CaptionPictures.Key(language, $"result:{name}:{w}x{h}");
+        return PictureCache.Get(key, () => SkiaRaster.Draw(key, w, h, draw));
     }
 
-    /// <summary>A plain heading in gold, for the panels' smaller titles.</summary>
-    public static Texture Title(string text, float pixelSize)
+    /// <summary>The heading of the results sheet, in the type's colour with a dark outline.</summary>
+    public static Texture Heading(int type, string text, string language, float pixelSize)
     {
         int px = Math.Max(8, (int)MathF.Round(pixelSize));
-        string key = $"result:title:{text}:{px}";
-        return PictureCache.Get(key, () => Picture.Heading(text, px, Palette.Gold, Palette.Ink, name: key));
+        string key = CaptionPictures.Key(language, $"result:heading{type}:{px}");
+        var fill = HeadingFill(type);
+        return PictureCache.Get(key, () => Picture.Heading(text, px, fill, Palette.Ink, language, key));
     }
+
+    /// <summary>The heading colour of a result type: gold for a finished level, else the type's colour, lightened.</summary>
+    public static Color HeadingFill(int type) => type == 3 ? Palette.Gold : Lerp(TypeColour(type), Palette.Text, 0.15f);
 
     public static Texture Star(int size, bool filled)
     {
@@ -120,7 +115,8 @@ public static class ResultPictures
     });
 
     /// <summary>A score row: a rounded bar with the row's pictogram and caption on the left; the value is drawn by the game.</summary>
-    public static Texture Row(int k, int w, int h) => Cached($"row{k}", w, h, c =>
+    /// <param name="k">Which pictogram: 0 flag, 1 stopwatch, 2 close call, 3 wheelie.</param>
+    public static Texture Row(int k, string caption, string language, int w, int h) => Cached(language, $"row{k}", w, h, c =>
     {
         var r = new SKRect(1, 1, w - 1, h - 1);
         float radius = h * 0.3f;
@@ -133,15 +129,17 @@ public static class ResultPictures
         using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = new SKColor(255, 255, 255, 40) })
             c.DrawRoundRect(r, radius, radius, edge);
         float icon = h * 0.72f;
-        var box = new SKRect(h * 0.22f, (h - icon) / 2, h * 0.22f + icon, (h + icon) / 2);
+        bool rtl = CaptionPictures.RightToLeft(language);
+        // Right-to-left captions start at the right end; the value then sits on the left.
+        var box = rtl ? new SKRect(w - h * 0.22f - icon, (h - icon) / 2, w - h * 0.22f, (h + icon) / 2)
+            : new SKRect(h * 0.22f, (h - icon) / 2, h * 0.22f + icon, (h + icon) / 2);
         RowIcon(c, k, box);
-        string caption = k >= 0 && k < RowCaptions.Length ? RowCaptions[k] : "";
-        var text = new SKRect(box.Right + h * 0.2f, 0, w * 0.66f, h);
-        DrawLeft(c, caption, h * 0.44f, text, Palette.Text);
+        var text = rtl ? new SKRect(w * 0.34f, 0, box.Left - h * 0.2f, h) : new SKRect(box.Right + h * 0.2f, 0, w * 0.66f, h);
+        DrawStart(c, caption, language, h * 0.44f, text, Palette.Text);
     });
 
-    /// <summary>The ride-total bar: gold, with "RIDE TOTAL" on the left.</summary>
-    public static Texture TotalRow(int w, int h) => Cached("total", w, h, c =>
+    /// <summary>The ride-total bar: gold, with its caption at the start (the left, or the right for right-to-left text).</summary>
+    public static Texture TotalRow(string caption, string language, int w, int h) => Cached(language, "total", w, h, c =>
     {
         var r = new SKRect(2, 2, w - 2, h - 2);
         float radius = h * 0.3f;
@@ -153,7 +151,8 @@ public static class ResultPictures
         }
         using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = Palette.Ink.ToSk() })
             c.DrawRoundRect(r, radius, radius, edge);
-        DrawLeft(c, "RIDE TOTAL", h * 0.46f, new SKRect(h * 0.4f, 0, w * 0.6f, h), Palette.Ink, shadow: false);
+        var box = CaptionPictures.RightToLeft(language) ? new SKRect(w * 0.4f, 0, w - h * 0.4f, h) : new SKRect(h * 0.4f, 0, w * 0.6f, h);
+        DrawStart(c, caption, language, h * 0.46f, box, Palette.Ink, shadow: false);
     });
 
     /// <summary>The round medal beside the heading: chequered flag, crash burst or stopwatch.</summary>
@@ -186,7 +185,7 @@ public static class ResultPictures
     });
 
     /// <summary>The ribbon that announces the result and then flies up out of the screen.</summary>
-    public static Texture Banner(int type, int w, int h) => Cached($"banner{type}", w, h, c =>
+    public static Texture Banner(int type, string caption, string language, int w, int h) => Cached(language, $"banner{type}", w, h, c =>
     {
         float tail = h * 0.55f, fold = h * 0.16f;
         var colour = TypeColour(type).ToSk();
@@ -229,11 +228,11 @@ public static class ResultPictures
             c.DrawLine(band.Left, band.Top + edge.StrokeWidth, band.Right, band.Top + edge.StrokeWidth, edge);
             c.DrawLine(band.Left, band.Bottom - edge.StrokeWidth, band.Right, band.Bottom - edge.StrokeWidth, edge);
         }
-        Picture.DrawCaption(c, HeadingText(type), band.Height * 0.56f, band, Palette.Text, Palette.Ink, MathF.Max(2, h * 0.04f), null);
+        Picture.DrawCaption(c, caption, band.Height * 0.56f, band, Palette.Text, Palette.Ink, MathF.Max(2, h * 0.04f), language);
     });
 
-    /// <summary>The flashing low-time warning: a red pill with a stopwatch and "HURRY UP!".</summary>
-    public static Texture LowTime(int w, int h) => Cached("lowtime", w, h, c =>
+    /// <summary>The flashing low-time warning: a red pill with a stopwatch and the caption.</summary>
+    public static Texture LowTime(string caption, string language, int w, int h) => Cached(language, "lowtime", w, h, c =>
     {
         var r = new SKRect(2, 2, w - 2, h - 2);
         float radius = r.Height / 2;
@@ -247,12 +246,13 @@ public static class ResultPictures
             c.DrawRoundRect(r, radius, radius, edge);
         float icon = h * 0.7f;
         Stopwatch(c, new SKRect(h * 0.3f, (h - icon) / 2, h * 0.3f + icon, (h + icon) / 2), Palette.Text);
-        Picture.DrawCaption(c, "HURRY UP!", h * 0.5f, new SKRect(h * 0.3f + icon, 0, w - h * 0.2f, h), Palette.Text, Palette.Ink, 2, null);
+        Picture.DrawCaption(c, caption, h * 0.5f, new SKRect(h * 0.3f + icon, 0, w - h * 0.2f, h), Palette.Text, Palette.Ink, 2, language);
     });
 
     /// <summary>A dark panel with a title at the top, for the pause and continue panels.</summary>
     /// <param name="titleFrom">Where the title's box starts, as a fraction of the width (room for a badge on the left).</param>
-    public static Texture TitledPanel(string title, int w, int h, float titleFrom = 0f) => Cached($"panel:{title}:{titleFrom:F2}", w, h, c =>
+    public static Texture TitledPanel(string title, string language, int w, int h, float titleFrom = 0f) =>
+        Cached(language, $"panel:{title}:{titleFrom.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)}", w, h, c =>
     {
         float e = MathF.Max(3, h * 0.01f);
         var r = new SKRect(e, e, w - e, h - e);
@@ -268,7 +268,7 @@ public static class ResultPictures
         float band = h * 0.2f;
         using (var line = new SKPaint { IsAntialias = true, StrokeWidth = 2, Color = new SKColor(255, 255, 255, 50) })
             c.DrawLine(r.Left + radius, r.Top + band, r.Right - radius, r.Top + band, line);
-        Picture.DrawCaption(c, title, band * 0.62f, new SKRect(r.Left + titleFrom * w, r.Top, r.Right, r.Top + band), Palette.Gold, Palette.Ink, MathF.Max(2, band * 0.05f), null);
+        Picture.DrawCaption(c, title, band * 0.62f, new SKRect(r.Left + titleFrom * w, r.Top, r.Right, r.Top + band), Palette.Gold, Palette.Ink, MathF.Max(2, band * 0.05f), language);
     });
 
     /// <summary>The life-key heart of the continue panel; the key count is written over it.</summary>
@@ -295,21 +295,22 @@ public static class ResultPictures
     });
 
     /// <summary>The buttons: the round pause button, and captioned buttons with a pictogram.</summary>
-    public static Texture Button(ResultButton kind, int w, int h)
+    /// <param name="caption">The button's caption (the pause button has none).</param>
+    public static Texture Button(ResultButton kind, string caption, string language, int w, int h)
     {
         if (kind == ResultButton.Pause) return PauseButton(Math.Min(w, h));
-        var (caption, icon, top, bottom) = kind switch
+        var (icon, top, bottom) = kind switch
         {
-            ResultButton.Resume => ("RESUME", IconKind.Play, Palette.Go, Palette.GoDark),
-            ResultButton.Garage => ("GARAGE", IconKind.Garage, Palette.Accent, Palette.AccentDark),
-            ResultButton.MainMenu => ("MAIN MENU", IconKind.Home, Palette.Cool, Palette.CoolDark),
-            ResultButton.Continue => ("CONTINUE", (IconKind?)null, Palette.Go, Palette.GoDark),
-            _ => ("NO THANKS", (IconKind?)null, Palette.Stop, Palette.StopDark),
+            ResultButton.Resume => (IconKind.Play, Palette.Go, Palette.GoDark),
+            ResultButton.Garage => (IconKind.Garage, Palette.Accent, Palette.AccentDark),
+            ResultButton.MainMenu => (IconKind.Home, Palette.Cool, Palette.CoolDark),
+            ResultButton.Continue => ((IconKind?)null, Palette.Go, Palette.GoDark),
+            _ => ((IconKind?)null, Palette.Stop, Palette.StopDark),
         };
         w = Math.Clamp(w, 8, 2048);
         h = Math.Clamp(h, 8, 1024);
-        string key = $"result:button:{kind}:{w}x{h}";
-        return PictureCache.Get(key, () => Picture.Button(w, h, caption, top, bottom, name: key, icon: icon,
+        string key = CaptionPictures.Key(language, $"result:button:{kind}:{w}x{h}");
+        return PictureCache.Get(key, () => Picture.Button(w, h, caption, top, bottom, language: language, name: key, icon: icon,
             badge: kind == ResultButton.Continue));
     }
 
@@ -328,7 +329,7 @@ public static class ResultPictures
 
     // ---- pictograms ----------------------------------------------------------------------
 
-    private static void RowIcon(SKCanvas c, int k, SKRect box)
+    internal static void RowIcon(SKCanvas c, int k, SKRect box)
     {
         switch (k)
         {
@@ -460,25 +461,26 @@ public static class ResultPictures
 
     // ---- helpers -------------------------------------------------------------------------
 
-    /// <summary>A left-aligned caption, vertically centred, shrunk to fit.</summary>
-    private static void DrawLeft(SKCanvas c, string text, float size, SKRect box, Color colour, bool shadow = true)
+    /// <summary>A caption at the start of its box (left, or right for right-to-left text), vertically centred, shrunk to fit.</summary>
+    internal static void DrawStart(SKCanvas c, string text, string language, float size, SKRect box, Color colour, bool shadow = true)
     {
-        var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, null);
+        var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, language);
         var (w, h) = TextRasterizer.Extent(lines);
         if (w > box.Width && w > 0)
         {
             size *= box.Width / w;
-            lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, null);
+            lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, language);
             (w, h) = TextRasterizer.Extent(lines);
         }
         float top = box.MidY - h / 2;
+        float left = CaptionPictures.RightToLeft(language) ? box.Right - w : box.Left;
         if (shadow)
         {
             using var s = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(0.7f).ToSk() };
-            TextRasterizer.DrawLines(c, lines, box.Left + size * 0.04f, top + size * 0.06f, w, TextAlignment.Left, s);
+            TextRasterizer.DrawLines(c, lines, left + size * 0.04f, top + size * 0.06f, w, TextAlignment.Left, s);
         }
         using var p = new SKPaint { IsAntialias = true, Color = colour.ToSk() };
-        TextRasterizer.DrawLines(c, lines, box.Left, top, w, TextAlignment.Left, p);
+        TextRasterizer.DrawLines(c, lines, left, top, w, TextAlignment.Left, p);
     }
 
     private static SKRect Grow(SKRect r, float d) => new(r.Left - d, r.Top - d, r.Right + d, r.Bottom + d);

@@ -99,6 +99,18 @@ public static class BikeModels
         return all;
     }
 
+    /// <summary>The wheel meshes of a bike on each tyre set: [set − 1][0 front, 1 rear].</summary>
+    public static Mesh[][] WheelSets(int bike)
+    {
+        var sets = new Mesh[TyreCount][];
+        for (int t = 1; t <= TyreCount; t++)
+        {
+            var model = Build(bike, 1, t, withRider: false);
+            sets[t - 1] = [model.Find(FrontWheel)!.mesh!, model.Find(RearWheel)!.mesh!];
+        }
+        return sets;
+    }
+
     /// <summary>Where the chase and look-at cameras aim: above the tank, in bike space.</summary>
     public static Vector3 CameraTarget(int bike)
     {

@@ -20,7 +20,7 @@ public static class FontLocator
     {
         ["en"] = "Play Options",
         ["fr"] = "Réglages à l'écran ç ô",
-        ["de"] = "Instellingen ë ï ÄÖÜß",
+        ["de"] = "Einstellungen ÄÖÜ äöü ß",
         ["it"] = "Opzioni più è",
         ["es"] = "Opciones ñ ¿¡ á é",
         ["zh"] = "你好开始游戏设置",
@@ -67,14 +67,7 @@ public static class FontLocator
 
     internal static bool CoversLanguage(string language, string sample)
     {
-        var primary = Typeface(null, FontStyle.Bold);
-        bool covered = true;
-        foreach (var rune in sample.EnumerateRunes())
-        {
-            if (Rune.IsWhiteSpace(rune)) continue;
-            if (Covers(primary, rune.Value)) continue;
-            if (Fallback(null, FontStyle.Bold, language, rune.Value) == null) { covered = false; break; }
-        }
+        bool covered = HasFontFor(language, sample);
         if (!covered)
         {
             bool first;
@@ -82,6 +75,22 @@ public static class FontLocator
             if (first) Log.Info($"fonts: no installed font covers language \"{language}\"");
         }
         return covered;
+    }
+
+    /// <summary>Whether some installed font draws the language, without a log line (the caller says what it does instead).</summary>
+    public static bool HasFontFor(string language) =>
+        HasFontFor(language, Samples.TryGetValue(language, out var s) ? s : Samples["en"]);
+
+    internal static bool HasFontFor(string language, string sample)
+    {
+        var primary = Typeface(null, FontStyle.Bold);
+        foreach (var rune in sample.EnumerateRunes())
+        {
+            if (Rune.IsWhiteSpace(rune)) continue;
+            if (Covers(primary, rune.Value)) continue;
+            if (Fallback(null, FontStyle.Bold, language, rune.Value) == null) return false;
+        }
+        return true;
     }
 
     /// <summary>

@@ -7,12 +7,19 @@ namespace Overtake.Game.Autoplay;
 /// Each frame it looks at what was drawn last (the bike, the traffic, the pick-ups, the buttons
 /// on the screen) and sets keys, touches and clicks for the next one. On the desktop it rides
 /// with the "Horizontal" and "Vertical" keys and "Jump"; on a phone it touches the ride's
-/// buttons and tilts the phone. On the end screen it clicks the garage button.
+/// buttons and tilts the phone. Between rides it goes through the screens as a player does: the
+/// main menu's play button, the showroom and the theme screen, where it shops (<see cref="Shopper"/>), the level map, and on the end screen the
+/// main-menu button.
 /// </summary>
 public sealed class AutoRider : IInputDevice
 {
-    /// <summary>The end screen's way back to the showroom.</summary>
-    public const string GarageButtonName = "GarageButton";
+    /// <summary>The end screen's way back to the main menu.</summary>
+    public const string EndScreenButtonName = "MenuButton";
+    /// <summary>The button it presses on each screen between rides, by scene.</summary>
+    public static readonly IReadOnlyDictionary<string, string> ScreenButtons = new Dictionary<string, string>
+    {
+        [Scenes.MenuScene.SceneName] = Scenes.MenuScene.PlayButtonName,
+    };
     /// <summary>Frames a button must have been on the screen before it is clicked (it may still be sliding in).</summary>
     public const int ButtonSettleFrames = 30;
     /// <summary>Frames after a click before the same button is tried again.</summary>
@@ -31,6 +38,7 @@ public sealed class AutoRider : IInputDevice
     private readonly SteerFeel tilt = new(snapsThroughCentre: false);
 
     private int buttonFrames, clickFrame = -1, retryWait;
+    private string clickedName = "";
     private bool jumpHeld;
     private ScreenSprite? throttleTouch, steerTouch;
 
@@ -43,8 +51,10 @@ public sealed class AutoRider : IInputDevice
     /// <summary>What the rider saw last.</summary>
     public RideView View { get; } = new();
     public LanePlanner Planner { get; } = new();
-    /// <summary>Clicks made on the garage button.</summary>
-    public int GarageClicks { get; private set; }
+    /// <summary>Clicks made on the end screen's main-menu button.</summary>
+    public int EndScreenClicks { get; private set; }
+    /// <summary>Clicks made on any button.</summary>
+    public int Clicks { get; private set; }
     /// <summary>Times the jump button was pressed.</summary>
     public int Jumps { get; private set; }
 
@@ -56,7 +66,23 @@ public sealed class AutoRider : IInputDevice
 
     private void Think()
     {
-        if (HandleButton(GarageButtonName)) return;
+        var shop = Shopper.Next(world);
+        if (shop != null)
+        {
+            if (!HandleButton(shop)) Idle();
+            return;
+        }
+        if (world.SceneName is Scenes.ShowroomScene.SceneName or Scenes.ThemeScene.SceneName)
+        {
+            Idle();
+            return;
+        }
+        if (ScreenButtons.TryGetValue(world.SceneName, out var screenButton))
+        {
+            if (!HandleButton(screenButton)) Idle();
+            return;
+        }
+        if (HandleButton(EndScreenButtonName)) return;
         if (View.Look(world)) Ride();
         else Idle();
     }
@@ -73,7 +99,8 @@ public sealed class AutoRider : IInputDevice
             else script.MouseUp();
             clickFrame = -1;
             retryWait = ClickRetryFrames;
-            GarageClicks++;
+            Clicks++;
+            if (clickedName == EndScreenButtonName) EndScreenClicks++;
             return true;
         }
         if (retryWait > 0) retryWait--;
@@ -88,6 +115,7 @@ public sealed class AutoRider : IInputDevice
         if (phone) script.TouchDown(ClickFinger, at.Value);
         else script.MouseDown(at.Value);
         clickFrame = 0;
+        clickedName = name;
         return true;
     }
 

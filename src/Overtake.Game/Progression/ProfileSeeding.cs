@@ -1,3 +1,4 @@
+using Overtake.Game.Localisation;
 using Overtake.Runtime;
 
 namespace Overtake.Game;
@@ -15,8 +16,6 @@ public static class ProfileSeeding
     /// <summary>"firstTimeFlag" once the garage is seeded.</summary>
     public const int GarageSeeded = 2;
 
-    // Language codes by "mylanguage" slot.
-    private static readonly string[] languageCodes = { "en", "fr", "de", "it", "es", "zh", "ja", "ar" };
 
     /// <summary>
     /// Seeds the garage when "firstTimeFlag" reads 1 (absent counts as 1), overwriting whatever
@@ -77,13 +76,20 @@ public static class ProfileSeeding
     }
 
     /// <summary>The language slot whose code "language" starts with ("en-GB" is English), or −1.</summary>
-    public static int LanguageSlot(string language)
+    public static int LanguageSlot(string language) => LanguageSlots.FromLanguageValue(language);
+
+    /// <summary>
+    /// Before any scene on a profile where neither first-run writer of "mylanguage" has run and
+    /// "language" is absent: "language" ← the device's two-letter code, so the main menu's
+    /// mapping and the language controller's agree whichever runs last. Returns whether it wrote.
+    /// </summary>
+    public static bool SeedDeviceLanguageIfFresh(IProfileStore store, string deviceLanguage)
     {
-        for (var slot = 0; slot < languageCodes.Length; slot++)
-        {
-            if (language.StartsWith(languageCodes[slot], StringComparison.Ordinal)) return slot;
-        }
-        return -1;
+        if (string.IsNullOrEmpty(deviceLanguage)) return false;
+        if (store.GetInt(ProfileKeys.Option1) != 0 || store.GetInt(ProfileKeys.FirstTimeFlagLang) != 0) return false;
+        if (store.GetString(ProfileKeys.Language, "") != "") return false;
+        store.SetString(ProfileKeys.Language, deviceLanguage);
+        return true;
     }
 
     private static void Add(List<KeyValuePair<string, int>> list, string key, int value) => list.Add(new(key, value));

@@ -30,6 +30,8 @@ public sealed partial class GamePlay
 
         // 2. the bike and the options
         selectedVehicle = ProfileValues.SelectedCar.Read(store);
+        // The showroom keeps a locked bike as "selectedCar" for its next visit; only owned bikes are ridden.
+        if (!VehicleDisplayRotation.Owns(store, selectedVehicle)) selectedVehicle = 1;
         int n = selectedVehicle;
         selectedColour = ProfileValues.SelectedColour(n).Read(store);
         selectedTyre = ProfileValues.SelectedTyre(n).Read(store);
@@ -210,7 +212,7 @@ public sealed partial class GamePlay
         // Pixel offsets from the screen centre, from the panel sprites' inset rectangles.
         var pr = panel.pixelInset;
         alertLabel = new ZuLabel(labelPrefab, new Vector3(pr.x + pr.width / 2f - w / 2f, pr.y + pr.height / 2f - 1.3f * fs - h / 2f, 10f),
-            "Use Life Keys To Continue..?", 1.17f * fs);
+            Localisation.CaptionLanguage.Of(Localisation.CaptionId.UseLifeKeys).text, 1.17f * fs);
         alertLabel.setAnchor(TextAnchor.MiddleCenter);
         alertLabel.setAlignment(TextAlignment.Center);
         keysCountLabel = new ZuLabel(labelPrefab, new Vector3(pr.x + 0.2f * pr.width - w / 2f, pr.y + 0.87f * pr.height - h / 2f, 10f), "345", fs);

@@ -197,6 +197,7 @@ public sealed partial class GamePlay : SceneComponent
         ROZeruru.wheelieScore = 0f;
         ROZeruru.gameTime = 0f;
         jumpFlag = 0;
+        MusicPlayingScipt.targetMusicFlag = MusicPlayingScipt.GameFlag;
         MobileControls = World.Platform.isMobile;
         DistanceManager.distanceCovered = 0f;
         DistanceManager.totalDistance = RideLength;

@@ -27,6 +27,8 @@ public sealed class Links : SceneComponent
     public int currentTexture;
     public int targetTyre;
     public int currentTyre;
+    /// <summary>The bike's wheel meshes by tyre set (index set − 1, then front 0 / rear 1); empty for traffic.</summary>
+    public Mesh[][] tyreMeshes = [];
     /// <summary>Selects a traffic vehicle's horn.</summary>
     public int vehiclenumber;
     /// <summary>The point the look-at camera aims at.</summary>
@@ -46,7 +48,17 @@ public sealed class Links : SceneComponent
                     for (int c = 0; c < wheels.ChildCount; c++) Paint(wheels.GetChild(c), tex);
             }
         }
-        currentTyre = targetTyre;
+        if (targetTyre != currentTyre)
+        {
+            currentTyre = targetTyre;
+            int set = currentTyre - 1;
+            if (wheels != null && set >= 0 && set < tyreMeshes.Length)
+                for (int c = 0; c < wheels.ChildCount && c < tyreMeshes[set].Length; c++)
+                {
+                    var r = wheels.GetChild(c).GetComponent<MeshRenderer>();
+                    if (r != null) r.mesh = tyreMeshes[set][c];
+                }
+        }
         if (GamePlay.isPaused != 0 || wheels == null) return;
         var spin = new System.Numerics.Vector3(GamePlay.currSpeed * 50f, wheels.rotation.Y, 0f);
         for (int c = 0; c < wheels.ChildCount; c++) wheels.GetChild(c).Rotate(spin);

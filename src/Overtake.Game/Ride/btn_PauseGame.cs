@@ -10,6 +10,8 @@ namespace Overtake.Game.Ride;
 /// way; it comes back when a continue lets the ride go on. A click (or Esc on a keyboard) pauses
 /// the ride, opens the pause panel, holds the low-time flash, hides the help card and asks for an
 /// interstitial. Esc again is "back": it closes the panel and rides on, as the resume button does.
+/// The gamepad's Start does what Esc does, and its B is "back". The window losing the focus
+/// pauses the ride too.
 /// </summary>
 public sealed class btn_PauseGame : PressShrinkButton
 {
@@ -38,8 +40,16 @@ public sealed class btn_PauseGame : PressShrinkButton
         // Shown while riding or paused, hidden once the ride has ended in any way.
         bool on = GamePlay.gameOver == 0 && GamePlay.@delegate is not { resultsShown: true };
         if (s.enabled != on) s.enabled = on;
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (s.enabled && CanPause) Pause();
+        // A window put in the background pauses the ride; the panel waits for the player's return.
+        if (Input.windowFocusLost && s.enabled && CanPause)
+        {
+            Pause();
+            return;
+        }
+        bool toggle = Input.GetKeyDown(Key.Escape) || Input.GetPadDown(PadButton.Start);
+        bool back = Input.GetPadDown(PadButton.B);
+        if (!toggle && !back) return;
+        if (toggle && s.enabled && CanPause) Pause();
         else if (pausedHere && GamePlay.isPaused == 1 && GamePlay.gameOver == 0) Resume();
     }
 

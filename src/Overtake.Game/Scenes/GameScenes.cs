@@ -18,7 +18,11 @@ public static class GameScenes
 
     public static void Register(SceneRegistry registry)
     {
-        foreach (var name in Names) registry.Register(name, PlaceholderScene.For(name));
+        registry.Register("Menu", MenuScene.Build);
+        registry.Register("Options", OptionsScene.Build);
+        registry.Register(ShowroomScene.SceneName, ShowroomScene.Build);
+        registry.Register(ThemeScene.SceneName, ThemeScene.Build);
+        StandInScenes.Register(registry);
         RideScenes.RegisterRides(registry);
         // Every screen tells the player when progress is not being saved.
         foreach (var name in Names) registry.Register(name, SaveProblemNoticeBuilder.With(registry.Get(name)));

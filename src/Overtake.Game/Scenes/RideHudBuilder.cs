@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Art;
+using Overtake.Game.Localisation;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 
@@ -144,7 +145,7 @@ public static class RideHudBuilder
         timesUpNode.localPosition = new Vector3(0.5f, 0.62f, TimesUpDepth);
         var timesUp = timesUpNode.AddComponent(new ScreenText
         {
-            text = "TIME UP", fontSize = Math.Max(24, (int)(96f * u)), anchor = TextAnchor.MiddleCenter,
+            text = CaptionLanguage.Of(CaptionId.TimeUp).text, fontSize = Math.Max(24, (int)(96f * u)), anchor = TextAnchor.MiddleCenter,
             alignment = TextAlignment.Center, fontStyle = FontStyle.Bold, color = new Color(1f, 0.96f, 0.9f),
         });
         painters.Add(px => timesUp.edge = TextEdge.Outlined(Ink, px(4f), px(6f)));
@@ -178,16 +179,16 @@ public static class RideHudBuilder
         (Func<int, Texture> picture, string caption)[] hints = phone
             ?
             [
-                (size => ControlButtonPictures.Get(ControlButton.Accelerate, size, glow: false), "NITRO"),
-                (size => ControlButtonPictures.Get(ControlButton.Brake, size, glow: false), "BRAKE"),
-                (size => ControlButtonPictures.Get(ControlButton.SteerRight, size, glow: false), "TILT OR STEER"),
+                (size => ControlButtonPictures.Get(ControlButton.Accelerate, size, glow: false), Caption(CaptionId.Nitro)),
+                (size => ControlButtonPictures.Get(ControlButton.Brake, size, glow: false), Caption(CaptionId.Brake)),
+                (size => ControlButtonPictures.Get(ControlButton.SteerRight, size, glow: false), Caption(CaptionId.TiltOrSteer)),
             ]
             :
             [
-                (size => HudPictures.KeyCap("↑", size), "NITRO"),
-                (size => HudPictures.KeyCap("↓", size), "BRAKE"),
-                (size => HudPictures.KeyCap("← →", size), "STEER"),
-                (size => HudPictures.KeyCap("SPACE", size), "JUMP"),
+                (size => HudPictures.KeyCap("↑", size), Caption(CaptionId.Nitro)),
+                (size => HudPictures.KeyCap("↓", size), Caption(CaptionId.Brake)),
+                (size => HudPictures.KeyCap("← →", size), Caption(CaptionId.Steer)),
+                (size => HudPictures.KeyCap(Caption(CaptionId.SpaceKey), size), Caption(CaptionId.Jump)),
             ];
 
         // Widths in canvas units: the keys' by their pictures' shape, the captions measured.
@@ -205,7 +206,7 @@ public static class RideHudBuilder
             .AddComponent(new CanvasText
             {
                 // The bike rides on by itself: the card teaches the extras, not a start.
-                text = "DODGE THE TRAFFIC!", fontSize = 26, alignment = TextAnchor.MiddleCenter,
+                text = Caption(CaptionId.DodgeTraffic), fontSize = 26, alignment = TextAnchor.MiddleCenter,
                 fontStyle = FontStyle.Bold, color = Palette.Gold, edge = edge,
             });
         float x = pad;
@@ -226,4 +227,6 @@ public static class RideHudBuilder
         }
         return help;
     }
+
+    private static string Caption(CaptionId id) => CaptionLanguage.Of(id).text;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Art;
+using Overtake.Game.Localisation;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 
@@ -32,33 +33,39 @@ public static class RideResultsBuilder
         // ---- pause panel: a strip along the bottom; its garage and menu buttons are the end screen's too
         float bw = sw * 0.2f, bh = sh * 0.11f, by = sh * 0.035f;
         var alert = Sprite(w, "PausePanel", PausePanelDepth, new Rect(sw * 0.16f, 0f, sw * 0.68f, sh * 0.27f),
-            ResultPictures.TitledPanel("PAUSED", (int)(sw * 0.68f), (int)(sh * 0.27f)));
+            Titled(CaptionId.Paused, (int)(sw * 0.68f), (int)(sh * 0.27f)));
         var btn1 = Sprite(w, "ResumeButton", ButtonDepth, new Rect(sw * 0.18f, by, bw, bh),
-            ResultPictures.Button(ResultButton.Resume, (int)bw, (int)bh));
+            Button(ResultButton.Resume, CaptionId.Resume, (int)bw, (int)bh));
         var btn2 = Sprite(w, "GarageButton", ButtonDepth, new Rect(sw * 0.40f, by, bw, bh),
-            ResultPictures.Button(ResultButton.Garage, (int)bw, (int)bh));
+            Button(ResultButton.Garage, CaptionId.Garage, (int)bw, (int)bh));
         var btn3 = Sprite(w, "MenuButton", ButtonDepth, new Rect(sw * 0.62f, by, bw, bh),
-            ResultPictures.Button(ResultButton.MainMenu, (int)bw, (int)bh));
+            Button(ResultButton.MainMenu, CaptionId.MainMenu, (int)bw, (int)bh));
         btn1.Node.AddComponent(new btn_ResumeGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
         btn2.Node.AddComponent(new btn_GameGarage());
         btn3.Node.AddComponent(new btn_GameMainMenu());
+        // The keyboard and the gamepad reach them too; Esc and B are the pause button's.
+        btn1.Node.AddComponent(new Focusable { preferred = true });
+        btn2.Node.AddComponent(new Focusable());
+        btn3.Node.AddComponent(new Focusable());
 
 
         // ---- continue panel: the key count sits on the heart, the price on the continue button's badge
         // A plain parent of full scale: the panel, its buttons and the ride's labels drop in with it.
         var keysAlert = w.CreateNode("KeysAlert");
         var kr = new Rect(sw * 0.3f, sh * 0.26f, sw * 0.4f, sh * 0.4f);
-        Sprite(w, "KeysPanel", KeysPanelDepth, kr, ResultPictures.TitledPanel("CONTINUE?", (int)kr.width, (int)kr.height, 0.3f), keysAlert);
+        Sprite(w, "KeysPanel", KeysPanelDepth, kr, Titled(CaptionId.ContinueQuestion, (int)kr.width, (int)kr.height, 0.3f), keysAlert);
         float hs = sh * 0.1f;
         var keysHeart = Sprite(w, "KeysHeart", KeysPanelDepth + 1f,
             new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), ResultPictures.Heart((int)hs));
         float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
         var keysButton = Sprite(w, "ContinueButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch),
-            ResultPictures.Button(ResultButton.Continue, (int)cw, (int)ch), keysAlert);
+            Button(ResultButton.Continue, CaptionId.Continue, (int)cw, (int)ch), keysAlert);
         keysButton.Node.AddComponent(new btn_GameContinue());
         var cancel = Sprite(w, "CancelButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch),
-            ResultPictures.Button(ResultButton.Cancel, (int)cw, (int)ch), keysAlert);
+            Button(ResultButton.Cancel, CaptionId.NoThanks, (int)cw, (int)ch), keysAlert);
         cancel.Node.AddComponent(new btn_GameCancel());
+        keysButton.Node.AddComponent(new Focusable { preferred = true });
+        cancel.Node.AddComponent(new Focusable { back = true });
 
         var results = BuildResults(w, help);
         BuildBanners(w);
@@ -101,40 +108,43 @@ public static class RideResultsBuilder
         canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = ResultsDepth });
 
         // Shown during the ride, apart from the sheet: between the clock and the time-up caption.
-        var lowTime = Image(w, "LowTime", canvasNode, new Vector2(0f, 180f), new Vector2(250f, 46f), ResultPictures.LowTime(Px(250f), Px(46f))).Node;
+        var lowTime = Image(w, "LowTime", canvasNode, new Vector2(0f, 180f), new Vector2(250f, 46f), LowTime(Px(250f), Px(46f))).Node;
 
         // The sheet: heading band on top, the result's medal and the money on the left, the rows, total and stars on the right.
         var main = Element(w, "ResultsPanel", canvasNode, new Vector2(0f, 100f), new Vector2(700f, 460f));
         main.AddComponent(new CanvasImage { texture = ResultPictures.Sheet(Px(700f), Px(460f)) });
 
-        var winHeading = Image(w, "WinHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), ResultPictures.Heading(3, Px(56f))).Node;
-        var crashHeading = Image(w, "CrashHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), ResultPictures.Heading(1, Px(56f))).Node;
-        var timeOverHeading = Image(w, "TimeOverHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), ResultPictures.Heading(2, Px(56f))).Node;
+        var winHeading = Image(w, "WinHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), Heading(3, CaptionId.LevelComplete, Px(56f))).Node;
+        var crashHeading = Image(w, "CrashHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), Heading(1, CaptionId.Crashed, Px(56f))).Node;
+        var timeOverHeading = Image(w, "TimeOverHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), Heading(2, CaptionId.TimeOver, Px(56f))).Node;
 
         var medals = new Texture?[] { ResultPictures.Medal(1, Px(110f)), ResultPictures.Medal(2, Px(110f)), ResultPictures.Medal(3, Px(110f)) };
         var crashImage = Image(w, "ResultMedal", main, new Vector2(-265f, 85f), new Vector2(110f, 110f), medals[2]!);
 
         var gold = Palette.Gold;
         var grey = new Color(0.75f, 0.8f, 0.88f, 1f);
-        Text(w, "EarnedCaption", main, new Vector2(-265f, 10f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, "CASH EARNED");
+        Text(w, "EarnedCaption", main, new Vector2(-265f, 10f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.CashEarned).text);
         var earned = Text(w, "Earned", main, new Vector2(-265f, -16f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Go);
-        Text(w, "CashCaption", main, new Vector2(-265f, -52f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, "CASH");
+        Text(w, "CashCaption", main, new Vector2(-265f, -52f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.Cash).text);
         var cash = Text(w, "Cash", main, new Vector2(-265f, -78f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, gold);
-        Text(w, "ScoreCaption", main, new Vector2(-265f, -114f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, "TOTAL SCORE");
+        Text(w, "ScoreCaption", main, new Vector2(-265f, -114f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.TotalScore).text);
         var cumulative = Text(w, "TotalScore", main, new Vector2(-265f, -140f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Text);
 
+        // Right-to-left captions start at the rows' right end: the values then sit at the left.
+        bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideTotal).language);
+        var valueAnchor = rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         // Rows k at local y = 100 − 50·k inside the row block.
         var rows = Element(w, "Rows", main, new Vector2(85f, 30f), new Vector2(480f, 200f));
         var rowImages = new Node[4];
         var rowTexts = new CanvasText[4];
         for (int r = 0; r < 4; r++)
         {
-            rowImages[r] = Image(w, "Row" + r, rows, new Vector2(0f, 100f - 50f * r), new Vector2(480f, 44f), ResultPictures.Row(r, Px(480f), Px(44f))).Node;
-            rowTexts[r] = Text(w, "RowValue" + r, rows, new Vector2(160f, 100f - 50f * r), new Vector2(150f, 44f), 24, TextAnchor.MiddleRight, Palette.Text);
+            rowImages[r] = Image(w, "Row" + r, rows, new Vector2(0f, 100f - 50f * r), new Vector2(480f, 44f), Row(r, Px(480f), Px(44f))).Node;
+            rowTexts[r] = Text(w, "RowValue" + r, rows, new Vector2(rtl ? -160f : 160f, 100f - 50f * r), new Vector2(150f, 44f), 24, valueAnchor, Palette.Text);
         }
-        Image(w, "TotalRow", main, new Vector2(85f, -80f), new Vector2(480f, 50f), ResultPictures.TotalRow(Px(480f), Px(50f)));
+        Image(w, "TotalRow", main, new Vector2(85f, -80f), new Vector2(480f, 50f), TotalRow(Px(480f), Px(50f)));
         // Dark on the gold bar.
-        var total = Text(w, "RideTotal", main, new Vector2(245f, -80f), new Vector2(150f, 50f), 28, TextAnchor.MiddleRight, Palette.Ink);
+        var total = Text(w, "RideTotal", main, new Vector2(rtl ? -75f : 245f, -80f), new Vector2(150f, 50f), 28, valueAnchor, Palette.Ink);
 
         var stars = new CanvasImage[5];
         for (int s = 0; s < 5; s++)
@@ -166,6 +176,50 @@ public static class RideResultsBuilder
         return handler;
     }
 
+    /// <summary>The caption of each result type (1 crashed, 2 time over, 3 level complete).</summary>
+    private static readonly CaptionId[] ResultCaptions = [CaptionId.Crashed, CaptionId.TimeOver, CaptionId.LevelComplete];
+
+    /// <summary>The score rows' captions, in row order.</summary>
+    private static readonly CaptionId[] RowCaptions = [CaptionId.LevelBonus, CaptionId.TimeBonus, CaptionId.CloseCalls, CaptionId.Tricks];
+
+    private static (string text, string language) Caption(CaptionId id) => CaptionLanguage.Of(id);
+
+    private static Texture Titled(CaptionId id, int width, int height, float titleFrom = 0f)
+    {
+        var (text, language) = Caption(id);
+        return ResultPictures.TitledPanel(text, language, width, height, titleFrom);
+    }
+
+    private static Texture Button(ResultButton kind, CaptionId id, int width, int height)
+    {
+        var (text, language) = Caption(id);
+        return ResultPictures.Button(kind, text, language, width, height);
+    }
+
+    private static Texture LowTime(int width, int height)
+    {
+        var (text, language) = Caption(CaptionId.HurryUp);
+        return ResultPictures.LowTime(text, language, width, height);
+    }
+
+    private static Texture Heading(int type, CaptionId id, float pixelSize)
+    {
+        var (text, language) = Caption(id);
+        return ResultPictures.Heading(type, text, language, pixelSize);
+    }
+
+    private static Texture Row(int row, int width, int height)
+    {
+        var (text, language) = Caption(RowCaptions[row]);
+        return ResultPictures.Row(row, text, language, width, height);
+    }
+
+    private static Texture TotalRow(int width, int height)
+    {
+        var (text, language) = Caption(CaptionId.RideTotal);
+        return ResultPictures.TotalRow(text, language, width, height);
+    }
+
     private static void BuildBanners(World w)
     {
         // The first ride's ribbons live for the whole run; later copies remove themselves.
@@ -175,9 +229,17 @@ public static class RideResultsBuilder
         canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = BannerDepth });
         // Below the ride's own time-up caption, so both read; they fly up across the screen.
         var images = new CanvasImage[3];
+        int bw = Math.Max(8, (int)(860f * k)), bh = Math.Max(8, (int)(150f * k));
         for (int i = 0; i < 3; i++)
-            images[i] = Image(w, "ResultBanner" + (i + 1), canvasNode, new Vector2(0f, -90f), new Vector2(860f, 150f),
-                ResultPictures.Banner(i + 1, Math.Max(8, (int)(860f * k)), Math.Max(8, (int)(150f * k))));
+        {
+            int type = i + 1;
+            var caption = ResultCaptions[i];
+            var (text, language) = Caption(caption);
+            images[i] = Image(w, "ResultBanner" + type, canvasNode, new Vector2(0f, -90f), new Vector2(860f, 150f),
+                ResultPictures.Banner(type, text, language, bw, bh));
+            // The ribbons outlive the ride: after a language change they are drawn again in the new one.
+            images[i].Node.AddComponent(new LocalisedImage { caption = caption, draw = (t, l) => ResultPictures.Banner(type, t, l, bw, bh) });
+        }
         canvasNode.AddComponent(new AdsScreenHandler { resultImages = images });
     }
 }

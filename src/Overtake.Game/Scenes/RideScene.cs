@@ -54,6 +54,7 @@ public static class RideScene
         });
 
         var hud = RideHudBuilder.Build(w);
+        MenuLayout.Navigator(w);
 
         // Pause, continue and results panels, the result ribbons.
         var ends = RideResultsBuilder.Build(w, hud.help);

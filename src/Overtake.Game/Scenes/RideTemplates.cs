@@ -288,7 +288,8 @@ public static class RideTemplates
             n.AddComponent(new Links
             {
                 actualBody = actual, root = root, trail = trail, meshBody = body, wheels = wheels, target = aim,
-                textures = liveries, vehiclenumber = number,
+                // Made only for the bike that is ridden; the meshes are kept for the next ride.
+                textures = liveries, vehiclenumber = number, tyreMeshes = BikeModels.WheelSets(number),
             });
             return n;
         });

@@ -10,7 +10,8 @@ public static class GameLoop
     public const int MaxStepsPerRender = 4;
 
     /// <summary>Runs until the frame limit (0 = none), a quit request or the window closing; returns frames stepped.</summary>
-    public static long Run(World world, IWindowBackend? window, IInputDevice input, long maxFrames = 0, Action<World>? afterStep = null)
+    public static long Run(World world, IWindowBackend? window, IInputDevice input, long maxFrames = 0, Action<World>? afterStep = null,
+        Action<World>? afterRender = null)
     {
         var raw = new RawInput();
         long frames = 0;
@@ -53,6 +54,7 @@ public static class GameLoop
                 continue;
             }
             window.Render(world);
+            afterRender?.Invoke(world);
         }
         return frames;
     }

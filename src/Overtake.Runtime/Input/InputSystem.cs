@@ -23,6 +23,9 @@ public sealed class InputSystem
     private readonly RawInput current = new();
     private readonly bool[] previousKeys = new bool[(int)Key.Count];
     private bool previousJump;
+    private readonly bool[] pad = new bool[(int)PadButton.Count];
+    private readonly bool[] previousPad = new bool[(int)PadButton.Count];
+    private bool previousFocused = true;
     private bool jump;
     private float horizontalKeys, verticalKeys;
     private float horizontal, vertical, horizontalRaw, verticalRaw;
@@ -50,6 +53,20 @@ public sealed class InputSystem
     public bool GetButton(string name) => name == "Jump" ? jump : throw UnknownName(name);
     public bool GetButtonDown(string name) => name == "Jump" ? jump && !previousJump : throw UnknownName(name);
     public bool GetButtonUp(string name) => name == "Jump" ? !jump && previousJump : throw UnknownName(name);
+
+    /// <summary>A gamepad button held (false without a gamepad).</summary>
+    public bool GetPad(PadButton b) => pad[(int)b];
+    public bool GetPadDown(PadButton b) => pad[(int)b] && !previousPad[(int)b];
+    public bool GetPadUp(PadButton b) => !pad[(int)b] && previousPad[(int)b];
+
+    // ---- the window -----------------------------------------------------------------------
+
+    /// <summary>The window has the keyboard focus (always true headless unless a script says not).</summary>
+    public bool windowFocused => current.windowFocused;
+    /// <summary>The window lost the focus this frame.</summary>
+    public bool windowFocusLost => !current.windowFocused && previousFocused;
+    /// <summary>The window got the focus back this frame.</summary>
+    public bool windowFocusGained => current.windowFocused && !previousFocused;
 
     // ---- axes -----------------------------------------------------------------------------
 
@@ -89,7 +106,17 @@ public sealed class InputSystem
     {
         Array.Copy(current.keys, previousKeys, previousKeys.Length);
         previousJump = jump;
+        previousFocused = current.windowFocused;
+        Array.Copy(pad, previousPad, pad.Length);
         current.CopyFrom(raw);
+        bool gp = current.gamepad;
+        pad[(int)PadButton.A] = gp && current.padA;
+        pad[(int)PadButton.B] = gp && current.padB;
+        pad[(int)PadButton.Start] = gp && current.padStart;
+        pad[(int)PadButton.Up] = gp && current.padUp;
+        pad[(int)PadButton.Down] = gp && current.padDown;
+        pad[(int)PadButton.Left] = gp && current.padLeft;
+        pad[(int)PadButton.Right] = gp && current.padRight;
 
         jump = current[Key.Space] || (current.gamepad && current.padA);
 

@@ -18,6 +18,9 @@ public sealed class RawInput
     public bool gamepad;
     public float padLeftX, padLeftY, padLeftTrigger, padRightTrigger;
     public bool padA, padB, padStart;
+    public bool padUp, padDown, padLeft, padRight;
+    /// <summary>The window has the keyboard focus (always true without a window).</summary>
+    public bool windowFocused = true;
 
     public bool this[Key k]
     {
@@ -33,6 +36,8 @@ public sealed class RawInput
         gamepad = false;
         padLeftX = padLeftY = padLeftTrigger = padRightTrigger = 0f;
         padA = padB = padStart = false;
+        padUp = padDown = padLeft = padRight = false;
+        windowFocused = true;
     }
 
     public void CopyFrom(RawInput o)
@@ -46,5 +51,7 @@ public sealed class RawInput
         padLeftX = o.padLeftX; padLeftY = o.padLeftY;
         padLeftTrigger = o.padLeftTrigger; padRightTrigger = o.padRightTrigger;
         padA = o.padA; padB = o.padB; padStart = o.padStart;
+        padUp = o.padUp; padDown = o.padDown; padLeft = o.padLeft; padRight = o.padRight;
+        windowFocused = o.windowFocused;
     }
 }

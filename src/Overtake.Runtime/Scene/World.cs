@@ -30,6 +30,7 @@ public sealed class World
     internal readonly List<BoxCollider> colliders = new();
     internal readonly List<SoundSource> soundSources = new();
     internal readonly List<ModelAnimation> animations = new();
+    internal readonly List<Focusable> focusables = new();
 
     public GameTime Time { get; } = new();
     public InputSystem Input { get; }
@@ -257,6 +258,7 @@ public sealed class World
             case BoxCollider col: colliders.Add(col); break;
             case SoundSource src: soundSources.Add(src); break;
             case ModelAnimation a: animations.Add(a); break;
+            case Focusable f: focusables.Add(f); break;
         }
         if (buildDepth == 0 && c.node!.ActiveInHierarchy) Create(c);
         else pendingCreate.Add(c);
@@ -274,6 +276,7 @@ public sealed class World
             case BoxCollider col: colliders.Remove(col); Triggers.Forget(col); break;
             case SoundSource src: Sound.Forget(src); soundSources.Remove(src); break;
             case ModelAnimation a: animations.Remove(a); break;
+            case Focusable f: focusables.Remove(f); break;
         }
         Pointers.Forget(c.node!);
     }
@@ -366,6 +369,7 @@ public sealed class World
         SceneName = name;
         Time.timeSinceLevelLoad = 0f;
         using (Build()) builder(this);
+        Log.Info($"scene {name} loaded");
         foreach (var c in components.ToArray())
             if (c.created && !c.IsDestroyed) SafeCall(c, x => x.OnSceneLoaded(name));
         SceneLoaded?.Invoke(name);

@@ -83,7 +83,7 @@ public sealed class SoundSource : SceneComponent
     public float EffectiveGain(Vector3 listener)
     {
         if (mute) return 0f;
-        float g = Math.Clamp(volume, 0f, 1f) * World.Sound.masterVolume;
+        float g = Math.Clamp(volume, 0f, 1f) * World.Sound.OutputGain;
         if (!spatial) return g;
         float d = Vector3.Distance(listener, Node.position);
         if (d <= minDistance) return g;

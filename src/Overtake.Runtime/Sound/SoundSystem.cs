@@ -21,6 +21,12 @@ public sealed class SoundSystem
     /// <summary>Global volume 0..1 (the listener's).</summary>
     public float masterVolume = 1f;
 
+    /// <summary>Silence while the window is in the background, as desktop games do.</summary>
+    public bool muteWhenUnfocused = true;
+
+    /// <summary>What every source is finally scaled by: the master volume, or 0 in the background.</summary>
+    public float OutputGain => muteWhenUnfocused && !world.Input.windowFocused ? 0f : masterVolume;
+
     public IReadOnlyList<SoundEvent> History => history;
 
     public void ClearHistory() => history.Clear();

@@ -34,7 +34,7 @@ public static class Overlay
             into.Add(new OverlayItem
             {
                 kind = OverlayKind.Sprite, node = s.Node, depth = s.depth, rect = s.GetScreenRect(w, h),
-                texture = s.texture, color = s.color, fillAmount = 1f, text = "", font = Font.Default, hittable = true,
+                texture = s.texture, color = s.color, fillAmount = 1f, text = "", font = Font.Default, hittable = s.raycastTarget,
             });
         }
         foreach (var t in world.texts)

@@ -116,9 +116,9 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private enum Hook { Press, Release, Click, Drag, Enter, Leave }
+    internal enum Hook { Press, Release, Click, Drag, Enter, Leave }
 
-    private static void Send(Node n, PointerEvent e, Hook hook)
+    internal static void Send(Node n, PointerEvent e, Hook hook)
     {
         if (n.IsDestroyed || !n.ActiveInHierarchy) return;
         var list = n.components;

@@ -12,6 +12,8 @@ public sealed class ScreenSprite : SceneComponent
     public Texture? texture;
     public Color color = Color.White;
     public Rect pixelInset;
+    /// <summary>False: drawn but never hit by a pointer (a highlight laid over a button).</summary>
+    public bool raycastTarget = true;
 
     /// <summary>The rectangle in pixels on a screen of the given size.</summary>
     public Rect GetScreenRect(float screenWidth, float screenHeight)

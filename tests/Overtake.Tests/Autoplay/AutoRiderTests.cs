@@ -21,7 +21,7 @@ public class AutoRiderTests
     [InlineData(DeviceKind.Phone, 1, 1)]
     [InlineData(DeviceKind.Phone, 2, 1)]
     [InlineData(DeviceKind.Phone, 2, 2)]
-    public void The_rider_finishes_the_first_ride_on_the_first_bike_in_time_then_takes_the_garage_button(DeviceKind device, int steering, int throttle)
+    public void The_rider_finishes_the_first_ride_on_the_first_bike_in_time_then_takes_the_main_menu_button(DeviceKind device, int steering, int throttle)
     {
         using var r = new AutoRide(device: device, profile: p =>
         {
@@ -35,8 +35,8 @@ public class AutoRiderTests
         Assert.True(r.Ride.gameTime > 0f);
         Assert.Equal(2, r.Fixture.Store.GetInt(ProfileKeys.CurrentLevel, 1));
 
-        r.Fixture.Until("the rider leaves the results for the showroom", () => r.World.SceneName == "VehicleSelection", 60 * 20);
-        Assert.Equal(1, r.Rider.GarageClicks);
+        r.Fixture.Until("the rider leaves the results for the main menu", () => r.World.SceneName == "Menu", 60 * 20);
+        Assert.Equal(1, r.Rider.EndScreenClicks);
     }
 
     // The rider acts only through the devices: replaying what it pressed and touched, with no
@@ -71,7 +71,7 @@ public class AutoRiderTests
     [InlineData(DeviceKind.Desktop, false, true)]
     [InlineData(DeviceKind.Phone, false, true)]
     [InlineData(DeviceKind.Desktop, true, false)]
-    public void On_the_end_screen_the_rider_clicks_the_garage_button_once_it_shows(DeviceKind device, bool covered, bool clicked)
+    public void On_the_end_screen_the_rider_clicks_the_main_menu_button_once_it_shows(DeviceKind device, bool covered, bool clicked)
     {
         GameAssembly.Register();
         var test = TestWorld.Start(device: device);
@@ -80,14 +80,14 @@ public class AutoRiderTests
         test.Host.Input = rider;
         test.Step(10);
 
-        var button = Sprite(test.World, AutoRider.GarageButtonName, new Rect(300, 20, 120, 50), 5f);
+        var button = Sprite(test.World, AutoRider.EndScreenButtonName, new Rect(300, 20, 120, 50), 5f);
         var counter = button.Node.AddComponent(new ClickCounter());
         if (covered) Sprite(test.World, "Curtain", new Rect(0, 0, 480, 320), 9f);
         test.Step(AutoRider.ButtonSettleFrames - 5);
         Assert.Equal(0, counter.clicks);
         test.Step(10);
         Assert.Equal(clicked ? 1 : 0, counter.clicks);
-        Assert.Equal(clicked ? 1 : 0, rider.GarageClicks);
+        Assert.Equal(clicked ? 1 : 0, rider.EndScreenClicks);
     }
 
     private static ScreenSprite Sprite(World w, string name, Rect inset, float depth)

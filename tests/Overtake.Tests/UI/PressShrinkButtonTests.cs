@@ -40,7 +40,7 @@ public class PressShrinkButtonTests
     public void PressShrinksAboutTheCentreAndDraggingOffRestoresWithNoClick(string kind)
     {
         using var w = new WidgetWorld();
-        LanguageTextures.finalButtonTextures[3] = Localised;
+        Language.finalButtonTextures[3] = Localised;
         var sprite = w.Sprite(Inset, Scene);
         var button = Add(sprite, kind);
         var clicks = sprite.Node.AddComponent<ClickCounter>();
@@ -86,7 +86,7 @@ public class PressShrinkButtonTests
     public void LocalisedButtonShowsAndRestoresTheRightPicture(int serial, bool entryPresent, bool isUnique, bool showsLocalised)
     {
         using var w = new WidgetWorld();
-        if (entryPresent && serial >= 0) LanguageTextures.finalButtonTextures[serial] = Localised;
+        if (entryPresent && serial >= 0) Language.finalButtonTextures[serial] = Localised;
         var sprite = w.Sprite(Inset, Scene);
         var button = sprite.Node.AddComponent(new ZoomingGUINew { serial = serial, isUnique = isUnique });
         w.Step();
@@ -105,7 +105,7 @@ public class PressShrinkButtonTests
     public void LocalisedCanvasImageSwapsPictureButDoesNotShrink()
     {
         using var w = new WidgetWorld();
-        LanguageTextures.finalButtonTextures[9] = Localised;
+        Language.finalButtonTextures[9] = Localised;
         var canvas = w.World.CreateNode("canvas");
         canvas.AddComponent<Canvas>();
         var n = w.World.CreateNode("button", canvas);

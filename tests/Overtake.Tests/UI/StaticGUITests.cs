@@ -18,7 +18,7 @@ public class StaticGUITests
     public void StaticGUIShowsTheTableEntryWhenThereIsOne(int serial, bool entryPresent, bool showsLocalised)
     {
         using var w = new WidgetWorld();
-        if (entryPresent) LanguageTextures.finalButtonTextures[serial] = Localised;
+        if (entryPresent) Language.finalButtonTextures[serial] = Localised;
         var sprite = w.Sprite(new Rect(0, 0, 10, 10), Scene);
         var gui = sprite.Node.AddComponent(new StaticGUI { serial = serial });
         w.Step();
@@ -45,7 +45,7 @@ public class StaticGUITests
     {
         using var w = new WidgetWorld();
         var loc3 = Texture.Solid("unlock tyre", Color.Green);
-        LanguageTextures.finalButtonTextures[36] = loc3;
+        Language.finalButtonTextures[36] = loc3;
         StaticAlertGUI.currentAlert = 6;
         var (sprite, alert, pictures) = Alert(w);
         Assert.Equal(1, StaticAlertGUI.currentAlert);

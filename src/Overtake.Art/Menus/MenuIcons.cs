@@ -1,0 +1,135 @@
+using SkiaSharp;
+
+namespace Overtake.Art;
+
+/// <summary>The menu pictograms as paths on a 100-unit grid, y down.</summary>
+internal static class MenuIcons
+{
+    public static SKPath Path(MenuIcon icon)
+    {
+        var p = new SKPath();
+        switch (icon)
+        {
+            case MenuIcon.Play:
+                p.MoveTo(30, 16); p.LineTo(84, 50); p.LineTo(30, 84); p.Close();
+                break;
+            case MenuIcon.Gear:
+                for (int i = 0; i < 32; i++)
+                {
+                    // Eight teeth: two points high, two low, round the hub.
+                    float a = (i * 11.25f - 5.6f) * MathF.PI / 180f;
+                    float r = (i / 2) % 2 == 0 ? 45 : 33;
+                    float x = 50 + MathF.Cos(a) * r, y = 50 + MathF.Sin(a) * r;
+                    if (i == 0) p.MoveTo(x, y); else p.LineTo(x, y);
+                }
+                p.Close();
+                p = Op(p, Circle(50, 50, 14), SKPathOp.Difference);
+                break;
+            case MenuIcon.Globe:
+                p = Ring(50, 50, 42, 7);
+                p = Op(p, Stroke(a => a.AddOval(new SKRect(32, 8, 68, 92)), 6), SKPathOp.Union);
+                p = Op(p, Stroke(a => { a.MoveTo(50, 8); a.LineTo(50, 92); a.MoveTo(8, 50); a.LineTo(92, 50); a.MoveTo(16, 30); a.LineTo(84, 30); a.MoveTo(16, 70); a.LineTo(84, 70); }, 6), SKPathOp.Union);
+                p = Op(p, Circle(50, 50, 42), SKPathOp.Intersect);
+                break;
+            case MenuIcon.Trophy:
+                p.MoveTo(26, 12); p.LineTo(74, 12); p.LineTo(72, 44); p.CubicTo(70, 58, 58, 64, 50, 64);
+                p.CubicTo(42, 64, 30, 58, 28, 44); p.Close();
+                p = Op(p, Stroke(a => { a.AddArc(new SKRect(10, 18, 34, 44), 90, 180); a.AddArc(new SKRect(66, 18, 90, 44), 270, 180); }, 6), SKPathOp.Union);
+                p = Op(p, Shape(a => { a.AddRect(new SKRect(45, 62, 55, 76)); a.AddRoundRect(new SKRect(30, 76, 70, 88), 4, 4); }), SKPathOp.Union);
+                break;
+            case MenuIcon.Back:
+                p.MoveTo(10, 50); p.LineTo(46, 16); p.LineTo(46, 36); p.LineTo(88, 36); p.LineTo(88, 64);
+                p.LineTo(46, 64); p.LineTo(46, 84); p.Close();
+                break;
+            case MenuIcon.Tilt:
+                // A phone leaning, with the tilt's arc over it.
+                p.AddRoundRect(new SKRect(34, 26, 66, 86), 7, 7);
+                p.Transform(SKMatrix.CreateRotationDegrees(-22, 50, 56));
+                p = Op(p, Shape(a => { a.AddRoundRect(new SKRect(40, 34, 60, 74), 3, 3); a.Transform(SKMatrix.CreateRotationDegrees(-22, 50, 56)); }), SKPathOp.Difference);
+                p = Op(p, Stroke(a => a.AddArc(new SKRect(14, 8, 86, 80), 200, 140), 6), SKPathOp.Union);
+                break;
+            case MenuIcon.TouchButtons:
+                // Two round steer buttons with arrows cut in.
+                p.AddCircle(27, 55, 22);
+                p.AddCircle(73, 55, 22);
+                p = Op(p, Shape(a =>
+                {
+                    a.MoveTo(16, 55); a.LineTo(33, 43); a.LineTo(33, 67); a.Close();
+                    a.MoveTo(84, 55); a.LineTo(67, 43); a.LineTo(67, 67); a.Close();
+                }), SKPathOp.Difference);
+                break;
+            case MenuIcon.Pedals:
+                // Brake and throttle pedals.
+                p.AddRoundRect(new SKRect(14, 44, 44, 88), 6, 6);
+                p.AddRoundRect(new SKRect(56, 22, 86, 88), 6, 6);
+                p = Op(p, Shape(a =>
+                {
+                    for (int i = 0; i < 3; i++) a.AddRect(new SKRect(20, 54 + i * 10, 38, 58 + i * 10));
+                    for (int i = 0; i < 5; i++) a.AddRect(new SKRect(62, 32 + i * 10, 80, 36 + i * 10));
+                }), SKPathOp.Difference);
+                break;
+            case MenuIcon.AutoThrottle:
+                // A speedometer with its needle held high and a loop arrow: it rides on by itself.
+                p = Stroke(a => a.AddArc(new SKRect(10, 18, 90, 98), 180, 180), 10);
+                p = Op(p, Shape(a => { a.MoveTo(46, 60); a.LineTo(74, 26); a.LineTo(54, 64); a.Close(); a.AddCircle(50, 62, 8); }), SKPathOp.Union);
+                p = Op(p, Shape(a => { a.AddRoundRect(new SKRect(24, 74, 76, 90), 6, 6); }), SKPathOp.Union);
+                break;
+            case MenuIcon.Music:
+                p.AddOval(new SKRect(14, 62, 40, 84));
+                p.AddOval(new SKRect(56, 54, 82, 76));
+                p = Op(p, Shape(a => { a.MoveTo(34, 72); a.LineTo(34, 22); a.LineTo(82, 12); a.LineTo(82, 64); a.LineTo(76, 64); a.LineTo(76, 26); a.LineTo(40, 33); a.LineTo(40, 72); a.Close(); }), SKPathOp.Union);
+                break;
+            case MenuIcon.Speaker:
+                p.MoveTo(12, 38); p.LineTo(30, 38); p.LineTo(52, 18); p.LineTo(52, 82); p.LineTo(30, 62); p.LineTo(12, 62); p.Close();
+                p = Op(p, Stroke(a => { a.AddArc(new SKRect(44, 32, 72, 68), -50, 100); a.AddArc(new SKRect(44, 18, 90, 82), -50, 100); }, 6), SKPathOp.Union);
+                break;
+            case MenuIcon.Garage:
+                p.MoveTo(8, 40); p.LineTo(50, 12); p.LineTo(92, 40); p.LineTo(92, 88); p.LineTo(80, 88); p.LineTo(80, 50);
+                p.LineTo(20, 50); p.LineTo(20, 88); p.LineTo(8, 88); p.Close();
+                for (int i = 0; i < 4; i++) p.AddRect(new SKRect(25, 55 + i * 8.5f, 75, 60 + i * 8.5f));
+                break;
+            case MenuIcon.Road:
+                p.MoveTo(38, 10); p.LineTo(62, 10); p.LineTo(92, 90); p.LineTo(8, 90); p.Close();
+                p = Op(p, Shape(a => { for (int i = 0; i < 4; i++) { float y = 16 + i * 19, w = 2 + i * 1.5f; a.AddRect(new SKRect(50 - w, y, 50 + w, y + 10)); } }), SKPathOp.Difference);
+                break;
+            case MenuIcon.Wheel:
+                // A steering wheel: rim, hub and three spokes.
+                p = Ring(50, 50, 42, 10);
+                p = Op(p, Shape(a => { a.AddCircle(50, 52, 12); a.AddRect(new SKRect(12, 46, 88, 56)); a.AddRect(new SKRect(45, 52, 55, 90)); }), SKPathOp.Union);
+                break;
+            case MenuIcon.Lock:
+                p.AddRoundRect(new SKRect(20, 44, 80, 90), 8, 8);
+                p = Op(p, Stroke(a => a.AddArc(new SKRect(30, 14, 70, 56), 180, 180), 9), SKPathOp.Union);
+                p = Op(p, Shape(a => { a.AddRect(new SKRect(25.5f, 34, 34.5f, 46)); a.AddRect(new SKRect(65.5f, 34, 74.5f, 46)); }), SKPathOp.Union);
+                p = Op(p, Shape(a => { a.AddCircle(50, 62, 7); a.AddRect(new SKRect(47, 62, 53, 78)); }), SKPathOp.Difference);
+                break;
+        }
+        return p;
+    }
+
+    private static SKPath Shape(Action<SKPath> build)
+    {
+        var p = new SKPath();
+        build(p);
+        return p;
+    }
+
+    private static SKPath Circle(float x, float y, float r) => Shape(a => a.AddCircle(x, y, r));
+
+    private static SKPath Ring(float x, float y, float r, float width) => Stroke(a => a.AddCircle(x, y, r - width / 2), width);
+
+    private static SKPath Stroke(Action<SKPath> build, float width)
+    {
+        using var line = Shape(build);
+        using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
+        return pen.GetFillPath(line);
+    }
+
+    private static SKPath Op(SKPath a, SKPath b, SKPathOp op)
+    {
+        var r = a.Op(b, op) ?? new SKPath(a);
+        a.Dispose();
+        b.Dispose();
+        return r;
+    }
+}

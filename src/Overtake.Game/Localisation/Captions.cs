@@ -1,0 +1,90 @@
+using System.Collections.Frozen;
+
+namespace Overtake.Game.Localisation;
+
+/// <summary>
+/// The caption table: every caption in the eight languages, in slot order (English, French,
+/// German, Italian, Spanish, Chinese, Japanese, Arabic). The art draws the pictures from these
+/// strings; the game never draws text itself.
+/// </summary>
+public static class Captions
+{
+    // Frozen: the table is the game's fixed data, never changed while it runs.
+    private static readonly FrozenDictionary<CaptionId, string[]> Table = new Dictionary<CaptionId, string[]>
+    {
+        [CaptionId.Language] = ["LANGUAGE", "LANGUE", "SPRACHE", "LINGUA", "IDIOMA", "语言", "言語", "اللغة"],
+        [CaptionId.Play] = ["PLAY", "JOUER", "SPIELEN", "GIOCA", "JUGAR", "开始游戏", "プレイ", "العب"],
+        [CaptionId.Options] = ["OPTIONS", "OPTIONS", "OPTIONEN", "OPZIONI", "OPCIONES", "设置", "設定", "الإعدادات"],
+        [CaptionId.Leaderboard] = ["LEADERBOARD", "CLASSEMENT", "BESTENLISTE", "CLASSIFICA", "CLASIFICACIÓN", "排行榜", "ランキング", "المتصدرون"],
+        [CaptionId.Tilt] = ["TILT", "INCLINAISON", "NEIGEN", "INCLINAZIONE", "INCLINAR", "倾斜", "傾き", "الإمالة"],
+        [CaptionId.Auto] = ["AUTO", "AUTO", "AUTOMATISCH", "AUTOMATICO", "AUTOMÁTICO", "自动", "自動", "تلقائي"],
+        [CaptionId.Manual] = ["MANUAL", "MANUEL", "MANUELL", "MANUALE", "MANUAL", "手动", "手動", "يدوي"],
+        [CaptionId.Touch] = ["TOUCH", "TACTILE", "TASTEN", "TOCCO", "TÁCTIL", "触控", "タッチ", "اللمس"],
+        [CaptionId.Back] = ["BACK", "RETOUR", "ZURÜCK", "INDIETRO", "ATRÁS", "返回", "戻る", "رجوع"],
+        [CaptionId.Menu] = ["MENU", "MENU", "MENÜ", "MENU", "MENÚ", "菜单", "メニュー", "القائمة"],
+        [CaptionId.On] = ["ON", "ACTIVÉ", "AN", "ATTIVO", "ACTIVADO", "开", "オン", "تشغيل"],
+        [CaptionId.Off] = ["OFF", "DÉSACTIVÉ", "AUS", "DISATTIVO", "DESACTIVADO", "关", "オフ", "إيقاف"],
+        [CaptionId.MusicOn] = ["MUSIC ON", "MUSIQUE ACTIVÉE", "MUSIK AN", "MUSICA ATTIVA", "MÚSICA ACTIVADA", "音乐：开", "音楽オン", "الموسيقى: تشغيل"],
+        [CaptionId.MusicOff] = ["MUSIC OFF", "MUSIQUE DÉSACTIVÉE", "MUSIK AUS", "MUSICA DISATTIVA", "MÚSICA DESACTIVADA", "音乐：关", "音楽オフ", "الموسيقى: إيقاف"],
+        [CaptionId.Paint] = ["PAINT", "PEINTURE", "LACK", "VERNICE", "PINTURA", "涂装", "塗装", "الطلاء"],
+        [CaptionId.Tyres] = ["TYRES", "PNEUS", "REIFEN", "GOMME", "NEUMÁTICOS", "轮胎", "タイヤ", "الإطارات"],
+        [CaptionId.Upgrade] = ["UPGRADE", "AMÉLIORER", "TUNING", "POTENZIA", "MEJORAR", "升级", "強化", "ترقية"],
+        [CaptionId.Speed] = ["SPEED", "VITESSE", "TEMPO", "VELOCITÀ", "VELOCIDAD", "速度", "スピード", "السرعة"],
+        [CaptionId.Handling] = ["HANDLING", "MANIABILITÉ", "HANDLING", "MANEGGEVOLEZZA", "MANEJO", "操控", "ハンドリング", "التحكم"],
+        [CaptionId.Braking] = ["BRAKES", "FREINAGE", "BREMSEN", "FRENATA", "FRENADA", "刹车", "ブレーキ", "الفرامل"],
+        [CaptionId.Buy] = ["BUY", "ACHETER", "KAUFEN", "COMPRA", "COMPRAR", "购买", "購入", "شراء"],
+        [CaptionId.Cancel] = ["CANCEL", "ANNULER", "ABBRECHEN", "ANNULLA", "CANCELAR", "取消", "キャンセル", "إلغاء"],
+        [CaptionId.Ok] = ["OK", "OK", "OK", "OK", "ACEPTAR", "确定", "決定", "موافق"],
+        [CaptionId.Price] = ["PRICE", "PRIX", "PREIS", "PREZZO", "PRECIO", "价格", "価格", "السعر"],
+        [CaptionId.Cash] = ["CASH", "ARGENT", "GELD", "DENARO", "DINERO", "现金", "所持金", "المال"],
+        [CaptionId.SelectBike] = ["SELECT BIKE", "CHOISIS TA MOTO", "MOTORRAD WÄHLEN", "SCEGLI LA MOTO", "ELIGE TU MOTO", "选择摩托车", "バイクを選ぶ", "اختر دراجتك"],
+        [CaptionId.UnlockBike] = ["UNLOCK THIS BIKE?", "DÉBLOQUER CETTE MOTO\u00A0?", "DIESES MOTORRAD FREISCHALTEN?", "SBLOCCARE QUESTA MOTO?", "¿DESBLOQUEAR ESTA MOTO?", "解锁这辆摩托车？", "このバイクを解放しますか？", "فتح هذه الدراجة؟"],
+        [CaptionId.UnlockPaint] = ["BUY THIS PAINT?", "ACHETER CETTE PEINTURE\u00A0?", "DIESE LACKIERUNG KAUFEN?", "ACQUISTARE QUESTA VERNICE?", "¿COMPRAR ESTA PINTURA?", "购买这款涂装？", "この塗装を購入しますか？", "شراء هذا الطلاء؟"],
+        [CaptionId.UnlockTyres] = ["BUY THESE TYRES?", "ACHETER CES PNEUS\u00A0?", "DIESE REIFEN KAUFEN?", "ACQUISTARE QUESTE GOMME?", "¿COMPRAR ESTOS NEUMÁTICOS?", "购买这套轮胎？", "このタイヤを購入しますか？", "شراء هذه الإطارات؟"],
+        [CaptionId.UnlockSpeed] = ["UPGRADE SPEED?", "AMÉLIORER LA VITESSE\u00A0?", "TEMPO VERBESSERN?", "POTENZIARE LA VELOCITÀ?", "¿MEJORAR LA VELOCIDAD?", "升级速度？", "スピードを強化しますか？", "ترقية السرعة؟"],
+        [CaptionId.UnlockHandling] = ["UPGRADE HANDLING?", "AMÉLIORER LA MANIABILITÉ\u00A0?", "HANDLING VERBESSERN?", "POTENZIARE LA MANEGGEVOLEZZA?", "¿MEJORAR EL MANEJO?", "升级操控？", "ハンドリングを強化しますか？", "ترقية التحكم؟"],
+        [CaptionId.UnlockBraking] = ["UPGRADE BRAKES?", "AMÉLIORER LE FREINAGE\u00A0?", "BREMSEN VERBESSERN?", "POTENZIARE LA FRENATA?", "¿MEJORAR LA FRENADA?", "升级刹车？", "ブレーキを強化しますか？", "ترقية الفرامل؟"],
+        [CaptionId.UnlockTheme] = ["UNLOCK THIS THEME?", "DÉBLOQUER CE THÈME\u00A0?", "DIESES THEMA FREISCHALTEN?", "SBLOCCARE QUESTO TEMA?", "¿DESBLOQUEAR ESTE TEMA?", "解锁这个主题？", "このテーマを解放しますか？", "فتح هذا المظهر؟"],
+        [CaptionId.NotEnoughCash] = ["NOT ENOUGH CASH", "PAS ASSEZ D'ARGENT", "NICHT GENUG GELD", "DENARO INSUFFICIENTE", "DINERO INSUFICIENTE", "现金不足", "お金が足りません", "المال غير كافٍ"],
+        [CaptionId.Themes] = ["THEMES", "THÈMES", "THEMEN", "TEMI", "TEMAS", "主题", "テーマ", "المظاهر"],
+        [CaptionId.BestScore] = ["BEST SCORE", "MEILLEUR SCORE", "BESTLEISTUNG", "MIGLIOR PUNTEGGIO", "MEJOR PUNTUACIÓN", "最高分", "ベストスコア", "أفضل نتيجة"],
+        [CaptionId.TimeUp] = ["TIME UP", "TEMPS ÉCOULÉ", "ZEIT UM", "TEMPO SCADUTO", "SE ACABÓ EL TIEMPO", "时间到", "タイムアップ", "انتهى الوقت"],
+        [CaptionId.HurryUp] = ["HURRY UP!", "VITE\u00A0!", "BEEIL DICH!", "SBRIGATI!", "¡DATE PRISA!", "快点！", "急いで！", "أسرع!"],
+        [CaptionId.DodgeTraffic] = ["DODGE THE TRAFFIC!", "ÉVITE LA CIRCULATION\u00A0!", "WEICH DEM VERKEHR AUS!", "EVITA IL TRAFFICO!", "¡ESQUIVA EL TRÁFICO!", "躲避车流！", "車をかわせ！", "تفادَ السيارات!"],
+        [CaptionId.Nitro] = ["NITRO", "NITRO", "NITRO", "NITRO", "NITRO", "氮气加速", "ニトロ", "نيترو"],
+        [CaptionId.Brake] = ["BRAKE", "FREIN", "BREMSE", "FRENO", "FRENO", "刹车", "ブレーキ", "فرامل"],
+        [CaptionId.Steer] = ["STEER", "DIRIGER", "LENKEN", "STERZA", "GIRAR", "转向", "ハンドル", "توجيه"],
+        [CaptionId.TiltOrSteer] = ["TILT OR STEER", "INCLINE OU DIRIGE", "NEIGEN ODER LENKEN", "INCLINA O STERZA", "INCLINA O GIRA", "倾斜或转向", "傾けるか操作", "أمِل أو وجّه"],
+        [CaptionId.Jump] = ["JUMP", "SAUTER", "SPRINGEN", "SALTA", "SALTAR", "跳跃", "ジャンプ", "قفز"],
+        [CaptionId.SpaceKey] = ["SPACE", "ESPACE", "LEERTASTE", "SPAZIO", "ESPACIO", "空格键", "スペース", "مسافة"],
+        [CaptionId.Paused] = ["PAUSED", "PAUSE", "PAUSE", "PAUSA", "PAUSA", "已暂停", "一時停止", "إيقاف مؤقت"],
+        [CaptionId.Resume] = ["RESUME", "REPRENDRE", "WEITER", "RIPRENDI", "REANUDAR", "继续", "再開", "استئناف"],
+        [CaptionId.Garage] = ["GARAGE", "GARAGE", "GARAGE", "GARAGE", "GARAJE", "车库", "ガレージ", "المرآب"],
+        [CaptionId.MainMenu] = ["MAIN MENU", "MENU PRINCIPAL", "HAUPTMENÜ", "MENU PRINCIPALE", "MENÚ PRINCIPAL", "主菜单", "メインメニュー", "القائمة الرئيسية"],
+        [CaptionId.PlayAgain] = ["PLAY AGAIN", "REJOUER", "NOCHMAL SPIELEN", "GIOCA ANCORA", "JUGAR DE NUEVO", "再玩一次", "もう一度", "العب مجددًا"],
+        [CaptionId.Restart] = ["RESTART", "RECOMMENCER", "NEUSTART", "RICOMINCIA", "REINICIAR", "重新开始", "リスタート", "إعادة البدء"],
+        [CaptionId.PlayNext] = ["NEXT LEVEL", "NIVEAU SUIVANT", "NÄCHSTES LEVEL", "LIVELLO SUCCESSIVO", "SIGUIENTE NIVEL", "下一关", "次のレベル", "المرحلة التالية"],
+        [CaptionId.ContinueQuestion] = ["CONTINUE?", "CONTINUER\u00A0?", "WEITERFAHREN?", "CONTINUARE?", "¿CONTINUAR?", "继续吗？", "続けますか？", "متابعة؟"],
+        [CaptionId.UseLifeKeys] = ["Use Life Keys To Continue..?", "Utiliser des clés de vie pour continuer\u00A0?", "Lebensschlüssel einsetzen, um weiterzufahren?", "Usare le chiavi vita per continuare?", "¿Usar llaves de vida para continuar?", "使用生命钥匙继续吗？", "ライフキーを使って続けますか？", "استخدام مفاتيح الحياة للمتابعة؟"],
+        [CaptionId.Continue] = ["CONTINUE", "CONTINUER", "WEITERFAHREN", "CONTINUA", "CONTINUAR", "继续", "続ける", "متابعة"],
+        [CaptionId.NoThanks] = ["NO THANKS", "NON MERCI", "NEIN DANKE", "NO GRAZIE", "NO, GRACIAS", "不用了", "やめておく", "لا، شكرًا"],
+        [CaptionId.Crashed] = ["CRASHED!", "ACCIDENT\u00A0!", "UNFALL!", "INCIDENTE!", "¡ACCIDENTE!", "撞车了！", "クラッシュ！", "تحطمت!"],
+        [CaptionId.TimeOver] = ["TIME OVER!", "TEMPS ÉCOULÉ\u00A0!", "ZEIT ABGELAUFEN!", "TEMPO SCADUTO!", "¡SE ACABÓ EL TIEMPO!", "时间到！", "タイムオーバー！", "انتهى الوقت!"],
+        [CaptionId.LevelComplete] = ["LEVEL COMPLETE!", "NIVEAU TERMINÉ\u00A0!", "LEVEL GESCHAFFT!", "LIVELLO COMPLETATO!", "¡NIVEL COMPLETADO!", "关卡完成！", "レベルクリア！", "اكتملت المرحلة!"],
+        [CaptionId.LevelBonus] = ["LEVEL BONUS", "BONUS DE NIVEAU", "LEVELBONUS", "BONUS LIVELLO", "BONO DE NIVEL", "关卡奖励", "レベルボーナス", "مكافأة المرحلة"],
+        [CaptionId.TimeBonus] = ["TIME BONUS", "BONUS DE TEMPS", "ZEITBONUS", "BONUS TEMPO", "BONO DE TIEMPO", "时间奖励", "タイムボーナス", "مكافأة الوقت"],
+        [CaptionId.Distance] = ["DISTANCE", "DISTANCE", "STRECKE", "DISTANZA", "DISTANCIA", "距离", "距離", "المسافة"],
+        [CaptionId.CloseCalls] = ["CLOSE CALLS", "FRÔLEMENTS", "KNAPP VORBEI", "SORPASSI AL LIMITE", "POR LOS PELOS", "极限超车", "ニアミス", "تجاوزات خطرة"],
+        [CaptionId.Tricks] = ["WHEELIES & JUMPS", "WHEELINGS ET SAUTS", "WHEELIES & SPRÜNGE", "IMPENNATE E SALTI", "CABALLITOS Y SALTOS", "翘头与飞跃", "ウィリーとジャンプ", "رفع العجلة والقفزات"],
+        [CaptionId.RideTotal] = ["RIDE TOTAL", "TOTAL DE LA COURSE", "FAHRT GESAMT", "TOTALE CORSA", "TOTAL DE LA CARRERA", "本局总分", "走行合計", "مجموع الجولة"],
+        [CaptionId.CashEarned] = ["CASH EARNED", "ARGENT GAGNÉ", "VERDIENT", "DENARO GUADAGNATO", "DINERO GANADO", "获得现金", "獲得金額", "المال المكتسب"],
+        [CaptionId.TotalScore] = ["TOTAL SCORE", "SCORE TOTAL", "GESAMTPUNKTE", "PUNTEGGIO TOTALE", "PUNTUACIÓN TOTAL", "总分", "合計スコア", "النتيجة الإجمالية"],
+    }.ToFrozenDictionary();
+
+    /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>
+    public static string Text(CaptionId id, int slot) =>
+        Table.TryGetValue(id, out var texts) ? texts[LanguageSlots.IsSlot(slot) ? slot : LanguageSlots.English] : "";
+
+    /// <summary>The caption's eight translations, in slot order.</summary>
+    public static IReadOnlyList<string> All(CaptionId id) => Table.TryGetValue(id, out var texts) ? texts : [];
+}

@@ -1,0 +1,19 @@
+using Overtake.Game.Services;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Localisation;
+
+/// <summary>The language page's back button: closes the page with the saved language still in place.</summary>
+public class btn_MenuBack : SceneComponent
+{
+    /// <summary>The page's root node.</summary>
+    public Node? languagePage;
+
+    public override void OnClick(PointerEvent e)
+    {
+        // Both slots equal again, so the controller rebuilds nothing.
+        Language.currentLanguage = Language.targetLanguage = Profile.Store.GetInt(ProfileKeys.Mylanguage, LanguageSlots.English);
+        languagePage?.SetActive(false);
+        ROZeruru.menuUIStats = true;
+    }
+}

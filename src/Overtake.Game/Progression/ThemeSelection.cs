@@ -1,0 +1,184 @@
+using System.Numerics;
+using Overtake.Game.UI;
+using Overtake.Runtime;
+
+namespace Overtake.Game;
+
+/// <summary>
+/// The theme screen's controller ("ThemeSelection"): four theme cards, each a ride scene; an
+/// owned one starts its ride, a locked one opens the purchase dialog. The dialog offers its
+/// confirm button only when the cash covers the price. Exit 1: back to the showroom.
+/// </summary>
+public sealed class ThemeSelection : MenuScreen
+{
+    public const int BackExit = 1;
+    /// <summary><see cref="buyThemeFlag"/>: none or cancelled, open, confirmed.</summary>
+    public const int NoDialog = 0, OpenDialog = 1, Confirmed = 2;
+    /// <summary>Dialog pictures: a theme the cash covers, and one it does not.</summary>
+    public const int PayAlert = 7, ShortAlert = 8;
+
+    public static int navigate;
+    public static int navigateBackUp;
+    public static int buyThemeFlag;
+    public static int currentPurchase;
+    public static int[] cashPack = new int[ThemeCatalogue.TableLength];
+    /// <summary>The dialog is on the screen: only its own buttons answer.</summary>
+    public static bool dialogShown;
+
+    public ScreenSprite? btn2, btn3, btn4;
+    public Node? alertGroup;
+    public ScreenSprite? buyButton;
+    public ZuLabel? alertLabel, label_222, label_333, label_444;
+    public Node? labelPrefab;
+    public SoundClip? cashSound, tickSound;
+    public ZuLabel? cashLabel;
+    public int availableCash;
+
+    // What the open dialog offers: the purchase is made of this theme at this price.
+    private int offerTheme, offerPrice;
+
+    protected override int Navigate { get => navigate; set => navigate = value; }
+    protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
+
+    public override string? ExitScene(int exit) => SceneTransitions.ThemeExit(exit);
+
+    public static bool Owns(IProfileStore store, int theme) => store.GetInt(ProfileKeys.ThemeStatus(theme)) == 1;
+
+    public override void OnStart()
+    {
+        var store = Profile.Store;
+        int w = World.Screen.width, h = World.Screen.height;
+        int fs = Math.Max(12, 20 * w / 1024);
+        // 1.
+        ApplySoundOption(unmuteWhenOn: false);
+        // 2.
+        cashPack = ThemeCatalogue.CashPack();
+        buyThemeFlag = NoDialog;
+        dialogShown = false;
+        alertGroup?.SetActive(false);
+        // 3.
+        float h2 = btn2?.pixelInset.height ?? 0f;
+        ZuLabel? PriceLabel(ScreenSprite? b, int theme)
+        {
+            if (b == null || labelPrefab == null) return null;
+            var r = b.pixelInset;
+            var l = Label(new Vector3(r.x + 0.45f * r.width - w / 2f, r.y + 0.28f * h2 - h / 2f, 1f), VehicleDisplayRotation.Number(cashPack[theme]), fs, TextAnchor.MiddleLeft, TextAlignment.Center);
+            return l;
+        }
+        label_222 = PriceLabel(btn2, 2);
+        label_333 = PriceLabel(btn3, 3);
+        label_444 = PriceLabel(btn4, 4);
+        // 4.
+        base.OnStart();
+        if (labelPrefab == null) return;
+        // 5.
+        alertLabel = Label(new Vector3(15 * w / 1024, 42 * h / 768, 7f), "", 1.3f * fs, TextAnchor.MiddleLeft, TextAlignment.Center);
+        alertLabel.setActive(false);
+        // 6.
+        availableCash = store.GetInt(ProfileKeys.AvailableCash);
+        cashLabel = Label(new Vector3(w / 2f - 5 * fs, 140 * h / 320, 1f), VehicleDisplayRotation.Number(availableCash), 1.3f * fs, TextAnchor.MiddleCenter, TextAlignment.Center);
+        // 7.
+        for (int t = 2; t <= 4; t++)
+            if (Owns(store, t)) PriceLabelOf(t)?.setActive(false);
+    }
+
+    private ZuLabel Label(Vector3 at, string text, float size, TextAnchor anchor, TextAlignment alignment)
+    {
+        var l = new ZuLabel(labelPrefab!, at, text, size);
+        l.setAnchor(anchor);
+        l.setAlignment(alignment);
+        return l;
+    }
+
+    private ZuLabel? PriceLabelOf(int theme) => theme switch { 2 => label_222, 3 => label_333, 4 => label_444, _ => null };
+
+    private bool AlertShown => alertGroup != null && alertGroup.ActiveSelf;
+
+    public override void OnUpdate()
+    {
+        // 1.
+        checkNavigationButtons();
+        // 2.
+        if (buyThemeFlag == OpenDialog && !AlertShown) showAlert();
+        // 3.
+        if (buyThemeFlag == NoDialog && AlertShown) Close();
+        // 4.
+        if (buyThemeFlag == Confirmed && AlertShown)
+        {
+            Close();
+            Purchase();
+        }
+    }
+
+    private void Close()
+    {
+        alertGroup?.SetActive(false);
+        alertLabel?.setActive(false);
+        dialogShown = false;
+    }
+
+    /// <summary>
+    /// Buys the theme the dialog offered, if it is still locked and the stored cash still covers
+    /// its price; otherwise the tick, and nothing changes.
+    /// </summary>
+    private void Purchase()
+    {
+        var store = Profile.Store;
+        int theme = offerTheme, price = offerPrice;
+        offerTheme = 0;
+        int cash = store.GetInt(ProfileKeys.AvailableCash);
+        if (!ThemeCatalogue.IsTheme(theme) || Owns(store, theme) || cash < price)
+        {
+            ScreenSound?.PlayOneShot(tickSound);
+            return;
+        }
+        PriceLabelOf(theme)?.setActive(false);
+        store.SetMany([new(ProfileKeys.ThemeStatus(theme), 1), new(ProfileKeys.AvailableCash, cash - price)]);
+        ScreenSound?.PlayOneShot(cashSound);
+        updateCash();
+    }
+
+    /// <summary>Opens the dialog for <see cref="currentPurchase"/>; without the confirm button when the cash is short.</summary>
+    public void showAlert()
+    {
+        int cash = Profile.Store.GetInt(ProfileKeys.AvailableCash);
+        int theme = currentPurchase;
+        int p = ThemeCatalogue.IsTheme(theme) ? cashPack[theme] : 0;
+        dialogShown = true;
+        if (cash < p)
+        {
+            offerTheme = 0;
+            alertLabel?.setString("");
+            alertGroup?.SetActive(true);
+            if (buyButton != null) buyButton.Node.SetActive(false);
+            StaticAlertGUI.currentAlert = ShortAlert;
+            alertLabel?.setActive(true);
+        }
+        else
+        {
+            offerTheme = theme;
+            offerPrice = p;
+            alertLabel?.setString(VehicleDisplayRotation.Number(p));
+            alertLabel?.setActive(true);
+            StaticAlertGUI.currentAlert = PayAlert;
+            alertGroup?.SetActive(true);
+            if (buyButton != null) buyButton.Node.SetActive(true);
+        }
+    }
+
+    public void updateCash()
+    {
+        availableCash = Profile.Store.GetInt(ProfileKeys.AvailableCash);
+        cashLabel?.setString(VehicleDisplayRotation.Number(availableCash));
+    }
+
+    internal static void ResetStatics()
+    {
+        navigate = 0;
+        navigateBackUp = 0;
+        buyThemeFlag = 0;
+        currentPurchase = 0;
+        cashPack = new int[ThemeCatalogue.TableLength];
+        dialogShown = false;
+    }
+}

@@ -1,0 +1,290 @@
+using System.Globalization;
+using System.Numerics;
+using Overtake.Game.Ride;
+using Overtake.Game.UI;
+using Overtake.Runtime;
+
+namespace Overtake.Game;
+
+/// <summary>
+/// The showroom's controller ("VehicleSelection"): one bike on the turntable, its rating bars,
+/// the paint, tyre and upgrade tabs, the lock and price of a bike not owned, the purchase dialog
+/// and the cash. Buttons write the process-wide fields below; the controller acts on them in its
+/// next frame, in a fixed order. Exits: 1 the main menu, 2 the theme screen.
+/// </summary>
+public sealed partial class VehicleDisplayRotation : MenuScreen
+{
+    public const int MenuExit = 1, ThemesExit = 2;
+    /// <summary>Tabs, as <see cref="currentSelectedItem"/> names them.</summary>
+    public const int PaintTab = 2, TyreTab = 3, UpgradeTab = 4;
+    /// <summary>Dialog kinds (<see cref="currentPurchase"/>).</summary>
+    public const int BikeDialog = 1, PaintDialog = 2, TyreDialog = 3, UpgradeDialog = 4, Refused = 5;
+    /// <summary><see cref="buyVehicleFlag"/>: a bike dialog asked for, handled, confirm and cancel pressed.</summary>
+    public const int OpenBikeDialog = 1, BikeDialogHandled = 2, ConfirmPressed = 3, CancelPressed = 4;
+    /// <summary>Where the tab panel goes while a locked bike shows.</summary>
+    public const float OffScreenY = -1000f;
+    /// <summary>The log line of a bike that the cash does not cover.</summary>
+    public const string NotEnoughCashLog = "Not Enough Cash...";
+    /// <summary>The cash label's size in units of the screen's font size: six figures still fit inside the screen.</summary>
+    public const float CashSize = 1.2f;
+
+    // ---- process-wide, shared with the buttons --------------------------------------------
+
+    public static int targetDisplayedCar = 1;
+    public static int totalVehicles;
+    public static int selectedColour = 1;
+    public static int selectedTyre = 1;
+    public static int selectedUpgrade;
+    public static int navigate;
+    public static int navigateBackUp;
+    public static bool featuresVisible = true;
+    public static int[] paintPrice = new int[BikeCatalogue.TableLength];
+    public static int[] tyrePrice = new int[BikeCatalogue.TableLength];
+    public static int[] upgradePrice = new int[5];
+    public static Vector2 colourBorderPosition;
+    public static Node? currentUpperTransform;
+    public static int currentSelectedItem = PaintTab;
+    public static int buyVehicleFlag;
+    public static int cashBoughtFlag;
+    /// <summary>A purchase dialog is on the screen: only its own buttons answer.</summary>
+    public static bool dialogShown;
+
+    // ---- scene-set ----------------------------------------------------------------------------
+
+    public SoundClip? cashSound, tickSound;
+    public int currentlyDisplayedCar = 1;
+    public Node[] vehiclesArray = [];
+    public Node[] vehiclesReflectonArray = [];
+    public Node? labelPrefab;
+    public ScreenSprite? speedBar, handlingBar, breakBar;
+    public ScreenSprite? speedMaxLine, handlingMaxLine, breakMaxLine;
+    public Node? featuresGroup, lockGroup, alertGroup, hideBg;
+    public ScreenSprite? buyButton;
+    public ScreenSprite? colourBorder, tyreBorder;
+
+    // ---- run-time state -----------------------------------------------------------------------
+
+    public float speed;
+    public Vector3 prevPoint;
+    public int currentColour = 1, currentTyre = 1;
+    public int currentPurchase;
+    public float speedWidth, handlingWidth, breakWidth;
+    public float[] speedMaximum = new float[BikeCatalogue.TableLength];
+    public float[] handlingMaximum = new float[BikeCatalogue.TableLength];
+    public float[] breakMaximum = new float[BikeCatalogue.TableLength];
+    public float[] speedPercent = new float[BikeCatalogue.TableLength];
+    public float[] handlingPercent = new float[BikeCatalogue.TableLength];
+    public float[] breakPercent = new float[BikeCatalogue.TableLength];
+    public int[] vehiclePrice = new int[BikeCatalogue.TableLength];
+    public float speedSelected, handlingSelected, breakSelected;
+    public int availableCash;
+    public ZuLabel? speedLabel222, handlingLabel222, breakLabel222, cashLabel, alertLabel, vehiclePriceLabel;
+
+    // What the open dialog offers: the purchase is made of this, never of what is selected later.
+    private int offerKind, offerBike, offerItem, offerPrice;
+
+    // Ownership of the displayed bike's paints and tyre sets, read when the bike changes and
+    // after a purchase, so the buttons need not read the profile every frame.
+    private static readonly bool[] paintOwned = new bool[BikeCatalogue.TableLength];
+    private static readonly bool[] tyreOwned = new bool[BikeCatalogue.TableLength];
+
+    protected override int Navigate { get => navigate; set => navigate = value; }
+    protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
+
+    public override string? ExitScene(int exit) => SceneTransitions.ShowroomExit(exit);
+
+    /// <summary>Whether paint <paramref name="item"/> of the displayed bike is owned.</summary>
+    public static bool PaintOwned(int item) => BikeCatalogue.IsItem(item) && paintOwned[item];
+
+    /// <summary>Whether tyre set <paramref name="item"/> of the displayed bike is owned.</summary>
+    public static bool TyreOwned(int item) => BikeCatalogue.IsItem(item) && tyreOwned[item];
+
+    /// <summary>Whether a bike is owned ("vehicleStatus" not 0).</summary>
+    public static bool Owns(IProfileStore store, int bike) => BikeCatalogue.IsBike(bike) && store.GetInt(ProfileKeys.VehicleStatus(bike)) != 0;
+
+    // ---- creation -----------------------------------------------------------------------------
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        open = this;
+        var store = Profile.Store;
+        // 1. the catalogue
+        vehiclePrice = BikeCatalogue.Table(BikeCatalogue.Price);
+        for (int b = 1; b <= BikeCatalogue.Bikes; b++)
+        {
+            speedMaximum[b] = BikeCatalogue.MaxSpeed(b);
+            handlingMaximum[b] = BikeCatalogue.MaxHandling(b);
+            breakMaximum[b] = BikeCatalogue.MaxBrake(b);
+            speedPercent[b] = BikeBaseRatings.Speed(b);
+            handlingPercent[b] = BikeBaseRatings.Handling(b);
+            breakPercent[b] = BikeBaseRatings.Brake(b);
+        }
+        paintPrice = BikeCatalogue.Table(BikeCatalogue.PaintPrice);
+        tyrePrice = BikeCatalogue.Table(BikeCatalogue.TyrePrice);
+        // 2.
+        cashBoughtFlag = 0;
+        dialogShown = false;
+        // 3.
+        ProfileSeeding.SeedGarageIfFresh(store);
+        // 4. a number outside the catalogue (a hand-edited profile) shows bike 1
+        targetDisplayedCar = ClampBike(store.GetInt(ProfileKeys.SelectedCar, ProfileKeys.SelectedCarDefault));
+        int n = targetDisplayedCar;
+        selectedColour = ClampItem(store.GetInt(ProfileKeys.SelectedColour(n), ProfileKeys.SelectedColourDefault));
+        selectedTyre = ClampItem(store.GetInt(ProfileKeys.SelectedTyre(n), ProfileKeys.SelectedTyreDefault));
+        // 5.
+        ReadRatings(n);
+        ComputeUpgradePrices(n);
+        // 6.
+        MusicPlayingScipt.targetMusicFlag = MusicPlayingScipt.MenuFlag;
+    }
+
+    public override void OnStart()
+    {
+        var store = Profile.Store;
+        // 1.
+        ApplySoundOption(unmuteWhenOn: false);
+        // 2.
+        lockGroup?.SetActive(false);
+        alertGroup?.SetActive(false);
+        hideBg?.SetActive(false);
+        featuresVisible = true;
+        // 3.
+        totalVehicles = vehiclesArray.Length;
+        currentSelectedItem = PaintTab;
+        buyVehicleFlag = 0;
+        selectedUpgrade = 0;
+        // 4.
+        speedWidth = speedBar?.pixelInset.width ?? 0f;
+        handlingWidth = handlingBar?.pixelInset.width ?? 0f;
+        breakWidth = breakBar?.pixelInset.width ?? 0f;
+        availableCash = store.GetInt(ProfileKeys.AvailableCash);
+        // 5.
+        DrawBars(targetDisplayedCar);
+        // 6.
+        ShowOnly(currentlyDisplayedCar);
+        ReadOwnership(currentlyDisplayedCar);
+        // 7.
+        CreateLabels();
+        // 8.
+        base.OnStart();
+    }
+
+    private void CreateLabels()
+    {
+        if (labelPrefab == null) return;
+        int w = World.Screen.width, h = World.Screen.height;
+        int fs = 20 * w / 1024;
+        float barX(ScreenSprite? bar, float width) => (bar?.pixelInset.x ?? 0f) + width + 0.01f * w - 255 * w / 1024 - w / 2f;
+        float barY(ScreenSprite? bar) => -(413 * h / 768) - h / 2f + (bar?.pixelInset.y ?? 0f);
+        speedLabel222 = Label(new Vector3(barX(speedBar, speedWidth), barY(speedBar), 1f), Number(speedSelected), fs, TextAnchor.LowerLeft, TextAlignment.Left);
+        handlingLabel222 = Label(new Vector3(barX(handlingBar, handlingWidth), barY(handlingBar) - 0.005f * w, 1f), Number(handlingSelected), fs, TextAnchor.LowerLeft, TextAlignment.Left);
+        breakLabel222 = Label(new Vector3(barX(breakBar, breakWidth), barY(breakBar) - 0.005f * w, 1f), Number(breakSelected), fs, TextAnchor.LowerLeft, TextAlignment.Left);
+        cashLabel = Label(new Vector3(w / 2f - 140 * w / 1024, h / 2.2f - 157 * h / 768, 1f), CashText(availableCash), CashSize * fs, TextAnchor.MiddleLeft, TextAlignment.Left);
+        alertLabel = Label(new Vector3(15 * w / 1024, 42 * h / 768, 7f), "", 1.3f * fs, TextAnchor.MiddleLeft, TextAlignment.Center);
+        alertLabel.setActive(false);
+        vehiclePriceLabel = Label(new Vector3(0.02f * w, 0.05f * h, 1f), Number(vehiclePrice[ClampBike(targetDisplayedCar)]), 1.3f * fs, TextAnchor.MiddleRight, TextAlignment.Center);
+        vehiclePriceLabel.setActive(false);
+    }
+
+    private ZuLabel Label(Vector3 at, string text, float size, TextAnchor anchor, TextAlignment alignment)
+    {
+        var l = new ZuLabel(labelPrefab!, at, text, size);
+        l.setAnchor(anchor);
+        l.setAlignment(alignment);
+        return l;
+    }
+
+    // ---- shared steps -------------------------------------------------------------------------
+
+    /// <summary>Ratings of bike N from the profile, their base ratings when absent.</summary>
+    private void ReadRatings(int n)
+    {
+        var store = Profile.Store;
+        speedSelected = store.GetInt(ProfileKeys.SpeedPercernt(n), (int)speedPercent[n]);
+        handlingSelected = store.GetInt(ProfileKeys.HandlingPercent(n), (int)handlingPercent[n]);
+        breakSelected = store.GetInt(ProfileKeys.BreakPercent(n), (int)breakPercent[n]);
+    }
+
+    private void ComputeUpgradePrices(int n)
+    {
+        upgradePrice[BikeCatalogue.SpeedUpgrade] = BikeCatalogue.UpgradePrice(speedSelected, speedPercent[n], speedMaximum[n]);
+        upgradePrice[BikeCatalogue.HandlingUpgrade] = BikeCatalogue.UpgradePrice(handlingSelected, handlingPercent[n], handlingMaximum[n]);
+        upgradePrice[BikeCatalogue.BrakeUpgrade] = BikeCatalogue.UpgradePrice(breakSelected, breakPercent[n], breakMaximum[n]);
+    }
+
+    /// <summary>Bar widths and maximum markers of bike N, and the rating labels.</summary>
+    private void DrawBars(int n)
+    {
+        Bar(speedBar, speedMaxLine, speedWidth, speedSelected, speedMaximum[n]);
+        Bar(handlingBar, handlingMaxLine, handlingWidth, handlingSelected, handlingMaximum[n]);
+        Bar(breakBar, breakMaxLine, breakWidth, breakSelected, breakMaximum[n]);
+        speedLabel222?.setString(Number(speedSelected));
+        handlingLabel222?.setString(Number(handlingSelected));
+        breakLabel222?.setString(Number(breakSelected));
+    }
+
+    private static void Bar(ScreenSprite? bar, ScreenSprite? marker, float full, float rating, float max)
+    {
+        if (bar == null) return;
+        var r = bar.pixelInset;
+        r.width = full * rating / 100f;
+        bar.pixelInset = r;
+        if (marker == null) return;
+        var m = marker.pixelInset;
+        m.x = r.x + full * max / 100f;
+        marker.pixelInset = m;
+    }
+
+    private void ShowOnly(int bike)
+    {
+        for (int i = 0; i < vehiclesArray.Length; i++) vehiclesArray[i].SetActive(i == bike - 1);
+        for (int i = 0; i < vehiclesReflectonArray.Length; i++) vehiclesReflectonArray[i].SetActive(i == bike - 1);
+        currentUpperTransform = bike >= 1 && bike <= vehiclesArray.Length ? vehiclesArray[bike - 1] : null;
+    }
+
+    private static void ReadOwnership(int bike)
+    {
+        var store = Profile.Store;
+        for (int i = 1; i <= BikeCatalogue.Items; i++)
+        {
+            paintOwned[i] = store.GetInt(ProfileKeys.PaintStatus(bike, i)) == 1;
+            tyreOwned[i] = store.GetInt(ProfileKeys.TyreStatus(bike, i)) == 1;
+        }
+    }
+
+    /// <summary>The links of the displayed model, where its paint and tyres are set.</summary>
+    private VehicleTextureLinks? Links => currentUpperTransform?.GetComponent<VehicleTextureLinks>();
+
+    private static int ClampBike(int bike) => BikeCatalogue.IsBike(bike) ? bike : 1;
+
+    private static int ClampItem(int item) => BikeCatalogue.IsItem(item) ? item : 1;
+
+    public static string Number(float v) => ((int)v).ToString(CultureInfo.InvariantCulture);
+
+    public static string CashText(int cash) => "$ " + cash.ToString(CultureInfo.InvariantCulture);
+
+    internal static void ResetStatics()
+    {
+        targetDisplayedCar = 1;
+        totalVehicles = 0;
+        selectedColour = 1;
+        selectedTyre = 1;
+        selectedUpgrade = 0;
+        navigate = 0;
+        navigateBackUp = 0;
+        featuresVisible = true;
+        paintPrice = new int[BikeCatalogue.TableLength];
+        tyrePrice = new int[BikeCatalogue.TableLength];
+        upgradePrice = new int[5];
+        colourBorderPosition = Vector2.Zero;
+        currentUpperTransform = null;
+        currentSelectedItem = PaintTab;
+        buyVehicleFlag = 0;
+        cashBoughtFlag = 0;
+        dialogShown = false;
+        open = null;
+        Array.Clear(paintOwned);
+        Array.Clear(tyreOwned);
+    }
+}

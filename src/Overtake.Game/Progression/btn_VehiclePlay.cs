@@ -1,0 +1,22 @@
+using Overtake.Game.UI;
+using Overtake.Runtime;
+
+namespace Overtake.Game;
+
+/// <summary>
+/// The showroom's play button: the level map at once, without the frames. A bike not owned is
+/// not ridden: the button ticks and does nothing.
+/// </summary>
+public sealed class btn_VehiclePlay : SceneComponent
+{
+    public override void OnClick(PointerEvent e)
+    {
+        if (VehicleDisplayRotation.dialogShown) return;
+        if (!VehicleDisplayRotation.Owns(Profile.Store, VehicleDisplayRotation.targetDisplayedCar))
+        {
+            VehicleDisplayRotation.Open?.Tick();
+            return;
+        }
+        World.LoadScene(SceneTransitions.LevelProgress);
+    }
+}

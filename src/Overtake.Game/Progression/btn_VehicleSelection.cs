@@ -1,0 +1,153 @@
+using System.Numerics;
+using Overtake.Game.Localisation;
+using Overtake.Game.UI;
+using Overtake.Runtime;
+
+namespace Overtake.Game;
+
+/// <summary>
+/// A tab, paint, tyre-set or upgrade button of the showroom's panel. A tab opens on the press;
+/// a paint or tyre set is asked for on the press; an upgrade is asked for on the click, unless
+/// it is exhausted. Paint and tyre buttons not owned show <see cref="glowTexture"/> and their
+/// price; an exhausted upgrade shows <see cref="glowTexture"/>, no price, and stops reacting.
+/// </summary>
+public sealed class btn_VehicleSelection : SceneComponent
+{
+    public const int TabButton = 1, PaintButton = 2, TyreButton = 3, UpgradeButton = 4;
+
+    public int btnType;
+    public int btnNumber;
+    public Texture? normalTexture;
+    public Texture? glowTexture;
+    public Node? labelPrefab;
+    public ZuLabel? priceLabel;
+    public int upgradePriceLocal;
+    public int serial = -1;
+    /// <summary>A paint button's pictures (owned, not owned) on a bike: the same paint number looks different on each bike.</summary>
+    public Func<int, (Texture normal, Texture glow)>? picturesOn;
+
+    private int picturesOf;
+
+    private ScreenSprite? sprite;
+    private ZoomingGUINew? zoom;
+
+    public override void OnStart()
+    {
+        sprite = Node.GetComponent<ScreenSprite>();
+        zoom = Node.GetComponent<ZoomingGUINew>();
+        if (sprite == null) return;
+        int w = World.Screen.width, h = World.Screen.height;
+        int fs2 = 20 * h / 640;
+        // 1.
+        if (btnType is TabButton or UpgradeButton)
+        {
+            var pic = LanguageTextures.Lookup(serial);
+            if (pic != null) sprite.texture = pic;
+        }
+        // 2.
+        normalTexture = sprite.texture;
+        var r = sprite.pixelInset;
+        if (labelPrefab == null) return;
+        // 3.
+        if (btnType is PaintButton or TyreButton && btnNumber >= 2)
+        {
+            int price = btnType == PaintButton ? VehicleDisplayRotation.paintPrice[btnNumber] : VehicleDisplayRotation.tyrePrice[btnNumber];
+            priceLabel = new ZuLabel(labelPrefab, new Vector3(r.x + 0.55f * r.width - w / 2f, r.y + 0.89f * r.height - h / 2f, 3f),
+                VehicleDisplayRotation.Number(price), fs2);
+            priceLabel.setAnchor(TextAnchor.UpperCenter);
+            priceLabel.setAlignment(TextAlignment.Left);
+            priceLabel.setColor(Color.Black);
+            // Black on the tile's light band needs no outline.
+            priceLabel.Text.edge = default;
+        }
+        // 4.
+        if (btnType == UpgradeButton)
+        {
+            priceLabel = new ZuLabel(labelPrefab, new Vector3(r.x + 0.48f * r.width - w / 2f, r.y + 0.26f * r.height - h / 2f, 3f),
+                VehicleDisplayRotation.Number(VehicleDisplayRotation.upgradePrice[btnNumber]), fs2);
+            priceLabel.setAnchor(TextAnchor.MiddleLeft);
+            priceLabel.setAlignment(TextAlignment.Left);
+            upgradePriceLocal = 0;
+        }
+        // 5.
+        priceLabel?.setActive(false);
+    }
+
+    public override void OnUpdate()
+    {
+        var s = sprite;
+        if (s == null) return;
+        int item = VehicleDisplayRotation.currentSelectedItem;
+        // 1.
+        if (btnType == TabButton)
+        {
+            Show(s, btnNumber == item ? glowTexture : normalTexture);
+            return;
+        }
+        if (picturesOn != null && picturesOf != VehicleDisplayRotation.targetDisplayedCar && BikeCatalogue.IsBike(VehicleDisplayRotation.targetDisplayedCar))
+        {
+            picturesOf = VehicleDisplayRotation.targetDisplayedCar;
+            (normalTexture, glowTexture) = picturesOn(picturesOf);
+            if (zoom != null) zoom.normalTexture = normalTexture;
+        }
+        // 2.
+        bool on = btnType == item;
+        s.enabled = on;
+        var links = VehicleDisplayRotation.currentUpperTransform?.GetComponent<VehicleTextureLinks>();
+        if (on && links != null
+            && ((btnType == PaintButton && btnNumber == links.targetTexture) || (btnType == TyreButton && btnNumber == links.targetTyre)))
+            VehicleDisplayRotation.colourBorderPosition = new Vector2(s.pixelInset.x, s.pixelInset.y);
+        // 4. and 5.
+        if (btnType == PaintButton) Show(s, VehicleDisplayRotation.PaintOwned(btnNumber) ? normalTexture : glowTexture);
+        else if (btnType == TyreButton) Show(s, VehicleDisplayRotation.TyreOwned(btnNumber) ? normalTexture : glowTexture);
+        else if (btnType == UpgradeButton) UpgradeLook(s);
+        // 3.
+        if (priceLabel == null) return;
+        bool shown;
+        if (!VehicleDisplayRotation.featuresVisible || !on) shown = false;
+        else if (btnType == UpgradeButton) shown = s.texture != glowTexture;
+        else shown = s.texture == glowTexture;
+        if (priceLabel.self.ActiveSelf != shown) priceLabel.setActive(shown);
+    }
+
+    private void UpgradeLook(ScreenSprite s)
+    {
+        int price = VehicleDisplayRotation.upgradePrice[btnNumber];
+        if (price == upgradePriceLocal) return;
+        upgradePriceLocal = price;
+        if (price == BikeCatalogue.Exhausted)
+        {
+            if (zoom != null) zoom.flag = 1;
+            Show(s, glowTexture);
+            priceLabel?.setActive(false);
+        }
+        else
+        {
+            priceLabel?.setString(VehicleDisplayRotation.Number(price));
+            if (zoom != null) zoom.flag = 0;
+            Show(s, normalTexture);
+        }
+    }
+
+    private static void Show(ScreenSprite s, Texture? t)
+    {
+        if (s.texture != t) s.texture = t;
+    }
+
+    public override void OnPress(PointerEvent e)
+    {
+        if (VehicleDisplayRotation.dialogShown) return;
+        switch (btnType)
+        {
+            case TabButton: VehicleDisplayRotation.currentSelectedItem = btnNumber; break;
+            case PaintButton: VehicleDisplayRotation.selectedColour = btnNumber; break;
+            case TyreButton: VehicleDisplayRotation.selectedTyre = btnNumber; break;
+        }
+    }
+
+    public override void OnClick(PointerEvent e)
+    {
+        if (VehicleDisplayRotation.dialogShown) return;
+        if (btnType == UpgradeButton && upgradePriceLocal != BikeCatalogue.Exhausted) VehicleDisplayRotation.selectedUpgrade = btnNumber;
+    }
+}

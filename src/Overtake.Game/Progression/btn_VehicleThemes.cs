@@ -1,0 +1,18 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game;
+
+/// <summary>The showroom's themes button: exit 2, the theme screen, with an owned bike only.</summary>
+public sealed class btn_VehicleThemes : SceneComponent
+{
+    public override void OnClick(PointerEvent e)
+    {
+        if (VehicleDisplayRotation.dialogShown) return;
+        if (!VehicleDisplayRotation.Owns(Profile.Store, VehicleDisplayRotation.targetDisplayedCar))
+        {
+            VehicleDisplayRotation.Open?.Tick();
+            return;
+        }
+        VehicleDisplayRotation.navigate = VehicleDisplayRotation.ThemesExit;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Overtake.Art;
+using Overtake.Game.Localisation;
+using Overtake.Game.UI;
+using Overtake.Game.UI.CanvasEffects;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Scenes;
+
+/// <summary>
+/// The main menu: the road at dusk under the title, the play, options and language buttons, the
+/// language page, the overlay with the settings button, the frames, the language controller, the
+/// menu music and the keyboard navigator.
+/// </summary>
+public static class MenuScene
+{
+    /// <summary>Picture numbers of the localised table the menu's buttons show.</summary>
+    public const int LanguagePicture = 0, PlayPicture = 1, OptionsPicture = 2;
+
+    public const string SceneName = "Menu";
+    public const string PlayButtonName = "PlayButton";
+    public const string OptionsButtonName = "OptionsButton";
+    public const string SettingsButtonName = "SettingsButton";
+    public const string LanguageButtonName = "LanguageButton";
+
+    /// <summary>The language page takes four depths from here: over the buttons, under the overlay and the frames.</summary>
+    private const float PageDepth = 4f;
+    /// <summary>The overlay canvas in front of the buttons and behind the frames.</summary>
+    private const float OverlayDepth = 9f;
+
+    public static void Build(World w)
+    {
+        int sw = w.Screen.width, sh = w.Screen.height;
+        float u = MenuLayout.Unit(w);
+        MenuLayout.Camera(w);
+        // The controller first: its creation fills the picture table, and the menu's first-run
+        // choice of the language slot, made after it, is the one that stays.
+        LanguageControllerBuilder.Build(w);
+        MenuLayout.Navigator(w);
+        MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
+        MenuLayout.Music(w);
+
+        // Narrower screens keep the title clear of the settings button in the corner.
+        int lw = (int)MathF.Min(760 * u, sw - 300 * u), lh = (int)(200 * u);
+        MenuLayout.Sprite(w, "Title", MenuLayout.PanelDepth, MenuLayout.Centred(sw / 2f, sh - 150 * u, lw, lh), MenuPictures.Logo("OVERTAKE", lw, lh), hittable: false);
+
+        // Sized to the shapes of the table's pictures, which replace the scene's own.
+        float playY = sh * 0.40f;
+        int pw = (int)(396 * u), ph = (int)(109 * u);
+        var play = MenuLayout.Sprite(w, PlayButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(sw / 2f, playY, pw, ph),
+            MenuPictures.Button(MenuIcon.Play, pw, ph, false, Palette.Accent, Palette.AccentDark));
+        play.Node.AddComponent(new LocalizationTexture { serial = PlayPicture });
+        play.Node.AddComponent(new btn_MenuPlay());
+        play.Node.AddComponent(new Focusable { preferred = true });
+
+        int ow = (int)(300 * u), oh = (int)(90 * u);
+        float rowY = playY - 128 * u;
+        var options = MenuLayout.Sprite(w, OptionsButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(sw / 2f - 165 * u, rowY, ow, oh),
+            MenuPictures.Button(MenuIcon.Gear, ow, oh, false, Palette.Cool, Palette.CoolDark));
+        options.Node.AddComponent(new LocalizationTexture { serial = OptionsPicture });
+        var optionsButton = options.Node.AddComponent(new btn_MenuOptions());
+        options.Node.AddComponent(new Focusable());
+
+        var page = LanguagePageBuilder.Build(w, depth: PageDepth);
+        foreach (var setter in page.setters) setter.Node.AddComponent(new Focusable { preferred = setter.btnNumber == 0 });
+        page.back.Node.AddComponent(new Focusable { back = true });
+        var language = MenuLayout.Sprite(w, LanguageButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(sw / 2f + 165 * u, rowY, ow, oh),
+            MenuPictures.Button(MenuIcon.Globe, ow, oh, false, Palette.Cool, Palette.CoolDark));
+        language.Node.AddComponent(new LocalizationTexture { serial = LanguagePicture });
+        language.Node.AddComponent(new btn_MenuLanguage { languagePage = page.root });
+        language.Node.AddComponent(new Focusable());
+
+        BuildOverlay(w, u, optionsButton);
+
+        var controllerNode = w.CreateNode("MainMenu");
+        var frames = MenuLayout.Frames(w);
+        MenuLayout.ScreenSound(controllerNode);
+        controllerNode.AddComponent(new MainMenu { frameLeft = frames.left, frameRight = frames.right, closeSound = Synth.ScreenFrame() });
+    }
+
+    /// <summary>The overlay: a round settings button at the top right, shown once the frames are open.</summary>
+    private static void BuildOverlay(World w, float u, btn_MenuOptions options)
+    {
+        var canvasNode = w.CreateNode("MenuCanvas");
+        var canvas = canvasNode.AddComponent(new Canvas { scaleFactor = u, depth = OverlayDepth });
+        float halfWidth = w.Screen.width / 2f / u;
+        const float size = 96f;
+        var setting = w.CreateNode(SettingsButtonName, canvasNode);
+        setting.AddComponent(new CanvasRect { sizeDelta = new Vector2(size, size) });
+        setting.localPosition = new Vector3(halfWidth - size * 0.75f, 0f, 0f);
+        int px = Math.Max(8, (int)(size * u));
+        setting.AddComponent(new CanvasImage { texture = MenuPictures.RoundButton(MenuIcon.Gear, px, pressed: false) });
+        setting.AddComponent(new CanvasButton()).AddListener(options.ButtonDown);
+        setting.AddComponent(new ButtonEffect { zoomType = ZoomType.zoomOut });
+        setting.AddComponent(new Focusable());
+        canvasNode.AddComponent(new MenuUI { canvas = canvas, setting = setting });
+    }
+}

@@ -1,0 +1,73 @@
+using Overtake.Art;
+using Overtake.Game.Localisation;
+using Overtake.Game.UI;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Scenes;
+
+/// <summary>
+/// The options screen: on the menu's backdrop, a panel with the four option switches (steering,
+/// throttle, music, sound effects) and the back button.
+/// </summary>
+public static class OptionsScene
+{
+    /// <summary>Per option (1..4): the localised pictures of its first and second choice, and the scene's own.</summary>
+    public static readonly (int first, int second, MenuIcon firstIcon, MenuIcon secondIcon, MenuIcon subject)[] Switches =
+    [
+        (4, 7, MenuIcon.Tilt, MenuIcon.TouchButtons, MenuIcon.Wheel),
+        (6, 5, MenuIcon.Pedals, MenuIcon.AutoThrottle, MenuIcon.Pedals),
+        (55, 56, MenuIcon.Music, MenuIcon.Music, MenuIcon.Music),
+        (24, 25, MenuIcon.Speaker, MenuIcon.Speaker, MenuIcon.Speaker),
+    ];
+
+    public const int BackPicture = 8;
+    public const string BackButtonName = "BackButton";
+
+    public static string SwitchName(int option) => "Option" + option;
+
+    public static void Build(World w)
+    {
+        int sw = w.Screen.width, sh = w.Screen.height;
+        float u = MenuLayout.Unit(w);
+        MenuLayout.Camera(w);
+        MenuLayout.Navigator(w);
+        MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
+
+        int panelW = (int)(960 * u), panelH = (int)(500 * u);
+        float cx = sw / 2f, cy = sh / 2f;
+        MenuLayout.Sprite(w, "OptionsPanel", MenuLayout.PanelDepth, MenuLayout.Centred(cx, cy, panelW, panelH), MenuPictures.OptionsPanel(panelW, panelH), hittable: false);
+        // The heading and the buttons take the shapes of the table's pictures, which replace the scene's own.
+        int hw = (int)(460 * u), hh = (int)(76 * u);
+        var heading = MenuLayout.Sprite(w, "OptionsHeading", MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy + panelH / 2f - 68 * u, hw, hh),
+            MenuPictures.Heading(MenuIcon.Gear, hw, hh), hittable: false);
+        heading.Node.AddComponent(new LocalisedImage { caption = CaptionId.Options, draw = (text, language) => MenuPictures.Title(MenuIcon.Gear, text, language, hw, hh) });
+
+        // Two columns of two options: what it is about on the left, its switch on the right.
+        int bw = (int)(300 * u), bh = (int)(80 * u), icon = (int)(80 * u);
+        for (int option = 1; option <= SavedOption.Count; option++)
+        {
+            var (first, second, firstIcon, secondIcon, subject) = Switches[option - 1];
+            int col = (option - 1) % 2, row = (option - 1) / 2;
+            float cell = cx + (col == 0 ? -1 : 1) * 232 * u;
+            float y = cy + 50 * u - row * 120 * u;
+            MenuLayout.Sprite(w, "OptionIcon" + option, MenuLayout.ButtonDepth, MenuLayout.Centred(cell - 170 * u, y, icon, icon), MenuPictures.OptionIcon(subject, icon), hittable: false);
+            var on = MenuPictures.OptionSwitch(firstIcon, secondIcon, true, bw, bh);
+            var off = MenuPictures.OptionSwitch(firstIcon, secondIcon, false, bw, bh);
+            var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cell + 45 * u, y, bw, bh), on);
+            s.Node.AddComponent(new btn_Options { btnNumber = option, serial1 = first, serial2 = second, normalTexture = on, lockNormalTexture = off });
+            s.Node.AddComponent(new Focusable { preferred = option == 1 });
+        }
+
+        int backW = (int)(260 * u), backH = (int)(78 * u);
+        var back = MenuLayout.Sprite(w, BackButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy - panelH / 2f + 62 * u, backW, backH),
+            MenuPictures.Button(MenuIcon.Back, backW, backH, false, Palette.Stop, Palette.StopDark));
+        back.Node.AddComponent(new LocalizationTexture { serial = BackPicture });
+        back.Node.AddComponent(new btn_OptionsBack());
+        back.Node.AddComponent(new Focusable { back = true });
+
+        var controllerNode = w.CreateNode("Options");
+        var frames = MenuLayout.Frames(w);
+        MenuLayout.ScreenSound(controllerNode);
+        controllerNode.AddComponent(new Options { frameLeft = frames.left, frameRight = frames.right, closeSound = Synth.ScreenFrame() });
+    }
+}

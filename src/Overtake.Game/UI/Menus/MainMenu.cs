@@ -1,0 +1,35 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game.UI;
+
+/// <summary>
+/// The main menu's controller. At creation it asks for the menu music, mutes the screen when
+/// sound is off and, on a fresh profile, sets the four options on and the language slot from
+/// "language". Exits: 1 the showroom, 2 the options, 3 the menu again (after a language change).
+/// </summary>
+public sealed class MainMenu : MenuScreen
+{
+    public const int ShowroomExit = 1, OptionsExit = 2, ReloadExit = 3;
+
+    public static int navigate;
+    public static int navigateBackUp;
+
+    protected override int Navigate { get => navigate; set => navigate = value; }
+    protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
+
+    public override string? ExitScene(int exit) => SceneTransitions.MenuExit(exit);
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        MusicPlayingScipt.targetMusicFlag = MusicPlayingScipt.MenuFlag;
+        ApplySoundOption(unmuteWhenOn: false);
+        ProfileSeeding.SeedSettingsIfFresh(Profile.Store);
+    }
+
+    internal static void ResetStatics()
+    {
+        navigate = 0;
+        navigateBackUp = 0;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Overtake.Game.UI;
+
+/// <summary>
+/// The options screen's controller: steering, throttle, music and sound effects, each a
+/// <see cref="btn_Options"/>. The screen follows the sound option when it opens and again as it
+/// leaves, so switching sound off silences its own closing sound. Exit 1 is the main menu.
+/// </summary>
+public sealed class Options : MenuScreen
+{
+    public const int ExitBack = 1;
+
+    public static int navigate;
+    public static int navigateBackUp;
+
+    protected override int Navigate { get => navigate; set => navigate = value; }
+    protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
+
+    public override string? ExitScene(int exit) => SceneTransitions.OptionsExit(exit);
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        ApplySoundOption(unmuteWhenOn: true);
+    }
+
+    protected override void BeforeClosing() => ApplySoundOption(unmuteWhenOn: true);
+
+    internal static void ResetStatics()
+    {
+        navigate = 0;
+        navigateBackUp = 0;
+    }
+}

@@ -1,0 +1,9 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game.UI;
+
+/// <summary>The options screen's back button.</summary>
+public sealed class btn_OptionsBack : SceneComponent
+{
+    public override void OnClick(PointerEvent e) => Options.navigate = Options.ExitBack;
+}

@@ -1,0 +1,14 @@
+namespace Overtake.Runtime;
+
+/// <summary>The first gamepad's buttons the game reads: the face buttons, Start and the d-pad.</summary>
+public enum PadButton
+{
+    A = 0,
+    B,
+    Start,
+    Up,
+    Down,
+    Left,
+    Right,
+    Count,
+}

@@ -1,0 +1,43 @@
+using Overtake.Runtime;
+using Xunit;
+
+namespace Overtake.Tests.Store;
+
+public class WindowSettingsTests
+{
+    [Theory]
+    [InlineData(1600, 900, true)]
+    [InlineData(320, 200, false)]
+    public void The_window_is_remembered_as_it_was_left(int width, int height, bool fullscreen)
+    {
+        using var folder = new TempFolder();
+        new WindowSettings(width, height, fullscreen).Save(folder.Path);
+        Assert.Equal(new WindowSettings(width, height, fullscreen), WindowSettings.Load(folder.Path));
+        Assert.False(File.Exists(folder.File(WindowSettings.FileName + ".tmp")));
+        // A file of its own: the profile is not touched.
+        Assert.False(File.Exists(folder.File(ProfileStore.FileName)));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("width=1280\n")]
+    [InlineData("width=100\nheight=720\n")]
+    [InlineData("width=1280\nheight=99999\n")]
+    [InlineData("width=-1280\nheight=720\n")]
+    [InlineData("width=wide\nheight=720\nfullscreen=true\n")]
+    public void A_missing_or_spoiled_file_reads_as_nothing(string? text)
+    {
+        using var folder = new TempFolder();
+        if (text != null) File.WriteAllText(folder.File(WindowSettings.FileName), text);
+        Assert.Null(WindowSettings.Load(folder.Path));
+    }
+
+    [Fact]
+    public void Unknown_lines_and_spaces_are_passed_over()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(WindowSettings.FileName), "# hand-edited\nwidth = 1024\nmonitor=2\nheight=600\nfullscreen=yes\n");
+        Assert.Equal(new WindowSettings(1024, 600, false), WindowSettings.Load(folder.Path));
+    }
+}

@@ -1,0 +1,97 @@
+using Overtake.Game;
+using Overtake.Game.Scenes;
+using Overtake.Game.UI;
+using Overtake.Runtime;
+using Xunit;
+
+namespace Overtake.Tests.UI.Menus;
+
+/// <summary>Every way from one screen to another, taken as a player takes it.</summary>
+public class SceneTransitionTests
+{
+    public static TheoryData<string, string, int, string> Transitions => new()
+    {
+        { "Menu", "click " + MenuScene.PlayButtonName, 1, "VehicleSelection" },
+        { "Menu", "click " + MenuScene.OptionsButtonName, 1, "Options" },
+        { "Menu", "click " + MenuScene.LanguageButtonName + ", click Language3", 1, "Menu" },
+        { "Options", "click " + OptionsScene.BackButtonName, 1, "Menu" },
+        { "VehicleSelection", "click " + ShowroomScene.BackName, 1, "Menu" },
+        { "VehicleSelection", "click " + ShowroomScene.PlayName, 1, "LevelProgress" },
+        { "VehicleSelection", "click " + ShowroomScene.ThemesName, 1, "ThemeSelection" },
+        { "ThemeSelection", "click " + ThemeScene.BackName, 1, "VehicleSelection" },
+        { "ThemeSelection", "click " + ThemeScene.CardName(1), 1, "GamePlay_1" },
+        { "LevelProgress", "wait", 1, "GamePlay_1" },
+        { "LevelProgress", "wait", 7, "GamePlay_7" },
+        { "LevelProgress", "wait", 20, "GamePlay_20" },
+        { "LevelProgress", "wait", 21, "GamePlay_1" },
+        { "LevelProgress", "wait", 45, "GamePlay_5" },
+        { "GamePlay_3", "pause, click GarageButton", 1, "VehicleSelection" },
+        { "GamePlay_3", "pause, click MenuButton", 1, "Menu" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Transitions))]
+    public void Each_screen_leads_where_the_table_says(string from, string trigger, int level, string to)
+    {
+        using var m = MenuFixture.Start(from, p =>
+        {
+            ProfileSeeding.SeedGarageIfFresh(p);
+            ProfileSeeding.SeedSettingsIfFresh(p);
+            p.SetInt(ProfileKeys.CurrentLevel, level);
+        });
+        int loads = 0;
+        m.World.SceneLoaded += _ => loads++;
+        m.Open();
+        if (trigger.StartsWith("pause, ", StringComparison.Ordinal))
+        {
+            m.Step(Ride.RideFixture.IntroFrames);
+            m.Tap(Key.Escape);
+            trigger = trigger["pause, ".Length..];
+        }
+        foreach (var step in trigger.Split(", "))
+            if (step.StartsWith("click ", StringComparison.Ordinal)) m.Click(step["click ".Length..]);
+
+        Assert.True(m.StepUntil(() => loads > 0, 60 * 4), $"nothing loaded after \"{trigger}\" on {from}");
+        Assert.Equal(to, m.Scene);
+        Assert.Equal(1, loads);
+    }
+
+
+    [Theory]
+    [InlineData(1, "VehicleSelection")]
+    [InlineData(2, "Options")]
+    [InlineData(3, "Menu")]
+    [InlineData(4, null)]
+    [InlineData(0, null)]
+    public void The_main_menus_exit_numbers(int exit, string? scene) => Assert.Equal(scene, SceneTransitions.MenuExit(exit));
+
+    [Fact]
+    public void An_exit_number_without_a_scene_closes_the_frames_and_loads_nothing()
+    {
+        using var m = MenuFixture.Start();
+        m.Open();
+        MainMenu.navigate = 9;
+        m.Step(60);
+        Assert.Equal("Menu", m.Scene);
+        Assert.Equal(0, MainMenu.navigateBackUp);
+        Assert.Equal(0f, m.World.Find("FrameRight")!.localPosition.X);
+    }
+
+    [Fact]
+    public void Leaving_closes_the_frames_and_loads_when_the_right_frame_is_home()
+    {
+        using var m = MenuFixture.Start();
+        m.Open();
+        var right = m.World.Find("FrameRight")!;
+        Assert.Equal(1f, right.localPosition.X);
+        MainMenu.navigate = MainMenu.OptionsExit;
+        m.Step();
+        Assert.Equal(MainMenu.OptionsExit, MainMenu.navigateBackUp);
+        Assert.Equal(0, MainMenu.navigate);
+        m.Step(10);
+        Assert.Equal("Menu", m.Scene);
+        Assert.InRange(right.localPosition.X, 0.01f, 0.99f);
+        Assert.True(m.LoadsScene("Options", 20));
+        Assert.Equal(0, MainMenu.navigateBackUp);
+    }
+}
