@@ -223,7 +223,8 @@ public sealed class ProfileStore : IProfileStore
             if (edit.ClearedAll) cache.Clear();
             Refresh(force: true);
             foreach (var (key, value) in edit.Written) cache[key] = value;
-            if (saveProblem is not null)
+            // Only a write that reached the disk shows that saving works again.
+            if (saveProblem is not null && (hadUnsaved || edit.ClearedAll || edit.Written.Count > 0))
             {
                 saveProblem = null;
                 Log.Info(hadUnsaved

@@ -17,7 +17,8 @@ public sealed class TwoGamesOnOneFolderTests : IDisposable
     [Fact]
     public async Task TwoCopiesFinishingAtOnceBothRaiseTheLevelAndBothGetPaid()
     {
-        const int startCash = 1000;
+        // Less than anything the showroom sells, so an autoplay that rides on into it buys nothing.
+        const int startCash = 0;
         using (var store = new ProfileStore(folder.Path))
         {
             ProfileSeeding.SeedSettingsIfFresh(store);
@@ -27,7 +28,7 @@ public sealed class TwoGamesOnOneFolderTests : IDisposable
 
         // The same seed: the two rides reach the arch at about the same moment.
         var games = Enumerable.Range(0, 2).Select(_ => Start(
-            "--headless", "--autoplay", "--scene", "GamePlay_1", "--frames", "3000", "--seed", "5", "--data", folder.Path)).ToList();
+            "--headless", "--autoplay", "--scene", "GamePlay_1", "--frames", "2000", "--seed", "5", "--data", folder.Path)).ToList();
         var errors = games.Select(g => g.StandardError.ReadToEndAsync()).ToList();
         var outputs = games.Select(g => g.StandardOutput.ReadToEndAsync()).ToList();
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
@@ -38,9 +39,11 @@ public sealed class TwoGamesOnOneFolderTests : IDisposable
             var err = await errors[i];
             await outputs[i];
             Assert.True(games[i].ExitCode == 0, err);
-            var over = Regex.Match(err, @"ride over: gameOver 2, paid (\d+), level 1");
-            Assert.True(over.Success, err);
-            paid += int.Parse(over.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            // Every ride that ends says what it paid, at its end screen or at the quit before it.
+            var rides = Regex.Matches(err, @"^ride over(?: at quit)?: gameOver \d, paid (\d+), level 1$", RegexOptions.Multiline);
+            Assert.True(rides.Count == 1, err);
+            Assert.Contains("ride finish passed: level 1", err, StringComparison.Ordinal);
+            paid += int.Parse(rides[0].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
             games[i].Dispose();
         }
 

@@ -127,6 +127,10 @@ public sealed class ProfileEditTests : IDisposable
         Assert.Equal(4, store.GetInt("currentLevel"));
         Assert.Equal("de", store.GetString("language", "en"));
 
+        // An edit that writes nothing goes through even now, and proves nothing.
+        Assert.False(store.Edit(edit => edit.GetInt("keysCount") > 0));
+        Assert.NotNull(store.SaveProblem);
+
         RawProfile.Execute(DbPath, lift);
         store.SetInt("keysCount", 1);
         Assert.Null(store.SaveProblem);

@@ -45,7 +45,7 @@ public sealed class StandInScreen : MenuScreen
     private IEnumerator StartRide()
     {
         yield return Wait.Seconds(rideAfterSeconds);
-        int level = Profile.Store.GetInt(ProfileKeys.CurrentLevel, ProfileKeys.CurrentLevelDefault);
+        int level = ProfileValues.CurrentLevel.Read(Profile.Store);
         World.LoadScene(SceneTransitions.RideForLevel(level));
     }
 

@@ -16,7 +16,7 @@ public sealed class btn_StandInExit : SceneComponent
         if (theme > 0)
         {
             var store = Profile.Store;
-            if (store.GetInt(ProfileKeys.ThemeStatus(theme)) != 1) return;
+            if (ProfileValues.ThemeStatus(theme).Read(store) != 1) return;
             store.SetInt(ProfileKeys.SelectedTheme, theme);
             World.LoadScene(SceneTransitions.RideForTheme(theme));
             return;
