@@ -177,13 +177,6 @@ public sealed partial class VehicleDisplayRotation
     private static int StoredRating(IProfileReader store, int upgrade, int bike) =>
         ProfileInt.Count(RatingKey(upgrade, bike), BikeCatalogue.Base(upgrade, bike), 0, ProfileValues.RatingCeiling).Read(store);
 
-    private float Rating(int upgrade) => upgrade switch
-    {
-        BikeCatalogue.SpeedUpgrade => speedSelected,
-        BikeCatalogue.HandlingUpgrade => handlingSelected,
-        _ => breakSelected,
-    };
-
     public static string RatingKey(int upgrade, int bike) => upgrade switch
     {
         BikeCatalogue.SpeedUpgrade => ProfileKeys.SpeedPercernt(bike),
