@@ -30,7 +30,7 @@ internal sealed class OverlayRenderer
     public int ItemCount => items.Count;
     public int CachedTexts => texts.Count;
 
-    public void Draw(World world, int width, int height)
+    public void Draw(World world, int height)
     {
         screenHeight = height;
         drawing = world;
@@ -93,17 +93,17 @@ internal sealed class OverlayRenderer
         switch (item.fill)
         {
             case ImageFill.Horizontal:
-            {
-                float s0 = item.fillOrigin == 1 ? 1f - f : 0f, s1 = s0 + f;
-                poly[0] = new(s0, 0); poly[1] = new(s1, 0); poly[2] = new(s1, 1); poly[3] = new(s0, 1);
-                return 4;
-            }
+                {
+                    float s0 = item.fillOrigin == 1 ? 1f - f : 0f, s1 = s0 + f;
+                    poly[0] = new(s0, 0); poly[1] = new(s1, 0); poly[2] = new(s1, 1); poly[3] = new(s0, 1);
+                    return 4;
+                }
             case ImageFill.Vertical:
-            {
-                float t0 = item.fillOrigin == 1 ? 1f - f : 0f, t1 = t0 + f;
-                poly[0] = new(0, t0); poly[1] = new(1, t0); poly[2] = new(1, t1); poly[3] = new(0, t1);
-                return 4;
-            }
+                {
+                    float t0 = item.fillOrigin == 1 ? 1f - f : 0f, t1 = t0 + f;
+                    poly[0] = new(0, t0); poly[1] = new(1, t0); poly[2] = new(1, t1); poly[3] = new(0, t1);
+                    return 4;
+                }
             default:
                 return RadialFan(poly, item.fillOrigin, item.fillClockwise, f);
         }
@@ -247,7 +247,7 @@ internal sealed class OverlayRenderer
         var font = GetFontDefault();
         float size = Math.Max(item.fontSize, 10);
         float gap = size / 10f;
-        var lines = item.text.Replace("\r\n", "\n").Split('\n');
+        var lines = item.text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         float spacing = item.lineSpacing > 0f ? item.lineSpacing : 1f;
         float width = 0f, total = 0f;
         for (int i = 0; i < lines.Length; i++)

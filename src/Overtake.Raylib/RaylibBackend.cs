@@ -48,7 +48,7 @@ public sealed class RaylibBackend : IWindowBackend
         overlay = new OverlayRenderer(textures);
         sound = RaylibSound.Open(Options.Audio);
         world.Sound.UseDevice(sound);
-        world.Screen.SetSize(window.Width, window.Height);
+        world.Screen.SetSize(RaylibWindow.Width, RaylibWindow.Height);
     }
 
     public double Clock() => GetTime();
@@ -102,7 +102,7 @@ public sealed class RaylibBackend : IWindowBackend
 
     private void Draw(World world, string? capture)
     {
-        int w = window.Width, h = window.Height;
+        int w = RaylibWindow.Width, h = RaylibWindow.Height;
         world.Screen.SetSize(w, h);
         meshes!.BeginFrame();
         textures!.BeginFrame();
@@ -112,7 +112,7 @@ public sealed class RaylibBackend : IWindowBackend
         try
         {
             scene!.Draw(world, w, h);
-            overlay!.Draw(world, w, h);
+            overlay!.Draw(world, h);
             if (capture != null) Capture(capture);
         }
         finally

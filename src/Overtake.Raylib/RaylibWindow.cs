@@ -18,8 +18,8 @@ internal sealed class RaylibWindow
     public bool IsOpen { get; private set; }
     public bool Borderless { get; private set; }
 
-    public int Width => GetScreenWidth();
-    public int Height => GetScreenHeight();
+    public static int Width => GetScreenWidth();
+    public static int Height => GetScreenHeight();
 
     public void Open(RaylibOptions options)
     {

@@ -65,13 +65,14 @@ public static class MenuBackdrop
             c.DrawRect(0, horizon, w, h - horizon, ground);
         }
         float vx = w * 0.5f;
-        using (var road = new SKPath())
+        using (var roadBuilder = new SKPathBuilder())
         {
-            road.MoveTo(vx - w * 0.012f, horizon);
-            road.LineTo(vx + w * 0.012f, horizon);
-            road.LineTo(vx + w * 0.62f, h);
-            road.LineTo(vx - w * 0.62f, h);
-            road.Close();
+            roadBuilder.MoveTo(vx - w * 0.012f, horizon);
+            roadBuilder.LineTo(vx + w * 0.012f, horizon);
+            roadBuilder.LineTo(vx + w * 0.62f, h);
+            roadBuilder.LineTo(vx - w * 0.62f, h);
+            roadBuilder.Close();
+            using var road = roadBuilder.Detach();
             using var asphalt = new SKPaint { IsAntialias = true };
             asphalt.Shader = SKShader.CreateLinearGradient(new SKPoint(0, horizon), new SKPoint(0, h),
                 [Color.FromHex(0x4A3A58).ToSk(), Color.FromHex(0x23222C).ToSk()], SKShaderTileMode.Clamp);
@@ -97,8 +98,9 @@ public static class MenuBackdrop
                     float y0 = horizon + (h - horizon) * t0, y1 = horizon + (h - horizon) * t1;
                     float x0 = vx + (bottomX - vx) * t0, x1 = vx + (bottomX - vx) * t1;
                     float hw0 = 0.5f + t0 * h * 0.006f, hw1 = 0.5f + t1 * h * 0.006f;
-                    using var dash = new SKPath();
-                    dash.MoveTo(x0 - hw0, y0); dash.LineTo(x0 + hw0, y0); dash.LineTo(x1 + hw1, y1); dash.LineTo(x1 - hw1, y1); dash.Close();
+                    using var dashBuilder = new SKPathBuilder();
+                    dashBuilder.MoveTo(x0 - hw0, y0); dashBuilder.LineTo(x0 + hw0, y0); dashBuilder.LineTo(x1 + hw1, y1); dashBuilder.LineTo(x1 - hw1, y1); dashBuilder.Close();
+                    using var dash = dashBuilder.Detach();
                     c.DrawPath(dash, line);
                 }
             }

@@ -44,10 +44,9 @@ internal sealed class ShapedLine
         var pieces = Split(text, primary, family, style, language);
 
         var runs = new List<ShapedRun>(pieces.Count);
-        float ascent = 0, descent = 0;
         var primaryFont = MakeFont(primary, pixelSize, style);
-        ascent = -primaryFont.Metrics.Ascent;
-        descent = primaryFont.Metrics.Descent;
+        float ascent = -primaryFont.Metrics.Ascent;
+        float descent = primaryFont.Metrics.Descent;
         foreach (var (piece, face, rtl) in pieces)
         {
             var font = face == primary ? primaryFont : MakeFont(face, pixelSize, style);

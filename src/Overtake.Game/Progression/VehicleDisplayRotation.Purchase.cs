@@ -27,18 +27,18 @@ public sealed partial class VehicleDisplayRotation
         switch (number)
         {
             case BikeDialog:
-            {
-                int cash = ProfileValues.AvailableCash.Read(Profile.Store);
-                if (Owns(Profile.Store, n)) return;
-                if (cash < vehiclePrice[n])
                 {
-                    Log.Info(NotEnoughCashLog);
-                    Tick();
-                    return;
+                    int cash = ProfileValues.AvailableCash.Read(Profile.Store);
+                    if (Owns(Profile.Store, n)) return;
+                    if (cash < vehiclePrice[n])
+                    {
+                        Log.Info(NotEnoughCashLog);
+                        Tick();
+                        return;
+                    }
+                    Offer(BikeDialog, n, 0, vehiclePrice[n], 1);
+                    break;
                 }
-                Offer(BikeDialog, n, 0, vehiclePrice[n], 1);
-                break;
-            }
             case PaintDialog:
                 Offer(PaintDialog, n, ClampItem(selectedColour), paintPrice[ClampItem(selectedColour)], 2);
                 break;

@@ -8,10 +8,12 @@ namespace Overtake.Runtime;
 public static class Log
 {
     private static readonly object Gate = new();
+    [NotResetByStart("the host opens the log file before the start")]
     private static string? file;
     private static readonly List<string> recent = new();
 
     /// <summary>Write lines to stderr too (off in tests, which read <see cref="Recent"/>).</summary>
+    [field: NotResetByStart("a host setting, made before the start")]
     public static bool ToStderr { get; set; } = true;
 
     /// <summary>The last lines written, newest last (at most 500), for tests and the screenshot tool.</summary>

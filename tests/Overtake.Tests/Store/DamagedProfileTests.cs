@@ -28,7 +28,7 @@ public sealed class DamagedProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedOrForeignFileIsMovedAsideAndAFreshProfileStarts(string damage)
+    public void A_damaged_or_foreign_file_is_moved_aside_and_a_fresh_profile_starts(string damage)
     {
         Make(damage);
         var before = File.ReadAllBytes(DbPath);
@@ -54,7 +54,7 @@ public sealed class DamagedProfileTests : IDisposable
     }
 
     [Fact]
-    public void AnEarlierDamagedFileOfTheSameSecondIsKept()
+    public void An_earlier_damaged_file_of_the_same_second_is_kept()
     {
         File.WriteAllText(folder.File(AsideName), "first");
         File.WriteAllText(folder.File(AsideName + "-2"), "second");
@@ -69,7 +69,7 @@ public sealed class DamagedProfileTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyFileIsAFreshProfileNotADamagedOne()
+    public void An_empty_file_is_a_fresh_profile_not_a_damaged_one()
     {
         File.WriteAllBytes(DbPath, []);
         using (var store = new ProfileStore(folder.Path, () => When)) store.SetInt("a", 1);
@@ -78,7 +78,7 @@ public sealed class DamagedProfileTests : IDisposable
     }
 
     [Fact]
-    public void ExtraTablesBesideAGoodProfileTableAreLeftAlone()
+    public void Extra_tables_beside_a_good_profile_table_are_left_alone()
     {
         RawProfile.Execute(DbPath, "CREATE TABLE profile(key TEXT PRIMARY KEY, value); CREATE TABLE notes(x); INSERT INTO profile VALUES ('currentLevel', 4)");
         using var store = new ProfileStore(folder.Path, () => When);
