@@ -305,13 +305,19 @@ public static class ResultPictures
     public static Texture Button(ResultButton kind, string caption, string language, int w, int h, float captionSize = 0f)
     {
         if (kind == ResultButton.Pause) return PauseButton(Math.Min(w, h));
-        var (icon, top, bottom) = kind switch
+        IconKind? icon = kind switch
         {
-            ResultButton.Resume => (IconKind.Play, Palette.Go, Palette.GoDark),
-            ResultButton.Garage => (IconKind.Garage, Palette.Accent, Palette.AccentDark),
-            ResultButton.MainMenu => (IconKind.Home, Palette.Cool, Palette.CoolDark),
-            ResultButton.Continue => (null, Palette.Go, Palette.GoDark),
-            _ => ((IconKind?)null, Palette.Stop, Palette.StopDark),
+            ResultButton.Resume => IconKind.Play,
+            ResultButton.Garage => IconKind.Garage,
+            ResultButton.MainMenu => IconKind.Home,
+            _ => null,
+        };
+        var (top, bottom) = kind switch
+        {
+            ResultButton.Resume or ResultButton.Continue => (Palette.Go, Palette.GoDark),
+            ResultButton.Garage => (Palette.Accent, Palette.AccentDark),
+            ResultButton.MainMenu => (Palette.Cool, Palette.CoolDark),
+            _ => (Palette.Stop, Palette.StopDark),
         };
         w = Math.Clamp(w, 8, 2048);
         h = Math.Clamp(h, 8, 1024);
