@@ -493,6 +493,7 @@ public static class ResultPictures
     /// <summary>A caption at the start of its box (left, or right for right-to-left text), vertically centred, shrunk to fit.</summary>
     internal static void DrawStart(SKCanvas c, string text, string language, float size, SKRect box, Color colour, bool shadow = true)
     {
+        if (box.Width < 1f || size <= 0f) return;
         var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, language);
         var (w, h) = TextRasterizer.Extent(lines);
         if (w > box.Width && w > 0)

@@ -14,6 +14,9 @@ internal static class ProfileFile
     // Long enough that a second copy of the game waits out the other's write instead of failing.
     public const int BusyTimeoutMilliseconds = 30_000;
 
+    /// <summary>While opening the wait is short: the store tries again and says why.</summary>
+    public const int OpenTryMilliseconds = 250;
+
     public const int SqliteBusy = 5;
     public const int SqliteLocked = 6;
     public const int SqliteReadOnly = 8;
@@ -40,6 +43,12 @@ internal static class ProfileFile
         try
         {
             damage = Inspect(opened);
+        }
+        catch (SqliteException e) when (!IsBusy(e))
+        {
+            // Not a damaged profile but a file that cannot be read (a device, a disk error).
+            opened.Dispose();
+            throw new DataFolderException($"Cannot open the profile {filePath}: {OneLine(e)}", e);
         }
         catch
         {
@@ -71,7 +80,7 @@ internal static class ProfileFile
             }
             return opened;
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (!IsBusy(e))
         {
             opened.Dispose();
             throw new DataFolderException($"Cannot open the profile {filePath}: {OneLine(e)}", e);
@@ -83,6 +92,10 @@ internal static class ProfileFile
         }
     }
 
+    /// <summary>Another connection holds the file (the error itself, or the one inside a <see cref="DataFolderException"/>).</summary>
+    public static bool IsBusy(Exception e) =>
+        ((e as SqliteException ?? e.InnerException as SqliteException)?.SqliteErrorCode & 0xFF) is SqliteBusy or SqliteLocked;
+
     /// <summary>A connection with the busy timeout set; no pooling, so the file can be moved once it is closed.</summary>
     public static SqliteConnection Connect(string filePath, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate)
     {
@@ -91,13 +104,13 @@ internal static class ProfileFile
             DataSource = filePath,
             Mode = mode,
             Pooling = false,
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
+            DefaultTimeout = 1,
         };
         var opened = new SqliteConnection(builder.ToString());
         try
         {
             opened.Open();
-            Execute(opened, $"PRAGMA busy_timeout={BusyTimeoutMilliseconds}");
+            Execute(opened, $"PRAGMA busy_timeout={OpenTryMilliseconds}");
             return opened;
         }
         catch (SqliteException e)

@@ -22,6 +22,11 @@ public sealed class ProfileStore : IProfileStore
     // writes are seen this long after they land at the latest.
     internal static readonly TimeSpan RefreshInterval = TimeSpan.FromMilliseconds(50);
 
+    // At start-up a copy that holds the file is waited for only a few seconds, and said so: the
+    // player is better told to close it than left looking at nothing.
+    internal static readonly TimeSpan OpenWait = TimeSpan.FromSeconds(5);
+    internal const string WaitingLine = "waiting for another copy of Overtake to release its profile…";
+
     private readonly object gate = new();
     private Dictionary<string, object> cache = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
@@ -50,12 +55,14 @@ public sealed class ProfileStore : IProfileStore
     public ProfileStore(string dataFolder) : this(dataFolder, () => DateTime.Now) { }
 
     /// <param name="clock">Gives the time stamp of a file moved aside.</param>
-    internal ProfileStore(string dataFolder, Func<DateTime> clock)
+    /// <param name="openWait">How long a copy that holds the file is waited for; <see cref="OpenWait"/> when null.</param>
+    internal ProfileStore(string dataFolder, Func<DateTime> clock, TimeSpan? openWait = null)
     {
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        DataFolder.CheckProfileFile(FilePath);
 
-        connection = ProfileFile.Open(FilePath, clock);
+        connection = OpenWaiting(clock, openWait ?? OpenWait);
         try
         {
             begin = Command("BEGIN IMMEDIATE");
@@ -343,6 +350,34 @@ public sealed class ProfileStore : IProfileStore
         // Swapped only when complete, so a failed reload keeps the values already read.
         cache = loaded;
         knownDataVersion = version;
+    }
+
+    /// <summary>
+    /// <see cref="ProfileFile.Open"/>, tried again for a few seconds while another connection
+    /// holds the file; then the connection gets the long timeout its writes wait with.
+    /// </summary>
+    private SqliteConnection OpenWaiting(Func<DateTime> clock, TimeSpan openWait)
+    {
+        var started = Stopwatch.GetTimestamp();
+        bool told = false;
+        while (true)
+        {
+            try
+            {
+                var opened = ProfileFile.Open(FilePath, clock);
+                opened.DefaultTimeout = ProfileFile.BusyTimeoutMilliseconds / 1000;
+                ProfileFile.Execute(opened, $"PRAGMA busy_timeout={ProfileFile.BusyTimeoutMilliseconds}");
+                return opened;
+            }
+            catch (Exception e) when (ProfileFile.IsBusy(e))
+            {
+                if (!told) Log.Info(WaitingLine);
+                told = true;
+                if (Stopwatch.GetElapsedTime(started) >= openWait)
+                    throw new DataFolderException($"The profile {FilePath} is in use by another copy of Overtake: close it and start again.", e);
+                Thread.Sleep(ProfileFile.OpenTryMilliseconds);
+            }
+        }
     }
 
     private SqliteCommand Command(string sql)
