@@ -167,6 +167,13 @@ public sealed class World
         return null;
     }
 
+    /// <summary>The run ends: every live component hears it once, in creation order (the hosts call it after the loop).</summary>
+    public void Quit()
+    {
+        foreach (var c in components.ToArray())
+            if (c.created && !c.IsDestroyed) SafeCall(c, static x => x.OnQuit());
+    }
+
     // ---- destruction ----------------------------------------------------------------------
 
     /// <summary>Destroys a node and its subtree at the end of the frame.</summary>
