@@ -41,6 +41,7 @@ public sealed class RaylibBackend : IWindowBackend
     public void Open(World world)
     {
         window.Open(Options);
+        GlfwEvents.Install();
         shader = new LitShader();
         meshes = new MeshCache();
         textures = new TextureCache();
@@ -56,9 +57,10 @@ public sealed class RaylibBackend : IWindowBackend
     public void Render(World world)
     {
         if (!window.IsOpen) throw new InvalidOperationException("Render before Open");
-        // Keys pressed since the last frame (EndDrawing polled them).
-        if (RaylibWindow.FullscreenKeyPressed()) ToggleFullscreen();
-        if (IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
+        // Keys pressed since the last frame (EndDrawing polled them); the queue keeps a quick tap.
+        bool events = GlfwEvents.Installed;
+        if (events ? GlfwEvents.TakeFullscreenPress() : RaylibWindow.FullscreenKeyPressed()) ToggleFullscreen();
+        if (events ? GlfwEvents.TakeScreenshotPress() : IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
 
         string? shot = null;
         if (screenshotRequested)
@@ -150,6 +152,7 @@ public sealed class RaylibBackend : IWindowBackend
             meshes?.Dispose();
             textures?.Dispose();
             shader?.Dispose();
+            GlfwEvents.Uninstall();
             window.Close();
         }
         scene = null;
