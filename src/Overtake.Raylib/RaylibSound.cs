@@ -73,7 +73,18 @@ public sealed class RaylibSound : ISoundDevice
     private Vector3 listener;
     private bool disposed;
 
-    private RaylibSound() { }
+    private unsafe RaylibSound()
+    {
+        // The whole mix passes the soft limiter, so voices that pile up bend instead of clipping.
+        AttachAudioMixedProcessor(&LimitMix);
+    }
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static unsafe void LimitMix(void* buffer, uint frames)
+    {
+        // Stereo float frames.
+        SoundMix.SoftLimit(new Span<float>(buffer, checked((int)frames * 2)));
+    }
 
     public bool IsAudible => true;
 
@@ -304,6 +315,7 @@ public sealed class RaylibSound : ISoundDevice
         oneShotsPlaying.Clear();
         foreach (var d in clips.Values) d.Dispose();
         clips.Clear();
+        unsafe { DetachAudioMixedProcessor(&LimitMix); }
         CloseAudioDevice();
     }
 }

@@ -97,8 +97,9 @@ internal static class Music
     {
         var s = buf.Data;
         Dsp.Normalize(s, 1f);
-        Dsp.SoftClip(s, 1.3f);
-        return Dsp.Normalize(s, 0.8f);
+        // Pressed loud: the music plays at a quarter volume under the motor and the effects.
+        Dsp.SoftClip(s, 2f);
+        return Dsp.Normalize(s, 0.95f);
     }
 
     // ---- instruments ------------------------------------------------------------------------

@@ -6,6 +6,14 @@ internal static class SoundEffects
     private const int Sr = Synth.SampleRate;
 
     /// <summary>
+    /// Peak levels of the ride's sounds, set as one mix: the motor plays all ride long, so it sits
+    /// level with the music (which plays at a quarter of full scale); one-shots leave headroom for
+    /// each other on top of both.
+    /// </summary>
+    private const float EnginePeak = 0.12f, NitroPeak = 0.5f, BrakePeak = 0.4f, CrashPeak = 0.6f, ImpactPeak = 0.45f,
+        HornPeak = 0.45f, CloseCallPeak = 0.45f;
+
+    /// <summary>
     /// One second of a twin-cylinder bike at pitch 1: uneven firing pulses (30 Hz engine cycle,
     /// two firings, so <see cref="Synth.EngineBaseHz"/> = 60 on average) ringing through exhaust
     /// resonances, over a saw body and a little mechanical noise. Every periodic part fits the
@@ -39,7 +47,7 @@ internal static class SoundEffects
                  + 0.22f * saw + 0.18f * sub + 0.05f * hiss.Process(n) * (0.3f + pulse);
         }
         Dsp.SoftClip(s, 1.8f);
-        return Dsp.Normalize(Dsp.CloseLoop(s, fade), 0.85f);
+        return Dsp.Normalize(Dsp.CloseLoop(s, fade), EnginePeak);
     }
 
     /// <summary>Nitro: a hiss that opens up into a roaring rush and fades out.</summary>
@@ -59,7 +67,7 @@ internal static class SoundEffects
             float burst = MathF.Exp(-t / 0.12f);
             s[i] = env * (band.Process(n) * 1.2f + rumble.Process(n) * 2.5f) + burst * hiss.Process(n) * 0.5f;
         }
-        return Dsp.FadeEnds(Dsp.Normalize(s, 0.8f));
+        return Dsp.FadeEnds(Dsp.Normalize(s, NitroPeak));
     }
 
     /// <summary>Brake squeal: a wavering high tone over tyre scrub.</summary>
@@ -80,10 +88,10 @@ internal static class SoundEffects
             float env = MathF.Min(1, t / 0.04f) * MathF.Exp(-MathF.Max(0, t - 0.5f) / 0.15f);
             s[i] = env * (0.5f * tone * wobble + 0.6f * scrub.Process(noise.Next()));
         }
-        return Dsp.FadeEnds(Dsp.Normalize(s, 0.7f));
+        return Dsp.FadeEnds(Dsp.Normalize(s, BrakePeak));
     }
 
-    /// <summary>Crash: a boom, a darkening noise burst and metal clanks.</summary>
+    /// <summary>Crash: a boom, a darkening noise burst, metal clanks, two landings and a scrape along the road.</summary>
     public static float[] Crash()
     {
         var s = new float[Dsp.Samples(1.8f)];
@@ -114,8 +122,22 @@ internal static class SoundEffects
                 s[start + i] += gain * ring * MathF.Exp(-t / 0.05f);
             }
         }
+        // The wreck lands twice, then scrapes along the asphalt and slows to a stop.
+        var grit = new NoiseSource(47);
+        var scrape = Biquad.BandPass(1800, 1.1f);
+        var thud = Biquad.LowPass(180);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Sr;
+            float n = grit.Next();
+            float hits = (t >= 0.55f ? Dsp.Env(t - 0.55f, 0.003f, 0.12f) : 0f) + (t >= 0.9f ? 0.6f * Dsp.Env(t - 0.9f, 0.003f, 0.1f) : 0f);
+            float slide = t < 0.5f ? 0f : MathF.Min(1f, (t - 0.5f) / 0.1f) * MathF.Exp(-(t - 0.5f) / 0.45f);
+            // The grind wavers as the bike turns over on the road.
+            float waver = 0.7f + 0.3f * MathF.Sin(Dsp.TwoPi * 9f * t);
+            s[i] += 1.6f * thud.Process(n) * hits + 0.9f * scrape.Process(n) * slide * waver;
+        }
         Dsp.SoftClip(s, 1.5f);
-        return Dsp.FadeEnds(Dsp.Normalize(s, 0.95f), 0.001f, 0.05f);
+        return Dsp.FadeEnds(Dsp.Normalize(s, CrashPeak), 0.001f, 0.05f);
     }
 
     /// <summary>Impact: a dull thump with a click on top.</summary>
@@ -132,7 +154,7 @@ internal static class SoundEffects
             float thump = MathF.Sin(Dsp.TwoPi * (float)(phase - Math.Floor(phase))) * MathF.Exp(-t / 0.08f);
             s[i] = thump + 0.6f * click.Process(noise.Next()) * MathF.Exp(-t / 0.008f);
         }
-        return Dsp.FadeEnds(Dsp.Normalize(s, 0.9f), 0.0005f, 0.02f);
+        return Dsp.FadeEnds(Dsp.Normalize(s, ImpactPeak), 0.0005f, 0.02f);
     }
 
     /// <summary>
@@ -176,7 +198,7 @@ internal static class SoundEffects
             }
             s[i] = tone.Process(v * env);
         }
-        return Dsp.FadeEnds(Dsp.Normalize(s, 0.75f));
+        return Dsp.FadeEnds(Dsp.Normalize(s, HornPeak));
     }
 
     /// <summary>Close-call whooshes: (length s, centre Hz, whirr).</summary>
@@ -210,7 +232,7 @@ internal static class SoundEffects
             }
             s[i] = v * env;
         }
-        return Dsp.FadeEnds(Dsp.Normalize(s, 0.8f));
+        return Dsp.FadeEnds(Dsp.Normalize(s, CloseCallPeak));
     }
 
     /// <summary>Cash register: the drawer's "ka" clack, then the bell's "ching" and a few coins.</summary>

@@ -85,6 +85,21 @@ public static class Picture
         });
     }
 
+    /// <summary>
+    /// The caption size <see cref="Button"/> would give <paramref name="caption"/> on its own
+    /// (the default size, shrunk to fit the room beside the pictogram or badge).
+    /// </summary>
+    public static float ButtonCaptionFit(int width, int height, string caption, bool icon, bool badge, string? language)
+    {
+        float shadow = MathF.Max(2, height * 0.06f), stroke = MathF.Max(2, height * 0.05f);
+        float bodyHeight = height - shadow - 2 * stroke, left = stroke, right = width - stroke;
+        if (icon) left = left + bodyHeight * 0.3f + bodyHeight * 0.62f;
+        else if (badge) left = left + bodyHeight * 0.55f + bodyHeight * 0.34f;
+        float size = bodyHeight * 0.5f, room = (right - left) * 0.88f;
+        var (w, _) = TextRasterizer.Extent(TextRasterizer.Lay(caption, size, FontStyle.Bold, null, language));
+        return w > room && w > 0 ? size * room / w : size;
+    }
+
     /// <summary>A rounded panel with a faint top-to-bottom shade and an edge.</summary>
     public static Texture Panel(int width, int height, Color fill, Color? edge = null, float cornerRadius = 18,
         float edgeWidth = 3, string? name = null)

@@ -296,7 +296,7 @@ public static class ResultPictures
 
     /// <summary>The buttons: the round pause button, and captioned buttons with a pictogram.</summary>
     /// <param name="caption">The button's caption (the pause button has none).</param>
-    public static Texture Button(ResultButton kind, string caption, string language, int w, int h)
+    public static Texture Button(ResultButton kind, string caption, string language, int w, int h, float captionSize = 0f)
     {
         if (kind == ResultButton.Pause) return PauseButton(Math.Min(w, h));
         var (icon, top, bottom) = kind switch
@@ -309,9 +309,23 @@ public static class ResultPictures
         };
         w = Math.Clamp(w, 8, 2048);
         h = Math.Clamp(h, 8, 1024);
-        string key = CaptionPictures.Key(language, $"result:button:{kind}:{w}x{h}");
+        string key = CaptionPictures.Key(language, $"result:button:{kind}:{w}x{h}:{captionSize:0.##}");
         return PictureCache.Get(key, () => Picture.Button(w, h, caption, top, bottom, language: language, name: key, icon: icon,
-            badge: kind == ResultButton.Continue));
+            badge: kind == ResultButton.Continue, captionSize: captionSize));
+    }
+
+    /// <summary>One caption size for a row of buttons of one size: the largest at which every caption fits its button.</summary>
+    public static float SharedCaptionSize(IEnumerable<(ResultButton kind, string caption)> buttons, string language, int w, int h)
+    {
+        w = Math.Clamp(w, 8, 2048);
+        h = Math.Clamp(h, 8, 1024);
+        float size = float.MaxValue;
+        foreach (var (kind, caption) in buttons)
+        {
+            bool icon = kind is ResultButton.Resume or ResultButton.Garage or ResultButton.MainMenu;
+            size = MathF.Min(size, Picture.ButtonCaptionFit(w, h, caption, icon, kind == ResultButton.Continue, language));
+        }
+        return size == float.MaxValue ? 0f : size;
     }
 
     private static Texture PauseButton(int size) => Cached("pause", size, size, c =>

@@ -24,6 +24,9 @@ public static class RideMeshes
     /// </summary>
     public static ModelPart FinishArch(RideLook look) => ArchBuilder.Build(look);
 
+    /// <summary>The arch's lettered banner in arch-local units: its centre height, width and height.</summary>
+    public const float ArchBannerY = ArchBuilder.BannerY, ArchBannerWidth = ArchBuilder.BannerWidth, ArchBannerHeight = ArchBuilder.BannerHeight;
+
     /// <summary>
     /// The scenery beside one road piece (ground to the far fields, trees, lamps, buildings or
     /// hills, barriers), merged so it scrolls with the piece: attach it to the piece's node.

@@ -77,4 +77,11 @@ public enum CaptionId
     RideTotal,
     CashEarned,
     TotalScore,
+    RideScore,
+    PaidToGarage,
+    StarScores,
+
+    // Ride HUD, the score plate.
+    Score,
+    LevelBadge,
 }

@@ -79,6 +79,11 @@ public static class Captions
         [CaptionId.RideTotal] = ["RIDE TOTAL", "TOTAL DE LA COURSE", "FAHRT GESAMT", "TOTALE CORSA", "TOTAL DE LA CARRERA", "本局总分", "走行合計", "مجموع الجولة"],
         [CaptionId.CashEarned] = ["CASH EARNED", "ARGENT GAGNÉ", "VERDIENT", "DENARO GUADAGNATO", "DINERO GANADO", "获得现金", "獲得金額", "المال المكتسب"],
         [CaptionId.TotalScore] = ["TOTAL SCORE", "SCORE TOTAL", "GESAMTPUNKTE", "PUNTEGGIO TOTALE", "PUNTUACIÓN TOTAL", "总分", "合計スコア", "النتيجة الإجمالية"],
+        [CaptionId.RideScore] = ["RIDE SCORE", "SCORE DE LA COURSE", "FAHRTPUNKTE", "PUNTEGGIO CORSA", "PUNTUACIÓN DE LA CARRERA", "本局得分", "走行スコア", "نتيجة الجولة"],
+        [CaptionId.PaidToGarage] = ["PAID TO GARAGE", "VERSÉ AU GARAGE", "AN DIE GARAGE", "VERSATO AL GARAGE", "PAGADO AL GARAJE", "存入车库", "ガレージへ入金", "أُضيف إلى المرآب"],
+        [CaptionId.StarScores] = ["RIDE SCORE FOR EACH STAR", "SCORE POUR CHAQUE ÉTOILE", "PUNKTE FÜR JEDEN STERN", "PUNTEGGIO PER OGNI STELLA", "PUNTUACIÓN POR ESTRELLA", "每颗星所需得分", "星ごとの必要スコア", "النتيجة المطلوبة لكل نجمة"],
+        [CaptionId.Score] = ["SCORE", "SCORE", "PUNKTE", "PUNTI", "PUNTOS", "得分", "スコア", "النتيجة"],
+        [CaptionId.LevelBadge] = ["LEVEL", "NIVEAU", "LEVEL", "LIVELLO", "NIVEL", "关卡", "レベル", "المرحلة"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

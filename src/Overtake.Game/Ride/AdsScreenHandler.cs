@@ -54,6 +54,8 @@ public sealed class AdsScreenHandler : SceneComponent
     public void GameOver(int i)
     {
         if (i < 1 || i > resultImages.Length) return;
+        // Time up says so on the ride's own ribbon: one heading at a time.
+        if (i == 2 && GamePlay.@delegate?.timesUp is { enabled: true }) return;
         var img = resultImages[i - 1];
         // A crash is reported on every frame of contact: the ribbon already on show carries on.
         if (img.enabled) return;

@@ -116,7 +116,8 @@ public sealed class AlertHandler : SceneComponent
         while (true)
         {
             int b = ROZeruru.blinkStats;
-            if (b != 2 && b != -2)
+            // Once the ride has ended its own heading says why: the warning goes at once.
+            if ((b != 2 && b != -2) || GamePlay.gameOver != 0)
             {
                 lowTime?.SetActive(false);
                 yield break;

@@ -67,7 +67,8 @@ public sealed partial class GamePlay
 
     public void updateTimer()
     {
-        if (levelCompleteFlag == 1 || gameOver == 1)
+        // Once the ride has ended the clock stands shown: a blink must not leave it empty.
+        if (levelCompleteFlag == 1 || gameOver == 1 || gameOver == 3)
         {
             if (timerLabelUI != null) timerLabelUI.enabled = true;
             return;
@@ -75,13 +76,17 @@ public sealed partial class GamePlay
         if (gameTime <= 0f)
         {
             gameTime = 0f;
-            if (gameOver == 0)
+            gameOver = 3;
+            // The caption says why the ride ended; it then fades to yellow.
+            if (timesUp != null) timesUp.enabled = true;
+            if (timerLabelUI != null)
             {
-                gameOver = 3;
-                // The caption says why the ride ended; it then fades to yellow.
-                if (timesUp != null) timesUp.enabled = true;
-                StartSequence(skidNow());
+                timerLabelUI.text = getTimeLeft();
+                timerLabelUI.enabled = true;
             }
+            if (timerIndicatorUI != null) timerIndicatorUI.fillAmount = 0f;
+            StartSequence(skidNow());
+            return;
         }
         float now = Time.realtimeSinceStartup;
         if (now > lastInterval + TimerRefreshSeconds)

@@ -110,6 +110,7 @@ public sealed partial class GamePlay
         if (player.body != null) player.body.position = new Vector3(0f, roadsArray[0]?.position.Y ?? 0f, BikeStartZ);
         gameOver = 0;
         plrSpeed = 0f;
+        crashedInto = null;
         gameOverDelay = 0;
         foreach (var v in opponents)
         {

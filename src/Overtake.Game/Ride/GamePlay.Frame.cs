@@ -66,6 +66,7 @@ public sealed partial class GamePlay
 
         // 3.–6. the speed model
         ThrottleBoostAndBrake();
+        FadeSqueal();
         BoostScale.percentage = boostPercentage;
         Accelerate();
 

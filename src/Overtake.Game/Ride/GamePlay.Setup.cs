@@ -12,7 +12,7 @@ public sealed partial class GamePlay
     /// <summary>Nitro pick-ups along the ride, their spacing from the start and their height.</summary>
     private const int NitroPickUps = 5;
     private const float NitroSpacing = 150f, NitroY = -4.75f;
-    /// <summary>The music plays at this share of the sound volume.</summary>
+    /// <summary>The music plays at this volume while it is switched on, whatever the effects' option.</summary>
     private const float MusicVolume = 0.25f;
     /// <summary>Later levels draw their traffic from more templates, up to this many.</summary>
     private const int MostTrafficTemplates = 13;
@@ -98,7 +98,7 @@ public sealed partial class GamePlay
         speedLabel?.setString("");
         distanceLabel?.setString("");
 
-        // 14. sound
+        // 14. sound: the effects and the music each follow their own option.
         float volume = store.GetInt(ProfileKeys.Option4, 0) == 2 ? 0f : 1f;
         if (ownSound != null) ownSound.volume = volume;
         carSound = Node.AddComponent(new SoundSource
@@ -108,9 +108,11 @@ public sealed partial class GamePlay
         carSound.Play();
         backgroungMusic = Node.AddComponent(new SoundSource
         {
-            clip = bgMusic, loop = true, spatial = true, volume = volume * MusicVolume, priority = 100, pitch = 1f,
+            clip = bgMusic, loop = true, spatial = true, volume = MusicVolume, priority = 100, pitch = 1f,
         });
         if (musicOption == 1) backgroungMusic.Play();
+        effectsVolume = volume;
+        brakeSource = Node.AddComponent(new SoundSource { clip = brakeSound, spatial = true, volume = volume, pitch = 1f });
 
         // 15.
         if (finishArch != null) finishArch.position = new Vector3(0f, finishArch.position.Y, DistanceManager.totalDistance);
@@ -240,6 +242,8 @@ public sealed partial class GamePlay
             l.setAnchor(TextAnchor.MiddleCenter);
             l.setAlignment(TextAlignment.Center);
             l.setColor(PopUpColour);
+            float size = 1.2f * fontSize;
+            l.Text.edge = TextEdge.Outlined(Overtake.Art.Palette.Ink, MathF.Max(2f, size * PopUpOutline), MathF.Max(2f, size * PopUpOutline * 1.4f));
             l.setActive(false);
             popUpLabels[i] = l;
         }

@@ -80,7 +80,7 @@ public sealed partial class GamePlay
                 long ms = (long)(Time.time * 1000.0);
                 if ((ms & 1) == 1 && printedSpeed > SlowShownSpeed)
                 {
-                    PlayOneShot(brakeSound);
+                    Squeal();
                     PlaceSkidMarks();
                 }
                 speed += speed * decel / BrakeDivisor;
@@ -89,6 +89,29 @@ public sealed partial class GamePlay
                 prevInput = -1;
             }
         }
+    }
+
+    /// <summary>The squeal fades out over this long once the braking ends or the bike is slow.</summary>
+    private const float SquealFadeSeconds = 0.2f;
+
+    // One squeal per braking: a squeal playing on is never restarted, and the next comes with the next press.
+    private void Squeal()
+    {
+        if (brakeSource == null || squealedThisBraking) return;
+        squealedThisBraking = true;
+        brakeSource.volume = effectsVolume;
+        brakeSource.Play();
+    }
+
+    /// <summary>Every running frame: the squeal fades once the rider lets go of the brake or is slow.</summary>
+    private void FadeSqueal()
+    {
+        bool braking = rideFlag == -1 && gameOver == 0;
+        if (!braking) squealedThisBraking = false;
+        if (brakeSource == null || !brakeSource.isPlaying) return;
+        if (braking && printedSpeed > SlowShownSpeed) return;
+        brakeSource.volume = Math.Max(0f, brakeSource.volume - effectsVolume * Time.deltaTime / SquealFadeSeconds);
+        if (brakeSource.volume <= 0f) brakeSource.Stop();
     }
 
     private void BoostDecay()

@@ -145,6 +145,7 @@ public sealed partial class GamePlay
                 if (speed <= halfResponse) Bump(i, pz + 0.87f * ps.Z, px);
                 else
                 {
+                    crashedInto ??= v;
                     gameFinished();
                     plrSpeed = v.speed - currSpeed;
                 }
@@ -154,6 +155,7 @@ public sealed partial class GamePlay
                 if (speed <= halfResponse) Shove(i, px, ps.X, dt);
                 else
                 {
+                    crashedInto ??= v;
                     plrSpeed = v.speed - currSpeed;
                     gameFinished();
                 }

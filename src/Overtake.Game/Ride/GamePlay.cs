@@ -20,8 +20,13 @@ public sealed partial class GamePlay : SceneComponent
     public const float RideLength = 990f;
     /// <summary>Label colour of the HUD texts.</summary>
     public static readonly Color HudColour = new(1f, 0.8235294f, 0f, 1f);
-    /// <summary>Colour of the close-call pop-ups.</summary>
-    public static readonly Color PopUpColour = new(0.9411765f, 0.15686275f, 0.15686275f, 1f);
+    /// <summary>
+    /// Colour of the close-call pop-ups: a pale gold that stands out from every sky, road and
+    /// paint, with a dark outline (<see cref="PopUpOutline"/>) for the pale ones.
+    /// </summary>
+    public static readonly Color PopUpColour = new(1f, 0.93f, 0.42f, 1f);
+    /// <summary>The pop-ups' outline width, as a share of their text size.</summary>
+    public const float PopUpOutline = 0.11f;
     /// <summary>The ride camera's angles while riding: the intro flight ends there and a jump returns there.</summary>
     private static readonly Vector3 RideCameraAngles = new(15f, 0.5f, 0f);
     private static readonly Quaternion RideCameraRotation = Euler.ToQuaternion(RideCameraAngles);
@@ -89,6 +94,8 @@ public sealed partial class GamePlay : SceneComponent
     public float pitch;
     public float printedSpeed;
     public float plrSpeed;
+    /// <summary>The traffic vehicle the bike crashed into (for the crash's show); null before a crash.</summary>
+    public Vehicle? crashedInto;
     public float inputX;
     public float targetRotationX;
 
@@ -163,6 +170,10 @@ public sealed partial class GamePlay : SceneComponent
 
     private Camera? rideCamera;
     private SoundSource? ownSound;
+    /// <summary>The brake squeal's own voice: it starts once per braking and fades out when the braking ends.</summary>
+    private SoundSource? brakeSource;
+    private float effectsVolume = 1f;
+    private bool squealedThisBraking;
     private Links? bikeLinks;
     private BoxCollider? bikeCollider;
     private readonly List<MeshRenderer> bikeRenderers = new();

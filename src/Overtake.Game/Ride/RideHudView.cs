@@ -23,7 +23,15 @@ public sealed class RideHudView : SceneComponent
     public const float BarLeftExtra = 40f + 8f, BarRightExtra = 8f + 40f + 6f + 78f;
     /// <summary>Canvas units the bar needs besides its own length: badges, gaps and the percentage.</summary>
     public const float BarExtras = BarLeftExtra + BarRightExtra;
-    /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
+    /// <summary>While the finish arch's banner is up behind the clock, the clock stands this many canvas units to the right.</summary>
+    public const float ClockAside = 330f;
+    /// <summary>The clock slides aside and back at this rate (share of the way per second).</summary>
+    private const float ClockSlideRate = 4f;
+    /// <summary>The arch's banner counts as legible from this many canvas units high on the screen.</summary>
+    private const float LegibleBanner = 12f;
+        /// <summary>The help strip's bottom sits this many canvas units above the progress bar's.</summary>
+    public const float HelpAboveBar = 44f;
+        /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
     public const float ShortestBar = 260f;
 
     public Canvas? canvas;
@@ -40,6 +48,14 @@ public sealed class RideHudView : SceneComponent
     /// <summary>The canvas group the ride hides while paused; the nitro sprites go with it.</summary>
     public Node? items;
     public Node? help;
+    /// <summary>The clock's dial and its plate, and the low-time warning under them: they make way for the arch's banner.</summary>
+    public Node[] clock = Array.Empty<Node>();
+    public Node? lowTime;
+    /// <summary>The level badge beside the score: the level the score's multiplier is.</summary>
+    public CanvasText? levelLabel;
+    private int shownLevel = int.MinValue;
+    /// <summary>Share of <see cref="ClockAside"/> the clock stands aside now (0 in its place).</summary>
+    public float clockAside;
     /// <summary>Phone mode: the touch buttons take the bottom corners.</summary>
     public bool phone;
     /// <summary>The touch buttons' band: its top and the width each bottom corner takes, in pixels.</summary>
@@ -82,12 +98,21 @@ public sealed class RideHudView : SceneComponent
             ring.color = ringColour.WithAlpha(alpha);
         }
 
+        MakeWayForTheArch(screen.width, screen.height);
+        if (levelLabel != null && GamePlay.@delegate is { } lv && lv.currentLevel != shownLevel)
+        {
+            shownLevel = lv.currentLevel;
+            levelLabel.text = shownLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         if (hand != null && GamePlay.@delegate is { } ride)
         {
             float used = MathF.Max(0f, ride.gameTimeInSeconds - ride.gameTime);
             hand.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -used * 6f * Euler.Deg2Rad);
         }
 
+        // The results sheet carries its own heading: the time-up ribbon makes way for it.
+        if (timesUp != null && timesUp.enabled && GamePlay.@delegate is { resultsShown: true }) timesUp.enabled = false;
         if (ribbon != null && timesUp != null && ribbon.enabled != timesUp.enabled) ribbon.enabled = timesUp.enabled;
 
         if (items != null)
@@ -102,6 +127,58 @@ public sealed class RideHudView : SceneComponent
             }
         }
     }
+
+    // The arch's banner, in arch-local units: its centre height, and the lettered middle's half size.
+    private static readonly Vector2 BannerCentre = new(0f, Overtake.Art.Ride.RideMeshes.ArchBannerY);
+    private static readonly Vector2 BannerHalf = new(Overtake.Art.Ride.RideMeshes.ArchBannerWidth * 0.35f, Overtake.Art.Ride.RideMeshes.ArchBannerHeight * 0.5f);
+    private float clockX = float.NaN;
+
+    /// <summary>
+    /// When the finish arch's lettering comes up behind the clock, the clock (and the low-time
+    /// warning under it) slides aside, and back once the arch has gone over.
+    /// </summary>
+    private void MakeWayForTheArch(int width, int height)
+    {
+        var arch = GamePlay.@delegate?.finishArch;
+        var cam = Camera.Main(World);
+        bool behind = false;
+        if (arch != null && cam != null && height > 0)
+        {
+            float u = Unit(width, height);
+            // The clock's box on the screen: the top middle, as wide as its plate, down to the warning.
+            var box = new Rect(width / 2f - 130f * u, height - 210f * u, 260f * u, 210f * u);
+            var a = arch.position;
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            bool ahead = true;
+            foreach (var (dx, dy) in Corners)
+            {
+                var p = cam.WorldToScreenPoint(new Vector3(a.X + dx * BannerHalf.X, a.Y + BannerCentre.Y + dy * BannerHalf.Y, a.Z));
+                if (p.Z <= 0f) ahead = false;
+                minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+            }
+            // Far off, the arch is a speck at the vanishing point: only legible lettering counts.
+            behind = ahead && maxY - minY >= LegibleBanner * u
+                && maxX > box.xMin && minX < box.xMax && maxY > box.yMin && minY < box.yMax;
+        }
+        float target = behind ? 1f : 0f;
+        clockAside = Mathx.MoveTowards(clockAside, target, Time.deltaTime * ClockSlideRate);
+        float x = clockAside * clockAside * (3f - 2f * clockAside) * ClockAside;
+        if (x == clockX) return;
+        clockX = x;
+        foreach (var n in clock)
+        {
+            var p = n.localPosition;
+            n.localPosition = new Vector3(x, p.Y, p.Z);
+        }
+        if (lowTime != null)
+        {
+            var p = lowTime.localPosition;
+            lowTime.localPosition = new Vector3(x, p.Y, p.Z);
+        }
+    }
+
+    private static readonly (float dx, float dy)[] Corners = [(-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
 
     /// <summary>Green with time to spare, through gold at half time, to red near the end.</summary>
     public static Color RingColour(float fill)
@@ -188,5 +265,13 @@ public sealed class RideHudView : SceneComponent
         rect.sizeDelta = new Vector2(length, rect.sizeDelta.Y);
         rect.anchoredPosition = new Vector2(shift, bottom);
         if (barFill != null) barFill.sizeDelta = new Vector2(length, barFill.sizeDelta.Y);
+        var helpRect = help?.GetComponent<CanvasRect>();
+        if (helpRect != null)
+        {
+            // On a phone it clears the touch buttons' band as well.
+            float helpBottom = bottom + HelpAboveBar;
+            if (phone) helpBottom = MathF.Max(helpBottom, buttonBandTop(height) / u + 10f);
+            helpRect.anchoredPosition = new Vector2(0f, helpBottom);
+        }
     }
 }

@@ -60,13 +60,33 @@ public static class RideHudBuilder
         itemsRect.anchorMin = Vector2.Zero;
         itemsRect.anchorMax = Vector2.One;
 
-        // Score, top left: a plate with a star and the score text.
-        var plate = Element("ScorePlate", items, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(290f, 54f));
-        plate.AddComponent(Painted(new CanvasImage { }, px => HudPictures.Plate(px(290f), px(54f))));
+        // Score, top left: a plate with a star, the word for what it counts and the score text
+        // (level multiplier, then the points), and the level's badge beside it.
+        var plate = Element("ScorePlate", items, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(290f, 60f));
+        plate.AddComponent(Painted(new CanvasImage { }, px => HudPictures.Plate(px(290f), px(60f))));
         Element("ScoreStar", plate, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(40f, 40f))
             .AddComponent(Painted(new CanvasImage { }, px => HudPictures.Icon(IconKind.Star, px(40f), Palette.Gold)));
-        var score = Element("Score", plate, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(56f, 1f), new Vector2(226f, 50f))
-            .AddComponent(new CanvasText { fontSize = 30, alignment = TextAnchor.MiddleLeft, fontStyle = FontStyle.Bold, color = GamePlay.HudColour, edge = hudEdge });
+        var smallEdge = TextEdge.Outlined(Ink.WithAlpha(0.8f), 1.5f, 2f);
+        Element("ScoreCaption", plate, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(58f, -5f), new Vector2(220f, 16f))
+            .AddComponent(new CanvasText
+            {
+                // On the plate's dark glass: no outline needed (each outline is ten more overlay quads).
+                text = Caption(CaptionId.Score), fontSize = 13, alignment = TextAnchor.MiddleLeft, fontStyle = FontStyle.Bold,
+                color = new Color(0.78f, 0.82f, 0.9f),
+            });
+        var score = Element("Score", plate, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(56f, 3f), new Vector2(226f, 38f))
+            .AddComponent(new CanvasText { fontSize = 28, alignment = TextAnchor.MiddleLeft, fontStyle = FontStyle.Bold, color = GamePlay.HudColour, edge = hudEdge });
+        const float levelBadge = 46f;
+        var levelNode = Element("LevelBadge", items, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(316f, -14f), new Vector2(levelBadge, levelBadge));
+        levelNode.AddComponent(Painted(new CanvasImage { }, px => HudPictures.Badge(px(levelBadge), Palette.Cool)));
+        var level = Element("LevelBadgeLabel", levelNode, centre, centre, new Vector2(0f, 1f), new Vector2(levelBadge, levelBadge))
+            .AddComponent(new CanvasText { fontSize = 22, alignment = TextAnchor.MiddleCenter, fontStyle = FontStyle.Bold, color = Color.White });
+        Element("LevelCaption", items, new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(316f + levelBadge / 2f, -62f), new Vector2(90f, 16f))
+            .AddComponent(new CanvasText
+            {
+                text = Caption(CaptionId.LevelBadge), fontSize = 12, alignment = TextAnchor.MiddleCenter, fontStyle = FontStyle.Bold,
+                color = new Color(0.78f, 0.82f, 0.9f), edge = smallEdge,
+            });
 
         // Timer, top centre: a stopwatch dial with the ring draining round it, the clock below.
         const float dialSize = 96f;
@@ -155,6 +175,7 @@ public static class RideHudBuilder
             canvas = canvas, distanceBar = bar, barFill = fill.Node.GetComponent<CanvasRect>(), ring = ring, hand = hand, timer = timer,
             nitroFrame = nitroFrame, nitroBar = nitroBar, nitroCap = nitroCap, nitroIcon = nitroIcon, boostScale = boost,
             items = items, pauseButton = pauseSprite, pause = pause, ribbon = ribbon, timesUp = timesUp, help = help, phone = phone,
+            clock = [dial, timerPlate], levelLabel = level,
             buttonBandTop = RideControlsBuilder.BandTop, buttonSideWidth = RideControlsBuilder.SideWidth,
             repaint = unit =>
             {
@@ -167,7 +188,7 @@ public static class RideHudBuilder
     }
 
     /// <summary>
-    /// The help strip under the clock before the ride starts: the keys on a desktop, the touch
+    /// The help strip above the progress bar before the ride starts: the keys on a desktop, the touch
     /// buttons on a phone, in one row so the road and the bike stay in sight. The first throttle
     /// press hides it.
     /// </summary>
@@ -196,10 +217,10 @@ public static class RideHudBuilder
         var captionWidths = hints.Select(h => HudPictures.TextWidth(h.caption, captionSize) + 6f).ToArray();
         float row = 0f;
         for (int i = 0; i < hints.Length; i++) row += keyWidths[i] + gap + captionWidths[i] + (i > 0 ? spacing : 0f);
-        float width = row + 2f * pad, height = 104f;
+        float width = row + 2f * pad, height = 96f;
 
-        // Just under the clock's plate.
-        var help = element("Help", parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -166f), new Vector2(width, height));
+        // Low over the road behind the bike, above the progress bar: traffic comes from the top.
+        var help = element("Help", parent, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, RideHudView.HelpAboveBar), new Vector2(width, height));
         help.AddComponent(painted(new CanvasImage(), p => HudPictures.HelpPanel(p(width), p(height))));
         var edge = TextEdge.Outlined(Palette.Ink.WithAlpha(0.85f), 1.5f, 2.5f);
         element("HelpTitle", help, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(width - 20f, 40f))

@@ -34,12 +34,15 @@ public static class RideResultsBuilder
         float bw = sw * 0.2f, bh = sh * 0.11f, by = sh * 0.035f;
         var alert = Sprite(w, "PausePanel", PausePanelDepth, new Rect(sw * 0.16f, 0f, sw * 0.68f, sh * 0.27f),
             Titled(CaptionId.Paused, (int)(sw * 0.68f), (int)(sh * 0.27f)));
+        // The panel's captions share one size: the one that lets the longest fit.
+        float panelCaption = SharedSize((int)bw, (int)bh, (ResultButton.Resume, CaptionId.Resume), (ResultButton.Garage, CaptionId.Garage),
+            (ResultButton.MainMenu, CaptionId.MainMenu));
         var btn1 = Sprite(w, "ResumeButton", ButtonDepth, new Rect(sw * 0.18f, by, bw, bh),
-            Button(ResultButton.Resume, CaptionId.Resume, (int)bw, (int)bh));
+            Button(ResultButton.Resume, CaptionId.Resume, (int)bw, (int)bh, panelCaption));
         var btn2 = Sprite(w, "GarageButton", ButtonDepth, new Rect(sw * 0.40f, by, bw, bh),
-            Button(ResultButton.Garage, CaptionId.Garage, (int)bw, (int)bh));
+            Button(ResultButton.Garage, CaptionId.Garage, (int)bw, (int)bh, panelCaption));
         var btn3 = Sprite(w, "MenuButton", ButtonDepth, new Rect(sw * 0.62f, by, bw, bh),
-            Button(ResultButton.MainMenu, CaptionId.MainMenu, (int)bw, (int)bh));
+            Button(ResultButton.MainMenu, CaptionId.MainMenu, (int)bw, (int)bh, panelCaption));
         btn1.Node.AddComponent(new btn_ResumeGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
         btn2.Node.AddComponent(new btn_GameGarage());
         btn3.Node.AddComponent(new btn_GameMainMenu());
@@ -58,11 +61,12 @@ public static class RideResultsBuilder
         var keysHeart = Sprite(w, "KeysHeart", KeysPanelDepth + 1f,
             new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), ResultPictures.Heart((int)hs));
         float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
+        float keysCaption = SharedSize((int)cw, (int)ch, (ResultButton.Continue, CaptionId.Continue), (ResultButton.Cancel, CaptionId.NoThanks));
         var keysButton = Sprite(w, "ContinueButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch),
-            Button(ResultButton.Continue, CaptionId.Continue, (int)cw, (int)ch), keysAlert);
+            Button(ResultButton.Continue, CaptionId.Continue, (int)cw, (int)ch, keysCaption), keysAlert);
         keysButton.Node.AddComponent(new btn_GameContinue());
         var cancel = Sprite(w, "CancelButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch),
-            Button(ResultButton.Cancel, CaptionId.NoThanks, (int)cw, (int)ch), keysAlert);
+            Button(ResultButton.Cancel, CaptionId.NoThanks, (int)cw, (int)ch, keysCaption), keysAlert);
         cancel.Node.AddComponent(new btn_GameCancel());
         keysButton.Node.AddComponent(new Focusable { preferred = true });
         cancel.Node.AddComponent(new Focusable { back = true });
@@ -123,7 +127,7 @@ public static class RideResultsBuilder
 
         var gold = Palette.Gold;
         var grey = new Color(0.75f, 0.8f, 0.88f, 1f);
-        Text(w, "EarnedCaption", main, new Vector2(-265f, 10f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.CashEarned).text);
+        Text(w, "EarnedCaption", main, new Vector2(-265f, 10f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.PaidToGarage).text);
         var earned = Text(w, "Earned", main, new Vector2(-265f, -16f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Go);
         Text(w, "CashCaption", main, new Vector2(-265f, -52f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.Cash).text);
         var cash = Text(w, "Cash", main, new Vector2(-265f, -78f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, gold);
@@ -131,7 +135,7 @@ public static class RideResultsBuilder
         var cumulative = Text(w, "TotalScore", main, new Vector2(-265f, -140f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Text);
 
         // Right-to-left captions start at the rows' right end: the values then sit at the left.
-        bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideTotal).language);
+        bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideScore).language);
         var valueAnchor = rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         // Rows k at local y = 100 − 50·k inside the row block.
         var rows = Element(w, "Rows", main, new Vector2(85f, 30f), new Vector2(480f, 200f));
@@ -154,6 +158,8 @@ public static class RideResultsBuilder
             stars[s] = Image(w, "Star" + s, main, at, new Vector2(52f, 52f), ResultPictures.Star(Px(52f), filled: true));
             Text(w, "Threshold", stars[s].Node, new Vector2(0f, -36f), new Vector2(90f, 20f), 15, TextAnchor.MiddleCenter, grey);
         }
+        // What the figures under the stars are: the ride score each star needs, not a prize.
+        Text(w, "StarScores", main, new Vector2(85f, -205f), new Vector2(480f, 20f), 14, TextAnchor.MiddleCenter, grey, Caption(CaptionId.StarScores).text);
 
         var handler = canvasNode.AddComponent(new AlertHandler
         {
@@ -190,11 +196,14 @@ public static class RideResultsBuilder
         return ResultPictures.TitledPanel(text, language, width, height, titleFrom);
     }
 
-    private static Texture Button(ResultButton kind, CaptionId id, int width, int height)
+    private static Texture Button(ResultButton kind, CaptionId id, int width, int height, float captionSize)
     {
         var (text, language) = Caption(id);
-        return ResultPictures.Button(kind, text, language, width, height);
+        return ResultPictures.Button(kind, text, language, width, height, captionSize);
     }
+
+    private static float SharedSize(int width, int height, params (ResultButton kind, CaptionId id)[] buttons) =>
+        ResultPictures.SharedCaptionSize(buttons.Select(b => (b.kind, Caption(b.id).text)), Caption(buttons[0].id).language, width, height);
 
     private static Texture LowTime(int width, int height)
     {
@@ -216,7 +225,7 @@ public static class RideResultsBuilder
 
     private static Texture TotalRow(int width, int height)
     {
-        var (text, language) = Caption(CaptionId.RideTotal);
+        var (text, language) = Caption(CaptionId.RideScore);
         return ResultPictures.TotalRow(text, language, width, height);
     }
 
@@ -227,7 +236,7 @@ public static class RideResultsBuilder
         float k = Scale(w);
         var canvasNode = w.CreateNode("ResultBanners");
         canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = BannerDepth });
-        // Below the ride's own time-up caption, so both read; they fly up across the screen.
+        // High over the road, so the crash under it stays in sight; they fly up and out.
         var images = new CanvasImage[3];
         int bw = Math.Max(8, (int)(860f * k)), bh = Math.Max(8, (int)(150f * k));
         for (int i = 0; i < 3; i++)
@@ -235,7 +244,7 @@ public static class RideResultsBuilder
             int type = i + 1;
             var caption = ResultCaptions[i];
             var (text, language) = Caption(caption);
-            images[i] = Image(w, "ResultBanner" + type, canvasNode, new Vector2(0f, -90f), new Vector2(860f, 150f),
+            images[i] = Image(w, "ResultBanner" + type, canvasNode, new Vector2(0f, 150f), new Vector2(860f, 150f),
                 ResultPictures.Banner(type, text, language, bw, bh));
             // The ribbons outlive the ride: after a language change they are drawn again in the new one.
             images[i].Node.AddComponent(new LocalisedImage { caption = caption, draw = (t, l) => ResultPictures.Banner(type, t, l, bw, bh) });

@@ -58,6 +58,7 @@ public static class RideScene
 
         // Pause, continue and results panels, the result ribbons.
         var ends = RideResultsBuilder.Build(w, hud.help);
+        hud.view.lowTime = ends.results.lowTime;
 
         var gp = new GamePlay
         {
@@ -103,6 +104,8 @@ public static class RideScene
         hud.pause.btn3 = ends.btn3;
         // The straight road swings left and right, up and down, with the distance ridden.
         camNode.AddComponent(new CurvedControls { cam = camNode, bendEveryRenderer = true });
+        // What a crash shows: the burst, the wreck thrown about, the camera keeping it in sight.
+        camNode.AddComponent(new CrashShow { burstPrefab = RideTemplates.CrashBurst() });
         // The touch buttons of the control schemes (none on the desktop).
         ends.results.rideControls = RideControlsBuilder.Build(w);
         _ = cam;

@@ -215,6 +215,59 @@ public static class RideTemplates
         });
     }
 
+    /// <summary>
+    /// The crash burst: sparks (one glowing mesh of streaks), three smoke puffs and five pieces
+    /// of debris, nine draws while it lasts and five once the sparks and smoke are gone.
+    /// </summary>
+    public static Template CrashBurst()
+    {
+        var b = new MeshBuilder();
+        var hot = Color.FromHex(0xFFE08A);
+        var orange = Color.FromHex(0xFF8A2A);
+        for (int i = 0; i < 18; i++)
+        {
+            // Streaks fanned over the upper half, each a thin box pointing out from the centre.
+            float yaw = i * 137.5f, pitch = 10f + (i * 53 % 70);
+            float len = 0.35f + (i % 4) * 0.12f;
+            b.Push(Vector3.Zero, new Vector3(-pitch, yaw, 0f));
+            b.AddBox(new Vector3(0f, 0f, 0.25f + len / 2f), new Vector3(0.035f, 0.035f, len), (i & 1) == 0 ? hot : orange);
+            b.Pop();
+        }
+        b.AddIcosphere(Vector3.Zero, 0.22f, Color.FromHex(0xFFF4D0), 1);
+        var sparks = b.Build("crashSparks");
+        var puff = new MeshBuilder().AddIcosphere(Vector3.Zero, 0.5f, Color.White, 1).Build("crashSmoke");
+        var chunks = new[]
+        {
+            new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.32f, 0.06f, 0.22f), Color.FromHex(0x2B2F36)).Build("debrisPanel"),
+            new MeshBuilder().AddWedge(Vector3.Zero, new Vector3(0.2f, 0.14f, 0.26f), Color.FromHex(0xC9CED6)).Build("debrisShard"),
+            new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.14f, 0.14f, 0.14f), Color.FromHex(0x51565E)).Build("debrisBit"),
+            new MeshBuilder().AddCylinder(Vector3.Zero, Vector3.UnitX, 0.09f, 0.3f, 6, Color.FromHex(0x1E2024)).Build("debrisPipe"),
+            new MeshBuilder().AddBox(Vector3.Zero, new Vector3(0.18f, 0.05f, 0.12f), Color.FromHex(0xE8413C)).Build("debrisLens"),
+        };
+        return new Template("CrashBurst", w =>
+        {
+            var n = w.CreateNode("CrashBurst");
+            var sparkNode = w.CreateNode("Sparks", n);
+            sparkNode.localPosition = new Vector3(0f, 0.1f, 0f);
+            sparkNode.AddComponent(new MeshRenderer { mesh = sparks, material = new Material("crashSparks") { unlit = true, emission = 1f } });
+            var smoke = new Node[3];
+            for (int i = 0; i < smoke.Length; i++)
+            {
+                smoke[i] = w.CreateNode("Smoke" + i, n);
+                var grey = i == 0 ? Color.FromHex(0x6E6E6E) : Color.FromHex(0x8C8C8C);
+                smoke[i].AddComponent(new MeshRenderer { mesh = puff, material = new Material("crashSmoke") { color = grey.WithAlpha(0.75f), transparent = true } });
+            }
+            var debris = new Node[chunks.Length];
+            for (int i = 0; i < debris.Length; i++)
+            {
+                debris[i] = w.CreateNode("Debris" + i, n);
+                debris[i].AddComponent(new MeshRenderer { mesh = chunks[i], material = new Material("crashDebris") });
+            }
+            n.AddComponent(new CrashBurst { sparks = sparkNode, smoke = smoke, debris = debris });
+            return n;
+        });
+    }
+
     public static Node SkidMark(World w, string name, float x)
     {
         var n = w.CreateNode(name);

@@ -112,6 +112,45 @@ public class RideEndTests
 
     private const float FinishClock = 5.5f;
 
+    /// <summary>Every heading the end of a ride can show, by name, and whether it is on screen now.</summary>
+    private static IEnumerable<string> HeadingsShown(RideFixture f)
+    {
+        var r = Results(f);
+        if (f.Ride.timesUp!.enabled) yield return "TIME UP ribbon";
+        if (Shown(r.lowTime)) yield return "HURRY UP!";
+        foreach (var b in AdsScreenHandler.instance!.resultImages)
+            if (b.enabled && b.Node.position.Y < f.World.Screen.height) yield return b.Node.name;
+        if (Shown(r.gameOverMain))
+            foreach (var h in new[] { r.winHeading, r.crashHeading, r.timeOverHeading })
+                if (Shown(h)) yield return h!.name;
+    }
+
+    [Theory]
+    [InlineData(End.Crash)]
+    [InlineData(End.TimeUp)]
+    [InlineData(End.Finish)]
+    public void The_end_of_a_ride_shows_one_heading_at_a_time(End end)
+    {
+        using var f = Ride(level: 3);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        // In the clock's last seconds, so the low-time warning flashes as the ride ends.
+        f.Step("the last seconds", () => f.Ride.gameTime = 3f, 30);
+        if (end == End.TimeUp) f.Step("let the clock run out", () => f.Ride.gameTime = 0.05f, 0);
+        else EndRide(f, end);
+        int frames = 0;
+        var seen = new HashSet<string>();
+        f.Until("a second after the results", () =>
+        {
+            var shown = HeadingsShown(f).ToList();
+            if (shown.Count > 1) throw new Xunit.Sdk.XunitException($"frame {frames}: {string.Join(" + ", shown)}");
+            seen.UnionWith(shown);
+            if (f.Ride.resultsShown) frames++;
+            return frames > 60;
+        }, 60 * 8);
+        f.Assert("the results name the end: " + string.Join(", ", seen), () => Assert.Single(HeadingsShown(f)));
+    }
+
     private static Node? Heading(AlertHandler r, string name) => name switch
     {
         "crash" => r.crashHeading,
@@ -481,7 +520,6 @@ public class RideEndTests
 
     [Theory]
     [InlineData(End.Crash, 1, 1f)]
-    [InlineData(End.TimeUp, 2, 2.5f)]
     [InlineData(End.Finish, 3, 2.5f)]
     public void The_result_ribbon_shows_at_the_end_then_flies_up_and_is_put_back_for_the_next_scene(End end, int type, float delay)
     {
@@ -508,6 +546,18 @@ public class RideEndTests
         Assert.Single(f.World.FindComponents<AdsScreenHandler>());
         Assert.False(ribbon.enabled);
         Assert.Equal(ribbons.actualPos, ribbon.Node.localPosition);
+    }
+
+    [Fact]
+    public void At_time_up_the_ride_s_own_ribbon_says_it_and_the_time_over_banner_stays_away()
+    {
+        using var f = Ride();
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        EndRide(f, End.TimeUp);
+        f.Assert("the ride's time-up ribbon is up", () => f.Ride.timesUp!.enabled);
+        f.Step("the closing skid", 60);
+        f.Assert("the banner never came", () => Assert.False(AdsScreenHandler.instance!.resultImages[1].enabled));
     }
 
     [Fact]

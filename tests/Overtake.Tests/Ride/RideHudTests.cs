@@ -113,6 +113,46 @@ public class RideHudTests
     private static bool Overlaps(Rect a, Rect b) =>
         a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 
+    [Theory]
+    [InlineData(DeviceKind.Desktop, 1280, 720)]
+    [InlineData(DeviceKind.Desktop, 800, 480)]
+    [InlineData(DeviceKind.Phone, 1280, 720)]
+    [InlineData(DeviceKind.Phone, 1024, 768)]
+    public void Help_card_lies_below_the_bike_where_no_traffic_comes(DeviceKind device, int w, int h)
+    {
+        using var f = RideFixture.Start(device: device);
+        f.World.Screen.SetSize(w, h);
+        f.SkipIntro();
+        var items = new List<OverlayItem>();
+        Overlay.Build(f.World, items);
+        var help = items.Where(i => i.node == View(f).help).Select(i => i.rect).Single();
+        var cam = f.World.FindComponent<Camera>()!;
+        // The lowest point of the road ahead that traffic can reach is the bike's own place.
+        var bike = cam.WorldToScreenPoint(f.Bike.position);
+        f.Assert($"the card's top {help.yMax:0} is under the bike at {bike.Y:0}", () => Assert.True(help.yMax < bike.Y));
+        f.Assert("and on the screen", () => Assert.True(help.yMin >= 0f && help.xMin >= 0f && help.xMax <= w));
+    }
+
+    [Fact]
+    public void The_clock_makes_way_for_the_finish_arch_s_banner_and_comes_back()
+    {
+        using var f = RideFixture.Start();
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        var view = View(f);
+        var dial = view.clock[0];
+        float home = dial.localPosition.X;
+        var arch = f.Ride.finishArch!;
+        f.Step("ride on with the arch far away", 30);
+        f.Assert("the clock is in its place", () => Assert.Equal(home, dial.localPosition.X));
+        f.Step("the arch comes up ahead", () => arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 45f), 1);
+        f.Until("the clock stands aside", () => view.clockAside >= 1f, 30);
+        f.Assert("out of the banner's way", () => Assert.Equal(home + RideHudView.ClockAside, dial.localPosition.X, 1));
+        f.Step("the arch goes far off again", () => arch.position = new Vector3(0f, arch.position.Y, 900f), 1);
+        f.Until("the clock is back", () => view.clockAside <= 0f, 30);
+        f.Assert("in its place", () => Assert.Equal(home, dial.localPosition.X, 3));
+    }
+
     [Fact]
     public void Help_card_stays_through_the_intro_and_the_first_throttle_press_hides_it()
     {

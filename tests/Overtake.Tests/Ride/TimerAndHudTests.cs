@@ -85,6 +85,28 @@ public class TimerAndHudTests
             () => GamePlay.gameOver == 3 && f.Store.GetInt("currentLevel", 1) == 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // the last-seconds blink had the clock hidden when time ran out
+    public void At_time_up_the_clock_shows_zero_and_stays_shown(bool hiddenByTheBlink)
+    {
+        using var f = RideFixture.Start();
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        var gp = f.Ride;
+        var timer = gp.timerLabelUI!;
+        f.Step("a frame of time left", () => gp.gameTime = 0.01f, 1);
+        f.Step("time runs out", () => timer.enabled = !hiddenByTheBlink, 1);
+        f.Assert("time is up", () => Assert.Equal(3, GamePlay.gameOver));
+        for (int i = 0; i < 90; i++)
+        {
+            f.Step();
+            if (!timer.enabled || timer.text != "00:00:00")
+                throw new Xunit.Sdk.XunitException($"frame {i} after time up the clock read \"{timer.text}\", shown {timer.enabled}");
+        }
+        f.Assert("the ring is empty", () => Assert.Equal(0f, gp.timerIndicatorUI!.fillAmount));
+    }
+
     [Fact]
     public void Score_text_shows_the_level_and_the_whole_part_of_both_scores()
     {

@@ -60,7 +60,9 @@ public class TrafficContactTests
             // The bike is carried back with the traffic it hit.
             Assert.Equal(vs - c, gp.plrSpeed, 5);
             Assert.Contains(gp.blastSound!.Name, shots);
-            Assert.Equal(contact == Contact.Nose, LampsOn(v));
+            // A nose contact switches the lamps on as it is tested; after any crash the hit
+            // vehicle shows its hazards.
+            Assert.True(LampsOn(v));
             Assert.Equal(0, v.collisionCount);
             return;
         }

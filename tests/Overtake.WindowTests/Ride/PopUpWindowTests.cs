@@ -20,7 +20,7 @@ public sealed class PopUpWindowTests : IDisposable
 
     public PopUpWindowTests(WindowFixture window) => this.window = window;
 
-    /// <summary>Pixels of the pop-up's red in a box of ±90 × ±40 pixels around a point (bottom-up).</summary>
+    /// <summary>Pixels of the pop-up's colour in a box of ±90 × ±40 pixels around a point (bottom-up).</summary>
     private static int RedAround(Shot shot, Vector2 at)
     {
         var red = GamePlay.PopUpColour;

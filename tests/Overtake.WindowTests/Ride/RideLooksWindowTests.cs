@@ -38,8 +38,9 @@ public sealed class RideLooksWindowTests : IDisposable
         world.Find("Help")?.SetActive(false);
         var shot = window.Shoot(world, "look-" + scene);
         int calls = window.Backend.DrawCalls;
-        // Upper band beside the HUD's middle column; ground at the screen's sides below the horizon.
-        var upper = Mean(shot, 0.05f, 0.4f, 0.75f, 0.95f) + Mean(shot, 0.6f, 0.95f, 0.75f, 0.95f);
+        // Upper band between the HUD's score corner, its middle column and the pause button;
+        // ground at the screen's sides below the horizon.
+        var upper = Mean(shot, 0.3f, 0.4f, 0.75f, 0.95f) + Mean(shot, 0.6f, 0.9f, 0.75f, 0.95f);
         // The ground by its middle pixel (by brightness), so a tree or a lamp post in front does not count.
         var ground = Median(shot, 0f, 0.12f, 0.35f, 0.55f) + Median(shot, 0.88f, 1f, 0.35f, 0.55f);
         int lit = Count(shot, 0f, 1f, 0.5f, 1f, c => c.r > 200 && c.g > 140 && c.r > c.b + 60);
