@@ -85,6 +85,9 @@ public static class WindowFrameTime
                 steps[i] = stepped;
             }
             int changesTimed = window.QualityChanges - changesAtStart;
+            int drawCalls = window.DrawCalls, triangles = window.Triangles;
+            // The same draw calls and triangles in plain Raylib-cs, in the same run, for the ratio.
+            var bare = args.Contains("--no-bare") ? null : BareRaylibLoop.Time(drawCalls, triangles, frames, Math.Min(warmup, 60));
             Array.Sort(times);
             Array.Sort(steps);
             double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
@@ -93,8 +96,12 @@ public static class WindowFrameTime
                 $"window frame GamePlay_{scene} {width}x{height}, {(traffic ? $"traffic {GamePlay.@delegate?.opponents.Length}" : "no traffic")}{(hud ? "" : ", no HUD")}, {(autoQuality ? "auto" : RaylibBackend.Describe(quality))}, {frames} frames after {warmup}: " +
                 $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms); " +
                 $"{(autoQuality ? $"auto settled at {RaylibBackend.Describe(window.Quality)} ({window.QualityChanges} changes, {changesTimed} while timed); " : "")}" +
-                $"draw calls {window.DrawCalls}, overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +
+                $"draw calls {drawCalls}, triangles {triangles}, overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +
                 $"ridden {DistanceManager.distanceCovered:F0} of {DistanceManager.totalDistance:F0}"));
+            if (bare != null)
+                Console.WriteLine(string.Create(inv,
+                    $"bare raylib, the same {drawCalls} draw calls and {triangles} triangles (no AA, full size): median {bare[frames / 2]:F2} ms, " +
+                    $"p99 {bare[Math.Min(frames - 1, (int)(0.99 * frames))]:F2} ms; the game's median is {At(0.5) / bare[frames / 2]:F2}x that"));
             return 0;
         }
         finally

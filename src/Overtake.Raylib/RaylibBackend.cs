@@ -65,6 +65,8 @@ public sealed class RaylibBackend : IWindowBackend
 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => scene?.DrawCalls ?? 0;
+    /// <summary>Triangles of those draw calls.</summary>
+    public int Triangles => scene?.Triangles ?? 0;
     /// <summary>Overlay items of the last frame.</summary>
     public int OverlayItems => overlay?.ItemCount ?? 0;
 
