@@ -11,10 +11,13 @@ public sealed class GraphicsAuto
 {
     /// <summary>The frame budget at 60 frames a second, in milliseconds.</summary>
     public const double Budget = 1000.0 / 60.0;
-    /// <summary>Step down when the median frame takes longer than this.</summary>
-    public const double SlowMs = Budget * 1.02;
-    /// <summary>Step up only while the median frame stays under this (the next rung costs up to ~1.4×).</summary>
-    public const double CalmMs = Budget * 0.62;
+    /// <summary>
+    /// Step down when the median frame takes longer than this: the median keeps headroom under
+    /// the budget, as the slowest frames of a shared software renderer run ~40 % over it.
+    /// </summary>
+    public const double SlowMs = Budget * 0.85;
+    /// <summary>Step up only while the median frame stays under this (the next rung costs up to ~1.5×).</summary>
+    public const double CalmMs = Budget * 0.55;
     /// <summary>Frames in the window the median is taken over.</summary>
     public const int Window = 20;
     /// <summary>Frames of calm before the first try up; doubled by each failed try, up to <see cref="MaxWait"/>.</summary>

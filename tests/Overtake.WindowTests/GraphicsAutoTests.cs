@@ -27,7 +27,7 @@ public sealed class GraphicsAutoTests
         var auto = new GraphicsAuto();
         var rungs = Ride(auto, Software, 3600);
         int settled = rungs[^1];
-        Assert.True(Software(settled, 1) <= GraphicsAuto.Budget, $"settled at rung {settled}, {Software(settled, 1):F1} ms");
+        Assert.True(Software(settled, 1) <= GraphicsAuto.SlowMs, $"settled at rung {settled}, {Software(settled, 1):F1} ms");
         Assert.True(settled == 0 || Software(settled - 1, 1) > GraphicsAuto.SlowMs, "stepped further down than it needed");
         // Down in a few windows at the start, then no pumping over a minute at 60 fps.
         int firstAt = rungs.IndexOf(settled);
@@ -61,8 +61,8 @@ public sealed class GraphicsAutoTests
     public void A_try_up_that_fails_waits_twice_as_long_before_the_next()
     {
         var auto = new GraphicsAuto();
-        // Rung 2 costs 30 ms, rung 3 costs 10 ms: calm enough to try rung 2, which fails every time.
-        var rungs = Ride(auto, (r, _) => r <= 2 ? 30.0 : 10.0, 60 * 60 * 3);
+        // Rung 2 costs 30 ms, rung 3 costs 8 ms: calm enough to try rung 2, which fails every time.
+        var rungs = Ride(auto, (r, _) => r <= 2 ? 30.0 : 8.0, 60 * 60 * 3);
         var tries = new List<int>();
         for (int i = 1; i < rungs.Count; i++)
             if (rungs[i] == 2 && rungs[i - 1] == 3) tries.Add(i);
