@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Overtake.Raylib;
 using Overtake.Runtime;
 using Xunit;
@@ -36,15 +35,6 @@ public sealed class RaylibInputTests
         input.Poll(raw);
     }
 
-    /// <summary>Taps with the X test extension, as a person would, between two event pumps.</summary>
-    private static void XTest(string args)
-    {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardError = true })
-            ?? throw new InvalidOperationException("xdotool did not start");
-        Assert.True(p.WaitForExit(10_000), "xdotool hung");
-        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
-    }
-
     [WindowTheory]
     [InlineData("mousedown 1 sleep 0.005 mouseup 1", null)]
     [InlineData("keydown Escape sleep 0.005 keyup Escape", Key.Escape)]
@@ -58,7 +48,7 @@ public sealed class RaylibInputTests
         Settle(input, raw);
         Assert.False(key is Key k0 ? raw[k0] : raw.mouseLeft, "held before the tap");
 
-        XTest(tap);
+        XTest.Run(tap);
         // One pump takes in the press and the release together, as after a slow frame.
         PollInputEvents();
         bool stateSawIt = key switch
