@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Overtake.Game;
 using Overtake.Game.Ride;
-using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
 namespace Overtake.Bench;

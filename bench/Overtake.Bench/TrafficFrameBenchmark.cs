@@ -1,8 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Overtake.Game;
 using Overtake.Game.Ride;
-using Overtake.Game.Scenes;
 using Overtake.Game.Services;
 using Overtake.Runtime;
 

@@ -4,8 +4,8 @@ using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
-using Overtake.Runtime;
 using Overtake.Raylib;
+using Overtake.Runtime;
 
 namespace Overtake.Bench;
 

@@ -24,7 +24,7 @@ internal static unsafe class AlsaQuiet
     {
         if (installed || !OperatingSystem.IsLinux()) return;
         installed = true;
-        try { SetErrorHandler(&Drop); }
+        try { _ = SetErrorHandler(&Drop); }
         catch (DllNotFoundException) { }
         catch (EntryPointNotFoundException) { }
         catch (Exception e) { Log.Info($"sound: libasound's messages stay on ({e.GetType().Name})"); }

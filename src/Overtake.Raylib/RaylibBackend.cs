@@ -84,7 +84,7 @@ public sealed class RaylibBackend : IWindowBackend
         overlay = new OverlayRenderer(textures);
         sound = RaylibSound.Open(Options.Audio);
         world.Sound.UseDevice(sound);
-        world.Screen.SetSize(window.Width, window.Height);
+        world.Screen.SetSize(RaylibWindow.Width, RaylibWindow.Height);
     }
 
     public double Clock() => GetTime();
@@ -145,7 +145,7 @@ public sealed class RaylibBackend : IWindowBackend
 
     private void Draw(World world, string? capture)
     {
-        int w = window.Width, h = window.Height;
+        int w = RaylibWindow.Width, h = RaylibWindow.Height;
         world.Screen.SetSize(w, h);
         meshes!.BeginFrame();
         textures!.BeginFrame();
@@ -157,7 +157,7 @@ public sealed class RaylibBackend : IWindowBackend
             target.Begin(w, h, window.WindowMsaa ? Quality with { Antialiasing = 0 } : Quality);
             scene!.Draw(world, target.Width, target.Height);
             target.End(w, h);
-            overlay!.Draw(world, w, h);
+            overlay!.Draw(world, h);
             if (capture != null) Capture(capture);
         }
         finally

@@ -160,9 +160,9 @@ public sealed class RaylibSound : ISoundDevice
         LimitVoices();
     }
 
-    public void Update(IReadOnlyList<SoundSource> sources, Vector3 listenerPosition)
+    public void Update(IReadOnlyList<SoundSource> sources, Vector3 listener)
     {
-        listener = listenerPosition;
+        this.listener = listener;
         foreach (var v in voices.Values)
         {
             if (!v.active) continue;

@@ -53,7 +53,7 @@ internal sealed class TextCache
     private static Entry Make(ITextRenderer renderer, (string text, string family, int size, FontStyle style) key, Font font)
     {
         // One picture per line, so each line can be aligned on its own.
-        var parts = key.text.Replace("\r\n", "\n").Split('\n');
+        var parts = key.text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         var lines = new Line[parts.Length];
         int w = 0, h = 0;
         for (int i = 0; i < parts.Length; i++)

@@ -14,6 +14,7 @@ internal static class WindowHost
     /// </summary>
     public static RaylibBackend Create(GameOptions options, DataFolder folder)
     {
+        BuiltInFont.Lend();
         var saved = WindowSettings.Load(folder.Path);
         var size = options.SizeGiven ? null : saved;
         var g = Graphics(options, saved);
@@ -67,7 +68,15 @@ internal static class WindowHost
         }.Save(folder.Path);
         if (options.Screenshot != null)
         {
-            window.SaveScreenshot(options.Screenshot);
+            try
+            {
+                window.SaveScreenshot(options.Screenshot);
+            }
+            catch (IOException e)
+            {
+                // Checked at the start; a disk that filled up since still gets one line.
+                throw new GameFault($"Cannot write the screenshot {options.Screenshot}: {e.Message}", e);
+            }
             Log.Info($"screenshot: {options.Screenshot}");
         }
     }

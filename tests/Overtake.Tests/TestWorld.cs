@@ -113,6 +113,6 @@ public sealed class TestWorld
         int Frames() => framesOfStep?.Invoke() ?? (int)(World.Time.frameCount - start);
     }
 
-    /// <summary>The frame number the next <see cref="Step"/> will run.</summary>
+    /// <summary>The frame number the next <see cref="Step(int)"/> will run.</summary>
     public long NextFrame => World.Time.frameCount + 1;
 }

@@ -6,21 +6,21 @@ namespace Overtake.Tests;
 public class TestWorldStepTests
 {
     [Fact]
-    public void AnUntilThatNeverHoldsNamesTheStepAndTheFramesRun()
+    public void An_until_that_never_holds_names_the_step_and_the_frames_run()
     {
         var t = TestWorld.Start();
         t.Step("warm up", 5);
         var e = Assert.Throws<StepFailedException>(() => t.Until("the results show", () => false, 30));
         Assert.Equal("the results show", e.StepName);
         Assert.Equal(30, e.FramesRun);
-        Assert.Contains("\"the results show\"", e.Message);
-        Assert.Contains("30 frame(s)", e.Message);
-        Assert.Contains("after \"warm up\"", e.Message);
+        Assert.Contains("\"the results show\"", e.Message, StringComparison.Ordinal);
+        Assert.Contains("30 frame(s)", e.Message, StringComparison.Ordinal);
+        Assert.Contains("after \"warm up\"", e.Message, StringComparison.Ordinal);
         Assert.Equal(36, t.NextFrame);
     }
 
     [Fact]
-    public void AnUntilStopsOnTheFrameItHoldsAndSaysHowLongItTook()
+    public void An_until_stops_on_the_frame_it_holds_and_says_how_long_it_took()
     {
         var t = TestWorld.Start();
         long target = t.NextFrame + 11;
@@ -30,7 +30,7 @@ public class TestWorldStepTests
     }
 
     [Fact]
-    public void AFalseAssertNamesItselfWithoutStepping()
+    public void A_false_assert_names_itself_without_stepping()
     {
         var t = TestWorld.Start();
         long next = t.NextFrame;
@@ -42,18 +42,18 @@ public class TestWorldStepTests
     }
 
     [Fact]
-    public void AnAssertOfChecksKeepsTheCheckMessageAndMayNotStep()
+    public void An_assert_of_checks_keeps_the_check_message_and_may_not_step()
     {
         var t = TestWorld.Start();
         var e = Assert.Throws<StepFailedException>(() => t.Assert("two is three", () => Assert.Equal(3, 2)));
-        Assert.Contains("\"two is three\"", e.Message);
+        Assert.Contains("\"two is three\"", e.Message, StringComparison.Ordinal);
         Assert.IsAssignableFrom<Xunit.Sdk.XunitException>(e.InnerException);
         var stepped = Assert.Throws<StepFailedException>(() => t.Assert("looks only", () => t.Step()));
-        Assert.Contains("make it a step", stepped.Message);
+        Assert.Contains("make it a step", stepped.Message, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void AFailureInsideAStepKeepsItsCauseAndNamesTheStep()
+    public void A_failure_inside_a_step_keeps_its_cause_and_names_the_step()
     {
         var t = TestWorld.Start();
         var e = Assert.Throws<StepFailedException>(() => t.Step("ride to the ramp", () =>
@@ -64,12 +64,12 @@ public class TestWorldStepTests
         Assert.Equal("ride to the ramp", e.StepName);
         Assert.Equal(4, e.FramesRun);
         Assert.IsType<InvalidOperationException>(e.InnerException);
-        Assert.Contains("no ramp", e.Message);
+        Assert.Contains("no ramp", e.Message, StringComparison.Ordinal);
         Assert.Equal(new[] { "ride to the ramp" }, t.StepsRun);
     }
 
     [Fact]
-    public void AFramedStepRunsItsSetupThenExactlyItsFrames()
+    public void A_framed_step_runs_its_setup_then_exactly_its_frames()
     {
         var t = TestWorld.Start();
         long setupAt = -1;

@@ -38,7 +38,7 @@ public sealed class WorldTargetTests
             Assert.Equal(((int)MathF.Round(WindowFixture.Width * scale), (int)MathF.Round(WindowFixture.Height * scale)), (w, h));
             Assert.Equal(antialiasing, samples);
 
-            int bg = Shot.Brightness(((byte)TestScene.Background.R8, (byte)TestScene.Background.G8, (byte)TestScene.Background.B8));
+            int bg = Shot.Brightness((TestScene.Background.R8, TestScene.Background.G8, TestScene.Background.B8));
             var inside = shot.Find(c => Shot.Brightness(c) > 700);
             var between = shot.Find(c => Shot.Brightness(c) > bg + 30 && Shot.Brightness(c) < 700);
             // The same box on the same spot of the window at every setting (centred, about 1/6 of its height).

@@ -47,7 +47,8 @@ public static class MenuBackdrop
             while (x < w)
             {
                 float bw = w * (0.03f + (float)rng.NextDouble() * 0.05f);
-                float distance = MathF.Abs(x + bw / 2 - w / 2) / (w / 2);
+                // A one-pixel-wide window has no half in whole pixels: dividing by it would never end the windows' rows.
+                float distance = MathF.Abs(x + bw / 2 - w / 2) / Math.Max(w / 2, 1);
                 float top = horizon - h * (row == 0 ? 0.1f + (float)rng.NextDouble() * 0.14f : 0.05f + (float)rng.NextDouble() * 0.2f) * (0.55f + distance * 0.6f);
                 c.DrawRect(x, top, bw - 2, horizon - top + 1, block);
                 float step = MathF.Max(4, h * 0.012f);
@@ -65,13 +66,14 @@ public static class MenuBackdrop
             c.DrawRect(0, horizon, w, h - horizon, ground);
         }
         float vx = w * 0.5f;
-        using (var road = new SKPath())
+        using (var roadBuilder = new SKPathBuilder())
         {
-            road.MoveTo(vx - w * 0.012f, horizon);
-            road.LineTo(vx + w * 0.012f, horizon);
-            road.LineTo(vx + w * 0.62f, h);
-            road.LineTo(vx - w * 0.62f, h);
-            road.Close();
+            roadBuilder.MoveTo(vx - w * 0.012f, horizon);
+            roadBuilder.LineTo(vx + w * 0.012f, horizon);
+            roadBuilder.LineTo(vx + w * 0.62f, h);
+            roadBuilder.LineTo(vx - w * 0.62f, h);
+            roadBuilder.Close();
+            using var road = roadBuilder.Detach();
             using var asphalt = new SKPaint { IsAntialias = true };
             asphalt.Shader = SKShader.CreateLinearGradient(new SKPoint(0, horizon), new SKPoint(0, h),
                 [Color.FromHex(0x4A3A58).ToSk(), Color.FromHex(0x23222C).ToSk()], SKShaderTileMode.Clamp);
@@ -97,8 +99,9 @@ public static class MenuBackdrop
                     float y0 = horizon + (h - horizon) * t0, y1 = horizon + (h - horizon) * t1;
                     float x0 = vx + (bottomX - vx) * t0, x1 = vx + (bottomX - vx) * t1;
                     float hw0 = 0.5f + t0 * h * 0.006f, hw1 = 0.5f + t1 * h * 0.006f;
-                    using var dash = new SKPath();
-                    dash.MoveTo(x0 - hw0, y0); dash.LineTo(x0 + hw0, y0); dash.LineTo(x1 + hw1, y1); dash.LineTo(x1 - hw1, y1); dash.Close();
+                    using var dashBuilder = new SKPathBuilder();
+                    dashBuilder.MoveTo(x0 - hw0, y0); dashBuilder.LineTo(x0 + hw0, y0); dashBuilder.LineTo(x1 + hw1, y1); dashBuilder.LineTo(x1 - hw1, y1); dashBuilder.Close();
+                    using var dash = dashBuilder.Detach();
                     c.DrawPath(dash, line);
                 }
             }

@@ -12,7 +12,7 @@ namespace Overtake.Art;
 /// normalize(cross(b - a, c - a)). Every primitive here follows that rule; the backend relies on it.
 /// </para>
 /// Every face gets its own vertices (flat normals). Positions go through the current transform
-/// (<see cref="Transform"/>, <see cref="Push"/>/<see cref="Pop"/>); a mirroring transform flips
+/// (<see cref="Transform"/>, <see cref="Push(Matrix4x4)"/>/<see cref="Pop"/>); a mirroring transform flips
 /// the winding back so faces still point outward.
 /// </summary>
 public sealed class MeshBuilder

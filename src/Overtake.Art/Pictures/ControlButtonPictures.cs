@@ -77,7 +77,7 @@ public static class ControlButtonPictures
 
     private static SKPath Pictogram(ControlButton button, float cx, float cy, float r)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         float a = r * 0.5f;
         // Picture rows run downwards: a smaller y is higher on the screen.
         switch (button)
@@ -120,14 +120,15 @@ public static class ControlButtonPictures
                 }
                 break;
         }
-        return p;
+        return p.Detach();
     }
 
     /// <summary>Adds the outline of a stroked shape to a path that is filled.</summary>
-    private static void Stroked(SKPath into, float width, Action<SKPath> shape)
+    private static void Stroked(SKPathBuilder into, float width, Action<SKPathBuilder> shape)
     {
-        using var line = new SKPath();
-        shape(line);
+        using var lineBuilder = new SKPathBuilder();
+        shape(lineBuilder);
+        using var line = lineBuilder.Detach();
         using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
         using var outline = pen.GetFillPath(line);
         into.AddPath(outline);

@@ -129,11 +129,12 @@ public static class HudPictures
             float rim = MathF.Max(1.5f, width * 0.08f);
             float cx = width / 2f, r = width / 2f - rim;
             float cy = r + rim;
-            using var path = new SKPath();
-            path.MoveTo(cx, height - rim * 0.6f);
-            path.LineTo(cx - r * 0.72f, cy + r * 0.62f);
-            path.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), 140, 260, false);
-            path.Close();
+            using var pathBuilder = new SKPathBuilder();
+            pathBuilder.MoveTo(cx, height - rim * 0.6f);
+            pathBuilder.LineTo(cx - r * 0.72f, cy + r * 0.62f);
+            pathBuilder.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), 140, 260, false);
+            pathBuilder.Close();
+            using var path = pathBuilder.Detach();
             using (var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = rim * 2, StrokeJoin = SKStrokeJoin.Round })
             {
                 ink.Color = Palette.Ink.WithAlpha(0.9f).ToSk();

@@ -167,11 +167,12 @@ public static class Picture
             {
                 // The flame's hot core.
                 using var core = new SKPaint { IsAntialias = true, Color = new SKColor(255, 245, 180) };
-                using var inner = new SKPath();
-                inner.MoveTo(50, 88);
-                inner.CubicTo(36, 86, 34, 70, 44, 58);
-                inner.CubicTo(46, 66, 52, 66, 52, 56);
-                inner.CubicTo(62, 64, 66, 84, 50, 88);
+                using var innerBuilder = new SKPathBuilder();
+                innerBuilder.MoveTo(50, 88);
+                innerBuilder.CubicTo(36, 86, 34, 70, 44, 58);
+                innerBuilder.CubicTo(46, 66, 52, 66, 52, 56);
+                innerBuilder.CubicTo(62, 64, 66, 84, 50, 88);
+                using var inner = innerBuilder.Detach();
                 c.DrawPath(inner, core);
             }
         });
@@ -235,12 +236,13 @@ public static class Picture
         return SkiaRaster.Draw(name ?? "gauge-needle", size, size, c =>
         {
             float cx = size / 2f, cy = size / 2f;
-            using var path = new SKPath();
-            path.MoveTo(cx, cy - size * 0.42f);
-            path.LineTo(cx + size * 0.025f, cy);
-            path.LineTo(cx, cy + size * 0.08f);
-            path.LineTo(cx - size * 0.025f, cy);
-            path.Close();
+            using var pathBuilder = new SKPathBuilder();
+            pathBuilder.MoveTo(cx, cy - size * 0.42f);
+            pathBuilder.LineTo(cx + size * 0.025f, cy);
+            pathBuilder.LineTo(cx, cy + size * 0.08f);
+            pathBuilder.LineTo(cx - size * 0.025f, cy);
+            pathBuilder.Close();
+            using var path = pathBuilder.Detach();
             using var p = new SKPaint { IsAntialias = true, Color = color.ToSk() };
             c.DrawPath(path, p);
         });
@@ -348,9 +350,11 @@ public static class Picture
     /// <summary>Text centred in a box, shrunk to fit its width; outlined when <paramref name="stroke"/> &gt; 0, else with a small shadow.</summary>
     internal static void DrawCaption(SKCanvas c, string text, float size, SKRect box, Color fill, Color edge, float stroke, string? language)
     {
+        float room = box.Width * 0.88f - stroke * 2;
+        // A button squeezed by a narrow or very tall screen may have no room left beside its icon.
+        if (room < 1f || size <= 0f) return;
         var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, language);
         var (w, h) = TextRasterizer.Extent(lines);
-        float room = box.Width * 0.88f - stroke * 2;
         if (w > room && w > 0)
         {
             size *= room / w;
@@ -384,34 +388,35 @@ public static class Picture
 
     internal static SKPath IconPath(IconKind kind)
     {
-        var p = new SKPath();
+        using var b = new SKPathBuilder();
         switch (kind)
         {
             case IconKind.ArrowRight:
             case IconKind.ArrowLeft:
             case IconKind.ArrowUp:
             case IconKind.ArrowDown:
-                p.MoveTo(12, 38); p.LineTo(52, 38); p.LineTo(52, 16); p.LineTo(90, 50);
-                p.LineTo(52, 84); p.LineTo(52, 62); p.LineTo(12, 62); p.Close();
+                b.MoveTo(12, 38); b.LineTo(52, 38); b.LineTo(52, 16); b.LineTo(90, 50);
+                b.LineTo(52, 84); b.LineTo(52, 62); b.LineTo(12, 62); b.Close();
                 float turn = kind switch { IconKind.ArrowLeft => 180, IconKind.ArrowUp => 270, IconKind.ArrowDown => 90, _ => 0 };
-                if (turn != 0) p.Transform(SKMatrix.CreateRotationDegrees(turn, 50, 50));
-                break;
+                var arrow = b.Detach();
+                if (turn != 0) arrow.Transform(SKMatrix.CreateRotationDegrees(turn, 50, 50));
+                return arrow;
             case IconKind.Play:
-                p.MoveTo(28, 14); p.LineTo(86, 50); p.LineTo(28, 86); p.Close();
+                b.MoveTo(28, 14); b.LineTo(86, 50); b.LineTo(28, 86); b.Close();
                 break;
             case IconKind.Pause:
-                p.AddRoundRect(new SKRect(22, 16, 42, 84), 5, 5);
-                p.AddRoundRect(new SKRect(58, 16, 78, 84), 5, 5);
+                b.AddRoundRect(new SKRect(22, 16, 42, 84), 5, 5);
+                b.AddRoundRect(new SKRect(58, 16, 78, 84), 5, 5);
                 break;
             case IconKind.Home:
-                p.MoveTo(50, 10); p.LineTo(92, 48); p.LineTo(80, 48); p.LineTo(80, 88); p.LineTo(60, 88); p.LineTo(60, 64);
-                p.LineTo(40, 64); p.LineTo(40, 88); p.LineTo(20, 88); p.LineTo(20, 48); p.LineTo(8, 48); p.Close();
+                b.MoveTo(50, 10); b.LineTo(92, 48); b.LineTo(80, 48); b.LineTo(80, 88); b.LineTo(60, 88); b.LineTo(60, 64);
+                b.LineTo(40, 64); b.LineTo(40, 88); b.LineTo(20, 88); b.LineTo(20, 48); b.LineTo(8, 48); b.Close();
                 break;
             case IconKind.Garage:
                 // A shed with a roller door.
-                p.MoveTo(8, 40); p.LineTo(50, 12); p.LineTo(92, 40); p.LineTo(92, 88); p.LineTo(80, 88); p.LineTo(80, 50);
-                p.LineTo(20, 50); p.LineTo(20, 88); p.LineTo(8, 88); p.Close();
-                for (int i = 0; i < 4; i++) p.AddRect(new SKRect(25, 55 + i * 8.5f, 75, 60 + i * 8.5f));
+                b.MoveTo(8, 40); b.LineTo(50, 12); b.LineTo(92, 40); b.LineTo(92, 88); b.LineTo(80, 88); b.LineTo(80, 50);
+                b.LineTo(20, 50); b.LineTo(20, 88); b.LineTo(8, 88); b.Close();
+                for (int i = 0; i < 4; i++) b.AddRect(new SKRect(25, 55 + i * 8.5f, 75, 60 + i * 8.5f));
                 break;
             case IconKind.Star:
             case IconKind.StarOutline:
@@ -420,41 +425,38 @@ public static class Picture
                     float a = (-90 + i * 36) * MathF.PI / 180f;
                     float r = i % 2 == 0 ? 44 : 19;
                     float x = 50 + MathF.Cos(a) * r, y = 53 + MathF.Sin(a) * r;
-                    if (i == 0) p.MoveTo(x, y); else p.LineTo(x, y);
+                    if (i == 0) b.MoveTo(x, y); else b.LineTo(x, y);
                 }
-                p.Close();
+                b.Close();
                 break;
             case IconKind.Lock:
-                p.AddRoundRect(new SKRect(18, 44, 82, 90), 8, 8);
-                p = Union(p, Stroked(a => a.AddArc(new SKRect(28, 12, 72, 56), 180, 180), 10));
-                p = Union(p, Shape(a => { a.AddRect(new SKRect(23, 34, 33, 46)); a.AddRect(new SKRect(67, 34, 77, 46)); }));
-                p = Difference(p, Shape(a => { a.AddCircle(50, 62, 7); a.AddRect(new SKRect(47, 62, 53, 78)); }));
-                break;
+                b.AddRoundRect(new SKRect(18, 44, 82, 90), 8, 8);
+                var padlock = Union(b.Detach(), Stroked(a => a.AddArc(new SKRect(28, 12, 72, 56), 180, 180), 10));
+                padlock = Union(padlock, Shape(a => { a.AddRect(new SKRect(23, 34, 33, 46)); a.AddRect(new SKRect(67, 34, 77, 46)); }));
+                return Difference(padlock, Shape(a => { a.AddCircle(50, 62, 7); a.AddRect(new SKRect(47, 62, 53, 78)); }));
             case IconKind.Nitro:
-                p.MoveTo(50, 94);
-                p.CubicTo(24, 92, 14, 66, 30, 44);
-                p.CubicTo(32, 54, 38, 58, 42, 56);
-                p.CubicTo(36, 36, 46, 18, 58, 6);
-                p.CubicTo(58, 24, 70, 32, 76, 46);
-                p.CubicTo(90, 68, 78, 92, 50, 94);
-                p.Close();
+                b.MoveTo(50, 94);
+                b.CubicTo(24, 92, 14, 66, 30, 44);
+                b.CubicTo(32, 54, 38, 58, 42, 56);
+                b.CubicTo(36, 36, 46, 18, 58, 6);
+                b.CubicTo(58, 24, 70, 32, 76, 46);
+                b.CubicTo(90, 68, 78, 92, 50, 94);
+                b.Close();
                 break;
             case IconKind.Speed:
                 // A dial with its needle swung far right.
-                p = Stroked(a => a.AddArc(new SKRect(10, 20, 90, 100), 180, 180), 12);
-                p = Union(p, Shape(a => { a.MoveTo(45, 61); a.LineTo(78, 30); a.LineTo(55, 67); a.Close(); }));
-                p = Union(p, Shape(a => a.AddCircle(50, 64, 9)));
-                break;
+                var dial = Stroked(a => a.AddArc(new SKRect(10, 20, 90, 100), 180, 180), 12);
+                dial = Union(dial, Shape(a => { a.MoveTo(45, 61); a.LineTo(78, 30); a.LineTo(55, 67); a.Close(); }));
+                return Union(dial, Shape(a => a.AddCircle(50, 64, 9)));
             case IconKind.Handling:
                 // A steering wheel.
-                p.AddCircle(50, 50, 42);
-                p = Difference(p, Shape(a => a.AddCircle(50, 50, 31)));
-                p = Union(p, Shape(a => { a.AddCircle(50, 50, 11); a.AddRect(new SKRect(19, 45, 81, 55)); a.AddRect(new SKRect(45, 50, 55, 82)); }));
-                break;
+                b.AddCircle(50, 50, 42);
+                var wheel = Difference(b.Detach(), Shape(a => a.AddCircle(50, 50, 31)));
+                return Union(wheel, Shape(a => { a.AddCircle(50, 50, 11); a.AddRect(new SKRect(19, 45, 81, 55)); a.AddRect(new SKRect(45, 50, 55, 82)); }));
             case IconKind.Brake:
                 // A brake disc with a calliper.
-                p.AddCircle(50, 54, 38);
-                p = Difference(p, Shape(a =>
+                b.AddCircle(50, 54, 38);
+                var disc = Difference(b.Detach(), Shape(a =>
                 {
                     a.AddCircle(50, 54, 12);
                     for (int i = 0; i < 6; i++)
@@ -463,21 +465,20 @@ public static class Picture
                         a.AddCircle(50 + MathF.Cos(t) * 25, 54 + MathF.Sin(t) * 25, 4);
                     }
                 }));
-                p = Union(p, Shape(a => a.AddRoundRect(new SKRect(60, 6, 92, 36), 6, 6)));
-                break;
+                return Union(disc, Shape(a => a.AddRoundRect(new SKRect(60, 6, 92, 36), 6, 6)));
         }
-        return p;
+        return b.Detach();
     }
 
-    private static SKPath Shape(Action<SKPath> build)
+    private static SKPath Shape(Action<SKPathBuilder> build)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         build(p);
-        return p;
+        return p.Detach();
     }
 
     /// <summary>The outline of a stroke as a fillable shape.</summary>
-    private static SKPath Stroked(Action<SKPath> build, float width)
+    private static SKPath Stroked(Action<SKPathBuilder> build, float width)
     {
         using var line = Shape(build);
         using var pen = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };

@@ -95,8 +95,9 @@ public static class ResultPictures
         using (var stripes = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 10), StrokeWidth = h * 0.03f })
         {
             c.Save();
-            using var clip = new SKPath();
-            clip.AddRoundRect(r, radius, radius);
+            using var clipBuilder = new SKPathBuilder();
+            clipBuilder.AddRoundRect(r, radius, radius);
+            using var clip = clipBuilder.Detach();
             c.ClipPath(clip, antialias: true);
             for (float x = -h; x < w; x += h * 0.12f) c.DrawLine(x, h, x + h * 0.6f, 0, stripes);
             c.Restore();
@@ -104,8 +105,9 @@ public static class ResultPictures
         using (var band = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 70) })
         {
             c.Save();
-            using var clip = new SKPath();
-            clip.AddRoundRect(r, radius, radius);
+            using var clipBuilder = new SKPathBuilder();
+            clipBuilder.AddRoundRect(r, radius, radius);
+            using var clip = clipBuilder.Detach();
             c.ClipPath(clip, antialias: true);
             c.DrawRect(new SKRect(r.Left, r.Top, r.Right, r.Top + h * 0.2f), band);
             c.Restore();
@@ -195,14 +197,15 @@ public static class ResultPictures
         {
             foreach (int side in new[] { -1, 1 })
             {
-                using var p = new SKPath();
+                using var pBuilder = new SKPathBuilder();
                 float x0 = side < 0 ? 0 : w, x1 = side < 0 ? tail * 1.5f : w - tail * 1.5f;
-                p.MoveTo(x0, h * 0.3f);
-                p.LineTo(x1, h * 0.3f);
-                p.LineTo(x1, h - 1);
-                p.LineTo(x0, h - 1);
-                p.LineTo(x0 - side * -tail * 0.45f, h * 0.65f);
-                p.Close();
+                pBuilder.MoveTo(x0, h * 0.3f);
+                pBuilder.LineTo(x1, h * 0.3f);
+                pBuilder.LineTo(x1, h - 1);
+                pBuilder.LineTo(x0, h - 1);
+                pBuilder.LineTo(x0 - side * -tail * 0.45f, h * 0.65f);
+                pBuilder.Close();
+                using var p = pBuilder.Detach();
                 c.DrawPath(p, tails);
             }
         }
@@ -216,11 +219,13 @@ public static class ResultPictures
         using (var shade = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(0.6f).ToSk() })
         {
             // The folds where the band meets the tails.
-            using var left = new SKPath();
-            left.MoveTo(tail, band.Bottom); left.LineTo(tail * 1.5f, band.Bottom); left.LineTo(tail * 1.5f, h - 1); left.Close();
+            using var leftBuilder = new SKPathBuilder();
+            leftBuilder.MoveTo(tail, band.Bottom); leftBuilder.LineTo(tail * 1.5f, band.Bottom); leftBuilder.LineTo(tail * 1.5f, h - 1); leftBuilder.Close();
+            using var left = leftBuilder.Detach();
             c.DrawPath(left, shade);
-            using var right = new SKPath();
-            right.MoveTo(w - tail, band.Bottom); right.LineTo(w - tail * 1.5f, band.Bottom); right.LineTo(w - tail * 1.5f, h - 1); right.Close();
+            using var rightBuilder = new SKPathBuilder();
+            rightBuilder.MoveTo(w - tail, band.Bottom); rightBuilder.LineTo(w - tail * 1.5f, band.Bottom); rightBuilder.LineTo(w - tail * 1.5f, h - 1); rightBuilder.Close();
+            using var right = rightBuilder.Detach();
             c.DrawPath(right, shade);
         }
         using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(2, h * 0.04f), Color = Palette.Gold.ToSk() })
@@ -275,13 +280,14 @@ public static class ResultPictures
     public static Texture Heart(int size) => Cached("heart", size, size, c =>
     {
         float s = size;
-        using var path = new SKPath();
-        path.MoveTo(s * 0.5f, s * 0.9f);
-        path.CubicTo(s * 0.05f, s * 0.6f, s * 0.02f, s * 0.28f, s * 0.2f, s * 0.15f);
-        path.CubicTo(s * 0.34f, s * 0.05f, s * 0.46f, s * 0.12f, s * 0.5f, s * 0.26f);
-        path.CubicTo(s * 0.54f, s * 0.12f, s * 0.66f, s * 0.05f, s * 0.8f, s * 0.15f);
-        path.CubicTo(s * 0.98f, s * 0.28f, s * 0.95f, s * 0.6f, s * 0.5f, s * 0.9f);
-        path.Close();
+        using var pathBuilder = new SKPathBuilder();
+        pathBuilder.MoveTo(s * 0.5f, s * 0.9f);
+        pathBuilder.CubicTo(s * 0.05f, s * 0.6f, s * 0.02f, s * 0.28f, s * 0.2f, s * 0.15f);
+        pathBuilder.CubicTo(s * 0.34f, s * 0.05f, s * 0.46f, s * 0.12f, s * 0.5f, s * 0.26f);
+        pathBuilder.CubicTo(s * 0.54f, s * 0.12f, s * 0.66f, s * 0.05f, s * 0.8f, s * 0.15f);
+        pathBuilder.CubicTo(s * 0.98f, s * 0.28f, s * 0.95f, s * 0.6f, s * 0.5f, s * 0.9f);
+        pathBuilder.Close();
+        using var path = pathBuilder.Detach();
         using (var fill = new SKPaint { IsAntialias = true })
         {
             fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, s * 0.1f), new SKPoint(0, s * 0.9f),
@@ -299,13 +305,19 @@ public static class ResultPictures
     public static Texture Button(ResultButton kind, string caption, string language, int w, int h, float captionSize = 0f)
     {
         if (kind == ResultButton.Pause) return PauseButton(Math.Min(w, h));
-        var (icon, top, bottom) = kind switch
+        IconKind? icon = kind switch
         {
-            ResultButton.Resume => (IconKind.Play, Palette.Go, Palette.GoDark),
-            ResultButton.Garage => (IconKind.Garage, Palette.Accent, Palette.AccentDark),
-            ResultButton.MainMenu => (IconKind.Home, Palette.Cool, Palette.CoolDark),
-            ResultButton.Continue => ((IconKind?)null, Palette.Go, Palette.GoDark),
-            _ => ((IconKind?)null, Palette.Stop, Palette.StopDark),
+            ResultButton.Resume => IconKind.Play,
+            ResultButton.Garage => IconKind.Garage,
+            ResultButton.MainMenu => IconKind.Home,
+            _ => null,
+        };
+        var (top, bottom) = kind switch
+        {
+            ResultButton.Resume or ResultButton.Continue => (Palette.Go, Palette.GoDark),
+            ResultButton.Garage => (Palette.Accent, Palette.AccentDark),
+            ResultButton.MainMenu => (Palette.Cool, Palette.CoolDark),
+            _ => (Palette.Stop, Palette.StopDark),
         };
         w = Math.Clamp(w, 8, 2048);
         h = Math.Clamp(h, 8, 1024);
@@ -362,13 +374,14 @@ public static class ResultPictures
         using var ink = new SKPaint { IsAntialias = true, Color = Palette.Ink.ToSk(), StrokeWidth = 11 * u, StrokeCap = SKStrokeCap.Round };
         c.DrawLine(b.Left + 18 * u, b.Top + 8 * u, b.Left + 18 * u, b.Bottom - 4 * u, ink);
         c.DrawLine(b.Left + 18 * u, b.Top + 8 * u, b.Left + 18 * u, b.Bottom - 4 * u, pole);
-        using var path = new SKPath();
+        using var pathBuilder = new SKPathBuilder();
         float x0 = b.Left + 21 * u, y0 = b.Top + 10 * u, fw = 68 * u, fh = 48 * u;
-        path.MoveTo(x0, y0);
-        path.CubicTo(x0 + fw * 0.3f, y0 - 8 * u, x0 + fw * 0.6f, y0 + 8 * u, x0 + fw, y0);
-        path.LineTo(x0 + fw, y0 + fh);
-        path.CubicTo(x0 + fw * 0.6f, y0 + fh + 8 * u, x0 + fw * 0.3f, y0 + fh - 8 * u, x0, y0 + fh);
-        path.Close();
+        pathBuilder.MoveTo(x0, y0);
+        pathBuilder.CubicTo(x0 + fw * 0.3f, y0 - 8 * u, x0 + fw * 0.6f, y0 + 8 * u, x0 + fw, y0);
+        pathBuilder.LineTo(x0 + fw, y0 + fh);
+        pathBuilder.CubicTo(x0 + fw * 0.6f, y0 + fh + 8 * u, x0 + fw * 0.3f, y0 + fh - 8 * u, x0, y0 + fh);
+        pathBuilder.Close();
+        using var path = pathBuilder.Detach();
         using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
         c.DrawPath(path, white);
         c.Save();
@@ -410,30 +423,32 @@ public static class ResultPictures
     private static void Burst(SKCanvas c, SKRect b)
     {
         float cx = b.MidX, cy = b.MidY, r = b.Width / 2;
-        using var path = new SKPath();
+        using var pathBuilder = new SKPathBuilder();
         for (int i = 0; i < 22; i++)
         {
             float a = i * MathF.PI * 2 / 22 - MathF.PI / 2;
             float rr = i % 2 == 0 ? r : r * (0.55f + 0.1f * ((i * 7) % 3));
             float x = cx + MathF.Cos(a) * rr, y = cy + MathF.Sin(a) * rr;
-            if (i == 0) path.MoveTo(x, y); else path.LineTo(x, y);
+            if (i == 0) pathBuilder.MoveTo(x, y); else pathBuilder.LineTo(x, y);
         }
-        path.Close();
+        pathBuilder.Close();
+        using var path = pathBuilder.Detach();
         using var fill = new SKPaint { IsAntialias = true };
         fill.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r, [new SKColor(255, 246, 170), Palette.Gold.ToSk(), Palette.Accent.ToSk()],
             [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
         c.DrawPath(path, fill);
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.07f, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Ink.ToSk() };
         c.DrawPath(path, rim);
-        using var bolt = new SKPath();
+        using var boltBuilder = new SKPathBuilder();
         float u = r / 50f;
-        bolt.MoveTo(cx + 6 * u, cy - 34 * u);
-        bolt.LineTo(cx - 16 * u, cy + 4 * u);
-        bolt.LineTo(cx - 1 * u, cy + 4 * u);
-        bolt.LineTo(cx - 8 * u, cy + 34 * u);
-        bolt.LineTo(cx + 18 * u, cy - 8 * u);
-        bolt.LineTo(cx + 3 * u, cy - 8 * u);
-        bolt.Close();
+        boltBuilder.MoveTo(cx + 6 * u, cy - 34 * u);
+        boltBuilder.LineTo(cx - 16 * u, cy + 4 * u);
+        boltBuilder.LineTo(cx - 1 * u, cy + 4 * u);
+        boltBuilder.LineTo(cx - 8 * u, cy + 34 * u);
+        boltBuilder.LineTo(cx + 18 * u, cy - 8 * u);
+        boltBuilder.LineTo(cx + 3 * u, cy - 8 * u);
+        boltBuilder.Close();
+        using var bolt = boltBuilder.Detach();
         using var red = new SKPaint { IsAntialias = true, Color = Palette.StopDark.ToSk() };
         c.DrawPath(bolt, red);
     }
@@ -478,6 +493,7 @@ public static class ResultPictures
     /// <summary>A caption at the start of its box (left, or right for right-to-left text), vertically centred, shrunk to fit.</summary>
     internal static void DrawStart(SKCanvas c, string text, string language, float size, SKRect box, Color colour, bool shadow = true)
     {
+        if (box.Width < 1f || size <= 0f) return;
         var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, language);
         var (w, h) = TextRasterizer.Extent(lines);
         if (w > box.Width && w > 0)

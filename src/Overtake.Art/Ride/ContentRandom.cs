@@ -10,7 +10,7 @@ internal struct ContentRandom
 
     public ContentRandom(int seed, int stream = 0)
     {
-        state = 0x9E3779B97F4A7C15UL ^ ((ulong)(uint)seed * 0xBF58476D1CE4E5B9UL) ^ ((ulong)(uint)stream << 32);
+        state = 0x9E3779B97F4A7C15UL ^ ((uint)seed * 0xBF58476D1CE4E5B9UL) ^ ((ulong)(uint)stream << 32);
         if (state == 0) state = 1;
         Next();
     }

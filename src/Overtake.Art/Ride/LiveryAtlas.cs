@@ -84,30 +84,32 @@ internal static class LiveryAtlas
                 c.DrawRect(0, h * 0.6f, w, h * 0.06f, accent);
                 break;
             case LiveryPattern.TwoTone:
-                using (var path = new SKPath())
+                using (var pathBuilder = new SKPathBuilder())
                 {
-                    path.MoveTo(0, h * 0.35f); path.LineTo(w, h * 0.7f); path.LineTo(w, h); path.LineTo(0, h); path.Close();
+                    pathBuilder.MoveTo(0, h * 0.35f); pathBuilder.LineTo(w, h * 0.7f); pathBuilder.LineTo(w, h); pathBuilder.LineTo(0, h); pathBuilder.Close();
+                    using var path = pathBuilder.Detach();
                     c.DrawPath(path, secondary);
                 }
                 using (var edge = RideRaster.Stroke(p.Accent, 3f)) c.DrawLine(0, h * 0.35f, w, h * 0.7f, edge);
                 break;
             case LiveryPattern.Chequer:
-            {
-                float sq = h / 8f;
-                for (int row = 3; row < 6; row++)
-                    for (int col = 0; col * sq < w; col++)
-                        c.DrawRect(col * sq, row * sq, sq, sq, (row + col) % 2 == 0 ? secondary : accent);
-                break;
-            }
+                {
+                    float sq = h / 8f;
+                    for (int row = 3; row < 6; row++)
+                        for (int col = 0; col * sq < w; col++)
+                            c.DrawRect(col * sq, row * sq, sq, sq, (row + col) % 2 == 0 ? secondary : accent);
+                    break;
+                }
             case LiveryPattern.Flames:
                 for (int k = 0; k < 4; k++)
                 {
-                    using var flame = new SKPath();
+                    using var flameBuilder = new SKPathBuilder();
                     float y0 = h * (0.3f + 0.13f * k), len = w * (0.85f - 0.12f * k);
-                    flame.MoveTo(0, y0 - h * 0.12f);
-                    flame.QuadTo(len * 0.5f, y0 - h * 0.2f, len, y0);
-                    flame.QuadTo(len * 0.55f, y0 + h * 0.02f, 0, y0 + h * 0.12f);
-                    flame.Close();
+                    flameBuilder.MoveTo(0, y0 - h * 0.12f);
+                    flameBuilder.QuadTo(len * 0.5f, y0 - h * 0.2f, len, y0);
+                    flameBuilder.QuadTo(len * 0.55f, y0 + h * 0.02f, 0, y0 + h * 0.12f);
+                    flameBuilder.Close();
+                    using var flame = flameBuilder.Detach();
                     c.DrawPath(flame, k % 2 == 0 ? secondary : accent);
                 }
                 break;
@@ -118,11 +120,12 @@ internal static class LiveryAtlas
                 using (var star = Star(w * 0.5f, h * 0.5f, h * 0.21f, h * 0.09f)) c.DrawPath(star, accent);
                 break;
             case LiveryPattern.Bolt:
-                using (var bolt = new SKPath())
+                using (var boltBuilder = new SKPathBuilder())
                 {
-                    bolt.MoveTo(0, h * 0.3f); bolt.LineTo(w * 0.45f, h * 0.38f); bolt.LineTo(w * 0.4f, h * 0.5f);
-                    bolt.LineTo(w, h * 0.56f); bolt.LineTo(w * 0.5f, h * 0.64f); bolt.LineTo(w * 0.55f, h * 0.52f);
-                    bolt.LineTo(0, h * 0.44f); bolt.Close();
+                    boltBuilder.MoveTo(0, h * 0.3f); boltBuilder.LineTo(w * 0.45f, h * 0.38f); boltBuilder.LineTo(w * 0.4f, h * 0.5f);
+                    boltBuilder.LineTo(w, h * 0.56f); boltBuilder.LineTo(w * 0.5f, h * 0.64f); boltBuilder.LineTo(w * 0.55f, h * 0.52f);
+                    boltBuilder.LineTo(0, h * 0.44f); boltBuilder.Close();
+                    using var bolt = boltBuilder.Detach();
                     c.DrawPath(bolt, secondary);
                 }
                 break;
@@ -135,7 +138,7 @@ internal static class LiveryAtlas
 
     private static SKPath Star(float cx, float cy, float outer, float inner)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         for (int i = 0; i < 10; i++)
         {
             float r = i % 2 == 0 ? outer : inner;
@@ -144,6 +147,6 @@ internal static class LiveryAtlas
             if (i == 0) path.MoveTo(pt); else path.LineTo(pt);
         }
         path.Close();
-        return path;
+        return path.Detach();
     }
 }

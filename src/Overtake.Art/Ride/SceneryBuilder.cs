@@ -1,5 +1,4 @@
 using System.Numerics;
-using Overtake.Runtime;
 
 namespace Overtake.Art.Ride;
 

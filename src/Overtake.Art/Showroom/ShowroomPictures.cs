@@ -20,7 +20,7 @@ public static class ShowroomPictures
 
     private static SKPaint Stroke(Color c, float width) => new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = c.ToSk() };
 
-    /// <summary>A tile's glass body with a rim; gold rim when <paramref name="gold"/>.</summary>
+    /// <summary>A tile's glass body with a rim; darker and with a dull rim when <paramref name="dim"/>.</summary>
     private static SKRect Tile(SKCanvas c, int w, int h, bool dim)
     {
         float e = MathF.Max(2, h * 0.03f);
@@ -73,9 +73,10 @@ public static class ShowroomPictures
             c.DrawOval(livery, main);
         }
         c.Save();
-        using (var clip = new SKPath())
+        using (var clipBuilder = new SKPathBuilder())
         {
-            clip.AddOval(livery);
+            clipBuilder.AddOval(livery);
+            using var clip = clipBuilder.Detach();
             c.ClipPath(clip, antialias: true);
         }
         using (var second = Fill(p.Secondary)) c.DrawRect(livery.Left, cy - rad * 0.14f, livery.Width, rad * 0.3f, second);
@@ -173,10 +174,11 @@ public static class ShowroomPictures
                 using (var full = Fill(Palette.Gold)) c.DrawRoundRect(bar, bar.Height / 2, bar.Height / 2, full);
                 using var tick = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = h * 0.07f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Gold.ToSk() };
                 float tx = r.Right - h * 0.36f, ty = bar.MidY;
-                using var path = new SKPath();
-                path.MoveTo(tx - h * 0.1f, ty);
-                path.LineTo(tx, ty + h * 0.09f);
-                path.LineTo(tx + h * 0.17f, ty - h * 0.12f);
+                using var pathBuilder = new SKPathBuilder();
+                pathBuilder.MoveTo(tx - h * 0.1f, ty);
+                pathBuilder.LineTo(tx, ty + h * 0.09f);
+                pathBuilder.LineTo(tx + h * 0.17f, ty - h * 0.12f);
+                using var path = pathBuilder.Detach();
                 c.DrawPath(path, tick);
             }
             else
@@ -282,10 +284,11 @@ public static class ShowroomPictures
         using (var rim = Stroke(Color.FromHex(0xFFD9A8), e)) c.DrawCircle(size / 2f, size / 2f, rad, rim);
         using var chevron = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.12f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Text.ToSk() };
         float d = right ? 1 : -1, cx = size / 2f + d * size * 0.04f;
-        using var path = new SKPath();
-        path.MoveTo(cx - d * size * 0.12f, size * 0.28f);
-        path.LineTo(cx + d * size * 0.12f, size * 0.5f);
-        path.LineTo(cx - d * size * 0.12f, size * 0.72f);
+        using var pathBuilder = new SKPathBuilder();
+        pathBuilder.MoveTo(cx - d * size * 0.12f, size * 0.28f);
+        pathBuilder.LineTo(cx + d * size * 0.12f, size * 0.5f);
+        pathBuilder.LineTo(cx - d * size * 0.12f, size * 0.72f);
+        using var path = pathBuilder.Detach();
         c.DrawPath(path, chevron);
     });
 

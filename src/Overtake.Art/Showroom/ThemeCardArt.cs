@@ -12,8 +12,9 @@ internal static class ThemeCardArt
         float e = MathF.Max(3, h * 0.02f);
         var card = new SKRect(e, e, w - e, h - e);
         float radius = w * 0.07f;
-        using var clip = new SKPath();
-        clip.AddRoundRect(card, radius, radius);
+        using var clipBuilder = new SKPathBuilder();
+        clipBuilder.AddRoundRect(card, radius, radius);
+        using var clip = clipBuilder.Detach();
         c.Save();
         c.ClipPath(clip, antialias: true);
         float horizon = card.Top + card.Height * 0.5f;
@@ -31,21 +32,23 @@ internal static class ThemeCardArt
         }
         // Far hills, then the near ground.
         using (var far = new SKPaint { IsAntialias = true, Color = look.HillsFar.ToSk() })
-        using (var path = new SKPath())
+        using (var pathBuilder = new SKPathBuilder())
         {
-            path.MoveTo(card.Left, horizon);
-            for (int i = 0; i <= 8; i++) path.LineTo(card.Left + card.Width * i / 8f, horizon - card.Height * (0.06f + 0.05f * MathF.Abs(MathF.Sin(i * 1.7f))));
-            path.LineTo(card.Right, horizon);
-            path.Close();
+            pathBuilder.MoveTo(card.Left, horizon);
+            for (int i = 0; i <= 8; i++) pathBuilder.LineTo(card.Left + card.Width * i / 8f, horizon - card.Height * (0.06f + 0.05f * MathF.Abs(MathF.Sin(i * 1.7f))));
+            pathBuilder.LineTo(card.Right, horizon);
+            pathBuilder.Close();
+            using var path = pathBuilder.Detach();
             c.DrawPath(path, far);
         }
         using (var near = new SKPaint { IsAntialias = true, Color = look.Hills.ToSk() })
-        using (var path = new SKPath())
+        using (var pathBuilder = new SKPathBuilder())
         {
-            path.MoveTo(card.Left, horizon);
-            for (int i = 0; i <= 6; i++) path.LineTo(card.Left + card.Width * i / 6f, horizon - card.Height * (0.02f + 0.03f * MathF.Abs(MathF.Cos(i * 2.3f))));
-            path.LineTo(card.Right, horizon);
-            path.Close();
+            pathBuilder.MoveTo(card.Left, horizon);
+            for (int i = 0; i <= 6; i++) pathBuilder.LineTo(card.Left + card.Width * i / 6f, horizon - card.Height * (0.02f + 0.03f * MathF.Abs(MathF.Cos(i * 2.3f))));
+            pathBuilder.LineTo(card.Right, horizon);
+            pathBuilder.Close();
+            using var path = pathBuilder.Detach();
             c.DrawPath(path, near);
         }
         using (var ground = new SKPaint { IsAntialias = true, Color = look.Ground.ToSk() }) c.DrawRect(card.Left, horizon, card.Width, card.Bottom - horizon, ground);
@@ -53,11 +56,12 @@ internal static class ThemeCardArt
         {
             using var sea = new SKPaint { IsAntialias = true };
             sea.Shader = SKShader.CreateLinearGradient(new SKPoint(0, horizon), new SKPoint(0, card.Bottom), [look.Water.Mix(look.SkyHorizon, 0.3f).ToSk(), look.Water.ToSk()], SKShaderTileMode.Clamp);
-            using var p = new SKPath();
-            p.MoveTo(card.Left, horizon);
-            p.LineTo(card.Left + card.Width * 0.42f, horizon);
-            p.LineTo(card.Left, card.Bottom - card.Height * 0.1f);
-            p.Close();
+            using var pBuilder = new SKPathBuilder();
+            pBuilder.MoveTo(card.Left, horizon);
+            pBuilder.LineTo(card.Left + card.Width * 0.42f, horizon);
+            pBuilder.LineTo(card.Left, card.Bottom - card.Height * 0.1f);
+            pBuilder.Close();
+            using var p = pBuilder.Detach();
             c.DrawPath(p, sea);
         }
         // Buildings or trees along both sides of the road.
@@ -69,23 +73,25 @@ internal static class ThemeCardArt
                 float x = cx + side * card.Width * (0.42f - depth * 0.3f);
                 float bw = card.Width * 0.11f * scale, bh = card.Height * (0.22f + 0.08f * ((k * 5 + side + 2) % 3)) * scale;
                 float baseY = horizon + card.Height * 0.32f * (1f - depth) * scale;
-                if (look.Family == RideFamily.SnowMountains || (look.Family == RideFamily.CoastDesert && side < 0 && look.Sea)) 
+                if (look.Family == RideFamily.SnowMountains || (look.Family == RideFamily.CoastDesert && side < 0 && look.Sea))
                 {
                     using var tree = new SKPaint { IsAntialias = true, Color = look.Foliage.ToSk() };
-                    using var p = new SKPath();
-                    p.MoveTo(x, baseY - bh);
-                    p.LineTo(x - bw * 0.6f, baseY);
-                    p.LineTo(x + bw * 0.6f, baseY);
-                    p.Close();
+                    using var pBuilder = new SKPathBuilder();
+                    pBuilder.MoveTo(x, baseY - bh);
+                    pBuilder.LineTo(x - bw * 0.6f, baseY);
+                    pBuilder.LineTo(x + bw * 0.6f, baseY);
+                    pBuilder.Close();
+                    using var p = pBuilder.Detach();
                     c.DrawPath(p, tree);
                     if (look.Family == RideFamily.SnowMountains)
                     {
                         using var snow = new SKPaint { IsAntialias = true, Color = Palette.Snow.ToSk() };
-                        using var cap = new SKPath();
-                        cap.MoveTo(x, baseY - bh);
-                        cap.LineTo(x - bw * 0.22f, baseY - bh * 0.64f);
-                        cap.LineTo(x + bw * 0.22f, baseY - bh * 0.64f);
-                        cap.Close();
+                        using var capBuilder = new SKPathBuilder();
+                        capBuilder.MoveTo(x, baseY - bh);
+                        capBuilder.LineTo(x - bw * 0.22f, baseY - bh * 0.64f);
+                        capBuilder.LineTo(x + bw * 0.22f, baseY - bh * 0.64f);
+                        capBuilder.Close();
+                        using var cap = capBuilder.Detach();
                         c.DrawPath(cap, snow);
                     }
                 }
@@ -104,13 +110,14 @@ internal static class ThemeCardArt
             }
         // The road to the horizon with its lane lines.
         using (var road = new SKPaint { IsAntialias = true, Color = look.Asphalt.ToSk() })
-        using (var p = new SKPath())
+        using (var pBuilder = new SKPathBuilder())
         {
-            p.MoveTo(cx - card.Width * 0.03f, horizon);
-            p.LineTo(cx + card.Width * 0.03f, horizon);
-            p.LineTo(cx + card.Width * 0.46f, card.Bottom);
-            p.LineTo(cx - card.Width * 0.46f, card.Bottom);
-            p.Close();
+            pBuilder.MoveTo(cx - card.Width * 0.03f, horizon);
+            pBuilder.LineTo(cx + card.Width * 0.03f, horizon);
+            pBuilder.LineTo(cx + card.Width * 0.46f, card.Bottom);
+            pBuilder.LineTo(cx - card.Width * 0.46f, card.Bottom);
+            pBuilder.Close();
+            using var p = pBuilder.Detach();
             c.DrawPath(p, road);
         }
         using (var line = new SKPaint { IsAntialias = true, Color = look.LaneLine.ToSk() })
@@ -121,8 +128,9 @@ internal static class ThemeCardArt
                     float y0 = horizon + (card.Bottom - horizon) * t0, y1 = horizon + (card.Bottom - horizon) * t1;
                     float x0 = cx + lane * card.Width * 0.15f * t0, x1 = cx + lane * card.Width * 0.15f * t1;
                     float lw0 = MathF.Max(1, w * 0.008f * t0), lw1 = MathF.Max(1, w * 0.008f * t1);
-                    using var p = new SKPath();
-                    p.MoveTo(x0 - lw0, y0); p.LineTo(x0 + lw0, y0); p.LineTo(x1 + lw1, y1); p.LineTo(x1 - lw1, y1); p.Close();
+                    using var pBuilder = new SKPathBuilder();
+                    pBuilder.MoveTo(x0 - lw0, y0); pBuilder.LineTo(x0 + lw0, y0); pBuilder.LineTo(x1 + lw1, y1); pBuilder.LineTo(x1 - lw1, y1); pBuilder.Close();
+                    using var p = pBuilder.Detach();
                     c.DrawPath(p, line);
                 }
         if (look.LampsOn)

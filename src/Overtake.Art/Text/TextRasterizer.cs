@@ -42,7 +42,7 @@ public static class TextRasterizer
     }
 
     internal static List<ShapedLine> Lay(string text, float pixelSize, FontStyle style, string? family, string? language) =>
-        text.Replace("\r\n", "\n").Split('\n').Select(l => ShapedLine.Create(l, pixelSize, style, family, language)).ToList();
+        text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n').Select(l => ShapedLine.Create(l, pixelSize, style, family, language)).ToList();
 
     internal static (float width, float height) Extent(List<ShapedLine> lines) =>
         (lines.Max(l => l.Width + l.Overhang), lines.Sum(l => l.Height));

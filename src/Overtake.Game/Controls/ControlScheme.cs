@@ -1,5 +1,4 @@
 using System.Collections;
-using Overtake.Game.Ride;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Controls;
@@ -124,7 +123,7 @@ public abstract class ControlScheme : SceneComponent
                 button.texture = normal;
                 Write(0f);
                 break;
-            // A finger sliding over a button keeps whatever it wrote before.
+                // A finger sliding over a button keeps whatever it wrote before.
         }
     }
 

@@ -171,12 +171,12 @@ public sealed partial class VehicleDisplayRotation
     /// <see cref="MaxDragStep"/> degrees) and zooms the orbit camera by the vertical one.
     /// Returns the step.
     /// </summary>
-    public static float DragStep(Node node, ref Vector3 prevPoint, Vector2 pointer)
+    public static float DragStep(Node node, ref Vector3 prevPoint, Vector2 screenPoint)
     {
-        float step = Math.Clamp((prevPoint.X - pointer.X) / 5f, -MaxDragStep, MaxDragStep);
+        float step = Math.Clamp((prevPoint.X - screenPoint.X) / 5f, -MaxDragStep, MaxDragStep);
         node.Rotate(new Vector3(0f, step, 0f));
-        SmoothFollowCopy.zCor += (prevPoint.Y - pointer.Y) / -20f;
-        prevPoint = new Vector3(pointer, 0f);
+        SmoothFollowCopy.zCor += (prevPoint.Y - screenPoint.Y) / -20f;
+        prevPoint = new Vector3(screenPoint, 0f);
         return step;
     }
 }

@@ -27,18 +27,18 @@ public sealed partial class VehicleDisplayRotation
         switch (number)
         {
             case BikeDialog:
-            {
-                int cash = Profile.Store.GetInt(ProfileKeys.AvailableCash);
-                if (Owns(Profile.Store, n)) return;
-                if (cash < vehiclePrice[n])
                 {
-                    Log.Info(NotEnoughCashLog);
-                    Tick();
-                    return;
+                    int cash = Profile.Store.GetInt(ProfileKeys.AvailableCash);
+                    if (Owns(Profile.Store, n)) return;
+                    if (cash < vehiclePrice[n])
+                    {
+                        Log.Info(NotEnoughCashLog);
+                        Tick();
+                        return;
+                    }
+                    Offer(BikeDialog, n, 0, vehiclePrice[n], 1);
+                    break;
                 }
-                Offer(BikeDialog, n, 0, vehiclePrice[n], 1);
-                break;
-            }
             case PaintDialog:
                 Offer(PaintDialog, n, ClampItem(selectedColour), paintPrice[ClampItem(selectedColour)], 2);
                 break;
@@ -158,7 +158,7 @@ public sealed partial class VehicleDisplayRotation
     };
 
     /// <summary>The price of an upgrade of a bike from the stored rating.</summary>
-    private int UpgradeNow(IProfileStore store, int upgrade, int bike)
+    private static int UpgradeNow(IProfileStore store, int upgrade, int bike)
     {
         int b = BikeCatalogue.Base(upgrade, bike);
         int rating = store.GetInt(RatingKey(upgrade, bike), b);

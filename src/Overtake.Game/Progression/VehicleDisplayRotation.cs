@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Overtake.Game.Ride;
 using Overtake.Game.UI;
 using Overtake.Runtime;
 
@@ -254,7 +253,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     }
 
     /// <summary>The links of the displayed model, where its paint and tyres are set.</summary>
-    private VehicleTextureLinks? Links => currentUpperTransform?.GetComponent<VehicleTextureLinks>();
+    private static VehicleTextureLinks? Links => currentUpperTransform?.GetComponent<VehicleTextureLinks>();
 
     private static int ClampBike(int bike) => BikeCatalogue.IsBike(bike) ? bike : 1;
 

@@ -21,8 +21,6 @@ public sealed class AdsScreenHandler : SceneComponent
 
     public AdsScreenHandler() => gameOverHandler = GameOver;
 
-    internal static void ResetStatics() => instance = null;
-
     public override void OnStart()
     {
         if (instance != null && instance != this)

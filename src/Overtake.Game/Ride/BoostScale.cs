@@ -8,8 +8,6 @@ public sealed class BoostScale : SceneComponent
     /// <summary>Nitro left, 0..100, written by the ride every running frame.</summary>
     public static float percentage;
 
-    internal static void ResetStatics() => percentage = 0f;
-
     public float actualWidth, actualHeight;
     /// <summary>Optional cap drawn at the top of the bar.</summary>
     public ScreenSprite? topTexture;

@@ -12,12 +12,6 @@ public sealed class DistanceManager : SceneComponent
     /// <summary>World units ridden so far.</summary>
     public static float distanceCovered;
 
-    internal static void ResetStatics()
-    {
-        totalDistance = 0f;
-        distanceCovered = 0f;
-    }
-
     /// <summary>The bar's background line: the image on this component's own node.</summary>
     public CanvasImage? fullLine;
     public CanvasImage? player;

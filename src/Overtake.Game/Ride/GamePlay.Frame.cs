@@ -96,7 +96,7 @@ public sealed partial class GamePlay
         WidenFieldOfView();
     }
 
-    private void SteerFromButtons()
+    private static void SteerFromButtons()
     {
         if (accelX > 0f && inputHorizontal < 1f)
         {

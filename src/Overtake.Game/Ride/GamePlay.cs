@@ -62,20 +62,8 @@ public sealed partial class GamePlay : SceneComponent
     /// <summary>1 while a ramp jump is airborne; the rider animation sets 2 once it has reacted.</summary>
     public static int jumpFlag;
 
-    internal static void ResetStatics()
-    {
-        @delegate = null;
-        currSpeed = 0f;
-        distance = 0f;
-        score = 0;
-        gameOver = 0;
-        isPaused = 0;
-        inputVertical = 0f;
-        inputHorizontal = 0f;
-        accelX = 0f;
-        deltaTimeBackUp = 0.025f;
-        jumpFlag = 0;
-    }
+    /// <summary>A start zeroes the other statics; this one starts elsewhere.</summary>
+    internal static void ResetStatics() => deltaTimeBackUp = 0.025f;
 
     // ---- speed model and handling -----------------------------------------------------------
 

@@ -29,9 +29,9 @@ public sealed class RideHudView : SceneComponent
     private const float ClockSlideRate = 4f;
     /// <summary>The arch's banner counts as legible from this many canvas units high on the screen.</summary>
     private const float LegibleBanner = 12f;
-        /// <summary>The help strip's bottom sits this many canvas units above the progress bar's.</summary>
+    /// <summary>The help strip's bottom sits this many canvas units above the progress bar's.</summary>
     public const float HelpAboveBar = 44f;
-        /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
+    /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
     public const float ShortestBar = 260f;
 
     public Canvas? canvas;

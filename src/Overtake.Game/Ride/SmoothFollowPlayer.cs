@@ -20,8 +20,6 @@ public sealed class SmoothFollowPlayer : SceneComponent
     public float heightDamping = 2f;
     public float rotationDamping = 3f;
 
-    internal static void ResetStatics() => target = null;
-
     public override void OnCreate()
     {
         // The scene's values are the rest values the jump camera returns to.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;

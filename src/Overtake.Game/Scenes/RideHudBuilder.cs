@@ -135,7 +135,7 @@ public static class RideHudBuilder
             player = mark, opponent = rival, distanceBar = fill, startLabel = startLabel, endLabel = endLabel, percentageLabel = percent,
         });
 
-        var help = BuildHelp(w, items, phone, Px, Element, Painted);
+        var help = BuildHelp(items, phone, Px, Element, Painted);
 
         // Nitro bar, left: a slot with the nitro inside, a glowing cap on it and the flame above.
         ScreenSprite Sprite(string name, float depth, Func<Func<float, int>, Texture> draw)
@@ -192,7 +192,7 @@ public static class RideHudBuilder
     /// buttons on a phone, in one row so the road and the bike stay in sight. The first throttle
     /// press hides it.
     /// </summary>
-    private static Node BuildHelp(World w, Node parent, bool phone, Func<float, int> px,
+    private static Node BuildHelp(Node parent, bool phone, Func<float, int> px,
         Func<string, Node, Vector2, Vector2, Vector2, Vector2, Node> element,
         Func<CanvasImage, Func<Func<float, int>, Texture>, CanvasImage> painted)
     {

@@ -67,6 +67,7 @@ public static class RideTemplates
         });
     }
 
+    [NotResetByStart("a mesh built from fixed numbers, the same for every start")]
     private static Mesh? rampMesh;
 
     private static void AddRamp(World w, Node piece, float localZ)
@@ -108,6 +109,7 @@ public static class RideTemplates
         }
     }
 
+    [NotResetByStart("meshes built from fixed numbers, the same for every start")]
     private static readonly Dictionary<RideLook, Mesh[]> treeCards = new();
 
     private static Mesh[] TreeCardsOf(RideLook look)
@@ -385,6 +387,7 @@ public static class RideTemplates
     }
 
     // The meshes are plain data: every ride scene shares them, and the window uploads them once.
+    [NotResetByStart("meshes built from fixed numbers, the same for every start")]
     private static readonly TrafficParts[]?[] trafficVariants = new TrafficParts[]?[TrafficKinds];
 
     private static TrafficParts[] TrafficVariants(int index)

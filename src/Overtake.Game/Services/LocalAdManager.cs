@@ -13,6 +13,4 @@ public sealed class LocalAdManager : SceneComponent
 
     /// <summary>Tells every listener that the interstitial is gone (or never came).</summary>
     public static void InterstitialAdClosed() => OnInterstitialAdClosed?.Invoke();
-
-    internal static void ResetStatics() => OnInterstitialAdClosed = null;
 }

@@ -76,27 +76,4 @@ public static class ROZeruru
 
     private static void Report(string name, Exception e) =>
         Log.Info($"error in a handler of {name}: {e.GetType().Name}: {e.Message}");
-
-    internal static void ResetStatics()
-    {
-        closeCallScore = 0f;
-        wheelieScore = 0f;
-        gameTime = 0f;
-        LevelNumber = 0;
-        TalloStats = 0;
-        blinkStats = 0;
-        deactiveHelp = false;
-        menuUIStats = false;
-        rewardVideoStatus = RewardVideoStatus.none;
-        lbNumber = 0;
-        lbScore = 0;
-        lbLaunch = false;
-        achLaunch = false;
-        OnLaunchAdInterstitial = null;
-        OnLaunchRewardVideoAd = null;
-        OnHideBannerAd = null;
-        OnShowBannerAd = null;
-        OnGameOverType = null;
-        OnGameOverTypeForAlert = null;
-    }
 }

@@ -46,8 +46,14 @@ public class StaticAlertGUI : SceneComponent
     /// <summary>The k-th picture (1..8).</summary>
     public Texture? Picture(int k) => k switch
     {
-        1 => normalTexture1, 2 => normalTexture2, 3 => normalTexture3, 4 => normalTexture4,
-        5 => normalTexture5, 6 => normalTexture6, 7 => normalTexture7, 8 => normalTexture8,
+        1 => normalTexture1,
+        2 => normalTexture2,
+        3 => normalTexture3,
+        4 => normalTexture4,
+        5 => normalTexture5,
+        6 => normalTexture6,
+        7 => normalTexture7,
+        8 => normalTexture8,
         _ => null,
     };
 
@@ -68,8 +74,14 @@ public class StaticAlertGUI : SceneComponent
 
     private int Serial(int k) => k switch
     {
-        1 => serial1, 2 => serial2, 3 => serial3, 4 => serial4,
-        5 => serial5, 6 => serial6, 7 => serial7, 8 => serial8,
+        1 => serial1,
+        2 => serial2,
+        3 => serial3,
+        4 => serial4,
+        5 => serial5,
+        6 => serial6,
+        7 => serial7,
+        8 => serial8,
         _ => -1,
     };
 

@@ -18,7 +18,7 @@ public sealed class Camera : SceneComponent
     /// <summary>Viewport rectangle in 0..1 units.</summary>
     public Rect viewport = new(0, 0, 1, 1);
 
-    public float Aspect => World.Screen.height == 0 ? 1f : (float)World.Screen.width * viewport.width / (World.Screen.height * viewport.height);
+    public float Aspect => World.Screen.height == 0 ? 1f : World.Screen.width * viewport.width / (World.Screen.height * viewport.height);
 
     /// <summary>World to camera-local coordinates.</summary>
     public Matrix4x4 ViewMatrix

@@ -42,7 +42,7 @@ public sealed class Material
     public void SetVector(string property, Vector4 value) => vectors[property] = value;
     public bool HasProperty(string property) => vectors.ContainsKey(property);
 
-    public Material Clone() 
+    public Material Clone()
     {
         var m = new Material(name)
         {

@@ -120,7 +120,7 @@ public sealed class Node
     /// <summary>A child by name, searched depth first; "a/b" walks a path of direct children.</summary>
     public Node? Find(string childName)
     {
-        if (childName.Contains('/'))
+        if (childName.Contains('/', StringComparison.Ordinal))
         {
             Node? cur = this;
             foreach (var part in childName.Split('/'))

@@ -37,7 +37,7 @@ public abstract class SceneComponent
             if (enabledSelf == value) return;
             enabledSelf = value;
             // Not attached yet (set in an initialiser): the world hears of it at creation.
-            node?.World.OnEnabledChanged(this);
+            if (node != null) World.OnEnabledChanged(this);
         }
     }
 

@@ -305,7 +305,7 @@ public sealed class World
         if (active && buildDepth == 0) FlushCreations();
     }
 
-    private void NotifyActive(Node n, bool active)
+    private static void NotifyActive(Node n, bool active)
     {
         foreach (var c in n.components.ToArray())
         {
@@ -317,7 +317,7 @@ public sealed class World
             if (ch.ActiveSelf) NotifyActive(ch, active);
     }
 
-    internal void OnEnabledChanged(SceneComponent c)
+    internal static void OnEnabledChanged(SceneComponent c)
     {
         if (!c.created || c.IsDestroyed || !c.node!.ActiveInHierarchy) return;
         SafeCall(c, c.enabled ? static x => x.OnEnabled() : static x => x.OnDisabled());
@@ -337,6 +337,7 @@ public sealed class World
     }
 
     /// <summary>Tests turn this on so a failing hook fails the test.</summary>
+    [field: NotResetByStart("a host setting, made before the start")]
     public static bool RethrowHookErrors { get; set; }
 
     // ---- scenes ---------------------------------------------------------------------------

@@ -20,8 +20,8 @@ public static class Overlay
         }
     }
 
-    [ThreadStatic] private static List<(float, int)>? keys;
-    [ThreadStatic] private static List<OverlayItem>? scratch;
+    [ThreadStatic, NotResetByStart("scratch lists, emptied at each use")] private static List<(float, int)>? keys;
+    [ThreadStatic, NotResetByStart("scratch lists, emptied at each use")] private static List<OverlayItem>? scratch;
 
     /// <param name="edges">Text outlines and shadows too; hit tests leave them out, since they are never hit.</param>
     public static void Build(World world, List<OverlayItem> into, bool edges = true)

@@ -10,7 +10,7 @@ public class MeshBuilderTests
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
     [Fact]
-    public void BoxBoundsFollowCentreSizeAndTransform()
+    public void Box_bounds_follow_centre_size_and_transform()
     {
         var box = new MeshBuilder().AddBox(new Vector3(1, 2, 3), new Vector3(2, 4, 6), Grey).Build("box");
         Assert.Equal(24, box.VertexCount);
@@ -38,7 +38,7 @@ public class MeshBuilderTests
     /// <summary>Every triangle must wind clockwise seen from outside and carry that outward normal.</summary>
     [Theory]
     [MemberData(nameof(Solids))]
-    public void FacesWindClockwiseAndPointOutward(string kind, bool mirrored)
+    public void Faces_wind_clockwise_and_point_outward(string kind, bool mirrored)
     {
         var b = new MeshBuilder();
         var centre = new Vector3(3, 1, -2);
@@ -81,7 +81,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void MergeKeepsEveryPartAndOffsetsIndices()
+    public void Merge_keeps_every_part_and_offsets_indices()
     {
         var body = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Grey).Build("body");
         var wheel = new MeshBuilder().AddTorus(new Vector3(0, 0, 2), Vector3.UnitX, 0.5f, 0.15f, 10, 4, Color.Black).Build("wheel");
@@ -101,7 +101,7 @@ public class MeshBuilderTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void FanFacesItsRimsWayWithTheCentreColourInTheMiddle(bool mirrored)
+    public void Fan_faces_its_rims_way_with_the_centre_colour_in_the_middle(bool mirrored)
     {
         var b = new MeshBuilder();
         if (mirrored) b.Push(Matrix4x4.CreateScale(-1, 1, 1));
@@ -121,7 +121,7 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void PlaneFacesUpWithRepeatingUvs()
+    public void Plane_faces_up_with_repeating_uvs()
     {
         var road = new MeshBuilder().AddPlane(new Vector3(0, 0, 50), new Vector2(8, 100), Grey, new Vector2(1, 25)).Build("road");
         Assert.All(road.Normals, n => AssertNear(Vector3.UnitY, n));
@@ -132,13 +132,13 @@ public class MeshBuilderTests
     }
 
     [Fact]
-    public void TooManyVerticesForUshortIndicesIsAClearError()
+    public void Too_many_vertices_for_ushort_indices_is_a_clear_error()
     {
         var b = new MeshBuilder();
         while (b.VertexCount <= MeshBuilder.MaxVertices) b.AddBox(new Vector3(b.VertexCount, 0, 0), Vector3.One, Grey);
         var e = Assert.Throws<InvalidOperationException>(() => b.Build("city"));
-        Assert.Contains("city", e.Message);
-        Assert.Contains("16-bit", e.Message);
+        Assert.Contains("city", e.Message, StringComparison.Ordinal);
+        Assert.Contains("16-bit", e.Message, StringComparison.Ordinal);
 
         // Just under the limit still builds, and the last index is addressable.
         var ok = new MeshBuilder();

@@ -14,7 +14,7 @@ public class PictureTests
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void PicturesHaveTheRequestedSizeAndAreNotBlank(string kind, int width, int height)
+    public void Pictures_have_the_requested_size_and_are_not_blank(string kind, int width, int height)
     {
         var t = Draw(kind, width, height);
         Assert.Equal(width, t.Width);
@@ -24,7 +24,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void EveryIconIsDrawnAndTheyDifferFromEachOther()
+    public void Every_icon_is_drawn_and_they_differ_from_each_other()
     {
         var seen = new List<byte[]>();
         foreach (var kind in Enum.GetValues<IconKind>())
@@ -42,7 +42,7 @@ public class PictureTests
     [InlineData(GroundKind.Grass)]
     [InlineData(GroundKind.Sand)]
     [InlineData(GroundKind.Snow)]
-    public void GroundTilesWithoutASeam(GroundKind kind)
+    public void Ground_tiles_without_a_seam(GroundKind kind)
     {
         var t = Picture.Ground(kind, 64);
         Assert.True(t.Repeat);
@@ -57,7 +57,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void CacheDrawsOncePerName()
+    public void Cache_draws_once_per_name()
     {
         PictureCache.Clear();
         int draws = 0;

@@ -9,7 +9,7 @@ public class SynthTests
 
     [Theory]
     [MemberData(nameof(AllNames))]
-    public void ClipsAreFiniteAudibleAndWithinFullScale(string name)
+    public void Clips_are_finite_audible_and_within_full_scale(string name)
     {
         var clip = Synth.Get(name);
         Assert.Equal(Synth.SampleRate, clip.SampleRate);
@@ -29,7 +29,7 @@ public class SynthTests
     [InlineData(Synth.EngineName, 44100)]
     [InlineData(Synth.MenuMusicName, 44100 * 16)]            // 8 bars at 120 BPM
     [InlineData(Synth.RideMusicName, 44100 * 60 / 140 * 32)] // 8 bars at 140 BPM
-    public void LoopsHaveWholeBeatsAndNoSeam(string name, int frames)
+    public void Loops_have_whole_beats_and_no_seam(string name, int frames)
     {
         var s = Synth.Get(name).Samples;
         Assert.Equal(frames, s.Length);
@@ -45,7 +45,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void ClipsAreMadeOnceAndVariantsDiffer()
+    public void Clips_are_made_once_and_variants_differ()
     {
         Assert.Same(Synth.EngineLoop(), Synth.Get(Synth.EngineName));
         Assert.Same(Synth.Horn(0), Synth.Horn(Synth.HornCount));

@@ -7,7 +7,7 @@ namespace Overtake.Tests.Art;
 public class TextRasterizerTests
 {
     [FontFact("en")]
-    public void LatinDrawsWhiteGlyphsOnTransparentAtTheMeasuredSize()
+    public void Latin_draws_white_glyphs_on_transparent_at_the_measured_size()
     {
         var size = TextRasterizer.Measure("Overtake", 32, FontStyle.Bold);
         var tex = TextRasterizer.Render("Overtake", 32, FontStyle.Bold);
@@ -27,7 +27,7 @@ public class TextRasterizerTests
     }
 
     [FontFact("en")]
-    public void LinesStackAndAlign()
+    public void Lines_stack_and_align()
     {
         var one = TextRasterizer.Measure("Garage", 24);
         var two = TextRasterizer.Measure("Garage\nOk", 24);
@@ -49,7 +49,7 @@ public class TextRasterizerTests
     }
 
     [FontFact("ar")]
-    public void ArabicIsShapedIntoJoinedFormsRightToLeft()
+    public void Arabic_is_shaped_into_joined_forms_right_to_left()
     {
         const string word = "مرحبا";
         var tex = TextRasterizer.Render(word, 40, FontStyle.Bold, language: "ar");
@@ -67,7 +67,7 @@ public class TextRasterizerTests
     }
 
     [FontFact("ar")]
-    public void NumbersInArabicTextStayLeftToRightOnTheLeft()
+    public void Numbers_in_Arabic_text_stay_left_to_right_on_the_left()
     {
         var layout = ShapedLine.Create("مرحبا 123", 30, FontStyle.Normal, null, "ar");
         // Read right to left: the word is on the right, the number to its left, digits in order.
@@ -79,7 +79,7 @@ public class TextRasterizerTests
     }
 
     [FontFact("zh")]
-    public void ChineseFallsBackToAFontThatHasIt()
+    public void Chinese_falls_back_to_a_font_that_has_it()
     {
         var tex = TextRasterizer.Render("你好", 40, FontStyle.Bold, language: "zh");
         Assert.True(Inked(tex) > 100);
@@ -90,13 +90,13 @@ public class TextRasterizerTests
     }
 
     [Fact]
-    public void AMissingScriptIsReportedOnceAndTheFileSearchFindsOnlyRealFiles()
+    public void A_missing_script_is_reported_once_and_the_file_search_finds_only_real_files()
     {
         // Plane-16 private use: no font on a desktop draws it.
         const string nothing = "\U0010FFFD\U0010FFFC";
         Assert.False(FontLocator.CoversLanguage("zz", nothing));
         Assert.False(FontLocator.CoversLanguage("zz", nothing));
-        Assert.Single(Log.Recent, l => l.Contains("\"zz\""));
+        Assert.Single(Log.Recent, l => l.Contains("\"zz\"", StringComparison.Ordinal));
 
         Assert.Null(FontLocator.FindFontFile("No Such Family Anywhere"));
         var path = FontLocator.FindFontFile();

@@ -3,7 +3,6 @@ using Overtake.Game.Autoplay;
 using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
 using Overtake.Game.UI;
-using Overtake.Runtime;
 using Overtake.Tests.Progression;
 using Xunit;
 

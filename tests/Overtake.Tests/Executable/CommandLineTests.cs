@@ -40,7 +40,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, _, err) = Run(args);
         Assert.Equal(2, code);
-        Assert.Contains("Usage: Overtake", err);
+        Assert.Contains("Usage: Overtake", err, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -48,8 +48,8 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        Assert.Contains("--headless", output);
-        Assert.Contains("--scene NAME", output);
+        Assert.Contains("--headless", output, StringComparison.Ordinal);
+        Assert.Contains("--scene NAME", output, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -57,9 +57,9 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, _, err) = Run("--scene", "Nowhere", "--headless", "--frames", "1", "--data", temp);
         Assert.Equal(2, code);
-        Assert.Contains("\"Nowhere\"", err);
-        Assert.Contains("VehicleSelection", err);
-        Assert.Contains("GamePlay_20", err);
+        Assert.Contains("\"Nowhere\"", err, StringComparison.Ordinal);
+        Assert.Contains("VehicleSelection", err, StringComparison.Ordinal);
+        Assert.Contains("GamePlay_20", err, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class CommandLineTests : IDisposable
         File.WriteAllText(file, "x");
         var (code, _, err) = Run("--headless", "--frames", "1", "--data", Path.Combine(file, "inside"));
         Assert.Equal(1, code);
-        Assert.DoesNotContain("   at ", err); // a message, not a stack trace
+        Assert.DoesNotContain("   at ", err, StringComparison.Ordinal); // a message, not a stack trace
         Assert.Contains("data folder", err, StringComparison.OrdinalIgnoreCase);
     }
 

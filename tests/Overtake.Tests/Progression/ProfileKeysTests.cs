@@ -33,13 +33,13 @@ public sealed class ProfileKeysTests
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void NumberedKeysAreFormedAsTheGameWritesThem(string formed, string expected) => Assert.Equal(expected, formed);
+    public void Numbered_keys_are_formed_as_the_game_writes_them(string formed, string expected) => Assert.Equal(expected, formed);
 
     [Theory]
     [InlineData("sv-SE")] // a minus sign that is not '-'
     [InlineData("fa-IR")]
     [InlineData("de-CH")] // a grouping separator
-    public void TheCultureDoesNotChangeAKey(string culture)
+    public void The_culture_does_not_change_a_key(string culture)
     {
         var saved = CultureInfo.CurrentCulture;
         try
@@ -64,7 +64,7 @@ public sealed class ProfileKeysTests
     [InlineData(20, 10)]
     [InlineData(21, 1)]
     [InlineData(100, 10)]
-    public void AStarSlotIsTheLevelModTenWithTenForZero(int level, int slot)
+    public void A_star_slot_is_the_level_mod_ten_with_ten_for_zero(int level, int slot)
     {
         Assert.Equal(slot, ProfileKeys.StarSlot(level));
         Assert.Equal("GotStars_" + slot.ToString(CultureInfo.InvariantCulture), ProfileKeys.GotStarsForLevel(level));
@@ -92,10 +92,10 @@ public sealed class ProfileKeysTests
 
     [Theory]
     [MemberData(nameof(PlainKeys))]
-    public void PlainKeysAreSpelledAsSaved(string key, string expected) => Assert.Equal(expected, key);
+    public void Plain_keys_are_spelled_as_saved(string key, string expected) => Assert.Equal(expected, key);
 
     [Fact]
-    public void AFreshProfileReadsTheDocumentedDefaults()
+    public void A_fresh_profile_reads_the_documented_defaults()
     {
         using var folder = new TempFolder();
         using var store = new ProfileStore(folder.Path);

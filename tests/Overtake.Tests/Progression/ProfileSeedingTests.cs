@@ -40,7 +40,7 @@ public sealed class ProfileSeedingTests : IDisposable
     [InlineData(6, 55, 55, 60)]
     [InlineData(7, 65, 65, 70)]
     [InlineData(8, 75, 60, 65)]
-    public void AFreshGarageIsSeededWithTheBaseRatings(int bike, int speed, int handling, int brake)
+    public void A_fresh_garage_is_seeded_with_the_base_ratings(int bike, int speed, int handling, int brake)
     {
         Assert.True(ProfileSeeding.SeedGarageIfFresh(store));
         Reopen();
@@ -52,7 +52,7 @@ public sealed class ProfileSeedingTests : IDisposable
     }
 
     [Fact]
-    public void AFreshGarageOwnsBikeOneAndTheFirstPaintAndTyresOfEveryBike()
+    public void A_fresh_garage_owns_bike_one_and_the_first_paint_and_tyres_of_every_bike()
     {
         Assert.True(ProfileSeeding.SeedGarageIfFresh(store));
         Reopen();
@@ -78,7 +78,7 @@ public sealed class ProfileSeedingTests : IDisposable
     }
 
     [Fact]
-    public void TheGarageSeedIsWrittenInItsOrder()
+    public void The_garage_seed_is_written_in_its_order()
     {
         var seed = ProfileSeeding.GarageSeed();
 
@@ -101,7 +101,7 @@ public sealed class ProfileSeedingTests : IDisposable
     }
 
     [Fact]
-    public void ASecondVisitDoesNotReseed()
+    public void A_second_visit_does_not_reseed()
     {
         Assert.True(ProfileSeeding.SeedGarageIfFresh(store));
         store.SetInt(ProfileKeys.VehicleStatus(3), 1);
@@ -121,7 +121,7 @@ public sealed class ProfileSeedingTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData(1)]
-    public void AProfileWithoutTheSeededFlagIsSeededAgainOverwriting(int? firstTimeFlag)
+    public void A_profile_without_the_seeded_flag_is_seeded_again_overwriting(int? firstTimeFlag)
     {
         store.SetInt(ProfileKeys.AvailableCash, 9999);
         store.SetInt(ProfileKeys.KeysCount, 4);
@@ -145,7 +145,7 @@ public sealed class ProfileSeedingTests : IDisposable
     }
 
     [Fact]
-    public void DeletingEveryKeyMakesTheGarageFreshAgain()
+    public void Deleting_every_key_makes_the_garage_fresh_again()
     {
         Assert.True(ProfileSeeding.SeedGarageIfFresh(store));
         store.DeleteAll();
@@ -170,7 +170,7 @@ public sealed class ProfileSeedingTests : IDisposable
     [InlineData("", null)]
     [InlineData("e", null)]
     [InlineData("EN", null)]
-    public void TheFirstMenuVisitSetsTheOptionsAndTheLanguageSlot(string? language, int? slot)
+    public void The_first_menu_visit_sets_the_options_and_the_language_slot(string? language, int? slot)
     {
         // An earlier choice, as the language component may have made it from the device language.
         store.SetInt(ProfileKeys.Mylanguage, 6);
@@ -185,7 +185,7 @@ public sealed class ProfileSeedingTests : IDisposable
     }
 
     [Fact]
-    public void ALaterMenuVisitLeavesTheSettingsAlone()
+    public void A_later_menu_visit_leaves_the_settings_alone()
     {
         Assert.True(ProfileSeeding.SeedSettingsIfFresh(store));
         store.SetInt(ProfileKeys.Option1, 2);
@@ -199,7 +199,7 @@ public sealed class ProfileSeedingTests : IDisposable
     }
 
     [Fact]
-    public void TheTwoSeedingsAreIndependent()
+    public void The_two_seedings_are_independent()
     {
         Assert.True(ProfileSeeding.SeedSettingsIfFresh(store));
         Assert.True(ProfileSeeding.SeedGarageIfFresh(store));

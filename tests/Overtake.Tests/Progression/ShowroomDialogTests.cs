@@ -1,5 +1,4 @@
 using Overtake.Game;
-using Overtake.Runtime;
 using Xunit;
 using S = Overtake.Game.Scenes.ShowroomScene;
 using T = Overtake.Game.Scenes.ThemeScene;
@@ -10,8 +9,6 @@ namespace Overtake.Tests.Progression;
 /// <summary>While a dialog shows only its own buttons answer, and a confirmation buys what the dialog offered or nothing.</summary>
 public sealed class ShowroomDialogTests
 {
-    private static void OwnTheme(IProfileStore s, int theme) => s.SetInt(ProfileKeys.ThemeStatus(theme), 1);
-
     public static TheoryData<string> Sequences() => new()
     {
         "theme 3's dialog, press theme 4, confirm",
@@ -26,64 +23,64 @@ public sealed class ShowroomDialogTests
         switch (sequence)
         {
             case "theme 3's dialog, press theme 4, confirm":
-            {
-                using var f = ShowroomFixture.Start(T.SceneName, s => s.SetInt(ProfileKeys.AvailableCash, 55000));
-                f.Click(T.CardName(3));
-                f.Test.Step("a frame", 1);
-                f.Click(T.CardName(4));
-                f.Click(T.ConfirmName);
-                f.Test.Step("a frame", 1);
-                f.Test.Assert("theme 3 bought at its price, theme 4 not", () =>
                 {
-                    Assert.Equal(0, f.Cash);
-                    Assert.Equal(1, f.Store.GetInt(ProfileKeys.ThemeStatus(3)));
-                    Assert.Equal(0, f.Store.GetInt(ProfileKeys.ThemeStatus(4)));
-                });
-                break;
-            }
+                    using var f = ShowroomFixture.Start(T.SceneName, s => s.SetInt(ProfileKeys.AvailableCash, 55000));
+                    f.Click(T.CardName(3));
+                    f.Test.Step("a frame", 1);
+                    f.Click(T.CardName(4));
+                    f.Click(T.ConfirmName);
+                    f.Test.Step("a frame", 1);
+                    f.Test.Assert("theme 3 bought at its price, theme 4 not", () =>
+                    {
+                        Assert.Equal(0, f.Cash);
+                        Assert.Equal(1, f.Store.GetInt(ProfileKeys.ThemeStatus(3)));
+                        Assert.Equal(0, f.Store.GetInt(ProfileKeys.ThemeStatus(4)));
+                    });
+                    break;
+                }
             case "upgrade dialog, press next, confirm":
-            {
-                using var f = ShowroomFixture.Start(profile: s =>
                 {
-                    s.SetInt(ProfileKeys.AvailableCash, 500);
-                    s.SetInt(ProfileKeys.VehicleStatus(2), 1);
-                    s.SetInt(ProfileKeys.SpeedPercernt(2), BikeCatalogue.MaxSpeed(2));
-                });
-                f.Click(S.TabName(V.UpgradeTab));
-                f.Click(S.UpgradeName(1));
-                f.Click(S.NextName);
-                f.Click(S.ConfirmName);
-                f.Test.Step("a frame", 1);
-                f.Test.Assert("bike 1's speed bought at 500, bike 2 untouched and still shown second", () =>
-                {
-                    Assert.Equal(1, f.Showroom.currentlyDisplayedCar);
-                    Assert.Equal(0, f.Cash);
-                    Assert.Equal(45, f.Store.GetInt(ProfileKeys.SpeedPercernt(1)));
-                    Assert.Equal(BikeCatalogue.MaxSpeed(2), f.Store.GetInt(ProfileKeys.SpeedPercernt(2)));
-                });
-                break;
-            }
+                    using var f = ShowroomFixture.Start(profile: s =>
+                    {
+                        s.SetInt(ProfileKeys.AvailableCash, 500);
+                        s.SetInt(ProfileKeys.VehicleStatus(2), 1);
+                        s.SetInt(ProfileKeys.SpeedPercernt(2), BikeCatalogue.MaxSpeed(2));
+                    });
+                    f.Click(S.TabName(V.UpgradeTab));
+                    f.Click(S.UpgradeName(1));
+                    f.Click(S.NextName);
+                    f.Click(S.ConfirmName);
+                    f.Test.Step("a frame", 1);
+                    f.Test.Assert("bike 1's speed bought at 500, bike 2 untouched and still shown second", () =>
+                    {
+                        Assert.Equal(1, f.Showroom.currentlyDisplayedCar);
+                        Assert.Equal(0, f.Cash);
+                        Assert.Equal(45, f.Store.GetInt(ProfileKeys.SpeedPercernt(1)));
+                        Assert.Equal(BikeCatalogue.MaxSpeed(2), f.Store.GetInt(ProfileKeys.SpeedPercernt(2)));
+                    });
+                    break;
+                }
             default:
-            {
-                using var f = ShowroomFixture.Start(profile: s =>
                 {
-                    s.SetInt(ProfileKeys.AvailableCash, 20000);
-                    s.SetInt(ProfileKeys.VehicleStatus(3), 1);
-                    s.SetInt(ProfileKeys.SelectedCar, 2);
-                });
-                f.Click(S.BuyName);
-                f.Test.Step("a frame", 1);
-                f.Click(S.NextName);
-                f.Click(S.ConfirmName);
-                f.Test.Step("two frames", 2);
-                f.Test.Assert("bike 2 bought for 5000, nothing charged for bike 3", () =>
-                {
-                    Assert.Equal(2, f.Showroom.currentlyDisplayedCar);
-                    Assert.Equal(15000, f.Cash);
-                    Assert.Equal(1, f.Store.GetInt(ProfileKeys.VehicleStatus(2)));
-                });
-                break;
-            }
+                    using var f = ShowroomFixture.Start(profile: s =>
+                    {
+                        s.SetInt(ProfileKeys.AvailableCash, 20000);
+                        s.SetInt(ProfileKeys.VehicleStatus(3), 1);
+                        s.SetInt(ProfileKeys.SelectedCar, 2);
+                    });
+                    f.Click(S.BuyName);
+                    f.Test.Step("a frame", 1);
+                    f.Click(S.NextName);
+                    f.Click(S.ConfirmName);
+                    f.Test.Step("two frames", 2);
+                    f.Test.Assert("bike 2 bought for 5000, nothing charged for bike 3", () =>
+                    {
+                        Assert.Equal(2, f.Showroom.currentlyDisplayedCar);
+                        Assert.Equal(15000, f.Cash);
+                        Assert.Equal(1, f.Store.GetInt(ProfileKeys.VehicleStatus(2)));
+                    });
+                    break;
+                }
         }
     }
 

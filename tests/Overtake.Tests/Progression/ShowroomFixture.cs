@@ -1,4 +1,3 @@
-using System.Numerics;
 using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Scenes;

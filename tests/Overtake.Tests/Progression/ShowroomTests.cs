@@ -1,5 +1,4 @@
 using Overtake.Game;
-using Overtake.Game.Scenes;
 using Overtake.Game.UI;
 using Overtake.Runtime;
 using Xunit;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
@@ -194,7 +195,7 @@ public class RideEndTests
             Assert.Equal("$ " + cash, r.totalScoreText!.text);
             Assert.Equal("+$ " + (cash - StartCash), r.cashEarnedText!.text);
             Assert.Equal(500 + total, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-            Assert.Equal((500 + total).ToString(), r.finalScoreText!.text);
+            Assert.Equal((500 + total).ToString(CultureInfo.InvariantCulture), r.finalScoreText!.text);
         });
         f.Assert($"{stars} star(s), stored for a finished level only", () =>
         {
@@ -404,7 +405,7 @@ public class RideEndTests
         Assert.Equal(offered ? StartCash : StartCash + GamePlay.score, Cash(f));
         if (!offered) return;
         Assert.Equal("Use Life Keys To Continue..?", f.Ride.alertLabel!.Text.text);
-        Assert.Equal(keys.ToString(), f.Ride.keysCountLabel!.Text.text);
+        Assert.Equal(keys.ToString(CultureInfo.InvariantCulture), f.Ride.keysCountLabel!.Text.text);
         Assert.Equal("1", f.Ride.keysRequiredLabel!.Text.text);
         Assert.Equal(1, GamePlay.isPaused);
         // The panel drops in from above.

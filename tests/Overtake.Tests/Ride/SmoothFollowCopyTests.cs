@@ -1,6 +1,5 @@
 using System.Numerics;
 using Overtake.Game.Ride;
-using Overtake.Runtime;
 using Xunit;
 
 namespace Overtake.Tests.Ride;

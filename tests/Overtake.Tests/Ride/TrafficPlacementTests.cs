@@ -2,7 +2,6 @@ using System.Numerics;
 using Overtake.Game;
 using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
-using Overtake.Runtime;
 using Xunit;
 using static Overtake.Tests.Ride.TrafficProbe;
 

@@ -48,13 +48,13 @@ public class ROZeruruTests
 
     [Theory]
     [MemberData(nameof(Operations))]
-    public void EachOperationRaisesItsOwnEventOnlyAndNothingOnceUnsubscribed(string op)
+    public void Each_operation_raises_its_own_event_only_and_nothing_once_unsubscribed(string op)
     {
         using var w = new WidgetWorld();
         var heard = new List<string>();
         var unsubscribe = Listen(heard);
         Calls[op]();
-        Assert.Equal(new[] { op.StartsWith("GameOver") ? op + "2" : op }, heard);
+        Assert.Equal(new[] { op.StartsWith("GameOver", StringComparison.Ordinal) ? op + "2" : op }, heard);
 
         unsubscribe();
         heard.Clear();
@@ -63,7 +63,7 @@ public class ROZeruruTests
     }
 
     [Fact]
-    public void RaisingWithNoSubscriberEverDoesNothing()
+    public void Raising_with_no_subscriber_ever_does_nothing()
     {
         using var w = new WidgetWorld();
         foreach (var call in Calls.Values) Assert.Null(Record.Exception(call));
@@ -73,7 +73,7 @@ public class ROZeruruTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void EndTypesReachEveryHandlerOfTheirEvent(int endType)
+    public void End_types_reach_every_handler_of_their_event(int endType)
     {
         using var w = new WidgetWorld();
         var panel = new List<int>();
@@ -94,7 +94,7 @@ public class ROZeruruTests
     }
 
     [Fact]
-    public void HandlerMayRaiseAgainAndEveryHandlerHasRunWhenTheCallReturns()
+    public void Handler_may_raise_again_and_every_handler_has_run_when_the_call_returns()
     {
         using var w = new WidgetWorld();
         var log = new List<string>();
@@ -119,7 +119,7 @@ public class ROZeruruTests
     }
 
     [Fact]
-    public void HandlerAddedDuringARaiseRunsFromTheNextRaise()
+    public void Handler_added_during_a_raise_runs_from_the_next_raise()
     {
         using var w = new WidgetWorld();
         int late = 0;
@@ -180,12 +180,12 @@ public class ROZeruruTests
         // The inner raise ran every handler before the outer one went on; the int reached each.
         string outer = ev.TakesInt ? "3" : "0", again = ev.TakesInt ? "2" : "0";
         Assert.Equal(new[] { "first " + outer, "first " + again, "last " + again, "last " + outer }, log);
-        Assert.Contains(Log.Recent, l => l.Contains(name) && l.Contains("service gone 2"));
-        Assert.Contains(Log.Recent, l => l.Contains(name) && l.Contains("service gone 3"));
+        Assert.Contains(Log.Recent, l => l.Contains(name, StringComparison.Ordinal) && l.Contains("service gone 2", StringComparison.Ordinal));
+        Assert.Contains(Log.Recent, l => l.Contains(name, StringComparison.Ordinal) && l.Contains("service gone 3", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void ANewProcessStartsWithDefaultFieldsAndNoHandlers()
+    public void A_new_process_starts_with_default_fields_and_no_handlers()
     {
         int heard = 0;
         using (new WidgetWorld())

@@ -32,7 +32,7 @@ public sealed class ConcurrentProfileTests : IDisposable
     private string DbPath => folder.File(ProfileStore.FileName);
 
     [Fact]
-    public void AWriteWaitsWhileAnotherConnectionHoldsTheLock()
+    public void A_write_waits_while_another_connection_holds_the_lock()
     {
         using var store = new ProfileStore(folder.Path);
         using var other = RawProfile.Open(DbPath);
@@ -51,7 +51,7 @@ public sealed class ConcurrentProfileTests : IDisposable
     }
 
     [Fact]
-    public void StoresOnTwoThreadsWriteAtTheSameTimeWithoutLoss()
+    public void Stores_on_two_threads_write_at_the_same_time_without_loss()
     {
         const int writes = 150;
         using var start = new Barrier(2);
@@ -79,7 +79,7 @@ public sealed class ConcurrentProfileTests : IDisposable
     }
 
     [Fact]
-    public void AnotherProcessWritesWhileThisOneDoes()
+    public void Another_process_writes_while_this_one_does()
     {
         const int writes = 100;
         using var store = new ProfileStore(folder.Path);
@@ -87,7 +87,7 @@ public sealed class ConcurrentProfileTests : IDisposable
         for (var i = 1; i <= writes; i++) store.SetInt("parent", i);
 
         Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)) == 0, $"The writer failed: {child.Errors}");
-        Assert.DoesNotContain("failed", child.Errors);
+        Assert.DoesNotContain("failed", child.Errors, StringComparison.Ordinal);
         Assert.Empty(Log.Recent);
         Assert.Equal(writes, store.GetInt("parent"));
         Assert.Equal(writes, (int)(long)RawProfile.Scalar(DbPath, "SELECT value FROM profile WHERE key = 'child'")!);

@@ -25,7 +25,7 @@ public sealed class DamagedProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void ADamagedOrForeignFileIsMovedAsideAndAFreshProfileStarts(string damage)
+    public void A_damaged_or_foreign_file_is_moved_aside_and_a_fresh_profile_starts(string damage)
     {
         Make(damage);
         var before = File.ReadAllBytes(DbPath);
@@ -38,7 +38,7 @@ public sealed class DamagedProfileTests : IDisposable
         }
 
         var line = Assert.Single(Log.Recent);
-        Assert.Contains(AsideName, line);
+        Assert.Contains(AsideName, line, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(folder.File(AsideName)));
         Assert.Equal("ok", RawProfile.Scalar(DbPath, "PRAGMA integrity_check"));
 
@@ -48,7 +48,7 @@ public sealed class DamagedProfileTests : IDisposable
     }
 
     [Fact]
-    public void AnEarlierDamagedFileOfTheSameSecondIsKept()
+    public void An_earlier_damaged_file_of_the_same_second_is_kept()
     {
         File.WriteAllText(folder.File(AsideName), "first");
         File.WriteAllText(folder.File(AsideName + "-2"), "second");
@@ -59,11 +59,11 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Equal("first", File.ReadAllText(folder.File(AsideName)));
         Assert.Equal("second", File.ReadAllText(folder.File(AsideName + "-2")));
         Assert.True(File.Exists(folder.File(AsideName + "-3")));
-        Assert.Contains(AsideName + "-3", Assert.Single(Log.Recent));
+        Assert.Contains(AsideName + "-3", Assert.Single(Log.Recent), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void AnEmptyFileIsAFreshProfileNotADamagedOne()
+    public void An_empty_file_is_a_fresh_profile_not_a_damaged_one()
     {
         File.WriteAllBytes(DbPath, []);
         using (var store = new ProfileStore(folder.Path, () => When)) store.SetInt("a", 1);
@@ -72,7 +72,7 @@ public sealed class DamagedProfileTests : IDisposable
     }
 
     [Fact]
-    public void ExtraTablesBesideAGoodProfileTableAreLeftAlone()
+    public void Extra_tables_beside_a_good_profile_table_are_left_alone()
     {
         RawProfile.Execute(DbPath, "CREATE TABLE profile(key TEXT PRIMARY KEY, value); CREATE TABLE notes(x); INSERT INTO profile VALUES ('currentLevel', 4)");
         using var store = new ProfileStore(folder.Path, () => When);

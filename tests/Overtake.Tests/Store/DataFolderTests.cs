@@ -20,7 +20,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void TheOverrideIsCreatedWrittenAndReceivesTheLog()
+    public void The_override_is_created_written_and_receives_the_log()
     {
         var wanted = Path.Combine(temp.Path, "nested", "deeper");
         var folder = DataFolder.Open(wanted, () => throw new InvalidOperationException("the override wins"));
@@ -29,7 +29,7 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(Path.Combine(wanted, "profile.db"), folder.ProfilePath);
         Log.Info("a line for the file");
         Log.CloseFile();
-        Assert.EndsWith("a line for the file", File.ReadAllLines(Path.Combine(wanted, "overtake.log")).Single());
+        Assert.EndsWith("a line for the file", File.ReadAllLines(Path.Combine(wanted, "overtake.log")).Single(), StringComparison.Ordinal);
         Assert.Equal(["overtake.log"], Directory.GetFiles(wanted).Select(Path.GetFileName));
 
         using var store = folder.OpenProfile();
@@ -38,7 +38,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void ARelativeOverrideBecomesAbsolute()
+    public void A_relative_override_becomes_absolute()
     {
         var resolved = DataFolder.Resolve(Path.Combine("some", "where"), () => "unused");
         Assert.True(Path.IsPathFullyQualified(resolved));
@@ -46,7 +46,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnOverrideTheFolderIsOvertakeInLocalApplicationData()
+    public void Without_an_override_the_folder_is_Overtake_in_LocalApplicationData()
     {
         var folder = DataFolder.Open(null, () => temp.Path);
         Assert.Equal(Path.Combine(temp.Path, "overtake"), folder.Path);
@@ -64,22 +64,22 @@ public sealed class DataFolderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unusable))]
-    public void AnEmptyPathIsAClearError(string? overridePath, string localApplicationData, string mentions)
+    public void An_empty_path_is_a_clear_error(string? overridePath, string localApplicationData, string mentions)
     {
         var error = Assert.Throws<DataFolderException>(() => DataFolder.Open(overridePath, () => localApplicationData));
-        Assert.Contains(mentions, error.Message);
+        Assert.Contains(mentions, error.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error.Message);
     }
 
     [Fact]
-    public void AFolderThatCannotBeCreatedIsAClearError()
+    public void A_folder_that_cannot_be_created_is_a_clear_error()
     {
         var file = temp.File("in-the-way");
         File.WriteAllText(file, "not a folder");
 
         var asFolder = Assert.Throws<DataFolderException>(() => DataFolder.Open(file, () => "unused"));
         var below = Assert.Throws<DataFolderException>(() => DataFolder.Open(Path.Combine(file, "below"), () => "unused"));
-        Assert.Contains(file, asFolder.Message);
+        Assert.Contains(file, asFolder.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', below.Message);
         Assert.Equal("not a folder", File.ReadAllText(file));
     }

@@ -18,7 +18,7 @@ public sealed class KilledWriterTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void EveryReportedWriteSurvivesAKill()
+    public void Every_reported_write_survives_a_kill()
     {
         var dbPath = folder.File(ProfileStore.FileName);
         var stored = 0;

@@ -18,7 +18,7 @@ public sealed class ProfileStoreTests : IDisposable
     private string DbPath => folder.File(ProfileStore.FileName);
 
     [Fact]
-    public void AbsentKeysReadTheirDefault()
+    public void Absent_keys_read_their_default()
     {
         using var store = new ProfileStore(folder.Path);
         Assert.Equal(0, store.GetInt("availableCash"));
@@ -28,7 +28,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void WritesOverwriteAndSurviveReopening()
+    public void Writes_overwrite_and_survive_reopening()
     {
         using (var store = new ProfileStore(folder.Path))
         {
@@ -55,7 +55,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void IntegersAreStoredAsIntegerAndTheStringAsText()
+    public void Integers_are_stored_as_integer_and_the_string_as_text()
     {
         using var store = new ProfileStore(folder.Path);
         store.SetInt("currentLevel", 12);
@@ -68,7 +68,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void EveryConnectionIsDurableAndWaitsForLocks()
+    public void Every_connection_is_durable_and_waits_for_locks()
     {
         using var store = new ProfileStore(folder.Path);
         Assert.Equal("wal", store.ReadPragma("journal_mode"));
@@ -95,7 +95,7 @@ public sealed class ProfileStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ForeignValues))]
-    public void ValuesOfAnotherTypeReadSanely(string literal, int asInt, string asString)
+    public void Values_of_another_type_read_sanely(string literal, int asInt, string asString)
     {
         using (new ProfileStore(folder.Path)) { }
         RawProfile.Execute(DbPath, $"INSERT INTO profile(key, value) VALUES ('k', {literal})");
@@ -106,7 +106,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnIntegerKeyReadAsAStringAndBack()
+    public void An_integer_key_read_as_a_string_and_back()
     {
         using var store = new ProfileStore(folder.Path);
         store.SetInt("language", -12);
@@ -119,7 +119,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAllLeavesAFreshProfile()
+    public void DeleteAll_leaves_a_fresh_profile()
     {
         using (var store = new ProfileStore(folder.Path))
         {
@@ -138,7 +138,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void AStoreSeesWhatAnotherCopyWrote()
+    public void A_store_sees_what_another_copy_wrote()
     {
         using var first = new ProfileStore(folder.Path);
         using var second = new ProfileStore(folder.Path);
@@ -162,7 +162,7 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void OpeningAHealthyProfileLogsNothing()
+    public void Opening_a_healthy_profile_logs_nothing()
     {
         using (var store = new ProfileStore(folder.Path)) store.SetInt("a", 1);
         using (var store = new ProfileStore(folder.Path)) Assert.Equal(1, store.GetInt("a"));
@@ -171,12 +171,12 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheProcessWideStoreIsSetByTheHost()
+    public void The_process_wide_store_is_set_by_the_host()
     {
         Profile.ResetForProcess();
         Assert.False(Profile.IsOpen);
         var unset = Assert.Throws<InvalidOperationException>(() => Profile.Store);
-        Assert.Contains("Profile.Store", unset.Message);
+        Assert.Contains("Profile.Store", unset.Message, StringComparison.Ordinal);
 
         using var store = new ProfileStore(folder.Path);
         Profile.Store = store;

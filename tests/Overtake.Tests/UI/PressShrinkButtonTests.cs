@@ -37,7 +37,7 @@ public class PressShrinkButtonTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void PressShrinksAboutTheCentreAndDraggingOffRestoresWithNoClick(string kind)
+    public void Press_shrinks_about_the_centre_and_dragging_off_restores_with_no_click(string kind)
     {
         using var w = new WidgetWorld();
         Language.finalButtonTextures[3] = Localised;
@@ -83,7 +83,7 @@ public class PressShrinkButtonTests
     [InlineData(-1, false, false, false)]
     [InlineData(3, false, false, false)]
     [InlineData(3, true, true, false)]
-    public void LocalisedButtonShowsAndRestoresTheRightPicture(int serial, bool entryPresent, bool isUnique, bool showsLocalised)
+    public void Localised_button_shows_and_restores_the_right_picture(int serial, bool entryPresent, bool isUnique, bool showsLocalised)
     {
         using var w = new WidgetWorld();
         if (entryPresent && serial >= 0) Language.finalButtonTextures[serial] = Localised;
@@ -102,7 +102,7 @@ public class PressShrinkButtonTests
     }
 
     [Fact]
-    public void LocalisedCanvasImageSwapsPictureButDoesNotShrink()
+    public void Localised_canvas_image_swaps_picture_but_does_not_shrink()
     {
         using var w = new WidgetWorld();
         Language.finalButtonTextures[9] = Localised;
@@ -123,7 +123,7 @@ public class PressShrinkButtonTests
     [Theory]
     [InlineData(nameof(ZoomingGUIButtons))]
     [InlineData(nameof(ZoomingGUINew))]
-    public void FlagIsClearedBeforeTheFirstFrameAndFreezesTheButtonWhenSet(string kind)
+    public void Flag_is_cleared_before_the_first_frame_and_freezes_the_button_when_set(string kind)
     {
         using var w = new WidgetWorld();
         var sprite = w.Sprite(Inset, Scene);
@@ -154,7 +154,7 @@ public class PressShrinkButtonTests
     }
 
     [Fact]
-    public void IdleImageIsTakenAtCreationOrBeforeTheFirstFrameByKind()
+    public void Idle_image_is_taken_at_creation_or_before_the_first_frame_by_kind()
     {
         using var w = new WidgetWorld();
         var later = Texture.Solid("later", Color.Green);

@@ -8,7 +8,7 @@ namespace Overtake.Tests.UI;
 public class SelectingGUIButtonsTests
 {
     [Fact]
-    public void HoverShowsGlowAndLeavingRestoresImageAndWholePixelSize()
+    public void Hover_shows_glow_and_leaving_restores_image_and_whole_pixel_size()
     {
         using var w = new WidgetWorld();
         var normal = Texture.Solid("normal", Color.Red);

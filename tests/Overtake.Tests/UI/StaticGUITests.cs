@@ -15,7 +15,7 @@ public class StaticGUITests
     [InlineData(12, false, false)]
     [InlineData(64, true, false)]
     [InlineData(-3, false, false)]
-    public void StaticGUIShowsTheTableEntryWhenThereIsOne(int serial, bool entryPresent, bool showsLocalised)
+    public void StaticGUI_shows_the_table_entry_when_there_is_one(int serial, bool entryPresent, bool showsLocalised)
     {
         using var w = new WidgetWorld();
         if (entryPresent) Language.finalButtonTextures[serial] = Localised;
@@ -41,7 +41,7 @@ public class StaticGUITests
     }
 
     [Fact]
-    public void AlertStartsAtOneAndUsesLocalisedPicturesWhereTheTableHasThem()
+    public void Alert_starts_at_one_and_uses_localised_pictures_where_the_table_has_them()
     {
         using var w = new WidgetWorld();
         var loc3 = Texture.Solid("unlock tyre", Color.Green);
@@ -67,7 +67,7 @@ public class StaticGUITests
     [InlineData(0)]
     [InlineData(9)]
     [InlineData(-1)]
-    public void AlertOutsideOneToEightKeepsTheCurrentPicture(int value)
+    public void Alert_outside_one_to_eight_keeps_the_current_picture(int value)
     {
         using var w = new WidgetWorld();
         var (sprite, _, pictures) = Alert(w);

@@ -18,7 +18,7 @@ public class ZuColliderTests
     [InlineData(0f, 0f, 3.001f, false)]
     [InlineData(1f, 0.5f, -1f, true)]     // overlapping
     [InlineData(1f, 0.5f, 5f, false)]     // overlapping on two axes only
-    public void OverlapIsInclusivePerAxis(float x, float y, float z, bool colliding)
+    public void Overlap_is_inclusive_per_axis(float x, float y, float z, bool colliding)
     {
         var a = new ZuCollider(Vector3.Zero, new Vector3(2, 1, 4));
         var b = new ZuCollider(new Vector3(x, y, z), new Vector3(2, 1, 2));

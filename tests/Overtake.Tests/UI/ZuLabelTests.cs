@@ -21,7 +21,7 @@ public class ZuLabelTests
     [InlineData(24f, 24)]
     [InlineData(0.99f, 0)]
     [InlineData(41.5f, 41)]
-    public void CreatesAWhiteBoldRightAnchoredTextAtTheScreenCentre(float size, int fontSize)
+    public void Creates_a_white_bold_right_anchored_text_at_the_screen_centre(float size, int fontSize)
     {
         using var w = new WidgetWorld(960, 640);
         var hud = w.World.CreateNode("hud");
@@ -47,7 +47,7 @@ public class ZuLabelTests
     }
 
     [Fact]
-    public void OpacityKeepsTheColourAndColourLeavesTheOpacityField()
+    public void Opacity_keeps_the_colour_and_colour_leaves_the_opacity_field()
     {
         using var w = new WidgetWorld();
         var label = new ZuLabel(Template(w), Vector3.Zero, "x", 20);
@@ -60,7 +60,7 @@ public class ZuLabelTests
     }
 
     [Fact]
-    public void SettersDriveTheTextAndActiveHidesIt()
+    public void Setters_drive_the_text_and_active_hides_it()
     {
         using var w = new WidgetWorld();
         var label = new ZuLabel(Template(w), Vector3.Zero, "x", 20);

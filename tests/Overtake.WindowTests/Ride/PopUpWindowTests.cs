@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Game;
 using Overtake.Game.Ride;
 using Overtake.Game.UI;
 using Overtake.Runtime;
@@ -15,7 +16,7 @@ public sealed class PopUpWindowTests : IDisposable
     private readonly WindowFixture window;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "overtake-popup-" + Guid.NewGuid().ToString("N")[..8]);
     // What the ride was loaded with; disposed after the test.
-    private IDisposable? loaded;
+    private GameSession? loaded;
     private World? world;
 
     public PopUpWindowTests(WindowFixture window) => this.window = window;

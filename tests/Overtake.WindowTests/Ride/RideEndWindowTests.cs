@@ -1,6 +1,5 @@
 using Overtake.Game;
 using Overtake.Game.Ride;
-using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Xunit;
 

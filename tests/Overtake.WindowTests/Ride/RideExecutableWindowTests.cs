@@ -29,7 +29,7 @@ public sealed class RideExecutableWindowTests : IDisposable
         var (code, err) = RunGame("--scene", "GamePlay_1", "--frames", "900", "--seed", "1", "--autoplay",
             "--data", data, "--screenshot", path);
         Assert.True(code == 0, err);
-        Assert.DoesNotContain("ALSA lib", err);
+        Assert.DoesNotContain("ALSA lib", err, StringComparison.Ordinal);
         var shot = Shot.Load(path);
         int w = shot.Width, h = shot.Height;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Overtake.Game;
-using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Xunit;
 using Xunit.Abstractions;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Overtake.Game;
 using Overtake.Game.Ride;
-using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Xunit;
 

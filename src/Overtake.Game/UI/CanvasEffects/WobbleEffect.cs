@@ -53,7 +53,7 @@ public class WobbleEffect : SceneComponent
     {
         actualScale = Node.localScale;
         resting = true;
-        _delay = World.SceneName.Contains("FirstScene") ? 1f : 0.2f;
+        _delay = World.SceneName.Contains("FirstScene", StringComparison.Ordinal) ? 1f : 0.2f;
         yield return Wait.Seconds(_delay);
         Grow();
     }

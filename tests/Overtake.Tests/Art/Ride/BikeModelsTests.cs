@@ -17,7 +17,7 @@ public class BikeModelsTests
 
     [Theory]
     [MemberData(nameof(Bikes))]
-    public void EachBikeHasItsNamedPartsAndABikeSizedBody(int bike)
+    public void Each_bike_has_its_named_parts_and_a_bike_sized_body(int bike)
     {
         var model = BikeModels.Build(bike);
         Assert.Equal("Bike", model.name);
@@ -46,7 +46,7 @@ public class BikeModelsTests
     }
 
     [Fact]
-    public void TheEightModelsDifferInShape()
+    public void The_eight_models_differ_in_shape()
     {
         var signatures = Enumerable.Range(1, BikeModels.Count)
             .Select(b => BikeModels.Build(b).Find("Body")!.mesh!)
@@ -57,7 +57,7 @@ public class BikeModelsTests
     }
 
     [Fact]
-    public void PaintsChangeThePictureAndTyreSetsChangeTheWheels()
+    public void Paints_change_the_picture_and_tyre_sets_change_the_wheels()
     {
         // Paint: same meshes, a different livery picture; the painted panels sample it.
         var red = BikeModels.Build(1, paint: 1);
@@ -82,7 +82,7 @@ public class BikeModelsTests
     }
 
     [Fact]
-    public void LiveryPicturesAreFullAndOpaque()
+    public void Livery_pictures_are_full_and_opaque()
     {
         var t = BikeModels.Livery(4, 6);
         Assert.Equal(128, t.Width);
@@ -98,7 +98,7 @@ public class BikeModelsTests
     [Theory]
     [InlineData(1, 1)]
     [InlineData(6, 3)]
-    public void TheRiderWearsTheSuitOfThePaint(int bike, int paint)
+    public void The_rider_wears_the_suit_of_the_paint(int bike, int paint)
     {
         // Sampled the way the window does (v up from the lower left), the torso shows the suit
         // colour, not the bodywork's.
@@ -119,11 +119,11 @@ public class BikeModelsTests
     [InlineData(9, 1, 1)]
     [InlineData(1, 0, 1)]
     [InlineData(1, 1, 9)]
-    public void NumbersOutsideOneToEightAreRefused(int bike, int paint, int tyre) =>
+    public void Numbers_outside_one_to_eight_are_refused(int bike, int paint, int tyre) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => BikeModels.Build(bike, paint, tyre));
 
     [Fact]
-    public void TheShowroomBikeComesWithoutRider()
+    public void The_showroom_bike_comes_without_rider()
     {
         var alone = BikeModels.Build(5, withRider: false);
         Assert.Null(alone.Find("Rider"));

@@ -10,7 +10,7 @@ public class RoadPieceTests
     [InlineData(1, 200f)]
     [InlineData(8, 220f)]
     [InlineData(15, 37.5f)]
-    public void APieceCoversTheRideWidthAndExactlyItsLength(int scene, float length)
+    public void A_piece_covers_the_ride_width_and_exactly_its_length(int scene, float length)
     {
         var road = RideMeshes.RoadPiece(length, RideLook.ForScene(scene));
         var b = road.Bounds;
@@ -24,7 +24,7 @@ public class RoadPieceTests
     }
 
     [Fact]
-    public void TheRidingSurfaceIsAsphaltWithLaneLinesAndKerbsOutside()
+    public void The_riding_surface_is_asphalt_with_lane_lines_and_kerbs_outside()
     {
         var look = RideLook.ForScene(1);
         var road = RideMeshes.RoadPiece(200f, look);
@@ -43,7 +43,7 @@ public class RoadPieceTests
     }
 
     [Fact]
-    public void TheBeginPieceCarriesAStartLine()
+    public void The_begin_piece_carries_a_start_line()
     {
         var look = RideLook.ForScene(2);
         var plain = RideMeshes.RoadPiece(200f, look);
@@ -54,7 +54,7 @@ public class RoadPieceTests
     }
 
     [Fact]
-    public void TheFinishArchSpansTheRoadAndShowsItsBanner()
+    public void The_finish_arch_spans_the_road_and_shows_its_banner()
     {
         var arch = RideMeshes.FinishArch(RideLook.ForScene(3));
         var b = arch.Bounds();

@@ -1,5 +1,4 @@
 using Overtake.Art.Traffic;
-using Overtake.Runtime;
 using Xunit;
 
 namespace Overtake.Tests.Art.Traffic;
@@ -18,7 +17,7 @@ public class TrafficModelsTests
     /// <summary>Each scheme of a template: it stands on the road, fits a lane and has its lamps where the game expects them.</summary>
     [Theory]
     [MemberData(nameof(Templates))]
-    public void EveryColourSchemeIsARoadworthyVehicle(int index)
+    public void Every_colour_scheme_is_a_roadworthy_vehicle(int index)
     {
         Assert.True(TrafficModels.VariantCount(index) >= 3);
         for (int v = 0; v < TrafficModels.VariantCount(index); v++)
@@ -62,7 +61,7 @@ public class TrafficModelsTests
     }
 
     [Fact]
-    public void TemplatesRunFromSmallCarsToLongLorries()
+    public void Templates_run_from_small_cars_to_long_lorries()
     {
         Assert.True(TrafficModels.Count >= 13);
         Assert.Equal(TrafficModels.Count, TrafficModels.Names.Count);
@@ -87,7 +86,7 @@ public class TrafficModelsTests
     }
 
     [Fact]
-    public void NoTwoTemplatesShareASilhouette()
+    public void No_two_templates_share_a_silhouette()
     {
         var models = Enumerable.Range(0, TrafficModels.Count).Select(i => TrafficModels.Build(i)).ToArray();
         for (int i = 0; i < models.Length; i++)
@@ -102,7 +101,7 @@ public class TrafficModelsTests
 
     [Theory]
     [MemberData(nameof(Templates))]
-    public void ColourSchemesRepaintTheSameShape(int index)
+    public void Colour_schemes_repaint_the_same_shape(int index)
     {
         int count = TrafficModels.VariantCount(index);
         var first = TrafficModels.Build(index, 0);
@@ -119,7 +118,7 @@ public class TrafficModelsTests
     }
 
     [Fact]
-    public void UnknownTemplatesAreRefused()
+    public void Unknown_templates_are_refused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => TrafficModels.Build(-1));
         Assert.Throws<ArgumentOutOfRangeException>(() => TrafficModels.Build(TrafficModels.Count));

@@ -22,7 +22,7 @@ public class ModelAnimationTests
     [InlineData(30, 5f)]
     [InlineData(45, 8.4375f)]
     [InlineData(75, 1.5625f)]
-    public void APlayingLoopFollowsItsKeysSmoothly(int frames, float y)
+    public void A_playing_loop_follows_its_keys_smoothly(int frames, float y)
     {
         var (t, node, anim) = Make();
         anim.AddClip(Rise("rise", WrapMode.Loop));
@@ -33,7 +33,7 @@ public class ModelAnimationTests
     }
 
     [Fact]
-    public void APartPathAnimatesAChild()
+    public void A_part_path_animates_a_child()
     {
         var (t, node, anim) = Make();
         var wheel = t.World.CreateNode("wheel", t.World.CreateNode("body", node));
@@ -46,7 +46,7 @@ public class ModelAnimationTests
     }
 
     [Fact]
-    public void AFinishedOnceClipStopsAndLeavesTheNodeToOthers()
+    public void A_finished_once_clip_stops_and_leaves_the_node_to_others()
     {
         var (t, node, anim) = Make();
         anim.AddClip(Rise("rise", WrapMode.Once));
@@ -62,7 +62,7 @@ public class ModelAnimationTests
     }
 
     [Fact]
-    public void AnAnimationWithNothingPlayingDoesNotHoldItsNode()
+    public void An_animation_with_nothing_playing_does_not_hold_its_node()
     {
         var (t, node, anim) = Make();
         anim.AddClip(Rise("rise", WrapMode.Loop));
@@ -72,7 +72,7 @@ public class ModelAnimationTests
     }
 
     [Fact]
-    public void ACrossFadeHandsOverInItsTime()
+    public void A_cross_fade_hands_over_in_its_time()
     {
         var (t, node, anim) = Make();
         anim.AddClip(Rise("up", WrapMode.ClampForever, 10f));

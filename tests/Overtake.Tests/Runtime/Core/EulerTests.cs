@@ -24,7 +24,7 @@ public class EulerTests
     [InlineData(0, 0, 90, 1, 0, 0, 0, 1, 0)]
     [InlineData(0, -90, 0, 0, 0, 1, -1, 0, 0)]
     [InlineData(0, 180, 0, 1, 0, 0, -1, 0, 0)]
-    public void SingleAxisTurns(float x, float y, float z, float vx, float vy, float vz, float ex, float ey, float ez)
+    public void Single_axis_turns(float x, float y, float z, float vx, float vy, float vz, float ex, float ey, float ez)
     {
         var q = Euler.ToQuaternion(new Vector3(x, y, z));
         Near(new Vector3(ex, ey, ez), Vector3.Transform(new Vector3(vx, vy, vz), q));
@@ -34,7 +34,7 @@ public class EulerTests
     [InlineData(30, 45, 60)]
     [InlineData(-20, 170, 5)]
     [InlineData(10, -100, -80)]
-    public void EulerAnglesTurnAboutZThenXThenY(float x, float y, float z)
+    public void Euler_angles_turn_about_Z_then_X_then_Y(float x, float y, float z)
     {
         var q = Euler.ToQuaternion(new Vector3(x, y, z));
         var v = new Vector3(0.3f, -0.5f, 0.8f);
@@ -56,7 +56,7 @@ public class EulerTests
     [InlineData(-30, -60, -90)]
     [InlineData(5, 359, 181)]
     [InlineData(60, 200, 350)]
-    public void FromQuaternionGivesAnglesThatMakeTheSameTurn(float x, float y, float z)
+    public void FromQuaternion_gives_angles_that_make_the_same_turn(float x, float y, float z)
     {
         var q = Euler.ToQuaternion(new Vector3(x, y, z));
         var e = Euler.FromQuaternion(q);
@@ -71,7 +71,7 @@ public class EulerTests
     [Theory]
     [InlineData(90, 30, 0)]
     [InlineData(-90, 0, 40)]
-    public void AtGimbalLockTheTurnIsStillTheSame(float x, float y, float z)
+    public void At_gimbal_lock_the_turn_is_still_the_same(float x, float y, float z)
     {
         var q = Euler.ToQuaternion(new Vector3(x, y, z));
         var back = Euler.ToQuaternion(Euler.FromQuaternion(q));

@@ -6,7 +6,7 @@ namespace Overtake.Tests.Runtime.Core;
 public class GameRandomTests
 {
     [Fact]
-    public void IntegerRangesLeaveOutTheMaximum()
+    public void Integer_ranges_leave_out_the_maximum()
     {
         var r = new GameRandom(7);
         var seen = new HashSet<int>();
@@ -17,7 +17,7 @@ public class GameRandomTests
     }
 
     [Fact]
-    public void FloatRangesStayInsideBothEnds()
+    public void Float_ranges_stay_inside_both_ends()
     {
         var r = new GameRandom(7);
         float lo = float.MaxValue, hi = float.MinValue;
@@ -33,9 +33,9 @@ public class GameRandomTests
     }
 
     [Fact]
-    public void TheSameSeedGivesTheSameRun()
+    public void The_same_seed_gives_the_same_run()
     {
-        List<float> Run(int seed)
+        static List<float> Run(int seed)
         {
             var w = TestWorld.Start(seed).World;
             var list = new List<float>();

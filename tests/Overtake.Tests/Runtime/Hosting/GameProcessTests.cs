@@ -6,7 +6,7 @@ namespace Overtake.Tests.Runtime.Hosting;
 public class GameProcessTests
 {
     [Fact]
-    public void StartResetsTheStaticsOfEveryRegisteredAssembly()
+    public void Start_resets_the_statics_of_every_registered_assembly()
     {
         GameProcess.RegisterAssembly(typeof(ProcessWideCounter).Assembly);
         GameProcess.RegisterAssembly(typeof(ProcessWideCounter).Assembly);

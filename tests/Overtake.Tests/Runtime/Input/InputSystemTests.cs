@@ -6,8 +6,6 @@ namespace Overtake.Tests.Runtime.Input;
 
 public class InputSystemTests
 {
-    private const float Eps = 1e-4f;
-
     [Theory]
     [InlineData("Horizontal", Key.Right, 1)]
     [InlineData("Horizontal", Key.D, 1)]
@@ -17,7 +15,7 @@ public class InputSystemTests
     [InlineData("Vertical", Key.W, 1)]
     [InlineData("Vertical", Key.Down, -1)]
     [InlineData("Vertical", Key.S, -1)]
-    public void KeyboardAxesRampAtThreeUnitsASecond(string axis, Key key, int sign)
+    public void Keyboard_axes_ramp_at_three_units_a_second(string axis, Key key, int sign)
     {
         var t = TestWorld.Start();
         var input = t.World.Input;
@@ -39,7 +37,7 @@ public class InputSystemTests
     }
 
     [Fact]
-    public void AReversalSnapsThroughZero()
+    public void A_reversal_snaps_through_zero()
     {
         var t = TestWorld.Start();
         var input = t.World.Input;
@@ -63,7 +61,7 @@ public class InputSystemTests
     [InlineData(0f, 0f, 0f, 0.8f, 0f, 0.8f)]
     [InlineData(0f, 0f, 0.9f, 0f, 0f, -0.9f)]
     [InlineData(0f, 0.5f, 0.2f, 0f, 0f, 0.5f)]
-    public void AStickGivesItsValueAtOnceOutsideTheDeadZone(float lx, float ly, float lt, float rt, float h, float v)
+    public void A_stick_gives_its_value_at_once_outside_the_dead_zone(float lx, float ly, float lt, float rt, float h, float v)
     {
         var t = TestWorld.Start();
         var s = t.Input.State;
@@ -77,7 +75,7 @@ public class InputSystemTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void JumpHasDownAndUpEdges(bool pad)
+    public void Jump_has_down_and_up_edges(bool pad)
     {
         var t = TestWorld.Start();
         var input = t.World.Input;
@@ -99,7 +97,7 @@ public class InputSystemTests
     }
 
     [Fact]
-    public void KeysHaveEdgesForOneFrame()
+    public void Keys_have_edges_for_one_frame()
     {
         var t = TestWorld.Start();
         var input = t.World.Input;
@@ -116,7 +114,7 @@ public class InputSystemTests
     }
 
     [Fact]
-    public void OnAPhoneTheMouseIsATouchWithPhases()
+    public void On_a_phone_the_mouse_is_a_touch_with_phases()
     {
         var t = TestWorld.Start(device: DeviceKind.Phone);
         var input = t.World.Input;
@@ -148,7 +146,7 @@ public class InputSystemTests
     }
 
     [Fact]
-    public void OnTheDesktopTheMouseIsNoTouch()
+    public void On_the_desktop_the_mouse_is_no_touch()
     {
         var t = TestWorld.Start();
         t.Input.MouseDown(new Vector2(10, 10));
@@ -158,7 +156,7 @@ public class InputSystemTests
     }
 
     [Fact]
-    public void OnAPhoneTheArrowsTiltIt()
+    public void On_a_phone_the_arrows_tilt_it()
     {
         var t = TestWorld.Start(device: DeviceKind.Phone);
         var input = t.World.Input;

@@ -8,7 +8,7 @@ namespace Overtake.Tests.Runtime.Physics;
 public class TriggerTests
 {
     [Fact]
-    public void ABodyEnteringATriggerTellsBothNodesOnce()
+    public void A_body_entering_a_trigger_tells_both_nodes_once()
     {
         var t = TestWorld.Start();
         var w = t.World;
@@ -49,7 +49,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void ATurnedOrScaledVolumeUsesItsWorldBox()
+    public void A_turned_or_scaled_volume_uses_its_world_box()
     {
         var t = TestWorld.Start();
         var gate = t.World.CreateNode("gate");

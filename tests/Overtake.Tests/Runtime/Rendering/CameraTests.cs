@@ -15,7 +15,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void APointStraightAheadIsTheScreenCentreAndPlusXIsRight()
+    public void A_point_straight_ahead_is_the_screen_centre_and_plus_X_is_right()
     {
         var t = TestWorld.Start();
         var cam = MakeCamera(t, new Vector3(0, 1, -5), Vector3.Zero);
@@ -38,7 +38,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void ATurnedCameraSeesAlongItsOwnForward()
+    public void A_turned_camera_sees_along_its_own_forward()
     {
         var t = TestWorld.Start();
         var cam = MakeCamera(t, Vector3.Zero, new Vector3(0, 90, 0));

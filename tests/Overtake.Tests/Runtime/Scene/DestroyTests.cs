@@ -1,5 +1,4 @@
 using System.Numerics;
-using Overtake.Runtime;
 using Xunit;
 
 namespace Overtake.Tests.Runtime.Scene;
@@ -7,7 +6,7 @@ namespace Overtake.Tests.Runtime.Scene;
 public class DestroyTests
 {
     [Fact]
-    public void ANodeDestroyedInAFrameLastsUntilTheFrameEnds()
+    public void A_node_destroyed_in_a_frame_lasts_until_the_frame_ends()
     {
         var t = TestWorld.Start();
         var w = t.World;
@@ -54,7 +53,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void DestroyingOneComponentKeepsItsNode()
+    public void Destroying_one_component_keeps_its_node()
     {
         var t = TestWorld.Start();
         var log = new List<string>();
@@ -73,7 +72,7 @@ public class DestroyTests
     }
 
     [Fact]
-    public void DestroysAskedForByOnDestroyedRunInTheSamePass()
+    public void Destroys_asked_for_by_OnDestroyed_run_in_the_same_pass()
     {
         var t = TestWorld.Start();
         var w = t.World;

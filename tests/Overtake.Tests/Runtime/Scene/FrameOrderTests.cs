@@ -9,7 +9,7 @@ public class FrameOrderTests
 {
     /// <summary>One frame with something pending in every phase, logged in the order it ran.</summary>
     [Fact]
-    public void OneStepRunsThePhasesInTheirFixedOrder()
+    public void One_step_runs_the_phases_in_their_fixed_order()
     {
         var t = TestWorld.Start();
         var w = t.World;
@@ -82,7 +82,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void HooksFollowTheComponentsLife()
+    public void Hooks_follow_the_components_life()
     {
         var t = TestWorld.Start();
         var log = new List<string>();
@@ -115,7 +115,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void DeactivatingAParentTellsTheComponentsBelowIt()
+    public void Deactivating_a_parent_tells_the_components_below_it()
     {
         var t = TestWorld.Start();
         var log = new List<string>();
@@ -136,7 +136,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void AComponentWaitsForItsNodeAndForBeingEnabled()
+    public void A_component_waits_for_its_node_and_for_being_enabled()
     {
         var t = TestWorld.Start();
         var log = new List<string>();

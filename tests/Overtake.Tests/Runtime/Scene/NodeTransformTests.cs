@@ -1,5 +1,4 @@
 using System.Numerics;
-using Overtake.Runtime;
 using Xunit;
 
 namespace Overtake.Tests.Runtime.Scene;
@@ -16,7 +15,7 @@ public class NodeTransformTests
     [InlineData(0, 0, -3, 0, 180, 0)]
     [InlineData(0, -10, 10, 45, 0, 0)]
     [InlineData(0, 10, 10, 315, 0, 0)]
-    public void LookAtPointsForwardAtTheTargetWithUpKeptUp(float tx, float ty, float tz, float ex, float ey, float ez)
+    public void LookAt_points_forward_at_the_target_with_up_kept_up(float tx, float ty, float tz, float ex, float ey, float ez)
     {
         var t = TestWorld.Start();
         var n = t.World.CreateNode("eye");
@@ -30,7 +29,7 @@ public class NodeTransformTests
     }
 
     [Fact]
-    public void ChildrenFollowTheirParentsPlacement()
+    public void Children_follow_their_parents_placement()
     {
         var t = TestWorld.Start();
         var parent = t.World.CreateNode("parent");
@@ -62,7 +61,7 @@ public class NodeTransformTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void SetParentCanKeepTheWorldPlacement(bool keep)
+    public void SetParent_can_keep_the_world_placement(bool keep)
     {
         var t = TestWorld.Start();
         var parent = t.World.CreateNode("parent");

@@ -1,4 +1,3 @@
-using Overtake.Runtime;
 using Xunit;
 
 namespace Overtake.Tests.Runtime.Scene;
@@ -6,7 +5,7 @@ namespace Overtake.Tests.Runtime.Scene;
 public class SceneLoadTests
 {
     [Fact]
-    public void LoadingASceneKeepsTheKeptNodesAndReplacesTheRest()
+    public void Loading_a_scene_keeps_the_kept_nodes_and_replaces_the_rest()
     {
         var t = TestWorld.Start();
         var w = t.World;
@@ -59,7 +58,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void TheLoadedTimeStartsAgainWithEachScene()
+    public void The_loaded_time_starts_again_with_each_scene()
     {
         var t = TestWorld.Start();
         t.World.Scenes.Register("A", _ => { });
@@ -73,7 +72,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void AnUnknownSceneNameThrows()
+    public void An_unknown_scene_name_throws()
     {
         var t = TestWorld.Start();
         t.World.Scenes.Register("Menu", _ => { });

@@ -26,7 +26,7 @@ public class SequenceTests
     [InlineData(1.35f, 1f, true, 81)]
     [InlineData(12f, 1f, false, 720)]
     [InlineData(2f, 0.3f, false, 400)]
-    public void AWaitInSecondsResumesOnItsFrame(float seconds, float timeScale, bool real, int frames)
+    public void A_wait_in_seconds_resumes_on_its_frame(float seconds, float timeScale, bool real, int frames)
     {
         var (t, owner) = Start();
         t.World.Time.timeScale = timeScale;
@@ -44,10 +44,13 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ScaledWaitsStandStillWhileTimeIsStopped()
+    public void Scaled_waits_stand_still_while_time_is_stopped()
     {
         var (t, owner) = Start();
+        // The first assert reads this false; the analysis loses it behind the local routine.
+#pragma warning disable IDE0059
         bool done = false;
+#pragma warning restore IDE0059
         IEnumerator Routine() { yield return Wait.Seconds(0.1f); done = true; }
         owner.StartSequence(Routine());
         t.World.Time.timeScale = 0f;
@@ -59,7 +62,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void FrameWaitsAndNestedRoutinesRunStepByStep()
+    public void Frame_waits_and_nested_routines_run_step_by_step()
     {
         var (t, owner) = Start();
         var log = new List<string>();
@@ -94,7 +97,7 @@ public class SequenceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void ASequenceEndsWithItsOwner(bool destroyNode)
+    public void A_sequence_ends_with_its_owner(bool destroyNode)
     {
         var (t, owner) = Start();
         int steps = 0;
@@ -112,11 +115,11 @@ public class SequenceTests
     }
 
     [Fact]
-    public void StoppingOneSequenceLeavesTheOthers()
+    public void Stopping_one_sequence_leaves_the_others()
     {
         var (t, owner) = Start();
         int a = 0, b = 0;
-        IEnumerator Count(Action step) { while (true) { step(); yield return null; } }
+        static IEnumerator Count(Action step) { while (true) { step(); yield return null; } }
         var sa = owner.StartSequence(Count(() => a++));
         owner.StartSequence(Count(() => b++));
         t.Step(2);

@@ -22,7 +22,7 @@ public class SoundSourceTests
     [InlineData(false, 2f, 15, false)]
     [InlineData(false, 0.5f, 59, true)]
     [InlineData(true, 1f, 45, true)]
-    public void ASourcePlaysItsClipForItsLength(bool loop, float pitch, int frames, bool playing)
+    public void A_source_plays_its_clip_for_its_length(bool loop, float pitch, int frames, bool playing)
     {
         var (t, src) = Make(loop, pitch);
         src.Play();
@@ -32,7 +32,7 @@ public class SoundSourceTests
     }
 
     [Fact]
-    public void PauseResumeAndStopKeepTheSilentDevicesStateAndHistory()
+    public void Pause_resume_and_stop_keep_the_silent_devices_state_and_history()
     {
         var (t, src) = Make(loop: true);
         src.Play();
@@ -54,7 +54,7 @@ public class SoundSourceTests
     }
 
     [Fact]
-    public void PlayOnAwakeStartsAndDisablingStops()
+    public void PlayOnAwake_starts_and_disabling_stops()
     {
         var t = TestWorld.Start();
         var src = t.World.CreateNode("music").AddComponent(new SoundSource { clip = HalfSecond("menu"), playOnAwake = true, loop = true });
@@ -69,7 +69,7 @@ public class SoundSourceTests
     [InlineData(true, false, 50.5f, 0.4f)]
     [InlineData(true, false, 200f, 0f)]
     [InlineData(true, true, 0f, 0f)]
-    public void GainFallsLinearlyBetweenTheDistances(bool spatial, bool mute, float distance, float gain)
+    public void Gain_falls_linearly_between_the_distances(bool spatial, bool mute, float distance, float gain)
     {
         var t = TestWorld.Start();
         var src = t.World.CreateNode("horn").AddComponent(new SoundSource

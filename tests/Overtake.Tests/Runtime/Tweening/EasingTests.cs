@@ -41,7 +41,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(Points))]
-    public void EveryEaseFollowsPennersEquation(Ease ease, float t)
+    public void Every_ease_follows_Penners_equation(Ease ease, float t)
     {
         Assert.Equal(Penner(ease, t), Easing.Evaluate(ease, t), 5);
     }
@@ -51,7 +51,7 @@ public class EasingTests
     [InlineData(Ease.EaseInBack, 0.5f, -0.0877)]
     [InlineData(Ease.EaseOutBounce, 0.5f, 0.765625)]
     [InlineData(Ease.EaseInSine, 0.5f, 0.292893)]
-    public void KnownValues(Ease ease, float t, double expected)
+    public void Known_values(Ease ease, float t, double expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
     }

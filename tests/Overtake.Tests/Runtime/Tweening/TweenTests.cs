@@ -19,7 +19,7 @@ public class TweenTests
     [InlineData(0.25f, 0.5f, true, 45)]
     [InlineData(1.35f, 1.75f, false, 186)]
     [InlineData(0f, 12f, false, 720)]
-    public void DelayAndDurationSetTheFrameItCompletes(float delay, float duration, bool madeInAnUpdate, int frames)
+    public void Delay_and_duration_set_the_frame_it_completes(float delay, float duration, bool madeInAnUpdate, int frames)
     {
         var t = TestWorld.Start();
         var node = t.World.CreateNode("n");
@@ -48,7 +48,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void AValueTweenCallsBackEveryFrameWithTheEasedValue()
+    public void A_value_tween_calls_back_every_frame_with_the_eased_value()
     {
         var t = TestWorld.Start();
         var linear = new List<float>();
@@ -64,7 +64,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void TweensFollowTheTimeScaleUnlessToldNotTo()
+    public void Tweens_follow_the_time_scale_unless_told_not_to()
     {
         var t = TestWorld.Start();
         float scaled = 0f, real = 0f;
@@ -77,7 +77,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void NodeTweensMoveScaleAndTurn()
+    public void Node_tweens_move_scale_and_turn()
     {
         var t = TestWorld.Start();
         var n = t.World.CreateNode("n");
@@ -97,7 +97,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void StopAllStopsANodesTweensWithoutCompleting()
+    public void StopAll_stops_a_nodes_tweens_without_completing()
     {
         var t = TestWorld.Start();
         var n = t.World.CreateNode("n");
@@ -117,7 +117,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void AShakeWobblesAndPutsTheNodeBack()
+    public void A_shake_wobbles_and_puts_the_node_back()
     {
         var t = TestWorld.Start();
         var n = t.World.CreateNode("n");
@@ -147,7 +147,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void DelayedCallsAndTweensOfDestroyedNodesEndQuietly()
+    public void Delayed_calls_and_tweens_of_destroyed_nodes_end_quietly()
     {
         var t = TestWorld.Start();
         var n = t.World.CreateNode("n");

@@ -7,8 +7,6 @@ namespace Overtake.Tests.Runtime.UI;
 
 public class PointerEventTests
 {
-    private static readonly Vector2 Centre = new(640, 360);
-
     /// <summary>A sprite of a quarter of the 1280 × 720 screen each way, centred: x 480..800, y 270..450.</summary>
     private static Recorder Sprite(TestWorld t, List<string> log, string label, float depth, float x = 0.5f)
     {
@@ -36,7 +34,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void APressReleasedOverTheSpriteIsAClick()
+    public void A_press_released_over_the_sprite_is_a_click()
     {
         var t = TestWorld.Start();
         var log = new List<string>();
@@ -47,7 +45,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void AReleaseOffTheSpriteIsNoClick()
+    public void A_release_off_the_sprite_is_no_click()
     {
         var t = TestWorld.Start();
         var log = new List<string>();
@@ -57,7 +55,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void EdgesCount()
+    public void Edges_count()
     {
         var t = TestWorld.Start();
         var log = new List<string>();
@@ -67,7 +65,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void TheFrontmostSpriteGetsThePress()
+    public void The_frontmost_sprite_gets_the_press()
     {
         var t = TestWorld.Start();
         var log = new List<string>();
@@ -83,7 +81,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void OnAPhoneATouchPressesAndClicks()
+    public void On_a_phone_a_touch_presses_and_clicks()
     {
         var t = TestWorld.Start(device: DeviceKind.Phone);
         var log = new List<string>();
@@ -93,7 +91,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void AnInactiveOrDisabledSpriteIsNotHit()
+    public void An_inactive_or_disabled_sprite_is_not_hit()
     {
         var t = TestWorld.Start();
         var log = new List<string>();
@@ -122,7 +120,7 @@ public class PointerEventTests
     [InlineData(2f, 840, 460, true)]
     [InlineData(2f, 940, 460, true)]
     [InlineData(2f, 941, 460, false)]
-    public void CanvasButtonsAreClickedInsideTheirScaledRectangle(float scaleFactor, float x, float y, bool hit)
+    public void Canvas_buttons_are_clicked_inside_their_scaled_rectangle(float scaleFactor, float x, float y, bool hit)
     {
         var t = TestWorld.Start();
         // Centred 100 px right and 50 px up of the canvas centre, 100 × 60 canvas units.
@@ -135,7 +133,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void ACanvasOverASpriteTakesThePressAndAnInactiveButtonDoesNothing()
+    public void A_canvas_over_a_sprite_takes_the_press_and_an_inactive_button_does_nothing()
     {
         var t = TestWorld.Start();
         var log = new List<string>();
@@ -158,7 +156,7 @@ public class PointerEventTests
     [InlineData(1280, 720, 0.5f, 0.5f, 0.25f, 0.25f, 0, 0, 0, 0, 480, 270, 320, 180)]
     [InlineData(1280, 720, 0.5f, 0.5f, 0f, 0f, -64, -32, 128, 64, 576, 328, 128, 64)]
     [InlineData(800, 600, 0.1f, 0.9f, 0.1f, 0.05f, 10, -5, 20, 30, 50, 520, 100, 60)]
-    public void ASpritesRectangleFollowsItsNodeAndInset(int w, int h, float x, float y, float sx, float sy,
+    public void A_sprites_rectangle_follows_its_node_and_inset(int w, int h, float x, float y, float sx, float sy,
         float ix, float iy, float iw, float ih, float left, float bottom, float width, float height)
     {
         var t = TestWorld.Start();

@@ -19,7 +19,7 @@ public class ButtonEffectTests
     [InlineData(ZoomType.zoomOut, 0.9f)]
     [InlineData(ZoomType.zoomIn, 1.2f)]
     [InlineData(ZoomType.none, 1f)]
-    public void PressZoomsInAbout80MillisecondsAndReleaseZoomsBack(ZoomType type, float factor)
+    public void Press_zooms_in_about_80_milliseconds_and_release_zooms_back(ZoomType type, float factor)
     {
         using var w = new WidgetWorld();
         var n = CanvasHelpers.Element(w.World);
@@ -36,7 +36,7 @@ public class ButtonEffectTests
     }
 
     [Fact]
-    public void DisabledMidZoomKeepsTheZoomedScaleAsItsRestScale()
+    public void Disabled_mid_zoom_keeps_the_zoomed_scale_as_its_rest_scale()
     {
         using var w = new WidgetWorld();
         var n = CanvasHelpers.Element(w.World);
@@ -61,7 +61,7 @@ public class ButtonEffectTests
     }
 
     [Fact]
-    public void AZeroScaleAtTheFirstFrameRestsAtOne()
+    public void A_zero_scale_at_the_first_frame_rests_at_one()
     {
         using var w = new WidgetWorld();
         var n = CanvasHelpers.Element(w.World);

@@ -22,7 +22,7 @@ public class WobbleEffectTests
     [Theory]
     [InlineData("FirstScene", 1f)]
     [InlineData("Menu", 0.2f)]
-    public void PulseStartsAfterTheSceneDelayAndSwingsBetweenRestAndWobbleScale(string scene, float delay)
+    public void Pulse_starts_after_the_scene_delay_and_swings_between_rest_and_wobble_scale(string scene, float delay)
     {
         using var w = new WidgetWorld();
         var effect = Pulse(w, scene);
@@ -46,7 +46,7 @@ public class WobbleEffectTests
     }
 
     [Fact]
-    public void HidingMidPulseRestsTheNodeSoShowingItAgainNeverCreeps()
+    public void Hiding_mid_pulse_rests_the_node_so_showing_it_again_never_creeps()
     {
         using var w = new WidgetWorld();
         var effect = Pulse(w, "Menu");

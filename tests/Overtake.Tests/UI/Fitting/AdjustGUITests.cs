@@ -12,7 +12,7 @@ public class AdjustGUITests
     [InlineData(960, 640, true)]
     [InlineData(719, 480, false)]
     [InlineData(720, 400, true)]
-    public void ScalesInsetsAndOffsetsFromTheLayoutAndSwapsFontsOnWideScreens(int width, int height, bool bigFonts)
+    public void Scales_insets_and_offsets_from_the_layout_and_swaps_fonts_on_wide_screens(int width, int height, bool bigFonts)
     {
         using var w = new WidgetWorld(width, height);
         float wm = width / 480f, hm = height / 320f;

@@ -18,7 +18,7 @@ public class ZuCanvasScalerTests
         return n;
     }
 
-    private static ZuCanvasScaler Fit(World world, Node canvas, UiScaleMode mode) =>
+    private static ZuCanvasScaler Fit(Node canvas, UiScaleMode mode) =>
         canvas.AddComponent(new ZuCanvasScaler { UI_SCALE_MODE = mode, referenceResolution = Reference });
 
     private static Node Canvas(World world)
@@ -40,13 +40,13 @@ public class ZuCanvasScalerTests
     [InlineData(480, 320)]
     [InlineData(960, 640)]
     [InlineData(720, 480)]
-    public void MatchWidthAtTheReferenceAspectOnlyScales(int width, int height)
+    public void MatchWidth_at_the_reference_aspect_only_scales(int width, int height)
     {
         using var w = new WidgetWorld(width, height);
         var canvas = Canvas(w.World);
         var top = Child(w.World, canvas, "top", 50, 100, 100, 40);
         var bottom = Child(w.World, canvas, "bottom", -30, -110, 60, 60);
-        var fit = Fit(w.World, canvas, UiScaleMode.MatchWidth);
+        var fit = Fit(canvas, UiScaleMode.MatchWidth);
         float k = width / 480f;
 
         Assert.Equal(0f, fit.topVar, 3);
@@ -57,7 +57,7 @@ public class ZuCanvasScalerTests
     }
 
     [Fact]
-    public void MatchWidthOnAWideScreenKeepsTheOutermostEdgesAtTheirFractionOfTheHeight()
+    public void MatchWidth_on_a_wide_screen_keeps_the_outermost_edges_at_their_fraction_of_the_height()
     {
         // 960 × 480 against 480 × 320: everything doubles, then the groups are pulled in.
         using var w = new WidgetWorld(960, 480);
@@ -67,7 +67,7 @@ public class ZuCanvasScalerTests
         var centre = Child(w.World, canvas, "centre", 40, 0, 50, 50);
         var hidden = Child(w.World, canvas, "hidden", 0, 150, 100, 100, active: false);
         var nearCentre = Child(w.World, canvas, "nearCentre", 0, 10, 10, 10);
-        var fit = Fit(w.World, canvas, UiScaleMode.MatchWidth);
+        var fit = Fit(canvas, UiScaleMode.MatchWidth);
 
         Assert.Equal((2f, 2f, 2f), (fit.wmult, fit.hmult, fit.usedmult));
         // The hidden child is not measured: its top edge (200) would be the highest.
@@ -89,13 +89,13 @@ public class ZuCanvasScalerTests
     }
 
     [Fact]
-    public void NoActiveChildAboveTheCentreLeavesTheTopShiftAtZero()
+    public void No_active_child_above_the_centre_leaves_the_top_shift_at_zero()
     {
         using var w = new WidgetWorld(960, 480);
         var canvas = Canvas(w.World);
         var low = Child(w.World, canvas, "low", 0, -100, 100, 40);
         Child(w.World, canvas, "hiddenHigh", 0, 100, 100, 40, active: false);
-        var fit = Fit(w.World, canvas, UiScaleMode.MatchWidth);
+        var fit = Fit(canvas, UiScaleMode.MatchWidth);
 
         Assert.Equal((0f, 0f, 0f), (fit.oldHighest, fit.newHighest, fit.topVar));
         Assert.Equal(60f, fit.bottomVar, 3);
@@ -103,7 +103,7 @@ public class ZuCanvasScalerTests
     }
 
     [Fact]
-    public void MatchHeightShiftsEveryChildByBothShifts()
+    public void MatchHeight_shifts_every_child_by_both_shifts()
     {
         // 480 × 480 against 480 × 320: everything grows by 1.5, fitted along x.
         using var w = new WidgetWorld(480, 480);
@@ -111,7 +111,7 @@ public class ZuCanvasScalerTests
         var right = Child(w.World, canvas, "right", 100, 10, 100, 20);
         var left = Child(w.World, canvas, "left", -200, 0, 40, 20);
         var middle = Child(w.World, canvas, "middle", 0, -20, 10, 10);
-        var fit = Fit(w.World, canvas, UiScaleMode.MatchHeight);
+        var fit = Fit(canvas, UiScaleMode.MatchHeight);
 
         Assert.Equal((1.5f, 1.5f, 1.5f), (fit.wmult, fit.hmult, fit.usedmult));
         Assert.Equal((150f, -220f), (fit.oldHighest, fit.oldLowest));
@@ -126,12 +126,12 @@ public class ZuCanvasScalerTests
     }
 
     [Fact]
-    public void StretchScalesEachAxisByItsOwnRatioAndShiftsNothing()
+    public void Stretch_scales_each_axis_by_its_own_ratio_and_shifts_nothing()
     {
         using var w = new WidgetWorld(960, 480);
         var canvas = Canvas(w.World);
         var a = Child(w.World, canvas, "a", 100, 100, 100, 40);
-        var fit = Fit(w.World, canvas, UiScaleMode.Stretch);
+        var fit = Fit(canvas, UiScaleMode.Stretch);
 
         Assert.Equal((2f, 1.5f, 0f), (fit.wmult, fit.hmult, fit.usedmult));
         Assert.Equal((0f, 0f), (fit.topVar, fit.bottomVar));

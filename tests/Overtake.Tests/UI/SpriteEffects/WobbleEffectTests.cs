@@ -15,7 +15,7 @@ public class WobbleEffectTests
     }
 
     [Fact]
-    public void SpriteBreathesOnePercentOfTheScreenEachWayOnceASecond()
+    public void Sprite_breathes_one_percent_of_the_screen_each_way_once_a_second()
     {
         using var w = new WidgetWorld();
         var sprite = w.Sprite(new Rect(100, 100, 200, 80), null);

@@ -31,7 +31,7 @@ public class CanvasScalerKeepingAspectTests
     [InlineData(UiScaleMode.MatchHeight, 1.5f, 1.5f)]
     [InlineData(UiScaleMode.Stretch, 2f, 1.5f)]
     [InlineData((UiScaleMode)3, 2f, 1.5f)]
-    public void PositionsFollowBothRatiosAndScalesFollowTheMode(UiScaleMode mode, float sx, float sy)
+    public void Positions_follow_both_ratios_and_scales_follow_the_mode(UiScaleMode mode, float sx, float sy)
     {
         using var w = new WidgetWorld(960, 480);
         var canvas = w.World.CreateNode("canvas");
@@ -48,7 +48,7 @@ public class CanvasScalerKeepingAspectTests
     }
 
     [Fact]
-    public void MarkedElementsGetEqualScalesAgainstTheScalerOneFrameLaterInPlace()
+    public void Marked_elements_get_equal_scales_against_the_scaler_one_frame_later_in_place()
     {
         using var w = new WidgetWorld(960, 480);
         var canvas = w.World.CreateNode("canvas");
