@@ -18,7 +18,7 @@ public sealed class btn_GameContinue : ButtonPress
     {
         base.OnClick(e);
         // Short of keys (the panel may be up for a rewarded video) a click buys nothing.
-        if (GamePlay.@delegate is { } ride && Profile.Store.GetInt(ProfileKeys.KeysCount, 0) < ride.requiredKeys) return;
+        if (GamePlay.@delegate is { } ride && ProfileValues.KeysCount.Read(Profile.Store) < ride.requiredKeys) return;
         if (GamePlay.gameOver == 1 && GamePlay.isPaused == 1) GamePlay.isPaused = 2;
     }
 }

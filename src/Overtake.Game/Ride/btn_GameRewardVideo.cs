@@ -28,8 +28,7 @@ public sealed class btn_GameRewardVideo : SceneComponent
             if (ROZeruru.rewardVideoStatus == RewardVideoStatus.giveReward)
             {
                 ROZeruru.rewardVideoStatus = RewardVideoStatus.none;
-                int keys = store.GetInt(ProfileKeys.KeysCount, 0) + KeysPerVideo;
-                store.SetInt(ProfileKeys.KeysCount, keys);
+                int keys = ProfileValues.KeysCount.Add(store, KeysPerVideo);
                 ride.keysCountLabel?.setString(keys.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         }
@@ -40,7 +39,7 @@ public sealed class btn_GameRewardVideo : SceneComponent
     /// <summary>The panel is up after a crash, the keys are short and a video is ready.</summary>
     public static bool Offered(World world, GamePlay ride) =>
         ride.keysAlert is { ActiveSelf: true } && GamePlay.gameOver == 1 && GamePlay.isPaused == 1 &&
-        Profile.Store.GetInt(ProfileKeys.KeysCount, 0) < ride.requiredKeys &&
+        ProfileValues.KeysCount.Read(Profile.Store) < ride.requiredKeys &&
         world.Services.ads is { IsRewardedVideoReady: true, IsShowingFullScreen: false };
 
     public override void OnClick(PointerEvent e)

@@ -22,7 +22,9 @@ public static class GameScenes
         registry.Register("Options", OptionsScene.Build);
         registry.Register(ShowroomScene.SceneName, ShowroomScene.Build);
         registry.Register(ThemeScene.SceneName, ThemeScene.Build);
-        StandInScenes.Register(registry);
+        registry.Register(LevelMapScene.Name, LevelMapScene.Build);
         RideScenes.RegisterRides(registry);
+        // Every screen tells the player when progress is not being saved.
+        foreach (var name in Names) registry.Register(name, SaveProblemNoticeBuilder.With(registry.Get(name)));
     }
 }
