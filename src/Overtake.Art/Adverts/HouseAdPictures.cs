@@ -48,7 +48,7 @@ public static class HouseAdPictures
     {
         Backdrop(c, w, h);
         float s = MathF.Min(w, h);
-        var art = new SKRect(w / 2f - s * 0.55f, h * 0.22f, w / 2f + s * 0.55f, h * 0.22f + s * 0.62f);
+        var art = new SKRect(w / 2f - s * 0.5f, h * 0.19f, w / 2f + s * 0.5f, h * 0.19f + s * 0.56f);
         if (IsBike(promo))
         {
             ThemeCard(c, Theme(promo), art);
@@ -57,7 +57,7 @@ public static class HouseAdPictures
         else ThemeCard(c, Theme(promo), art);
         Centred(c, "OVERTAKE", s * 0.1f, w, h * 0.04f, Palette.Gold, FontStyle.Bold);
         Centred(c, Headline(promo), s * 0.06f, w, art.Bottom + h * 0.04f, Palette.Text, FontStyle.Bold);
-        Centred(c, IsBike(promo) ? "Visit the showroom" : "Pick a theme and ride", s * 0.045f, w, art.Bottom + h * 0.04f + s * 0.09f, Palette.Cool, FontStyle.Normal);
+        Centred(c, IsBike(promo) ? "Visit the showroom" : "Pick a theme and ride", s * 0.045f, w, art.Bottom + h * 0.04f + s * 0.085f, Palette.Cool, FontStyle.Normal);
     });
 
     /// <summary>The rewarded video's scene: a ride's look with the road running away, and the prize.</summary>
