@@ -187,12 +187,15 @@ public sealed class AlertHandler : SceneComponent
         n.localPosition = new System.Numerics.Vector3(p.X, 100f - 50f * k, p.Z);
     }
 
-    /// <summary>Adds a positive ride total to the cumulative score.</summary>
+    /// <summary>Adds a positive ride total to the cumulative score and reports the new total to the board.</summary>
     public void SetBestScore()
     {
         if (totalScore <= 0) return;
         var store = Profile.Store;
-        store.SetInt(ProfileKeys.PlayerScore, store.GetInt(ProfileKeys.PlayerScore, 0) + totalScore);
+        int total = store.GetInt(ProfileKeys.PlayerScore, 0) + totalScore;
+        // Kept first: a report that fails or is dropped must not cost the player the ride.
+        store.SetInt(ProfileKeys.PlayerScore, total);
+        LocalGCManager.Live?.ReportScore(total, LocalGCManager.LEADERBOARD_ID ?? "");
     }
 
     public override void OnDestroyed() => ROZeruru.OnGameOverType -= gameOverHandler;
