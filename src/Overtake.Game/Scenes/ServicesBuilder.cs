@@ -79,7 +79,8 @@ public static class ServicesBuilder
         var standing = Text(w, root, "BoardStanding", sw / 2f, top - ph * 0.86f, rowSize, TextAnchor.MiddleCenter, Palette.Text);
         var total = Text(w, root, "BoardTotal", sw / 2f, top - ph * 0.94f, rowSize, TextAnchor.MiddleCenter, Palette.Gold);
 
-        var view = root.AddComponent(new LeaderboardView { root = root, names = names, values = values, standing = standing, total = total });
+        // On a node of its own that stays active: it must run while its pictures are hidden.
+        var view = w.CreateNode(BoardViewName).AddComponent(new LeaderboardView { root = root, names = names, values = values, standing = standing, total = total });
         var (close, closeLanguage) = CaptionLanguage.Of(CaptionId.Close);
         int cw = (int)(240 * u), ch = (int)(72 * u);
         var closeButton = MenuLayout.Sprite(w, "BoardClose", BoardDepth + 0.2f, MenuLayout.Centred(sw / 2f, panel.y - ch * 0.7f, cw, ch),
