@@ -5,12 +5,15 @@ namespace Overtake.Runtime;
 
 /// <summary>
 /// Analytics kept on this machine: each progression event is one JSON line of analytics.jsonl
-/// in the data folder (UTC time, status, event name), appended with one write so that two
-/// copies of the game on the same folder never interleave inside a line.
+/// in the data folder (UTC time, status, event name), appended with one write while the file
+/// is held alone, so two copies of the game on the same folder never interleave inside a line.
 /// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
+
+    // About two seconds of waiting for another copy's write before the event is given up.
+    private const int BusyAttempts = 2000;
 
     private readonly Func<DateTime> clock;
 
@@ -36,19 +39,26 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         }
         buffer.WriteByte((byte)'\n');
         byte[] bytes = buffer.ToArray();
-        try
+        // The file is held alone for the one write: appends of two copies then never overlap
+        // (an append handle alone does not promise that on every system).
+        for (int attempt = 0; ; attempt++)
         {
-            // Append mode: each write lands whole at the end of the file, whoever else appends.
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            file.Write(bytes, 0, bytes.Length);
-        }
-        catch (IOException e)
-        {
-            Log.Info($"analytics: could not write {FileName}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Info($"analytics: could not write {FileName}: {e.Message}");
+            try
+            {
+                using var file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                file.Seek(0, SeekOrigin.End);
+                file.Write(bytes, 0, bytes.Length);
+                return;
+            }
+            catch (IOException) when (attempt < BusyAttempts)
+            {
+                Thread.Sleep(1);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Info($"analytics: could not write {FileName}: {e.Message}");
+                return;
+            }
         }
     }
 }
