@@ -128,7 +128,8 @@ public static class SocialPictures
     {
         float r = h * 0.04f, edge = MathF.Max(2, h * 0.008f);
         var sheet = new SKRect(edge, edge, w - edge, h - edge);
-        using (var fill = new SKPaint { IsAntialias = true, Color = Palette.Panel.ToSk() })
+        // Opaque: the menu under it would read through the board's lines.
+        using (var fill = new SKPaint { IsAntialias = true, Color = Palette.Panel.WithAlpha(1f).ToSk() })
             c.DrawRoundRect(sheet, r, r, fill);
         float band = h * 0.16f;
         using (var head = new SKPaint { IsAntialias = true })

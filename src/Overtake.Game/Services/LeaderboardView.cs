@@ -36,6 +36,8 @@ public sealed class LeaderboardView : SceneComponent
     public void Open()
     {
         root?.SetActive(true);
+        // The menu's overlay (the settings button) would sit on top of the view.
+        ROZeruru.menuUIStats = false;
         Fill([]);
         var (totalCaption, _) = CaptionLanguage.Of(CaptionId.TotalScore);
         if (total != null) total.text = totalCaption + "  " + Num(Profile.IsOpen ? Profile.Store.GetInt(ProfileKeys.PlayerScore, 0) : 0);
@@ -60,7 +62,11 @@ public sealed class LeaderboardView : SceneComponent
         });
     }
 
-    public void Close() => root?.SetActive(false);
+    public void Close()
+    {
+        root?.SetActive(false);
+        ROZeruru.menuUIStats = true;
+    }
 
     private void Fill(IReadOnlyList<LeaderboardEntry> entries)
     {
