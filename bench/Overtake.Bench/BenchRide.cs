@@ -18,11 +18,12 @@ internal sealed class BenchRide : IDisposable
     public HeadlessHost Host { get; }
 
     /// <param name="prepare">Runs after the scene loads and before its first frame.</param>
-    public BenchRide(string scene, Action<World>? prepare = null)
+    /// <param name="profile">Changes to the profile before the scene loads.</param>
+    public BenchRide(string scene, Action<World>? prepare = null, Action<IProfileStore>? profile = null)
     {
         folder = Path.Combine(Path.GetTempPath(), "overtake-bench-" + Guid.NewGuid().ToString("N"));
         Log.ToStderr = false;
-        session = GameSession.Start(new GameSessionOptions { Scene = scene, DataFolder = folder });
+        session = GameSession.Start(new GameSessionOptions { Scene = scene, DataFolder = folder, Profile = profile });
         prepare?.Invoke(World);
         Host = new HeadlessHost(World, Input);
     }

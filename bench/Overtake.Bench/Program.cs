@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowFrameTime.Command) return WindowFrameTime.Run(args[1..]);
+        if (args.Length > 0 && args[0] == MapWindowFrameTime.Command) return MapWindowFrameTime.Run(args[1..]);
         if (args.Length > 0 && args[0] == StartupTime.Command) return StartupTime.Run(args[1..]);
         if (args.Length > 0 && args[0] == ShowroomOpenTime.Command) return ShowroomOpenTime.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -59,11 +59,26 @@ internal sealed class OverlayRenderer
         if (rect.width == 0f || rect.height == 0f) return;
         if (item.preserveAspect && item.texture != null) rect = Fit(rect, item.texture.Width, item.texture.Height);
 
+        if (OffScreen(rect, item.rotation)) return;
         int n = FillPolygon(item);
         if (n < 3) return;
         uint tex = item.texture != null ? textures.Get(item.texture, mipmaps: false).Id : Rlgl.GetTextureIdDefault();
         float a = item.rotation * Euler.Deg2Rad;
         EmitFan(poly.AsSpan(0, n), rect.center, new Vector2(rect.width, rect.height), MathF.Cos(a), MathF.Sin(a), tex, color);
+    }
+
+    /// <summary>
+    /// True when nothing of a rectangle (turned about its centre) can reach the screen: a map or
+    /// a list wider than the screen would otherwise spend a draw call on every picture it holds.
+    /// </summary>
+    private bool OffScreen(Runtime.Rect r, float rotation)
+    {
+        float w = MathF.Abs(r.width), h = MathF.Abs(r.height);
+        float x0 = MathF.Min(r.x, r.x + r.width), y0 = MathF.Min(r.y, r.y + r.height);
+        // A turned rectangle stays inside the circle round its corners.
+        float grow = rotation == 0f ? 0f : (MathF.Sqrt(w * w + h * h) - MathF.Min(w, h)) / 2f;
+        var screen = drawing!.Screen;
+        return x0 + w + grow < 0f || y0 + h + grow < 0f || x0 - grow > screen.width || y0 - grow > screen.height;
     }
 
     /// <summary>The largest rectangle of the picture's aspect inside <paramref name="r"/>, centred.</summary>
@@ -204,6 +219,8 @@ internal sealed class OverlayRenderer
         for (int i = 0; i < entry.lines.Length; i++)
             total += i < entry.lines.Length - 1 ? entry.lines[i].height * spacing : entry.lines[i].height;
         var box = TextLayout.Place(item.anchor, item.point, entry.width, total);
+        // A turned text turns about its element's centre, not its own: only a level one is left out.
+        if (item.rotation == 0f && OffScreen(box, 0f)) return;
 
         bool rotated = item.rotation != 0f;
         float a = item.rotation * Euler.Deg2Rad, cos = MathF.Cos(a), sin = MathF.Sin(a);

@@ -24,6 +24,8 @@ internal sealed class RaylibWindow
     public void Open(RaylibOptions options)
     {
         if (IsWindowReady()) throw new InvalidOperationException("a raylib window is already open in this process");
+        // Asked before GLFW starts: without a display it fails half-way and the process crashes.
+        if (DisplayProbe.Problem() is { } problem) throw new NoDisplayException(problem);
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -31,8 +33,10 @@ internal sealed class RaylibWindow
         // Flags after InitWindow would be too late for the GL context.
         SetConfigFlags(flags);
         OpenWithoutBuiltInCapture(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("the window did not open (is there a display?)");
+        if (!IsWindowReady()) throw new NoDisplayException("the window did not open: the display gives no OpenGL context (see overtake.log)");
         IsOpen = true;
+        // Below this the screens have no room to lay out; the window manager keeps the window at least this big.
+        SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         // Escape belongs to the game (back, pause); only the window's close button closes.
         SetExitKey(KeyboardKey.Null);
         if (options.Icon != null) SetIcon(options.Icon);

@@ -16,7 +16,7 @@ public static class CommandLine
           --size WxH              window size in pixels (default: as the window was left, else 1280x720)
           --fullscreen            start in borderless fullscreen (default: as the window was left)
           --frames N              quit after N simulated frames
-          --screenshot FILE       write the last frame as a PNG on exit
+          --screenshot FILE       write the last frame as a PNG on exit (".png" added to a bare name)
           --headless              no window and no sound; the same loop, as fast as it runs
           --autoplay              a bot plays through the same inputs a player has
           --help                  this text
@@ -78,8 +78,8 @@ public static class CommandLine
                         if (parts is not { Length: 2 } ||
                             !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
                             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) ||
-                            w < 320 || h < 200 || w > 16384 || h > 16384)
-                            return (null, $"--size takes WxH (at least 320x200), not \"{v}\"");
+                            w < WindowSettings.MinWidth || h < WindowSettings.MinHeight || w > WindowSettings.MaxSide || h > WindowSettings.MaxSide)
+                            return (null, $"--size takes WxH (at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight}), not \"{v}\"");
                         o = o with { Width = w, Height = h, SizeGiven = true };
                         break;
                     }

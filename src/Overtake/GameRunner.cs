@@ -2,6 +2,7 @@ using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Scenes;
+using Overtake.Raylib;
 using Overtake.Runtime;
 
 namespace Overtake;
@@ -9,8 +10,50 @@ namespace Overtake;
 /// <summary>Wires the game, the backend and the services, and runs the one loop.</summary>
 public static class GameRunner
 {
-    /// <summary>Exit codes: 0 done, 1 the data folder cannot be used, 2 a bad command line.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Exit codes: 0 done, 1 the game could not start or stopped on a fault (one line on
+    /// <paramref name="stderr"/> and in the log), 2 a bad command line.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
+        Guarded(stderr, () => Start(args, stdout, stderr));
+
+    /// <summary>
+    /// Runs <paramref name="body"/> so that no fault ends the process with a stack trace: a known
+    /// one (data folder, profile, display, screenshot) is its message; anything else is named in
+    /// one line, its stack kept in the log.
+    /// </summary>
+    internal static int Guarded(TextWriter stderr, Func<int> body)
+    {
+        try
+        {
+            return body();
+        }
+        catch (Exception e) when (e is DataFolderException or NoDisplayException or GameFault)
+        {
+            Fail(stderr, $"overtake: {OneLine(e.Message)}", null);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            var where = Log.HasFile ? " (the details are in overtake.log)" : "";
+            Fail(stderr, $"overtake: unexpected error: {e.GetType().Name}: {OneLine(e.Message)}{where}", e.ToString());
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static void Fail(TextWriter stderr, string line, string? details)
+    {
+        stderr.WriteLine(line);
+        Log.FileOnly(line, details);
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
+    private static int Start(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
@@ -30,26 +73,16 @@ public static class GameRunner
             foreach (var n in GameScenes.Names) stderr.WriteLine("  " + n);
             return 2;
         }
-
-        DataFolder folder;
-        try
+        if (options.Screenshot != null)
         {
-            folder = DataFolder.Open(options.DataDir);
-        }
-        catch (DataFolderException e)
-        {
-            stderr.WriteLine($"overtake: {e.Message}");
-            return 1;
+            // A picture that cannot be written is said now, not after the run.
+            var (path, problem) = ScreenshotFile.Check(options.Screenshot);
+            if (path == null) throw new GameFault(problem!);
+            options = options with { Screenshot = path };
         }
 
-        try
-        {
-            return RunGame(options, folder);
-        }
-        finally
-        {
-            Log.CloseFile();
-        }
+        var folder = DataFolder.Open(options.DataDir);
+        return RunGame(options, folder);
     }
 
     private static int RunGame(GameOptions options, DataFolder folder)

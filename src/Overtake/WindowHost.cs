@@ -13,6 +13,7 @@ internal static class WindowHost
     /// </summary>
     public static RaylibBackend Create(GameOptions options, DataFolder folder)
     {
+        BuiltInFont.Lend();
         var saved = options.SizeGiven ? null : WindowSettings.Load(folder.Path);
         return new RaylibBackend(new RaylibOptions
         {
@@ -43,7 +44,15 @@ internal static class WindowHost
         new WindowSettings(width, height, window.IsFullscreen).Save(folder.Path);
         if (options.Screenshot != null)
         {
-            window.SaveScreenshot(options.Screenshot);
+            try
+            {
+                window.SaveScreenshot(options.Screenshot);
+            }
+            catch (IOException e)
+            {
+                // Checked at the start; a disk that filled up since still gets one line.
+                throw new GameFault($"Cannot write the screenshot {options.Screenshot}: {e.Message}", e);
+            }
             Log.Info($"screenshot: {options.Screenshot}");
         }
     }

@@ -31,6 +31,29 @@ public sealed class OverlayRendererTests
         Assert.Equal((100, 50, 299, 129, 200 * 80), red);
     }
 
+    /// <summary>Sprites reaching over each edge, and one turned so that only its corner comes in: the parts on the screen draw.</summary>
+    [WindowTheory]
+    [InlineData(-60f, 50f, 100f, 80f, 0f)]
+    [InlineData(50f, -40f, 100f, 80f, 0f)]
+    [InlineData(-10f, 200f, 20f, 20f, 0f)]
+    [InlineData(-160f, 300f, 150f, 150f, 45f)]
+    public void A_picture_partly_off_the_screen_draws_what_is_on_it(float x, float y, float width, float height, float turn)
+    {
+        var (world, _) = TestScene.Make();
+        var canvasNode = world.CreateNode("canvas");
+        canvasNode.AddComponent<Canvas>();
+        var node = world.CreateNode("image", canvasNode);
+        var size = new Vector2(world.Screen.width, world.Screen.height);
+        node.AddComponent<CanvasRect>().sizeDelta = new Vector2(width, height);
+        node.localPosition = new Vector3(x + width / 2f - size.X / 2f, y + height / 2f - size.Y / 2f, 0f);
+        node.localEulerAngles = new Vector3(0f, 0f, turn);
+        node.AddComponent<CanvasImage>().texture = Texture.Solid("red", Color.Red);
+
+        var shot = window.Shoot(world, $"edge-{x}-{y}-{turn}");
+
+        Assert.True(shot.Find(Red).count > 0, "nothing of the picture was drawn");
+    }
+
     /// <summary>A 200 × 200 canvas image at the screen centre: its filled part, in fractions of the image.</summary>
     [WindowTheory]
     [InlineData(ImageFill.Horizontal, 0, true, 0.5f, 0f, 0f, 0.5f, 1f, 0.5f)]

@@ -47,7 +47,8 @@ public static class MenuBackdrop
             while (x < w)
             {
                 float bw = w * (0.03f + (float)rng.NextDouble() * 0.05f);
-                float distance = MathF.Abs(x + bw / 2 - w / 2) / (w / 2);
+                // A one-pixel-wide window has no half in whole pixels: dividing by it would never end the windows' rows.
+                float distance = MathF.Abs(x + bw / 2 - w / 2) / Math.Max(w / 2, 1);
                 float top = horizon - h * (row == 0 ? 0.1f + (float)rng.NextDouble() * 0.14f : 0.05f + (float)rng.NextDouble() * 0.2f) * (0.55f + distance * 0.6f);
                 c.DrawRect(x, top, bw - 2, horizon - top + 1, block);
                 float step = MathF.Max(4, h * 0.012f);

@@ -25,6 +25,8 @@ public static class MenuPictures
     /// <summary>The game's name as a slanted, glowing word mark.</summary>
     public static Texture Logo(string name, int w, int h) => Cached("logo:" + name, w, h, c =>
     {
+        // A screen too narrow for its title leaves no room for the word.
+        if (w < 1 || h < 1) return;
         float size = h * 0.62f;
         var lines = TextRasterizer.Lay(name, size, FontStyle.Bold, null, null);
         var (tw, th) = TextRasterizer.Extent(lines);

@@ -350,9 +350,11 @@ public static class Picture
     /// <summary>Text centred in a box, shrunk to fit its width; outlined when <paramref name="stroke"/> &gt; 0, else with a small shadow.</summary>
     internal static void DrawCaption(SKCanvas c, string text, float size, SKRect box, Color fill, Color edge, float stroke, string? language)
     {
+        float room = box.Width * 0.88f - stroke * 2;
+        // A button squeezed by a narrow or very tall screen may have no room left beside its icon.
+        if (room < 1f || size <= 0f) return;
         var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, language);
         var (w, h) = TextRasterizer.Extent(lines);
-        float room = box.Width * 0.88f - stroke * 2;
         if (w > room && w > 0)
         {
             size *= room / w;

@@ -305,13 +305,19 @@ public static class ResultPictures
     public static Texture Button(ResultButton kind, string caption, string language, int w, int h, float captionSize = 0f)
     {
         if (kind == ResultButton.Pause) return PauseButton(Math.Min(w, h));
-        var (icon, top, bottom) = kind switch
+        IconKind? icon = kind switch
         {
-            ResultButton.Resume => (IconKind.Play, Palette.Go, Palette.GoDark),
-            ResultButton.Garage => (IconKind.Garage, Palette.Accent, Palette.AccentDark),
-            ResultButton.MainMenu => (IconKind.Home, Palette.Cool, Palette.CoolDark),
-            ResultButton.Continue => (null, Palette.Go, Palette.GoDark),
-            _ => ((IconKind?)null, Palette.Stop, Palette.StopDark),
+            ResultButton.Resume => IconKind.Play,
+            ResultButton.Garage => IconKind.Garage,
+            ResultButton.MainMenu => IconKind.Home,
+            _ => null,
+        };
+        var (top, bottom) = kind switch
+        {
+            ResultButton.Resume or ResultButton.Continue => (Palette.Go, Palette.GoDark),
+            ResultButton.Garage => (Palette.Accent, Palette.AccentDark),
+            ResultButton.MainMenu => (Palette.Cool, Palette.CoolDark),
+            _ => (Palette.Stop, Palette.StopDark),
         };
         w = Math.Clamp(w, 8, 2048);
         h = Math.Clamp(h, 8, 1024);
@@ -487,6 +493,7 @@ public static class ResultPictures
     /// <summary>A caption at the start of its box (left, or right for right-to-left text), vertically centred, shrunk to fit.</summary>
     internal static void DrawStart(SKCanvas c, string text, string language, float size, SKRect box, Color colour, bool shadow = true)
     {
+        if (box.Width < 1f || size <= 0f) return;
         var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, language);
         var (w, h) = TextRasterizer.Extent(lines);
         if (w > box.Width && w > 0)

@@ -35,6 +35,9 @@ public static class FontLocator
     private static readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
     private static string? defaultFamily;
     private static List<FontFile>? fileIndex;
+    private static bool? hasFonts;
+    private static BitmapFont? builtIn;
+    private static Func<BitmapFont?>? builtInSource;
 
     private readonly record struct FontFile(string Path, string Family, int Weight, int Width, bool Italic, SKTypeface Face);
 
@@ -55,6 +58,56 @@ public static class FontLocator
                 }
                 return defaultFamily = SKTypeface.Default.FamilyName is { Length: > 0 } f ? f : "sans-serif";
             }
+        }
+    }
+
+    /// <summary>
+    /// Whether the system gives any font at all. Without one, Skia hands out an empty typeface
+    /// that HarfBuzz cannot shape with, so texts go to <see cref="BuiltIn"/> instead; the first
+    /// time this is found, one log line says so.
+    /// </summary>
+    public static bool HasFonts
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (hasFonts is bool known) return known;
+                var face = Typeface(null, FontStyle.Bold);
+                using (var stream = face.OpenStream()) hasFonts = stream != null && Covers(face, 'A');
+                if (hasFonts == false) Log.Info("fonts: no font is installed; texts are drawn with the built-in font");
+                return hasFonts.Value;
+            }
+        }
+    }
+
+    /// <summary>Tests: behave as a machine with (true) or without (false) fonts; null asks the system again.</summary>
+    internal static void AssumeFonts(bool? present)
+    {
+        lock (Gate) hasFonts = present;
+    }
+
+    /// <summary>The pixel font texts are drawn with when <see cref="HasFonts"/> is false (the window's built-in one), or null.</summary>
+    public static BitmapFont? BuiltIn
+    {
+        get
+        {
+            lock (Gate)
+            {
+                // The window's font exists only once the window is open: asked again until it gives one.
+                if (builtIn == null && builtInSource != null) builtIn = builtInSource();
+                return builtIn;
+            }
+        }
+    }
+
+    /// <summary>Where the built-in font comes from (the window library), asked on first need; null forgets it.</summary>
+    public static void UseBuiltIn(Func<BitmapFont?>? source)
+    {
+        lock (Gate)
+        {
+            builtInSource = source;
+            builtIn = null;
         }
     }
 

@@ -28,6 +28,10 @@ internal sealed class ShapedLine
     /// <summary>Extra room on the right for slanted glyphs.</summary>
     public float Overhang { get; }
 
+    /// <summary>Set when no font is installed: the line is drawn with the built-in pixel font, if there is one.</summary>
+    private readonly string? builtInText;
+    private readonly float builtInScale;
+
     private ShapedLine(List<ShapedRun> runs, float ascent, float descent, float overhang)
     {
         Runs = runs;
@@ -37,9 +41,25 @@ internal sealed class ShapedLine
         Overhang = overhang;
     }
 
+    private ShapedLine(string text, float width, float pixelSize, float scale)
+    {
+        Runs = [];
+        builtInText = text;
+        builtInScale = scale;
+        Width = width;
+        Ascent = pixelSize * BuiltInAscent;
+        Descent = pixelSize * (1f - BuiltInAscent);
+    }
+
+    // The built-in font's grid is one em high, its baseline near the bottom.
+    private const float BuiltInAscent = 0.8f;
+    // With no font at all (no window to lend its built-in one) a character is measured this wide, in ems.
+    private const float NominalAdvance = 0.6f;
+
     public static ShapedLine Create(string text, float pixelSize, FontStyle style, string? family, string? language)
     {
         if (pixelSize <= 0) throw new ArgumentOutOfRangeException(nameof(pixelSize), "text size must be positive");
+        if (!FontLocator.HasFonts) return WithBuiltInFont(text, pixelSize);
         var primary = FontLocator.Typeface(family, style);
         var pieces = Split(text, primary, family, style, language);
 
@@ -70,9 +90,32 @@ internal sealed class ShapedLine
         return new ShapedLine(VisualOrder(runs, pieces.Count > 0 && BaseIsRightToLeft(text)), ascent, descent, overhang);
     }
 
+    private static ShapedLine WithBuiltInFont(string text, float pixelSize)
+    {
+        var font = FontLocator.BuiltIn;
+        float width = 0;
+        if (font == null)
+        {
+            foreach (var _ in text.EnumerateRunes()) width += pixelSize * NominalAdvance;
+            return new ShapedLine(text, width, pixelSize, 0f);
+        }
+        float scale = pixelSize / font.Height;
+        foreach (var rune in text.EnumerateRunes()) width += font.Advance(rune.Value) * scale;
+        return new ShapedLine(text, width, pixelSize, scale);
+    }
+
     /// <summary>Draws the line with its left edge at <paramref name="x"/> and its baseline at <paramref name="baseline"/>.</summary>
     public void Draw(SKCanvas canvas, float x, float baseline, SKPaint paint)
     {
+        if (builtInText != null)
+        {
+            if (FontLocator.BuiltIn is not { } font || builtInText.Length == 0) return;
+            using var pixels = new SKPathBuilder();
+            font.AddText(pixels, builtInText, x, baseline - Ascent, builtInScale);
+            using var path = pixels.Detach();
+            canvas.DrawPath(path, paint);
+            return;
+        }
         if (Runs.Count == 0) return;
         using var builder = new SKTextBlobBuilder();
         float pen = 0;

@@ -72,9 +72,7 @@ public class Language : SceneComponent
     public LocalisedPictureArray? _38_UnlockHandle;
     public LocalisedPictureArray? _39_UnlockBraking;
     public LocalisedPictureArray? _40_UnlockTheme;
-    public LocalisedPictureArray? _41_NotEnoughCash;
     public LocalisedPictureArray? _42_UpgradeBars;
-    public LocalisedPictureArray? _43_Themes;
     public LocalisedPictureArray? _44_BestScore;
     public LocalisedPictureArray? _46_missionCompScore;
     public LocalisedPictureArray? _47_distanceScore;
@@ -169,9 +167,7 @@ public class Language : SceneComponent
         (38, _38_UnlockHandle),
         (39, _39_UnlockBraking),
         (40, _40_UnlockTheme),
-        (41, _41_NotEnoughCash),
         (42, _42_UpgradeBars),
-        (43, _43_Themes),
         (44, _44_BestScore),
         (46, _46_missionCompScore),
         (47, _47_distanceScore),
@@ -229,9 +225,7 @@ public class Language : SceneComponent
             case 38: _38_UnlockHandle = array; break;
             case 39: _39_UnlockBraking = array; break;
             case 40: _40_UnlockTheme = array; break;
-            case 41: _41_NotEnoughCash = array; break;
             case 42: _42_UpgradeBars = array; break;
-            case 43: _43_Themes = array; break;
             case 44: _44_BestScore = array; break;
             case 46: _46_missionCompScore = array; break;
             case 47: _47_distanceScore = array; break;

@@ -5,8 +5,10 @@ namespace Overtake.Game.Localisation;
 
 /// <summary>
 /// The numbered localised pictures the language controller fills the table with: what each
-/// shows and how it looks. Numbers 18, 29–33, 45, 52–54 and 60 have none; their table
-/// entries stay empty, so widgets with those serials keep their scene pictures.
+/// shows and how it looks. Numbers 18, 29–33, 41, 43, 45, 52–54 and 60 have none in the table;
+/// their entries stay empty, so widgets with those serials keep their scene pictures. A few of
+/// those numbers name a picture a screen draws itself in the selected language
+/// (<see cref="SceneOnly"/>).
 /// </summary>
 public static class LocalisedPictures
 {
@@ -70,9 +72,7 @@ public static class LocalisedPictures
         new(38, "_38_UnlockHandle", CaptionId.UnlockHandling, Alert()),
         new(39, "_39_UnlockBraking", CaptionId.UnlockBraking, Alert()),
         new(40, "_40_UnlockTheme", CaptionId.UnlockTheme, Alert()),
-        new(41, "_41_NotEnoughCash", CaptionId.NotEnoughCash, Alert()),
         new(42, "_42_UpgradeBars", CaptionId.Speed, new(CaptionKind.Ratings, CaptionStyle.Gold, 520, 210), [CaptionId.Handling, CaptionId.Braking]),
-        new(43, "_43_Themes", CaptionId.Themes, Button(CaptionStyle.Cool, IconKind.ArrowRight)),
         new(44, "_44_BestScore", CaptionId.BestScore, Plate(CaptionStyle.Gold)),
         new(46, "_46_missionCompScore", CaptionId.LevelBonus, Row(0)),
         new(47, "_47_distanceScore", CaptionId.Distance, Row(1)),
@@ -90,10 +90,22 @@ public static class LocalisedPictures
         new(63, "_63_LevelCompleted", CaptionId.LevelComplete, Banner(CaptionStyle.Go)),
     ];
 
-    /// <summary>The picture with this number, or null when the number has none.</summary>
+    /// <summary>
+    /// Pictures with a number whose table entry stays empty: the theme screen's not-enough-cash
+    /// dialog (its alert 8) and the showroom's themes button, drawn as those screens' own pictures.
+    /// </summary>
+    public static readonly IReadOnlyList<LocalisedPictureInfo> SceneOnly =
+    [
+        new(41, "_41_NotEnoughCash", CaptionId.NotEnoughCash, Alert()),
+        new(43, "_43_Themes", CaptionId.Themes, Button(CaptionStyle.Cool, IconKind.ArrowRight)),
+    ];
+
+    /// <summary>The picture with this number, in the table or drawn by a screen, or null when the number has none.</summary>
     public static LocalisedPictureInfo? Find(int number)
     {
         foreach (var p in All)
+            if (p.number == number) return p;
+        foreach (var p in SceneOnly)
             if (p.number == number) return p;
         return null;
     }

@@ -22,7 +22,7 @@ public static class GameScenes
         registry.Register("Options", OptionsScene.Build);
         registry.Register(ShowroomScene.SceneName, ShowroomScene.Build);
         registry.Register(ThemeScene.SceneName, ThemeScene.Build);
-        StandInScenes.Register(registry);
+        registry.Register(LevelMapScene.Name, LevelMapScene.Build);
         RideScenes.RegisterRides(registry);
     }
 }

@@ -54,6 +54,31 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// A line the caller shows the player itself (on stderr), kept in the log file with the
+    /// details below it (a stack trace); nothing goes to stderr from here.
+    /// </summary>
+    public static void FileOnly(string line, string? details = null)
+    {
+        lock (Gate)
+        {
+            recent.Add(line);
+            if (recent.Count > 500) recent.RemoveAt(0);
+            try
+            {
+                file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+                if (details != null) file?.WriteLine(details);
+            }
+            catch (IOException) { /* a full disk must not hide the line on stderr */ }
+        }
+    }
+
+    /// <summary>Whether lines reach a log file.</summary>
+    public static bool HasFile
+    {
+        get { lock (Gate) return file != null; }
+    }
+
     internal static void ResetForProcess()
     {
         lock (Gate) recent.Clear();

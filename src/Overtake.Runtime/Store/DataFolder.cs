@@ -52,8 +52,32 @@ public sealed class DataFolder
         return folder;
     }
 
-    /// <summary>Opens the saved profile in this folder.</summary>
+    /// <summary>
+    /// Opens the saved profile in this folder. Throws <see cref="DataFolderException"/> with a
+    /// one-line message when profile.db is not a file SQLite may use (a folder, a pipe, a device,
+    /// a link into a missing folder), is held by another copy, or cannot be opened.
+    /// </summary>
     public ProfileStore OpenProfile() => new(Path);
+
+    // SQLite would open a device or a pipe as it is, and put its journal beside whatever a link points to.
+    internal static void CheckProfileFile(string file)
+    {
+        if (Directory.Exists(file))
+            throw new DataFolderException($"The profile {file} is a folder, not a file: move it away and start again.");
+        FileSystemInfo? target = null;
+        try
+        {
+            if (new FileInfo(file).LinkTarget != null) target = File.ResolveLinkTarget(file, returnFinalTarget: true);
+        }
+        catch (IOException e)
+        {
+            throw new DataFolderException($"The profile {file} is a link that cannot be followed: {OneLine(e)}", e);
+        }
+        if (target != null && !target.Exists && !Directory.Exists(System.IO.Path.GetDirectoryName(target.FullName)))
+            throw new DataFolderException($"The profile {file} links to {target.FullName}, in a folder that does not exist.");
+        if (UnixFileType.IsSpecial(file))
+            throw new DataFolderException($"The profile {file} is not a regular file (a device, a pipe or a socket): move it away and start again.");
+    }
 
     /// <summary>The folder's absolute path, without touching the disk.</summary>
     internal static string Resolve(string? overridePath, Func<string> localApplicationData)

@@ -19,6 +19,15 @@ public sealed class ProfileStore : IProfileStore
     // Long enough that a second copy of the game waits out the other's write instead of failing.
     private const int BusyTimeoutMilliseconds = 30_000;
 
+    // At start-up a copy that holds the file is waited for only a few seconds, and said so: the
+    // player is better told to close it than left looking at nothing.
+    internal static readonly TimeSpan OpenWait = TimeSpan.FromSeconds(5);
+    private const int OpenTryMilliseconds = 250;
+    internal const string WaitingLine = "waiting for another copy of Overtake to release its profile…";
+
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -32,6 +41,7 @@ public sealed class ProfileStore : IProfileStore
     private readonly object gate = new();
     private Dictionary<string, object> cache = new(StringComparer.Ordinal);
     private readonly Func<DateTime> clock;
+    private readonly TimeSpan openWait;
     private readonly SqliteConnection connection;
     private readonly SqliteCommand begin;
     private readonly SqliteCommand commit;
@@ -49,13 +59,16 @@ public sealed class ProfileStore : IProfileStore
     public ProfileStore(string dataFolder) : this(dataFolder, () => DateTime.Now) { }
 
     /// <param name="clock">Gives the time stamp of a file moved aside.</param>
-    internal ProfileStore(string dataFolder, Func<DateTime> clock)
+    /// <param name="openWait">How long a copy that holds the file is waited for; <see cref="OpenWait"/> when null.</param>
+    internal ProfileStore(string dataFolder, Func<DateTime> clock, TimeSpan? openWait = null)
     {
         this.clock = clock;
+        this.openWait = openWait ?? OpenWait;
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        DataFolder.CheckProfileFile(FilePath);
 
-        connection = OpenChecked();
+        connection = OpenWaiting();
         try
         {
             begin = Command("BEGIN IMMEDIATE");
@@ -291,6 +304,37 @@ public sealed class ProfileStore : IProfileStore
 
     // ---- opening ----
 
+    /// <summary>
+    /// <see cref="OpenChecked"/>, tried again for a few seconds while another connection
+    /// holds the file; then the connection gets the long timeout its writes wait with.
+    /// </summary>
+    private SqliteConnection OpenWaiting()
+    {
+        var started = Stopwatch.GetTimestamp();
+        bool told = false;
+        while (true)
+        {
+            try
+            {
+                var opened = OpenChecked();
+                opened.DefaultTimeout = BusyTimeoutMilliseconds / 1000;
+                Execute(opened, $"PRAGMA busy_timeout={BusyTimeoutMilliseconds}");
+                return opened;
+            }
+            catch (Exception e) when (IsBusy(e))
+            {
+                if (!told) Log.Info(WaitingLine);
+                told = true;
+                if (Stopwatch.GetElapsedTime(started) >= openWait)
+                    throw new DataFolderException($"The profile {FilePath} is in use by another copy of Overtake: close it and start again.", e);
+                Thread.Sleep(OpenTryMilliseconds);
+            }
+        }
+    }
+
+    private static bool IsBusy(Exception e) =>
+        (e as SqliteException ?? e.InnerException as SqliteException) is { SqliteErrorCode: SqliteBusy or SqliteLocked };
+
     /// <summary>Opens the file, moving it aside first when it cannot serve as our profile.</summary>
     private SqliteConnection OpenChecked()
     {
@@ -299,6 +343,12 @@ public sealed class ProfileStore : IProfileStore
         try
         {
             damage = Inspect(opened);
+        }
+        catch (SqliteException e) when (!IsBusy(e))
+        {
+            // Not a damaged profile but a file that cannot be read (a device, a disk error).
+            opened.Dispose();
+            throw new DataFolderException($"Cannot open the profile {FilePath}: {e.Message.ReplaceLineEndings(" ")}", e);
         }
         catch
         {
@@ -342,13 +392,14 @@ public sealed class ProfileStore : IProfileStore
             Mode = SqliteOpenMode.ReadWriteCreate,
             // A pooled connection would keep the file open after Dispose, and a damaged file could not be moved.
             Pooling = false,
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
+            // Short while opening: OpenWaiting tries again and says why.
+            DefaultTimeout = 1,
         };
         var opened = new SqliteConnection(builder.ToString());
         try
         {
             opened.Open();
-            Execute(opened, $"PRAGMA busy_timeout={BusyTimeoutMilliseconds}");
+            Execute(opened, $"PRAGMA busy_timeout={OpenTryMilliseconds}");
             return opened;
         }
         catch (SqliteException e)

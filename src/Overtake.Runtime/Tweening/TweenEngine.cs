@@ -51,7 +51,10 @@ public sealed class TweenEngine
     }
 
     /// <summary>Shakes the node's local position by up to <paramref name="amount"/>, fading, then puts it back.</summary>
-    public Tween Shake(Node n, float amount, float duration) => Add(TweenKind.Shake, n, new Vector3(amount, 0, 0), duration);
+    public Tween Shake(Node n, float amount, float duration) => Add(TweenKind.Shake, n, new Vector3(amount, amount, 0), duration);
+
+    /// <summary>Shakes by up to <paramref name="amount"/>.X across and .Y up and down, fading, then puts it back.</summary>
+    public Tween Shake(Node n, Vector3 amount, float duration) => Add(TweenKind.Shake, n, amount, duration);
 
     /// <summary>Calls back after a delay.</summary>
     public Tween Delay(float seconds, Action callback, Node? owner = null)
@@ -148,9 +151,9 @@ public sealed class TweenEngine
                 return;
             case TweenKind.Shake:
                 if (raw >= 1f) { n!.localPosition = t.from; break; }
-                float a = t.to.X * (1f - raw);
+                float fade = 1f - raw;
                 float ph = raw * t.duration * ShakeFrequency * MathF.Tau;
-                n!.localPosition = t.from + new Vector3(MathF.Sin(ph) * a, MathF.Cos(ph * 1.37f) * a, 0f);
+                n!.localPosition = t.from + new Vector3(MathF.Sin(ph) * t.to.X * fade, MathF.Cos(ph * 1.37f) * t.to.Y * fade, 0f);
                 break;
             case TweenKind.Delay:
                 return;

@@ -53,6 +53,22 @@ public class FirstStartTests
         else Assert.Equal(written, lw.SavedSlot);
     }
 
+    [Theory]
+    [InlineData("de", LanguageSlots.German)]
+    [InlineData("nl", LanguageSlots.English)]
+    [InlineData("zh", LanguageSlots.Chinese)]
+    [InlineData("ar", LanguageSlots.Arabic)]
+    public void The_real_main_menu_on_a_fresh_profile_builds_the_device_languages_table(string device, int slot)
+    {
+        using var folder = new Overtake.Tests.Store.TempFolder();
+        var test = TestWorld.Start(new GameSessionOptions { Scene = "Menu", DataFolder = folder.Path, Language = device });
+        using var session = test.Session;
+        test.Step();
+        Assert.Equal(slot, session.Store!.GetInt(ProfileKeys.Mylanguage));
+        Assert.Equal(slot, Language.currentLanguage);
+        Assert.Same(LocalisedPictures.Draw(LocalisedPictures.Find(1)!, slot), Language.finalButtonTextures[1]);
+    }
+
     [Fact]
     public void A_ride_started_straight_away_on_a_fresh_profile_speaks_the_device_language()
     {

@@ -25,10 +25,10 @@ public class PictureTableTests
         Assert.Equal(68, Language.finalButtonTextures.Length);
         Assert.Equal(63, Language.buttonsCount);
         var listed = LocalisedPictures.All.Select(p => p.number).ToHashSet();
-        Assert.Equal(53, listed.Count);
+        Assert.Equal(51, listed.Count);
         for (int n = 0; n < Language.finalButtonTextures.Length; n++)
             Assert.Equal(listed.Contains(n), Language.finalButtonTextures[n] != null);
-        foreach (int empty in new[] { 29, 30, 31, 32, 33, 45, 64, 65, 66, 67 })
+        foreach (int empty in new[] { 29, 30, 31, 32, 33, 41, 43, 45, 64, 65, 66, 67 })
             Assert.Null(Language.finalButtonTextures[empty]);
         // The controller keeps no picture of any language.
         var controller = lw.World.FindComponent<Language>()!;
@@ -97,7 +97,7 @@ public class PictureTableTests
     {
         { 1, true }, { 8, true }, { 63, true },
         // No picture with these numbers, or past the table's last picture: the scene's stays.
-        { 18, false }, { 29, false }, { 30, false }, { 64, false }, { 67, false }, { 68, false }, { -1, false },
+        { 18, false }, { 29, false }, { 41, false }, { 43, false }, { 64, false }, { 67, false }, { 68, false }, { -1, false },
     };
 
     [Theory]

@@ -26,8 +26,9 @@ internal sealed class RideFixture : IDisposable
 
     /// <param name="profile">Changes to the seeded profile before the scene loads.</param>
     /// <param name="traffic">When given, the traffic pool holds this many vehicles instead of the scene's number.</param>
+    /// <param name="size">The screen's size in pixels when the scene is built; the host's default otherwise.</param>
     public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
-        DeviceKind device = DeviceKind.Desktop, int? traffic = null)
+        DeviceKind device = DeviceKind.Desktop, int? traffic = null, (int width, int height)? size = null)
     {
         var folder = new TempFolder();
         TestWorld test;
@@ -41,6 +42,7 @@ internal sealed class RideFixture : IDisposable
                 Language = "en",
                 DataFolder = folder.Path,
                 Profile = profile,
+                ScreenSize = size,
             });
         }
         catch

@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Numerics;
+using Overtake.Runtime;
+
+namespace Overtake.Game.LevelMap;
+
+/// <summary>
+/// A level map of the same shape as <see cref="LevelsMap"/> without effects: it shakes the
+/// reached button instead, and its departure only names the ride (<see cref="rideScene"/>)
+/// without loading it. No scene uses it.
+/// </summary>
+public sealed class LevelsMap1 : LevelsMapBase
+{
+    /// <summary>The level shown at the previous visit of this run; 0 before the first.</summary>
+    public static int PreviousLevel;
+
+    /// <summary>Keeps the scene's <see cref="LevelsMapBase.selectedLevel"/>.</summary>
+    public bool testing;
+
+    /// <summary>The marker stands this far below a button's centre.</summary>
+    public const float MarkerDrop = 5f;
+    public const float BadgePopScale = 6f, PopDelay = 0.1f, PopTime = 0.5f, UnlockWait = 1f, FirstLevelWait = 0.75f;
+    public const float MoveTime = 1f, ArrivalPause = 0.1f, DepartureWait = 1.25f;
+    public static readonly Vector3 UnlockShake = new(2f, 2.2f, 0f), ArrivalShake = new(4f, 4.2f, 0f);
+    public const float ShakeTime = 0.5f;
+
+    /// <summary>The ride scene number the departure computed; 0 before it.</summary>
+    public int rideScene;
+
+    internal static void ResetStatics() => PreviousLevel = 0;
+
+    public override void OnCreate()
+    {
+        if (deletePres) LevelMapRules.WipeProfile();
+        if (!testing) selectedLevel = LevelMapRules.ReadCurrentLevel();
+        levelChanged = selectedLevel != PreviousLevel;
+        PreviousLevel = selectedLevel;
+        _rectTransform = Node.GetComponent<CanvasRect>();
+        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
+        HideBadges();
+    }
+
+    public override void OnStart()
+    {
+        HideDoors();
+        Time.timeScale = 1f;
+        MarkReached();
+        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
+        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
+        LabelButtons();
+        LevelMapRules.MarkVisited(ProfileKeys.SelectedLevel);
+        LevelMapRules.MarkVisited(ProfileKeys.FirstTime);
+        StartSequence(moveToTarget());
+    }
+
+    /// <summary>Starts the departure.</summary>
+    public void rotateOnce() => StartSequence(LoadScene());
+
+    /// <summary>Starts the departure, by name.</summary>
+    public void loadGame() => StartSequence(LoadScene());
+
+    private IEnumerator moveToTarget()
+    {
+        indexSelectedLevel = LevelMapRules.ButtonOfLevel(selectedLevel, N);
+        RecyclePanels();
+        if (selectedLevel < 2)
+        {
+            yield return Wait.Frame;
+            PutMarker(MarkerPoint(0, MarkerDrop));
+            if (levelChanged)
+            {
+                SetPicture(0, normalTexture);
+                if (target != null) target.localScale = new Vector3(6f);
+            }
+            if (target != null) Tweens.Scale(target, Vector3.One, PopTime).SetDelay(PopDelay).SetEase(Ease.Linear).OnComplete(rotateOnce);
+            if (!levelChanged) yield break;
+            yield return Wait.Seconds(FirstLevelWait);
+            SetPicture(0, completedLevel);
+            yield break;
+        }
+        var start = MarkerPoint(indexSelectedLevel - 2, MarkerDrop);
+        PutMarker(start);
+        var t = ScreenPoint(start).X;
+        if (t > World.Screen.width / 2f) ScrollTo(t);
+        StartSequence(levelChanged ? NewLevelUnlocked() : MoveTONewTarget(false));
+    }
+
+    private IEnumerator NewLevelUnlocked()
+    {
+        int popped = Wrapped ? N - 1 : indexSelectedLevel - 2;
+        if (Wrapped) SetPicture(0, normalTexture);
+        SetPicture(Wrapped ? N - 1 : indexSelectedLevel - 1, normalTexture);
+        if (Badge(popped) is Node badge)
+        {
+            badge.localScale = new Vector3(BadgePopScale);
+            badge.SetActive(true);
+            Tweens.Scale(badge, Vector3.One, PopTime).SetDelay(PopDelay).SetEase(Ease.Linear);
+        }
+        yield return Wait.Seconds(UnlockWait);
+        if (Button(popped) is CanvasImage b) Tweens.Shake(b.Node, UnlockShake, ShakeTime);
+        if (Wrapped) SetPicture(N - 1, completedLevel);
+        StartSequence(MoveTONewTarget(true));
+    }
+
+    private IEnumerator MoveTONewTarget(bool isNewLevelUnlocked)
+    {
+        int d = Wrapped ? 0 : indexSelectedLevel - 1;
+        float duration = 0f;
+        if (isNewLevelUnlocked)
+        {
+            SetPicture(d, normalTexture);
+            duration = MoveTime;
+        }
+        else
+        {
+            SetPicture(Wrapped ? N - 1 : d, completedLevel);
+            PutMarker(MarkerPoint(d, MarkerDrop));
+        }
+        if (target != null) Tweens.MoveWorld(target, MarkerPoint(d, MarkerDrop), duration).SetEase(Ease.Linear);
+        yield return Wait.Seconds(duration + ArrivalPause);
+        SetPicture(d, completedLevel);
+        if (Button(d) is CanvasImage b) Tweens.Shake(b.Node, ArrivalShake, ShakeTime);
+        StartSequence(LoadScene());
+    }
+
+    private IEnumerator LoadScene()
+    {
+        yield return Wait.Seconds(DepartureWait);
+        rideScene = LevelMapRules.RideScene(selectedLevel);
+    }
+}

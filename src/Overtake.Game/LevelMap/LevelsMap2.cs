@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Numerics;
+using Overtake.Runtime;
+
+namespace Overtake.Game.LevelMap;
+
+/// <summary>
+/// A level map of the same shape as <see cref="LevelsMap1"/> that never reads the profile's
+/// level: it shows the level the scene gives it (1 unless set), decides whether it changed
+/// before its first frame, and counts its buttons from the level itself. No scene uses it.
+/// </summary>
+public sealed class LevelsMap2 : LevelsMapBase
+{
+    /// <summary>The level shown at the previous visit of this run; 0 before the first.</summary>
+    public static int PreviousLevel;
+
+    /// <summary>Below a button's centre: the marker's moves, the level-one path, the starting point.</summary>
+    public const float MoveDrop = 50f, FirstLevelDrop = 60f, StartDrop = 0f;
+    public const float BadgePopScale = 6f, PopDelay = 0.1f, PopTime = 0.5f, UnlockWait = 1f, FirstLevelWait = 0.75f;
+    public const float MoveTime = 1f, ArrivalPause = 0.1f, DepartureWait = 1.25f;
+    public static readonly Vector3 UnlockShake = new(2f, 2.2f, 0f), ArrivalShake = new(4f, 4.2f, 0f);
+    public const float ShakeTime = 0.5f;
+
+    /// <summary>The ride scene number the departure computed; 0 before it.</summary>
+    public int rideScene;
+
+    internal static void ResetStatics() => PreviousLevel = 0;
+
+    public override void OnCreate()
+    {
+        if (deletePres) LevelMapRules.WipeProfile();
+        _rectTransform = Node.GetComponent<CanvasRect>();
+        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
+        HideBadges();
+    }
+
+    public override void OnStart()
+    {
+        levelChanged = selectedLevel != PreviousLevel;
+        PreviousLevel = selectedLevel;
+        HideDoors();
+        Time.timeScale = 1f;
+        MarkReached();
+        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
+        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
+        LabelButtons();
+        LevelMapRules.MarkVisited(ProfileKeys.SelectedLevel);
+        if (Profile.IsOpen && Profile.Store.GetInt(ProfileKeys.FirstTime) == 0)
+        {
+            Profile.Store.SetInt(ProfileKeys.FirstTime, 1);
+            if (target != null) target.localScale = Vector3.Zero;
+        }
+        StartSequence(moveToTarget());
+    }
+
+    /// <summary>Starts the departure.</summary>
+    public void rotateOnce() => StartSequence(LoadScene());
+
+    /// <summary>Starts the departure, by name.</summary>
+    public void loadGame() => StartSequence(LoadScene());
+
+    private IEnumerator moveToTarget()
+    {
+        indexSelectedLevel = LevelMapRules.ButtonOfLevel(selectedLevel, N);
+        RecyclePanels();
+        if (selectedLevel < 2)
+        {
+            yield return Wait.Frame;
+            PutMarker(MarkerPoint(0, FirstLevelDrop));
+            if (levelChanged)
+            {
+                SetPicture(0, normalTexture);
+                if (target != null) target.localScale = new Vector3(6f);
+            }
+            if (target != null) Tweens.Scale(target, Vector3.One, PopTime).SetDelay(PopDelay).SetEase(Ease.Linear).OnComplete(rotateOnce);
+            if (!levelChanged) yield break;
+            yield return Wait.Seconds(FirstLevelWait);
+            SetPicture(0, completedLevel);
+            yield break;
+        }
+        PutMarker(MarkerPoint(indexSelectedLevel - 2, StartDrop));
+        // This map compares the marker's own x with half the screen.
+        float t = target?.position.X ?? 0f;
+        if (t > HalfWidthUnits) ScrollTo(t * (MapCanvas?.scaleFactor ?? 1f));
+        StartSequence(levelChanged ? NewLevelUnlocked() : MoveTONewTarget(false));
+    }
+
+    private IEnumerator NewLevelUnlocked()
+    {
+        // Counted from the level: the button of the level itself and the one before.
+        int popped = Wrapped ? N - 1 : selectedLevel - 2;
+        if (Wrapped) SetPicture(0, normalTexture);
+        SetPicture(Wrapped ? N - 1 : selectedLevel - 1, normalTexture);
+        if (Badge(popped) is Node badge)
+        {
+            badge.localScale = new Vector3(BadgePopScale);
+            badge.SetActive(true);
+            Tweens.Scale(badge, Vector3.One, PopTime).SetDelay(PopDelay).SetEase(Ease.Linear);
+        }
+        yield return Wait.Seconds(UnlockWait);
+        if (Button(popped) is CanvasImage b) Tweens.Shake(b.Node, UnlockShake, ShakeTime);
+        if (Wrapped) SetPicture(N - 1, completedLevel);
+        StartSequence(MoveTONewTarget(true));
+    }
+
+    private IEnumerator MoveTONewTarget(bool isNewLevelUnlocked)
+    {
+        int d = Wrapped ? 0 : indexSelectedLevel - 1;
+        float duration = 0f;
+        if (isNewLevelUnlocked)
+        {
+            SetPicture(d, normalTexture);
+            duration = MoveTime;
+        }
+        else
+        {
+            SetPicture(Wrapped ? N - 1 : d, completedLevel);
+            PutMarker(MarkerPoint(d, MoveDrop));
+        }
+        if (target != null) Tweens.MoveWorld(target, MarkerPoint(d, MoveDrop), duration).SetEase(Ease.Linear);
+        yield return Wait.Seconds(duration + ArrivalPause);
+        SetPicture(d, completedLevel);
+        if (Button(selectedLevel - 1) is CanvasImage b) Tweens.Shake(b.Node, ArrivalShake, ShakeTime);
+        StartSequence(LoadScene());
+    }
+
+    private IEnumerator LoadScene()
+    {
+        yield return Wait.Seconds(DepartureWait);
+        rideScene = LevelMapRules.RideScene(selectedLevel);
+    }
+}

@@ -1,0 +1,250 @@
+using System.Globalization;
+using System.Numerics;
+using Overtake.Runtime;
+
+namespace Overtake.Game.LevelMap;
+
+/// <summary>
+/// What the three level-map controllers share: the scene's buttons, badges, panels and marker,
+/// the button pictures and labels, the panel recycling that makes thirty buttons show any page
+/// of levels, and the map's scroll to the marker. Each controller adds its own routines.
+/// </summary>
+public abstract class LevelsMapBase : SceneComponent
+{
+    /// <summary>The marker that shows the player on the path.</summary>
+    public Node? target;
+    /// <summary>The level buttons in path order; each has its label as its first child.</summary>
+    public CanvasImage[] levels = [];
+    /// <summary>The map panel that holds panels and buttons (this component's own rect).</summary>
+    public CanvasRect? _rectTransform;
+    /// <summary>The three background panels, left to right, <see cref="LevelMapRules.PanelSpacing"/> apart.</summary>
+    public Node[] bgs = [];
+    /// <summary>Local x of the right-most background panel.</summary>
+    public float lastPosX;
+    /// <summary>1-based button of the current level; N + 1 is the first button reached by wrapping.</summary>
+    public int indexSelectedLevel;
+    /// <summary>The level beyond which the panels recycle.</summary>
+    public int targetShift;
+    /// <summary>The buttons' labels.</summary>
+    public CanvasText?[] numbers = [];
+    /// <summary>P: buttons on one screen's width.</summary>
+    public int numOfbuttonsOnScreen;
+    /// <summary>Button picture of a reached level.</summary>
+    public Texture? completedLevel;
+    /// <summary>Button picture of a level not yet reached.</summary>
+    public Texture? normalTexture;
+    /// <summary>0-based index of the current level's button within its page.</summary>
+    public int lvlCompleted;
+    public CanvasImage? leftDoor, rightDoor;
+    /// <summary>The level about to be ridden.</summary>
+    public int selectedLevel = 1;
+    /// <summary>One star badge per button; each has its count text as its first child.</summary>
+    public Node[] _stars = [];
+    /// <summary>The level differs from the one shown at the previous map visit.</summary>
+    public bool levelChanged;
+    /// <summary>Wipes the whole profile when the component is created (a developer switch).</summary>
+    public bool deletePres;
+
+    /// <summary>N: the buttons on the path.</summary>
+    protected int N => levels.Length;
+
+    /// <summary>T: the buttons one background panel carries.</summary>
+    protected int T => N / 3;
+
+    /// <summary>k: the page of the selected level.</summary>
+    protected int Page => N == 0 ? 0 : selectedLevel / N;
+
+    /// <summary>The wrap case: the current level sits on the first button, reached past the last.</summary>
+    protected bool Wrapped => indexSelectedLevel == N + 1;
+
+    // ---- buttons, badges, labels -----------------------------------------------------------
+
+    /// <summary>The button at a 0-based index, or null when the scene has none there.</summary>
+    protected CanvasImage? Button(int index) => index >= 0 && index < levels.Length ? levels[index] : null;
+
+    protected void SetPicture(int index, Texture? picture)
+    {
+        var b = Button(index);
+        if (b != null) b.texture = picture;
+    }
+
+    protected Node? Badge(int index) => index >= 0 && index < _stars.Length ? _stars[index] : null;
+
+    protected void ShowBadge(int index, bool shown) => Badge(index)?.SetActive(shown);
+
+    protected void SetLabel(int index, long value)
+    {
+        if (index < 0 || index >= numbers.Length || numbers[index] is not CanvasText label) return;
+        label.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The text of a node's first child, where the scene put one.</summary>
+    protected static CanvasText? FirstChildText(Node? n) =>
+        n != null && n.ChildCount > 0 ? n.GetChild(0).GetComponent<CanvasText>() : null;
+
+    /// <summary>numbers[i] = button i's label, showing i + 1.</summary>
+    protected void LabelButtons()
+    {
+        numbers = new CanvasText?[N];
+        for (int i = 0; i < N; i++)
+        {
+            numbers[i] = FirstChildText(levels[i]?.Node);
+            SetLabel(i, i + 1);
+        }
+    }
+
+    protected void HideBadges()
+    {
+        foreach (var s in _stars) s?.SetActive(false);
+    }
+
+    /// <summary>Reached buttons up to the current one get the reached picture; badges on those before it.</summary>
+    protected void MarkReached()
+    {
+        lvlCompleted = LevelMapRules.CompletedIndex(selectedLevel, N);
+        for (int i = 0; i <= lvlCompleted && i < N; i++)
+        {
+            SetPicture(i, completedLevel);
+            if (i < lvlCompleted) ShowBadge(i, true);
+        }
+    }
+
+    /// <summary>The keyboard's and gamepad's focus starts on this button when it first shows.</summary>
+    protected void PreferFocus(int index)
+    {
+        for (int i = 0; i < levels.Length; i++)
+            if (levels[i]?.Node.GetComponent<Focusable>() is Focusable f) f.preferred = i == index;
+    }
+
+    protected void HideDoors()
+    {
+        leftDoor?.Node.SetActive(false);
+        rightDoor?.Node.SetActive(false);
+    }
+
+    // ---- the panels ------------------------------------------------------------------------
+
+    /// <summary>
+    /// Lays the panels on to the right so the buttons read the page of the selected level:
+    /// the first panel beyond <see cref="targetShift"/>, the second a screen later, the third
+    /// and the first again a screen after that.
+    /// </summary>
+    protected void RecyclePanels()
+    {
+        int n = N, t = T, p = numOfbuttonsOnScreen, k = Page;
+        if (n == 0 || bgs.Length < 3) return;
+        long pageStart = (long)k * n;
+        if (selectedLevel > targetShift)
+        {
+            MovePanelToEnd(0);
+            long first = Math.Max(pageStart, n);
+            if (n > 2)
+                for (int i = 0; i < t; i++)
+                {
+                    SetLabel(i, first + i + 1);
+                    if (lvlCompleted > LevelMapRules.FirstPanelResetIndex)
+                    {
+                        // Now ahead of the rider: plain, and without the badge the first pass gave it.
+                        SetPicture(i, normalTexture);
+                        ShowBadge(i, false);
+                    }
+                }
+            if (pageStart > 1)
+                for (int m = 0, j = n - t; j < n; m++, j = n - t + m)
+                {
+                    // The third panel shows the last levels of the page before as finished.
+                    SetLabel(j, pageStart - p + m + 1);
+                    if (lvlCompleted <= n - t) SetPicture(j, completedLevel);
+                    if (lvlCompleted < n - t) ShowBadge(j, true);
+                }
+        }
+        if (selectedLevel > targetShift + p)
+        {
+            MovePanelToEnd(1);
+            for (int i = 0; i < t; i++) SetLabel(t + i, pageStart + t + i + 1);
+        }
+        if (selectedLevel > targetShift + 2 * p)
+        {
+            MovePanelToEnd(2);
+            for (int j = n - t; j < n; j++)
+            {
+                SetLabel(j, pageStart + j + 1);
+                // This page's levels again: reached up to the current one, whatever the first pass showed.
+                SetPicture(j, j <= lvlCompleted ? completedLevel : normalTexture);
+                ShowBadge(j, j < lvlCompleted);
+            }
+            MovePanelToEnd(0);
+            long first = Math.Max((long)n * (k + 1), n);
+            if (n > 2)
+                for (int i = 0; i < t; i++)
+                {
+                    SetLabel(i, first + i + 1);
+                    // The next page's levels are all ahead of the rider.
+                    SetPicture(i, normalTexture);
+                    ShowBadge(i, false);
+                }
+        }
+    }
+
+    /// <summary>Puts panel j one spacing right of the right-most one.</summary>
+    protected void MovePanelToEnd(int j)
+    {
+        var panel = bgs[j];
+        var lp = panel.localPosition;
+        panel.localPosition = new Vector3(lastPosX + LevelMapRules.PanelSpacing, lp.Y, lp.Z);
+        lastPosX = panel.localPosition.X;
+    }
+
+    // ---- marker and screen -----------------------------------------------------------------
+
+    /// <summary>World point of a button, moved down by <paramref name="drop"/>; zero without a button.</summary>
+    protected Vector3 MarkerPoint(int index, float drop)
+    {
+        var b = Button(index);
+        if (b == null) return target?.position ?? Vector3.Zero;
+        return b.Node.position - new Vector3(0f, drop, 0f);
+    }
+
+    protected void PutMarker(Vector3 point)
+    {
+        if (target != null) target.position = point;
+    }
+
+    /// <summary>The canvas that draws the map.</summary>
+    protected Canvas? MapCanvas
+    {
+        get
+        {
+            for (var n = Node.Parent; n != null; n = n.Parent)
+                if (n.GetComponent<Canvas>() is Canvas c) return c;
+            return null;
+        }
+    }
+
+    /// <summary>Screen pixel (bottom-left origin) of a world point of the map's canvas.</summary>
+    protected Vector2 ScreenPoint(Vector3 world)
+    {
+        var canvas = MapCanvas;
+        if (canvas == null) return new Vector2(world.X, world.Y);
+        return Vector2.Transform(new Vector2(world.X, world.Y), canvas.RootTransform);
+    }
+
+    protected float ScreenY(int index) => Button(index) is CanvasImage b ? ScreenPoint(b.Node.position).Y : 0f;
+
+    /// <summary>
+    /// Scrolls the map so that a point right of the screen's middle comes to the middle: the
+    /// map's local x becomes W − (t − W/2), W and t in the canvas's units. The map rests at x = W.
+    /// </summary>
+    protected void ScrollTo(float screenX)
+    {
+        var canvas = MapCanvas;
+        float scale = canvas?.scaleFactor ?? 1f;
+        float w = World.Screen.width / scale, t = screenX / scale;
+        var map = Node;
+        var lp = map.localPosition;
+        map.localPosition = new Vector3(w - (t - w / 2f), lp.Y, lp.Z);
+    }
+
+    /// <summary>Half the screen's width in the canvas's units.</summary>
+    protected float HalfWidthUnits => World.Screen.width / (MapCanvas?.scaleFactor ?? 1f) / 2f;
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Overtake.Tests.Executable;
+
+/// <summary>The built executable run as its own process, as a player starts it, with changes to its environment.</summary>
+internal static class ExecutableRun
+{
+    public readonly record struct Result(int code, string stderr)
+    {
+        public string[] Lines => stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        public string LastLine => Lines.Length == 0 ? "" : Lines[^1];
+    }
+
+    /// <param name="environment">Variables to set; a null value removes the variable.</param>
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Overtake.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        // A hung start is a failure too, not a stuck test run.
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            return new Result(-1, "timed out");
+        }
+        return new Result(p.ExitCode, err.Result);
+    }
+}
