@@ -212,4 +212,20 @@ public class LeaderboardTests
             Assert.False(View(t.World).IsOpen);
         });
     }
+
+    [Fact]
+    public void The_canvas_leaderboard_button_only_notes_its_click()
+    {
+        var t = TestWorld.Start();
+        var n = t.World.CreateNode("ShowLeaderBoard");
+        var button = n.AddComponent(new CanvasButton());
+        n.AddComponent(new ShowLeaderBoard());
+        t.Step("it is made", 1);
+        t.Step("a click", button.Invoke);
+        t.Assert("\"Show\" logged, nothing asked for", () =>
+        {
+            Assert.Equal("Show", Log.Recent[^1]);
+            Assert.False(ROZeruru.lbLaunch);
+        });
+    }
 }
