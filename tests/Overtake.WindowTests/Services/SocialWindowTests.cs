@@ -91,6 +91,15 @@ public sealed class SocialWindowTests : IDisposable
         Assert.True(Near(shot, line, Art.Palette.Gold, 50) > 20, "the first line's score is drawn");
     }
 
+    [WindowFact]
+    public void A_post_puts_its_text_on_the_windows_clipboard()
+    {
+        var backend = window.Backend;
+        var share = new LocalShareService(folder, Art.SocialPictures.Png, () => backend);
+        share.Share(ShareTarget.Twitter, "", "overtake clipboard check", null);
+        Assert.Equal("overtake clipboard check", Raylib_cs.Raylib.GetClipboardText_());
+    }
+
     public void Dispose()
     {
         session?.Dispose();
