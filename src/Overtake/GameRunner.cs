@@ -113,10 +113,13 @@ public static class GameRunner
         {
             if (options.Screenshot != null) Log.Info("headless: there is no picture to write for --screenshot");
             new HeadlessHost(world, rider).Run(options.Frames);
-            return 0;
         }
-
-        WindowHost.Run(world, window, options, folder, rider);
+        else
+        {
+            WindowHost.Run(world, window, options, folder, rider);
+        }
+        // A ride that ended but has not shown its end screen is paid before the process ends.
+        world.Quit();
         return 0;
     }
 }

@@ -9,6 +9,6 @@ namespace Overtake.Game.Controls;
 /// </summary>
 public static class ControlOptions
 {
-    public static int Steering => Profile.Store.GetInt(ProfileKeys.Option1);
-    public static int Throttle => Profile.Store.GetInt(ProfileKeys.Option2);
+    public static int Steering => ProfileValues.Option1.Read(Profile.Store);
+    public static int Throttle => ProfileValues.Option2.Read(Profile.Store);
 }

@@ -22,10 +22,10 @@ public static class LevelMapRules
     public const int FirstPanelResetIndex = 20;
 
     /// <summary>The highest level a read gives: far beyond play, and every label the panels compute stays inside an int.</summary>
-    public const int LevelCeiling = 100_000;
+    public const int LevelCeiling = ProfileValues.LevelCeiling;
 
     /// <summary>The most stars a level can earn.</summary>
-    public const int MaxStars = 5;
+    public const int MaxStars = ProfileValues.MaxStars;
 
     /// <summary>The ride scene number 1..20 of a level: (level − 1) mod 20 + 1, never negative.</summary>
     public static int RideScene(int level) => Mod(level - 1L, totalAvailableScenes) + 1;
@@ -66,12 +66,12 @@ public static class LevelMapRules
     public static int ReadCurrentLevel()
     {
         if (!Profile.IsOpen) return ProfileKeys.CurrentLevelDefault;
-        return Math.Clamp(Profile.Store.GetInt(ProfileKeys.CurrentLevel, ProfileKeys.CurrentLevelDefault), 1, LevelCeiling);
+        return ProfileValues.CurrentLevel.Read(Profile.Store);
     }
 
     /// <summary>The stars of a slot 1..10, held to 0..5.</summary>
     public static int ReadStars(int slot) =>
-        Profile.IsOpen ? Math.Clamp(Profile.Store.GetInt(ProfileKeys.GotStars(slot)), 0, MaxStars) : 0;
+        Profile.IsOpen ? ProfileValues.GotStars(slot).Read(Profile.Store) : 0;
 
     /// <summary>Sets a first-visit marker key to 1 when it reads 0.</summary>
     public static void MarkVisited(string key)

@@ -14,7 +14,7 @@ public static class CaptionLanguage
         get
         {
             if (!Profile.IsOpen) return LanguageSlots.English;
-            int slot = Profile.Store.GetInt(ProfileKeys.Mylanguage, LanguageSlots.English);
+            int slot = ProfileValues.Mylanguage.Read(Profile.Store);
             return LanguageSlots.IsSlot(slot) ? slot : LanguageSlots.English;
         }
     }

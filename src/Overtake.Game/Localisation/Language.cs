@@ -94,14 +94,14 @@ public class Language : SceneComponent
         Node.KeepAlive();
         buttonsCount = HighestPicture;
         var store = Profile.Store;
-        if (store.GetInt(ProfileKeys.FirstTimeFlagLang, 0) == 0)
+        if (ProfileValues.FirstTimeFlagLang.Read(store) == 0)
         {
             store.SetInt(ProfileKeys.FirstTimeFlagLang, 1);
             int device = LanguageSlots.FromDeviceLanguage(World.Platform.language);
             if (device != LanguageSlots.None) store.SetInt(ProfileKeys.Mylanguage, device);
         }
         // A hand-edited slot outside 0..7 reads as the key's default, English.
-        int saved = store.GetInt(ProfileKeys.Mylanguage, LanguageSlots.English);
+        int saved = ProfileValues.Mylanguage.Read(store);
         selectedLanguage = LanguageSlots.IsSlot(saved) ? saved : LanguageSlots.English;
         currentLanguage = targetLanguage = selectedLanguage;
         if (isCreated)

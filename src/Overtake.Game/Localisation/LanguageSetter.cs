@@ -26,7 +26,7 @@ public class LanguageSetter : PressShrinkButton
     public override void OnUpdate()
     {
         if (border == null) return;
-        bool show = Profile.Store.GetInt(ProfileKeys.Mylanguage, LanguageSlots.English) == btnNumber;
+        bool show = ProfileValues.Mylanguage.Read(Profile.Store) == btnNumber;
         // Only a change touches the sprite.
         if (borderShown == show) return;
         borderShown = show;

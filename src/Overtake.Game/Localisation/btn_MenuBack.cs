@@ -12,7 +12,7 @@ public class btn_MenuBack : SceneComponent
     public override void OnClick(PointerEvent e)
     {
         // Both slots equal again, so the controller rebuilds nothing.
-        Language.currentLanguage = Language.targetLanguage = Profile.Store.GetInt(ProfileKeys.Mylanguage, LanguageSlots.English);
+        Language.currentLanguage = Language.targetLanguage = ProfileValues.Mylanguage.Read(Profile.Store);
         languagePage?.SetActive(false);
         ROZeruru.menuUIStats = true;
     }

@@ -24,9 +24,13 @@ public static class ProfileSeeding
     /// </summary>
     public static bool SeedGarageIfFresh(IProfileStore store)
     {
-        if (store.GetInt(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault) != GarageUnseeded) return false;
-        store.SetMany(GarageSeed());
-        return true;
+        // Checked and written in one step: a second copy starting at once cannot seed over the first's progress.
+        return store.Edit(edit =>
+        {
+            if (ProfileValues.FirstTimeFlag.Read(edit) != GarageUnseeded) return false;
+            foreach (var (key, value) in GarageSeed()) edit.SetInt(key, value);
+            return true;
+        });
     }
 
     /// <summary>The garage seed, in the order it is written; "firstTimeFlag" ← 2 comes last.</summary>
@@ -63,15 +67,16 @@ public static class ProfileSeeding
     /// </summary>
     public static bool SeedSettingsIfFresh(IProfileStore store)
     {
-        var language = store.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault);
-        if (store.GetInt(ProfileKeys.Option1) != 0) return false;
-
-        var writes = new List<KeyValuePair<string, int>>(5);
-        for (var option = 1; option <= 4; option++) Add(writes, ProfileKeys.Option(option), 1);
-        var slot = LanguageSlot(language);
-        if (slot >= 0) Add(writes, ProfileKeys.Mylanguage, slot);
-        store.SetMany(writes);
-        return true;
+        return store.Edit(edit =>
+        {
+            // Read as stored: a code too short to be one is "any other value" and writes nothing.
+            var language = edit.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault);
+            if (ProfileValues.Option1.Read(edit) != 0) return false;
+            for (var option = 1; option <= 4; option++) edit.SetInt(ProfileKeys.Option(option), 1);
+            var slot = LanguageSlot(language);
+            if (slot >= 0) edit.SetInt(ProfileKeys.Mylanguage, slot);
+            return true;
+        });
     }
 
     /// <summary>The language slot whose code "language" starts with ("en-GB" is English), or −1.</summary>
@@ -85,7 +90,7 @@ public static class ProfileSeeding
     public static bool SeedDeviceLanguageIfFresh(IProfileStore store, string deviceLanguage)
     {
         if (string.IsNullOrEmpty(deviceLanguage)) return false;
-        if (store.GetInt(ProfileKeys.Option1) != 0 || store.GetInt(ProfileKeys.FirstTimeFlagLang) != 0) return false;
+        if (ProfileValues.Option1.Read(store) != 0 || ProfileValues.FirstTimeFlagLang.Read(store) != 0) return false;
         if (store.GetString(ProfileKeys.Language, "") != "") return false;
         store.SetString(ProfileKeys.Language, deviceLanguage);
         return true;

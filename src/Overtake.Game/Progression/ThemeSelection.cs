@@ -42,7 +42,7 @@ public sealed class ThemeSelection : MenuScreen
 
     public override string? ExitScene(int exit) => SceneTransitions.ThemeExit(exit);
 
-    public static bool Owns(IProfileStore store, int theme) => store.GetInt(ProfileKeys.ThemeStatus(theme)) == 1;
+    public static bool Owns(IProfileReader store, int theme) => ProfileValues.ThemeStatus(theme).Read(store) == 1;
 
     public override void OnStart()
     {
@@ -75,7 +75,7 @@ public sealed class ThemeSelection : MenuScreen
         alertLabel = Label(new Vector3(15 * w / 1024, 42 * h / 768, 7f), "", 1.3f * fs, TextAnchor.MiddleLeft, TextAlignment.Center);
         alertLabel.setActive(false);
         // 6.
-        availableCash = store.GetInt(ProfileKeys.AvailableCash);
+        availableCash = ProfileValues.AvailableCash.Read(store);
         cashLabel = Label(new Vector3(w / 2f - 5 * fs, 140 * h / 320, 1f), VehicleDisplayRotation.Number(availableCash), 1.3f * fs, TextAnchor.MiddleCenter, TextAlignment.Center);
         // 7.
         for (int t = 2; t <= 4; t++)
@@ -126,14 +126,19 @@ public sealed class ThemeSelection : MenuScreen
         var store = Profile.Store;
         int theme = offerTheme, price = offerPrice;
         offerTheme = 0;
-        int cash = store.GetInt(ProfileKeys.AvailableCash);
-        if (!ThemeCatalogue.IsTheme(theme) || Owns(store, theme) || cash < price)
+        // Checked and paid in one step of the store, so a second copy cannot spend the same cash.
+        bool bought = ThemeCatalogue.IsTheme(theme) && store.Edit(edit =>
+        {
+            if (Owns(edit, theme) || !ProfileValues.AvailableCash.TryTake(edit, price)) return false;
+            edit.SetInt(ProfileKeys.ThemeStatus(theme), 1);
+            return true;
+        });
+        if (!bought)
         {
             ScreenSound?.PlayOneShot(tickSound);
             return;
         }
         PriceLabelOf(theme)?.setActive(false);
-        store.SetMany([new(ProfileKeys.ThemeStatus(theme), 1), new(ProfileKeys.AvailableCash, cash - price)]);
         ScreenSound?.PlayOneShot(cashSound);
         updateCash();
     }
@@ -141,7 +146,7 @@ public sealed class ThemeSelection : MenuScreen
     /// <summary>Opens the dialog for <see cref="currentPurchase"/>; without the confirm button when the cash is short.</summary>
     public void showAlert()
     {
-        int cash = Profile.Store.GetInt(ProfileKeys.AvailableCash);
+        int cash = ProfileValues.AvailableCash.Read(Profile.Store);
         int theme = currentPurchase;
         int p = ThemeCatalogue.IsTheme(theme) ? cashPack[theme] : 0;
         dialogShown = true;
@@ -168,7 +173,7 @@ public sealed class ThemeSelection : MenuScreen
 
     public void updateCash()
     {
-        availableCash = Profile.Store.GetInt(ProfileKeys.AvailableCash);
+        availableCash = ProfileValues.AvailableCash.Read(Profile.Store);
         cashLabel?.setString(VehicleDisplayRotation.Number(availableCash));
     }
 

@@ -56,8 +56,8 @@ public sealed partial class VehicleDisplayRotation
         DrawBars(n);
         ReadOwnership(n);
         // 2.4
-        selectedColour = ClampItem(store.GetInt(ProfileKeys.SelectedColour(n), ProfileKeys.SelectedColourDefault));
-        selectedTyre = ClampItem(store.GetInt(ProfileKeys.SelectedTyre(n), ProfileKeys.SelectedTyreDefault));
+        selectedColour = ProfileValues.SelectedColour(n).Read(store);
+        selectedTyre = ProfileValues.SelectedTyre(n).Read(store);
         currentColour = selectedColour;
         currentTyre = selectedTyre;
         var links = Links;

@@ -28,7 +28,7 @@ public sealed partial class VehicleDisplayRotation
         {
             case BikeDialog:
                 {
-                    int cash = Profile.Store.GetInt(ProfileKeys.AvailableCash);
+                    int cash = ProfileValues.AvailableCash.Read(Profile.Store);
                     if (Owns(Profile.Store, n)) return;
                     if (cash < vehiclePrice[n])
                     {
@@ -93,7 +93,7 @@ public sealed partial class VehicleDisplayRotation
     public void updateCash()
     {
         ScreenSound?.PlayOneShot(cashSound);
-        availableCash = Profile.Store.GetInt(ProfileKeys.AvailableCash);
+        availableCash = ProfileValues.AvailableCash.Read(Profile.Store);
         cashLabel?.setString(CashText(availableCash));
     }
 
@@ -106,7 +106,29 @@ public sealed partial class VehicleDisplayRotation
         var store = Profile.Store;
         int kind = offerKind, bike = offerBike, item = offerItem, price = offerPrice;
         if (kind == BikeDialog) cashBoughtFlag = -1;
-        if (kind == 0 || !StillForSale(store, kind, bike, item, price) || price < 0 || store.GetInt(ProfileKeys.AvailableCash) < price)
+        // Checked and paid in one step of the store: a second copy spending the same cash at
+        // once cannot overdraw it, and the item and the price land together.
+        bool bought = kind != 0 && price >= 0 && store.Edit(edit =>
+        {
+            if (!StillForSale(edit, kind, bike, item, price) || !ProfileValues.AvailableCash.TryTake(edit, price)) return false;
+            switch (kind)
+            {
+                case BikeDialog:
+                    edit.SetInt(ProfileKeys.VehicleStatus(bike), 1);
+                    break;
+                case PaintDialog:
+                    edit.SetInt(ProfileKeys.PaintStatus(bike, item), 1);
+                    break;
+                case TyreDialog:
+                    edit.SetInt(ProfileKeys.TyreStatus(bike, item), 1);
+                    break;
+                case UpgradeDialog:
+                    edit.SetInt(RatingKey(item, bike), StoredRating(edit, item, bike) + BikeCatalogue.UpgradeStep);
+                    break;
+            }
+            return true;
+        });
+        if (!bought)
         {
             Tick();
             hideAlert(1);
@@ -114,30 +136,20 @@ public sealed partial class VehicleDisplayRotation
             if (cashBoughtFlag == -1) cashBoughtFlag = 0;
             return;
         }
-        int cash = store.GetInt(ProfileKeys.AvailableCash) - price;
         switch (kind)
         {
             case BikeDialog:
-                store.SetMany([new(ProfileKeys.VehicleStatus(bike), 1), new(ProfileKeys.AvailableCash, cash)]);
                 cashBoughtFlag = 1;
                 updateCash();
                 hideAlert(2);
                 break;
             case PaintDialog:
-                store.SetMany([new(ProfileKeys.PaintStatus(bike, item), 1), new(ProfileKeys.AvailableCash, cash)]);
-                ReadOwnership(bike);
-                updateCash();
-                hideAlert(2);
-                break;
             case TyreDialog:
-                store.SetMany([new(ProfileKeys.TyreStatus(bike, item), 1), new(ProfileKeys.AvailableCash, cash)]);
                 ReadOwnership(bike);
                 updateCash();
                 hideAlert(2);
                 break;
             case UpgradeDialog:
-                ReadRatings(bike);
-                store.SetMany([new(RatingKey(item, bike), (int)(Rating(item) + BikeCatalogue.UpgradeStep)), new(ProfileKeys.AvailableCash, cash)]);
                 ReadRatings(bike);
                 ComputeUpgradePrices(bike);
                 DrawBars(bike);
@@ -148,29 +160,22 @@ public sealed partial class VehicleDisplayRotation
         }
     }
 
-    private bool StillForSale(IProfileStore store, int kind, int bike, int item, int price) => kind switch
+    private bool StillForSale(IProfileReader store, int kind, int bike, int item, int price) => kind switch
     {
         BikeDialog => bike >= 2 && BikeCatalogue.IsBike(bike) && !Owns(store, bike) && price == vehiclePrice[bike],
-        PaintDialog => BikeCatalogue.IsItem(item) && store.GetInt(ProfileKeys.PaintStatus(bike, item)) != 1 && price == paintPrice[item],
-        TyreDialog => BikeCatalogue.IsItem(item) && store.GetInt(ProfileKeys.TyreStatus(bike, item)) != 1 && price == tyrePrice[item],
+        PaintDialog => BikeCatalogue.IsItem(item) && ProfileValues.PaintStatus(bike, item).Read(store) != 1 && price == paintPrice[item],
+        TyreDialog => BikeCatalogue.IsItem(item) && ProfileValues.TyreStatus(bike, item).Read(store) != 1 && price == tyrePrice[item],
         UpgradeDialog => item is >= 1 and <= 3 && BikeCatalogue.IsBike(bike) && UpgradeNow(store, item, bike) == price,
         _ => false,
     };
 
     /// <summary>The price of an upgrade of a bike from the stored rating.</summary>
-    private static int UpgradeNow(IProfileStore store, int upgrade, int bike)
-    {
-        int b = BikeCatalogue.Base(upgrade, bike);
-        int rating = store.GetInt(RatingKey(upgrade, bike), b);
-        return BikeCatalogue.UpgradePrice(rating, b, BikeCatalogue.Max(upgrade, bike));
-    }
+    private static int UpgradeNow(IProfileReader store, int upgrade, int bike) =>
+        BikeCatalogue.UpgradePrice(StoredRating(store, upgrade, bike), BikeCatalogue.Base(upgrade, bike), BikeCatalogue.Max(upgrade, bike));
 
-    private float Rating(int upgrade) => upgrade switch
-    {
-        BikeCatalogue.SpeedUpgrade => speedSelected,
-        BikeCatalogue.HandlingUpgrade => handlingSelected,
-        _ => breakSelected,
-    };
+    /// <summary>The stored rating of an upgrade of a bike; its base rating when none is stored.</summary>
+    private static int StoredRating(IProfileReader store, int upgrade, int bike) =>
+        ProfileInt.Count(RatingKey(upgrade, bike), BikeCatalogue.Base(upgrade, bike), 0, ProfileValues.RatingCeiling).Read(store);
 
     public static string RatingKey(int upgrade, int bike) => upgrade switch
     {

@@ -99,7 +99,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     public static bool TyreOwned(int item) => BikeCatalogue.IsItem(item) && tyreOwned[item];
 
     /// <summary>Whether a bike is owned ("vehicleStatus" not 0).</summary>
-    public static bool Owns(IProfileStore store, int bike) => BikeCatalogue.IsBike(bike) && store.GetInt(ProfileKeys.VehicleStatus(bike)) != 0;
+    public static bool Owns(IProfileReader store, int bike) => BikeCatalogue.IsBike(bike) && ProfileValues.VehicleStatus(bike).Read(store) == 1;
 
     // ---- creation -----------------------------------------------------------------------------
 
@@ -127,10 +127,10 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         // 3.
         ProfileSeeding.SeedGarageIfFresh(store);
         // 4. a number outside the catalogue (a hand-edited profile) shows bike 1
-        targetDisplayedCar = ClampBike(store.GetInt(ProfileKeys.SelectedCar, ProfileKeys.SelectedCarDefault));
+        targetDisplayedCar = ProfileValues.SelectedCar.Read(store);
         int n = targetDisplayedCar;
-        selectedColour = ClampItem(store.GetInt(ProfileKeys.SelectedColour(n), ProfileKeys.SelectedColourDefault));
-        selectedTyre = ClampItem(store.GetInt(ProfileKeys.SelectedTyre(n), ProfileKeys.SelectedTyreDefault));
+        selectedColour = ProfileValues.SelectedColour(n).Read(store);
+        selectedTyre = ProfileValues.SelectedTyre(n).Read(store);
         // 5.
         ReadRatings(n);
         ComputeUpgradePrices(n);
@@ -157,7 +157,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         speedWidth = speedBar?.pixelInset.width ?? 0f;
         handlingWidth = handlingBar?.pixelInset.width ?? 0f;
         breakWidth = breakBar?.pixelInset.width ?? 0f;
-        availableCash = store.GetInt(ProfileKeys.AvailableCash);
+        availableCash = ProfileValues.AvailableCash.Read(store);
         // 5.
         DrawBars(targetDisplayedCar);
         // 6.
@@ -200,9 +200,9 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     private void ReadRatings(int n)
     {
         var store = Profile.Store;
-        speedSelected = store.GetInt(ProfileKeys.SpeedPercernt(n), (int)speedPercent[n]);
-        handlingSelected = store.GetInt(ProfileKeys.HandlingPercent(n), (int)handlingPercent[n]);
-        breakSelected = store.GetInt(ProfileKeys.BreakPercent(n), (int)breakPercent[n]);
+        speedSelected = ProfileValues.SpeedPercernt(n).WithDefault((int)speedPercent[n]).Read(store);
+        handlingSelected = ProfileValues.HandlingPercent(n).WithDefault((int)handlingPercent[n]).Read(store);
+        breakSelected = ProfileValues.BreakPercent(n).WithDefault((int)breakPercent[n]).Read(store);
     }
 
     private void ComputeUpgradePrices(int n)
@@ -247,8 +247,8 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         var store = Profile.Store;
         for (int i = 1; i <= BikeCatalogue.Items; i++)
         {
-            paintOwned[i] = store.GetInt(ProfileKeys.PaintStatus(bike, i)) == 1;
-            tyreOwned[i] = store.GetInt(ProfileKeys.TyreStatus(bike, i)) == 1;
+            paintOwned[i] = ProfileValues.PaintStatus(bike, i).Read(store) == 1;
+            tyreOwned[i] = ProfileValues.TyreStatus(bike, i).Read(store) == 1;
         }
     }
 

@@ -44,6 +44,7 @@ public sealed class AlertHandler : SceneComponent
     public int starCount;
 
     private readonly Action<int> gameOverHandler;
+    private bool scoreReported;
 
     public AlertHandler() => gameOverHandler = GameOver;
 
@@ -51,9 +52,9 @@ public sealed class AlertHandler : SceneComponent
     {
         var store = Profile.Store;
         if (deletePrefs) store.DeleteAll();
-        currentLevel = store.GetInt(ProfileKeys.CurrentLevel, 1);
-        _scoreOnLevelComp = currentLevel * 100;
-        if (finalScoreText != null) finalScoreText.text = "$ " + Num(store.GetInt(ProfileKeys.PlayerScore, 0));
+        currentLevel = ProfileValues.CurrentLevel.Read(store);
+        _scoreOnLevelComp = currentLevel * RideSettlement.LevelBonusPerLevel;
+        if (finalScoreText != null) finalScoreText.text = "$ " + Num(ProfileValues.PlayerScore.Read(store));
         lowTime?.SetActive(false);
         if (crashImage != null) crashImage.enabled = false;
         ROZeruru.blinkStats = 0;
@@ -142,12 +143,12 @@ public sealed class AlertHandler : SceneComponent
         gameOverMain?.SetActive(true);
         (i switch { 3 => winHeading, 2 => timeOverHeading, 1 => crashHeading, _ => null })?.SetActive(true);
 
-        bool won = i == 3;
-        int levelBonus = won ? _scoreOnLevelComp : 0;
-        int timeBonus = won ? Math.Max(0, (int)(ROZeruru.gameTime * currentLevel * 10f)) : 0;
-        int closeCalls = (int)ROZeruru.closeCallScore;
-        int wheelies = (int)ROZeruru.wheelieScore;
-        int[] values = [levelBonus, timeBonus, closeCalls, wheelies];
+        // The ride settled its end already (the finish at the arch, the rest just before this);
+        // shown without a ride, the results settle themselves.
+        var settled = GamePlay.@delegate?.settlement;
+        if (settled == null || settled.type != i)
+            settled = RideSettlement.Results(i, currentLevel, 0).Commit(Profile.Store, raiseLevel: false);
+        int[] values = [settled.levelBonus, settled.timeBonus, settled.closeCalls, settled.wheelies];
         for (int k = 0; k < scoreImages.Length; k++)
         {
             PlaceRow(scoreImages[k], k);
@@ -158,26 +159,28 @@ public sealed class AlertHandler : SceneComponent
             }
         }
 
-        totalScore = levelBonus + timeBonus + closeCalls + wheelies;
+        totalScore = settled.total;
         if (currTotalScore != null) currTotalScore.text = "$ " + Num(totalScore);
+        ReportScore(settled);
 
-        var store = Profile.Store;
-        starCount = 0;
-        if (won)
-        {
-            starCount = StarsFor(totalScore, maxStarsScore, currentLevel);
+        starCount = settled.stars;
+        if (settled.Finished)
             for (int k = 0; k < stars.Length; k++) stars[k].enabled = k < starCount;
-            store.SetInt(ProfileKeys.GotStarsForLevel(currentLevel), starCount);
-        }
 
-        SetBestScore();
-        if (finalScoreText != null) finalScoreText.text = Num(store.GetInt(ProfileKeys.PlayerScore, 0));
-        if (totalScoreText != null) totalScoreText.text = "$ " + Num(store.GetInt(ProfileKeys.AvailableCash, 0));
-        if (cashEarnedText != null)
-        {
-            int paid = GamePlay.@delegate?.cashPaid ?? 0;
-            cashEarnedText.text = "+$ " + Num(paid);
-        }
+        if (finalScoreText != null) finalScoreText.text = Num(settled.playerScore);
+        if (totalScoreText != null) totalScoreText.text = "$ " + Num(settled.cash);
+        if (cashEarnedText != null) cashEarnedText.text = "+$ " + Num(settled.cashPaid);
+    }
+
+    /// <summary>
+    /// Reports the new running total of a ride with a positive total to the board, once. The
+    /// total is in the profile already, so a report that fails or is dropped costs nothing.
+    /// </summary>
+    private void ReportScore(RideSettlement settled)
+    {
+        if (scoreReported || settled.total <= 0) return;
+        scoreReported = true;
+        LocalGCManager.Live?.ReportScore(settled.playerScore, LocalGCManager.LEADERBOARD_ID ?? "");
     }
 
     private static void PlaceRow(Node n, int k)
@@ -185,17 +188,6 @@ public sealed class AlertHandler : SceneComponent
         n.SetActive(true);
         var p = n.localPosition;
         n.localPosition = new System.Numerics.Vector3(p.X, 100f - 50f * k, p.Z);
-    }
-
-    /// <summary>Adds a positive ride total to the cumulative score and reports the new total to the board.</summary>
-    public void SetBestScore()
-    {
-        if (totalScore <= 0) return;
-        var store = Profile.Store;
-        int total = store.GetInt(ProfileKeys.PlayerScore, 0) + totalScore;
-        // Kept first: a report that fails or is dropped must not cost the player the ride.
-        store.SetInt(ProfileKeys.PlayerScore, total);
-        LocalGCManager.Live?.ReportScore(total, LocalGCManager.LEADERBOARD_ID ?? "");
     }
 
     public override void OnDestroyed() => ROZeruru.OnGameOverType -= gameOverHandler;

@@ -32,7 +32,7 @@ public sealed class DistanceManager : SceneComponent
     public override void OnStart()
     {
         fullLine = Node.GetComponent<CanvasImage>();
-        int level = Profile.Store.GetInt(ProfileKeys.CurrentLevel, 1);
+        int level = ProfileValues.CurrentLevel.Read(Profile.Store);
         if (startLabel != null) startLabel.text = level.ToString("F0", CultureInfo.InvariantCulture);
         if (endLabel != null) endLabel.text = (level + 1).ToString("F0", CultureInfo.InvariantCulture);
         if (percentageLabel != null) percentageLabel.text = "0%";

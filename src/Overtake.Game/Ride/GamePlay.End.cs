@@ -31,10 +31,13 @@ public sealed partial class GamePlay
         PlayOneShot(blastSound);
         gameOver = 1;
         SetFollowEnabled(false);
-        var store = Profile.Store;
-        if (rideFlag != -1) store.SetInt(ProfileKeys.InstructionsDisplay, store.GetInt(ProfileKeys.InstructionsDisplay, 0) + 1);
+        bool counted = rideFlag != -1;
+        Profile.Store.Edit(edit =>
+        {
+            if (counted) ProfileValues.InstructionsDisplay.Add(edit, 1);
+            edit.SetInt(ProfileKeys.Score, 0);
+        });
         onCameraShakeComplete();
-        store.SetInt(ProfileKeys.Score, 0);
     }
 
     public void onCameraShakeComplete()
@@ -69,8 +72,10 @@ public sealed partial class GamePlay
     /// <summary>The end screen (or the continue panel) comes this many running frames after the frame of a crash.</summary>
     public const int CrashDelayFrames = 100;
 
-    /// <summary>Cash this ride paid into "availableCash" (0 until the end screen).</summary>
+    /// <summary>Cash this ride paid into "availableCash" (0 until its end is settled).</summary>
     public int cashPaid;
+    /// <summary>The ride's end as written to the profile: null until the finish, the end screen or a quit.</summary>
+    public RideSettlement? settlement;
     /// <summary>The end screen is up; it pays and shows once per ride, whatever else happens.</summary>
     public bool resultsShown;
     // The ride has asked for its end screen; only then does a closing advert lead to it.
@@ -88,7 +93,7 @@ public sealed partial class GamePlay
     /// </summary>
     private void CrashDelayOver()
     {
-        if (keysAlert != null && Profile.Store.GetInt(ProfileKeys.KeysCount, 0) >= requiredKeys)
+        if (keysAlert != null && ProfileValues.KeysCount.Read(Profile.Store) >= requiredKeys)
         {
             // The ride stands still behind the panel; continue asks for 2, cancel for −1.
             isPaused = 1;
@@ -101,10 +106,10 @@ public sealed partial class GamePlay
 
     public void continueTheGame()
     {
-        var store = Profile.Store;
-        int keys = store.GetInt(ProfileKeys.KeysCount, 0);
-        if (keys < requiredKeys) return;
-        store.SetInt(ProfileKeys.KeysCount, keys - requiredKeys);
+        // Spent in one step of the store: a second copy spending at once cannot make them twice.
+        int required = requiredKeys;
+        bool spent = Profile.Store.Edit(edit => ProfileValues.KeysCount.TryTake(edit, required));
+        if (!spent) return;
         PlayOneShot(cashBonus);
         SetFollowEnabled(true);
         if (player.body != null) player.body.position = new Vector3(0f, roadsArray[0]?.position.Y ?? 0f, BikeStartZ);
@@ -134,8 +139,7 @@ public sealed partial class GamePlay
 
     public void displayKeysOptions()
     {
-        var store = Profile.Store;
-        keysCountLabel?.setString(store.GetInt(ProfileKeys.KeysCount, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        keysCountLabel?.setString(ProfileValues.KeysCount.Read(Profile.Store).ToString(System.Globalization.CultureInfo.InvariantCulture));
         keysRequiredLabel?.setString(requiredKeys.ToString(System.Globalization.CultureInfo.InvariantCulture));
         ShowPanel(keysAlert);
         ShowPanel(keysHeart);
@@ -175,27 +179,24 @@ public sealed partial class GamePlay
 
         if (alert == null || !alert.enabled) StartSequence(launchLabels());
 
-        var store = Profile.Store;
         int type;
         switch (gameOver)
         {
             case 2:
                 ROZeruru.TalloStats = 4;
-                cashPaid = score + _scoreOnLevelComp;
                 type = ResultFinished;
                 break;
             case 3:
                 ROZeruru.TalloStats = 3;
-                cashPaid = score;
                 type = ResultTimeUp;
                 break;
             default:
                 ROZeruru.TalloStats = 2;
-                cashPaid = score;
                 type = ResultCrashed;
                 break;
         }
-        store.SetInt(ProfileKeys.AvailableCash, store.GetInt(ProfileKeys.AvailableCash, 0) + cashPaid);
+        // A finish was settled at the arch; a crash or time up is settled now, and the results show it.
+        Settle(type);
         ROZeruru.GameOverType(type);
 
         gameplayUIItems?.SetActive(false);
@@ -213,6 +214,31 @@ public sealed partial class GamePlay
         }
         ROZeruru.HideBannerAd();
         Log.Info($"ride over: gameOver {gameOver}, paid {cashPaid}, level {currentLevel}");
+    }
+
+    /// <summary>
+    /// Writes the ride's end into the profile once, in one transaction: the cash (the ride's
+    /// score, and the level bonus for a finish), the level raise and stars of a finish and the
+    /// ride's total for "playerScore".
+    /// </summary>
+    private void Settle(int type)
+    {
+        if (settlement == null)
+        {
+            // The bridge's tallies stand still once the ride is over, so this is what the end screen shows.
+            int rideScore = (int)(ROZeruru.closeCallScore + ROZeruru.wheelieScore);
+            int cash = rideScore + (type == ResultFinished ? _scoreOnLevelComp : 0);
+            settlement = RideSettlement.Results(type, currentLevel, cash).Commit(Profile.Store, raiseLevel: type == ResultFinished);
+        }
+        cashPaid = settlement.cashPaid;
+    }
+
+    /// <summary>The game closes between the end of the ride and its end screen: the ride is paid all the same.</summary>
+    public override void OnQuit()
+    {
+        if (gameOver == 0 || settlement != null) return;
+        Settle(gameOver == 3 ? ResultTimeUp : ResultCrashed);
+        Log.Info($"ride over at quit: gameOver {gameOver}, paid {cashPaid}, level {currentLevel}");
     }
 
     /// <summary>

@@ -76,8 +76,10 @@ public sealed partial class GamePlay
                 fx.SetParent(body, keepWorldPlacement: true);
             }
             ROZeruru.gameTime = gameTime;
-            var store = Profile.Store;
-            store.SetInt(ProfileKeys.CurrentLevel, store.GetInt(ProfileKeys.CurrentLevel, 1) + 1);
+            // The level and everything the finish earns reach the profile now, in one
+            // transaction: a quit or a kill before the end screen keeps both or neither.
+            Settle(ResultFinished);
+            Log.Info($"ride finish passed: level {currentLevel}, paid {cashPaid}");
             if (gameOver == 0) StartSequence(skidNow());
             gameOver = 2;
         }

@@ -29,18 +29,18 @@ public sealed partial class GamePlay
         ROZeruru.TalloStats = 1;
 
         // 2. the bike and the options
-        selectedVehicle = store.GetInt(ProfileKeys.SelectedCar, 1);
+        selectedVehicle = ProfileValues.SelectedCar.Read(store);
         // The showroom keeps a locked bike as "selectedCar" for its next visit; only owned bikes are ridden.
         if (!VehicleDisplayRotation.Owns(store, selectedVehicle)) selectedVehicle = 1;
         int n = selectedVehicle;
-        selectedColour = store.GetInt(ProfileKeys.SelectedColour(n), 1);
-        selectedTyre = store.GetInt(ProfileKeys.SelectedTyre(n), 1);
-        speedSelected = store.GetInt(ProfileKeys.SpeedPercernt(n), 0);
-        handlingSelected = store.GetInt(ProfileKeys.HandlingPercent(n), 0);
-        breakSelected = store.GetInt(ProfileKeys.BreakPercent(n), 0);
-        steeringControl = store.GetInt(ProfileKeys.Option1, 0);
-        accelerationControl = store.GetInt(ProfileKeys.Option2, 0);
-        musicOption = store.GetInt(ProfileKeys.Option3, 0);
+        selectedColour = ProfileValues.SelectedColour(n).Read(store);
+        selectedTyre = ProfileValues.SelectedTyre(n).Read(store);
+        speedSelected = ProfileValues.SpeedPercernt(n).Read(store);
+        handlingSelected = ProfileValues.HandlingPercent(n).Read(store);
+        breakSelected = ProfileValues.BreakPercent(n).Read(store);
+        steeringControl = ProfileValues.Option1.Read(store);
+        accelerationControl = ProfileValues.Option2.Read(store);
+        musicOption = ProfileValues.Option3.Read(store);
 
         // 3.
         if (scoreLabelUI != null) scoreLabelUI.text = ScoreText();
@@ -99,7 +99,7 @@ public sealed partial class GamePlay
         distanceLabel?.setString("");
 
         // 14. sound: the effects and the music each follow their own option.
-        float volume = store.GetInt(ProfileKeys.Option4, 0) == 2 ? 0f : 1f;
+        float volume = ProfileValues.Option4.Read(store) == 2 ? 0f : 1f;
         if (ownSound != null) ownSound.volume = volume;
         carSound = Node.AddComponent(new SoundSource
         {

@@ -201,10 +201,10 @@ public sealed partial class GamePlay : SceneComponent
         DistanceManager.distanceCovered = 0f;
         DistanceManager.totalDistance = RideLength;
         var store = Profile.Store;
-        currentLevel = store.GetInt(ProfileKeys.CurrentLevel, 1);
+        currentLevel = ProfileValues.CurrentLevel.Read(store);
         _scoreOnLevelComp = currentLevel * 50;
         ROZeruru.LevelNumber = currentLevel;
-        score = store.GetInt(ProfileKeys.Score, 0);
+        score = ProfileValues.Score.Read(store);
         gameTime = gameTimeInSeconds;
         BuildTimerTexts();
         BuildScoreTexts();

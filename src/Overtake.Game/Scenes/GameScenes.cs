@@ -24,5 +24,7 @@ public static class GameScenes
         registry.Register(ThemeScene.SceneName, ThemeScene.Build);
         registry.Register(LevelMapScene.Name, LevelMapScene.Build);
         RideScenes.RegisterRides(registry);
+        // Every screen tells the player when progress is not being saved.
+        foreach (var name in Names) registry.Register(name, SaveProblemNoticeBuilder.With(registry.Get(name)));
     }
 }

@@ -290,7 +290,7 @@ public static class ShowroomScene
         }
         int iw = (int)(96 * u), ih = (int)(118 * u);
         float itemsY = y0 + 18 * u;
-        int shownBike = Math.Clamp(Profile.Store.GetInt(ProfileKeys.SelectedCar, 1), 1, BikeModels.Count);
+        int shownBike = Math.Clamp(ProfileValues.SelectedCar.Read(Profile.Store), 1, BikeModels.Count);
         for (int item = 1; item <= BikeModels.PaintCount; item++)
         {
             var rect = new Rect(x0 + 18 * u + (item - 1) * (iw + 12 * u), itemsY, iw, ih);

@@ -2,13 +2,14 @@ namespace Overtake.Runtime;
 
 /// <summary>
 /// The run time's diagnostic lines: plain text, to stderr and, once a data folder is known,
-/// to overtake.log. They carry no behaviour.
+/// to overtake.log. They carry no behaviour. Each line is appended whole with one write, so
+/// several copies of the game can share the log; it rolls to overtake.log.1 at 1 MB.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     [NotResetByStart("the host opens the log file before the start")]
-    private static StreamWriter? file;
+    private static string? file;
     private static readonly List<string> recent = new();
 
     /// <summary>Write lines to stderr too (off in tests, which read <see cref="Recent"/>).</summary>
@@ -21,25 +22,19 @@ public static class Log
         get { lock (Gate) return recent.ToArray(); }
     }
 
+    /// <summary>The size at which the log file is rolled (one old file is kept); smaller in tests.</summary>
+    internal static long RollBytes { get; set; } = AppendOnlyFile.DefaultRollBytes;
+
+    /// <summary>Sends the lines to <paramref name="path"/> too; throws when the file cannot be written.</summary>
     public static void OpenFile(string path)
     {
-        lock (Gate)
-        {
-            file?.Dispose();
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
-            {
-                AutoFlush = true,
-            };
-        }
+        AppendOnlyFile.CheckWritable(path);
+        lock (Gate) file = path;
     }
 
     public static void CloseFile()
     {
-        lock (Gate)
-        {
-            file?.Dispose();
-            file = null;
-        }
+        lock (Gate) file = null;
     }
 
     public static void Info(string line)
@@ -49,8 +44,11 @@ public static class Log
             recent.Add(line);
             if (recent.Count > 500) recent.RemoveAt(0);
             if (ToStderr) Console.Error.WriteLine(line);
-            try { file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}"); }
-            catch (IOException) { /* a full disk must not stop the game */ }
+            if (file is null) return;
+            // One write per call: a text of several lines (a stack) stays in one piece too.
+            var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line.ReplaceLineEndings("\n")}";
+            try { AppendOnlyFile.AppendLine(file, stamped, RollBytes); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk must not stop the game */ }
         }
     }
 
@@ -64,12 +62,12 @@ public static class Log
         {
             recent.Add(line);
             if (recent.Count > 500) recent.RemoveAt(0);
-            try
-            {
-                file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
-                if (details != null) file?.WriteLine(details);
-            }
-            catch (IOException) { /* a full disk must not hide the line on stderr */ }
+            if (file is null) return;
+            // The line and its details in one write, so another copy's lines never come between.
+            var text = details == null ? line : line + "\n" + details;
+            var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {text.ReplaceLineEndings("\n")}";
+            try { AppendOnlyFile.AppendLine(file, stamped, RollBytes); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk must not hide the line on stderr */ }
         }
     }
 
@@ -81,6 +79,10 @@ public static class Log
 
     internal static void ResetForProcess()
     {
-        lock (Gate) recent.Clear();
+        lock (Gate)
+        {
+            recent.Clear();
+            RollBytes = AppendOnlyFile.DefaultRollBytes;
+        }
     }
 }

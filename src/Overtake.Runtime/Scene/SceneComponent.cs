@@ -94,6 +94,12 @@ public abstract class SceneComponent
     /// <summary>Destroyed, at the end of the frame it was destroyed in.</summary>
     public virtual void OnDestroyed() { }
 
+    /// <summary>
+    /// The run is ending (the window closed, a quit was asked for, the frame limit was reached):
+    /// the last moment to write what must outlive it. No frame follows.
+    /// </summary>
+    public virtual void OnQuit() { }
+
     internal void OnUpdateSafe()
     {
         try { OnUpdate(); }

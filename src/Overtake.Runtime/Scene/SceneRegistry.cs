@@ -18,6 +18,7 @@ public sealed class SceneRegistry
     public bool Contains(string name) => builders.ContainsKey(name);
     public IReadOnlyList<string> Names => names;
 
-    internal SceneBuilder Get(string name) =>
+    /// <summary>The builder registered under <paramref name="name"/>.</summary>
+    public SceneBuilder Get(string name) =>
         builders.TryGetValue(name, out var b) ? b : throw new KeyNotFoundException($"no scene named \"{name}\"");
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Overtake.Runtime;
@@ -166,6 +167,13 @@ public sealed class World
         return null;
     }
 
+    /// <summary>The run ends: every live component hears it once, in creation order (the hosts call it after the loop).</summary>
+    public void Quit()
+    {
+        foreach (var c in components.ToArray())
+            if (c.created && !c.IsDestroyed) SafeCall(c, static x => x.OnQuit());
+    }
+
     // ---- destruction ----------------------------------------------------------------------
 
     /// <summary>Destroys a node and its subtree at the end of the frame.</summary>
@@ -307,14 +315,37 @@ public sealed class World
 
     private static void NotifyActive(Node n, bool active)
     {
-        foreach (var c in n.components.ToArray())
+        // Hooks may add or remove components and children, so walk a copy; the copies are
+        // rented, because switching a node on or off happens during play.
+        int count = n.components.Count;
+        var comps = ArrayPool<SceneComponent>.Shared.Rent(count);
+        n.components.CopyTo(comps);
+        try
         {
-            if (!c.created || !c.enabled || c.IsDestroyed) continue;
-            SafeCall(c, active ? static x => x.OnEnabled() : static x => x.OnDisabled());
+            for (int i = 0; i < count; i++)
+            {
+                var c = comps[i];
+                if (!c.created || !c.enabled || c.IsDestroyed) continue;
+                SafeCall(c, active ? static x => x.OnEnabled() : static x => x.OnDisabled());
+            }
+        }
+        finally
+        {
+            ArrayPool<SceneComponent>.Shared.Return(comps, clearArray: true);
         }
         // A child switched off by itself was not active before and is not now.
-        foreach (var ch in n.children.ToArray())
-            if (ch.ActiveSelf) NotifyActive(ch, active);
+        int childCount = n.children.Count;
+        var kids = ArrayPool<Node>.Shared.Rent(childCount);
+        n.children.CopyTo(kids);
+        try
+        {
+            for (int i = 0; i < childCount; i++)
+                if (kids[i].ActiveSelf) NotifyActive(kids[i], active);
+        }
+        finally
+        {
+            ArrayPool<Node>.Shared.Return(kids, clearArray: true);
+        }
     }
 
     internal static void OnEnabledChanged(SceneComponent c)

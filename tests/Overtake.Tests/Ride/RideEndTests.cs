@@ -177,6 +177,12 @@ public class RideEndTests
         f.Step("earn the bonuses", () => Scores(f, closeCalls, wheelies), 1);
         EndRide(f, end);
         f.Until("the end screen or a payout", () => f.Ride.resultsShown || Cash(f) != StartCash, 60 * 6);
+        // A finish is paid as the arch is passed, with the level it raises; the rest at the end screen.
+        if (end == End.Finish)
+        {
+            f.Assert("the finish is paid at the arch, before the end screen", () => !f.Ride.resultsShown && Cash(f) == cash);
+            f.Until("the end screen", () => f.Ride.resultsShown, 60 * 4);
+        }
         f.Assert("nothing is paid before the end screen", () => f.Ride.resultsShown && GamePlay.isPaused == 1);
 
         var r = Results(f);
@@ -364,19 +370,19 @@ public class RideEndTests
     }
 
     [Fact]
-    public void A_finish_with_nothing_earned_leaves_the_cumulative_score()
+    public void A_ride_with_nothing_earned_leaves_the_cumulative_score()
     {
-        // Only a level-0 save can finish with a zero total: no level bonus, no time bonus.
-        using var f = Ride(level: 0, traffic: 0);
+        // A finish always earns its level bonus (levels read as 1 at least): a crash is the ride that can total 0.
+        using var f = Ride(traffic: 0);
         f.Step("a cumulative score of 77", () => f.Store.SetInt(ProfileKeys.PlayerScore, 77));
         f.Step("ride off without throttle, so no wheelie", RideFixture.IntroFrames + 1);
-        EndRide(f, End.Finish);
+        EndRide(f, End.Crash);
         f.Until("the end screen", () => f.Ride.resultsShown, 60 * 6);
 
         var r = Results(f);
-        f.Assert("a win with four empty rows and a zero total", () =>
+        f.Assert("a crash with four empty rows and a zero total", () =>
         {
-            Assert.True(Shown(r.winHeading));
+            Assert.True(Shown(r.crashHeading));
             Assert.Equal(new[] { "$ 0", "$ 0", "$ 0", "$ 0" }, r.scores.Select(s => s.text));
             Assert.Equal("$ 0", r.currTotalScore!.text);
         });

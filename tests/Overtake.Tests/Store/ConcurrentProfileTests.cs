@@ -92,4 +92,29 @@ public sealed class ConcurrentProfileTests : IDisposable
         Assert.Equal(writes, store.GetInt("parent"));
         Assert.Equal(writes, (int)(long)RawProfile.Scalar(DbPath, "SELECT value FROM profile WHERE key = 'child'")!);
     }
+
+    [Fact]
+    public void TwoCopiesPayingIntoOneBalanceAtOnceBothGetPaid()
+    {
+        const int payouts = 300;
+        using var store = new ProfileStore(folder.Path);
+        store.SetInt("availableCash", 1000);
+        using var left = ProfileWriterProcess.Start(folder.Path, "availableCash", payouts, "--add");
+        using var right = ProfileWriterProcess.Start(folder.Path, "availableCash", payouts, "--add");
+        for (var i = 0; i < payouts; i++) store.AddInt("availableCash", 1, 0, 0, int.MaxValue);
+
+        foreach (var child in new[] { left, right })
+        {
+            var reported = new List<int>();
+            while (child.ReadValue(TimeSpan.FromSeconds(60)) is { } value) reported.Add(value);
+            Assert.True(child.WaitForExit(TimeSpan.FromSeconds(60)) == 0, $"The writer failed: {child.Errors}");
+            Assert.Equal(payouts, reported.Count);
+            // Each add returns its own new balance: rising, never a repeat.
+            Assert.Equal(reported.OrderBy(v => v), reported);
+            Assert.Equal(payouts, reported.Distinct().Count());
+        }
+        Assert.Empty(Log.Recent);
+        using var reopened = new ProfileStore(folder.Path);
+        Assert.Equal(1000 + 3 * payouts, reopened.GetInt("availableCash"));
+    }
 }

@@ -3,7 +3,10 @@ using Xunit;
 
 namespace Overtake.Tests.Store;
 
-/// <summary>A profile.db we cannot use is moved aside with one log line, and a fresh profile starts.</summary>
+/// <summary>
+/// A profile.db we cannot use is moved aside with one log line, and a fresh profile starts with
+/// every row that could still be read from it.
+/// </summary>
 public sealed class DamagedProfileTests : IDisposable
 {
     private static readonly DateTime When = new(2031, 4, 5, 6, 7, 8);
@@ -39,6 +42,9 @@ public sealed class DamagedProfileTests : IDisposable
 
         var line = Assert.Single(Log.Recent);
         Assert.Contains(AsideName, line, StringComparison.Ordinal);
+        // A broken page takes its rows with it; the pages around it are read.
+        if (damage == "brokenPage") Assert.Matches(@"kept [1-9]\d* of its rows", line);
+        else Assert.Contains("kept 0 of its rows", line, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(folder.File(AsideName)));
         Assert.Equal("ok", RawProfile.Scalar(DbPath, "PRAGMA integrity_check"));
 
@@ -78,6 +84,98 @@ public sealed class DamagedProfileTests : IDisposable
         using var store = new ProfileStore(folder.Path, () => When);
         Assert.Equal(4, store.GetInt("currentLevel"));
         Assert.Empty(Log.Recent);
+    }
+
+    public static TheoryData<string> Salvageable => new() { "truncated", "extraColumn", "noPrimaryKey", "staleJournalOfAnotherDatabase", "view", "check", "trigger" };
+
+    [Theory]
+    [MemberData(nameof(Salvageable))]
+    public void TheRowsThatCanStillBeReadAreKeptInTheFreshProfile(string damage)
+    {
+        var expected = MakeSalvageable(damage);
+        var before = File.ReadAllBytes(DbPath);
+
+        using (var store = new ProfileStore(folder.Path, () => When))
+        {
+            foreach (var (key, value) in expected) Assert.True(value == store.GetInt(key, -1), $"{key}: {string.Join(" | ", Log.Recent)}");
+            // The fresh profile is ours again: the writes the old schema refused go through.
+            store.SetInt("availableCash", 500);
+            store.AddInt("playerScore", 1, 0, 0, int.MaxValue);
+            Assert.Null(store.SaveProblem);
+        }
+
+        var line = Assert.Single(Log.Recent);
+        Assert.Contains(AsideName, line, StringComparison.Ordinal);
+        var kept = int.Parse(System.Text.RegularExpressions.Regex.Match(line, @"kept (\d+) of its rows").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(kept >= expected.Count, line);
+        Assert.Equal(before, File.ReadAllBytes(folder.File(AsideName)));
+        Assert.Equal("ok", RawProfile.Scalar(DbPath, "PRAGMA integrity_check"));
+        Assert.Equal(ProfileFileTable, RawProfile.Scalar(DbPath, "SELECT sql FROM sqlite_master WHERE name = 'profile'"));
+        Assert.Equal(500L, RawProfile.Scalar(DbPath, "SELECT value FROM profile WHERE key = 'availableCash'"));
+
+        using var reopened = new ProfileStore(folder.Path, () => When);
+        Assert.Single(Log.Recent);
+        foreach (var (key, value) in expected.Where(p => p.Key is not "availableCash" and not "playerScore"))
+            Assert.Equal(value, reopened.GetInt(key, -1));
+    }
+
+    private const string ProfileFileTable = "CREATE TABLE profile(key TEXT PRIMARY KEY, value)";
+
+    /// <summary>Makes the damaged or foreign file; returns rows that must come through (all that can be read, or the ones a test can know).</summary>
+    private Dictionary<string, int> MakeSalvageable(string damage)
+    {
+        var rows = new Dictionary<string, int> { ["currentLevel"] = 7, ["availableCash"] = 4321, ["playerScore"] = 99, ["selectedCar"] = 3 };
+        static string Values(IEnumerable<KeyValuePair<string, int>> pairs) => string.Join(", ", pairs.Select(p => $"('{p.Key}', {p.Value})"));
+        switch (damage)
+        {
+            case "truncated":
+                MakeTruncated(rows);
+                return rows;
+            case "extraColumn":
+                RawProfile.Execute(DbPath, $"CREATE TABLE profile(key TEXT PRIMARY KEY, value, note TEXT); INSERT INTO profile(key, value) VALUES {Values(rows)}");
+                return rows;
+            case "noPrimaryKey":
+                // The same key twice: the later row is the later write.
+                RawProfile.Execute(DbPath, $"CREATE TABLE profile(key TEXT, value); INSERT INTO profile VALUES ('currentLevel', 2), {Values(rows)}");
+                return rows;
+            case "staleJournalOfAnotherDatabase":
+                MakeWithStaleJournal(rows);
+                return rows;
+            case "view":
+                RawProfile.Execute(DbPath, $"CREATE TABLE data(k TEXT, v); INSERT INTO data VALUES {Values(rows)}; CREATE VIEW profile AS SELECT k AS key, v AS value FROM data");
+                return rows;
+            case "check":
+                RawProfile.Execute(DbPath, $"CREATE TABLE profile(key TEXT PRIMARY KEY, value CHECK (value < 5000)); INSERT INTO profile VALUES {Values(rows)}");
+                return rows;
+            case "trigger":
+                RawProfile.Execute(DbPath, $"CREATE TABLE profile(key TEXT PRIMARY KEY, value); INSERT INTO profile VALUES {Values(rows)}; " +
+                                           "CREATE TRIGGER refuse BEFORE UPDATE ON profile BEGIN SELECT RAISE(ABORT, 'read only'); END");
+                return rows;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(damage));
+        }
+    }
+
+    // A small profile is three pages: schema, table, key index. Cut short, the index loses the
+    // cells at the end of its page while the table page is whole.
+    private void MakeTruncated(Dictionary<string, int> rows)
+    {
+        foreach (var i in Enumerable.Range(1, 8)) rows[$"paintStatus{i}_1"] = 1;
+        using (var store = new ProfileStore(folder.Path)) store.SetMany(rows);
+        Assert.Equal(3 * 4096L, new FileInfo(DbPath).Length);
+        using var file = new FileStream(DbPath, FileMode.Open, FileAccess.Write);
+        file.SetLength(12_000);
+    }
+
+    // Another database's WAL, copied while its writer still holds it, lands beside our file.
+    private void MakeWithStaleJournal(Dictionary<string, int> rows)
+    {
+        using (var store = new ProfileStore(folder.Path)) store.SetMany(rows);
+        using var other = new TempFolder();
+        var otherDb = other.File("other.db");
+        using var writer = RawProfile.Open(otherDb);
+        RawProfile.Execute(writer, "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; CREATE TABLE other(x); INSERT INTO other VALUES (randomblob(3000)), (randomblob(3000)), (randomblob(3000))");
+        File.Copy(otherDb + "-wal", DbPath + "-wal");
     }
 
     private void Make(string damage)

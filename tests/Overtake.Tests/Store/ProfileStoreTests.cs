@@ -85,10 +85,14 @@ public sealed class ProfileStoreTests : IDisposable
         { "'-5'", -5, "-5" },
         { "'abc'", -1, "abc" },
         { "''", -1, "" },
-        { "'99999999999'", -1, "99999999999" },
+        // Past the 32-bit range a number reads as the nearest end, never as absent or wrapped.
+        { "'99999999999'", int.MaxValue, "99999999999" },
+        { "'-99999999999'", int.MinValue, "-99999999999" },
         { "3.9", 3, "3.9" },
         { "-2.5", -2, "-2.5" },
-        { "1099511627776", -1, "1099511627776" },
+        { "1099511627776", int.MaxValue, "1099511627776" },
+        { "-1099511627776", int.MinValue, "-1099511627776" },
+        { "1e300", int.MaxValue, "1E+300" },
         { "x'0102'", -1, "d" },
         { "NULL", -1, "d" },
     };

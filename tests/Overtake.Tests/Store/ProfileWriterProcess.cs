@@ -27,7 +27,8 @@ internal sealed class ProfileWriterProcess : IDisposable
     }
 
     /// <summary>Starts the writer on <paramref name="key"/>; it stops by itself after <paramref name="count"/> writes, if given.</summary>
-    public static ProfileWriterProcess Start(string dataFolder, string key, int? count = null)
+    /// <param name="mode">"--add" (atomic adds) or "--log" (log lines), or null for plain writes.</param>
+    public static ProfileWriterProcess Start(string dataFolder, string key, int? count = null, string? mode = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -37,6 +38,7 @@ internal sealed class ProfileWriterProcess : IDisposable
         };
         foreach (var arg in new[] { "exec", dll.Value, dataFolder, key }) start.ArgumentList.Add(arg);
         if (count is { } n) start.ArgumentList.Add(n.ToString(CultureInfo.InvariantCulture));
+        if (mode is not null) start.ArgumentList.Add(mode);
         return new ProfileWriterProcess(Process.Start(start) ?? throw new InvalidOperationException("The writer did not start."));
     }
 

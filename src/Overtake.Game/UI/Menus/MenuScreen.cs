@@ -93,7 +93,7 @@ public abstract class MenuScreen : SceneComponent
     {
         var s = ScreenSound;
         if (s == null) return;
-        int option = Profile.Store.GetInt(ProfileKeys.Option4);
+        int option = ProfileValues.Option4.Read(Profile.Store);
         if (option == SavedOption.Off) s.volume = 0f;
         else if (option == SavedOption.On && unmuteWhenOn) s.volume = 1f;
     }

@@ -40,7 +40,7 @@ public sealed class MusicPlayingScipt : SceneComponent
     public override void OnStart()
     {
         if (!isThePlayer) return;
-        isMusicOn = Profile.Store.GetInt(ProfileKeys.Option3);
+        isMusicOn = ProfileValues.Option3.Read(Profile.Store);
         backgroungMusic = Node.AddComponent(new SoundSource
         {
             clip = bgMusic, loop = true, playOnAwake = true, volume = Volume, pitch = 1f, spatial = true,

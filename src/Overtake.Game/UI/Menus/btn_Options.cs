@@ -26,7 +26,7 @@ public sealed class btn_Options : PressShrinkButton
         normalTexture = LanguageTextures.Lookup(serial1) ?? normalTexture;
         lockNormalTexture = LanguageTextures.Lookup(serial2) ?? lockNormalTexture;
         CaptureRect();
-        status = Profile.Store.GetInt(ProfileKeys.Option(btnNumber));
+        status = ProfileValues.Option(btnNumber).Read(Profile.Store);
         targetNormalTexture = status == SavedOption.On ? normalTexture : lockNormalTexture;
         Show();
     }
@@ -40,20 +40,19 @@ public sealed class btn_Options : PressShrinkButton
         var store = Profile.Store;
         if (btnNumber != FixedOption)
         {
-            string key = ProfileKeys.Option(btnNumber);
-            int saved = store.GetInt(key);
-            if (saved == SavedOption.On)
+            // Read and flipped in one step of the store, so two quick toggles never undo each other.
+            var option = ProfileValues.Option(btnNumber);
+            int saved = store.Edit(edit =>
             {
-                store.SetInt(key, SavedOption.Off);
-                targetNormalTexture = lockNormalTexture;
-            }
-            else if (saved == SavedOption.Off)
-            {
-                store.SetInt(key, SavedOption.On);
-                targetNormalTexture = normalTexture;
-            }
+                int was = option.Read(edit);
+                if (was == SavedOption.On) edit.SetInt(option.Key, SavedOption.Off);
+                else if (was == SavedOption.Off) edit.SetInt(option.Key, SavedOption.On);
+                return was;
+            });
+            if (saved == SavedOption.On) targetNormalTexture = lockNormalTexture;
+            else if (saved == SavedOption.Off) targetNormalTexture = normalTexture;
         }
-        MusicPlayingScipt.isMusicOn = store.GetInt(ProfileKeys.Option3);
+        MusicPlayingScipt.isMusicOn = ProfileValues.Option3.Read(store);
         ShowAndRestore();
     }
 

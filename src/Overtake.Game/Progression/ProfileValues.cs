@@ -1,0 +1,91 @@
+using Overtake.Runtime;
+
+namespace Overtake.Game;
+
+/// <summary>
+/// Every key of the saved profile with its default and its range, in one place; every reader
+/// goes through these, so a hand-edited or damaged file cannot crash the game or wrap a number.
+/// </summary>
+public static class ProfileValues
+{
+    /// <summary>
+    /// Cash, keys and scores stop here: far above any real balance, and far enough below
+    /// int.MaxValue that a ride's payout added to it cannot overflow.
+    /// </summary>
+    public const int AmountCeiling = 1_000_000_000;
+
+    /// <summary>
+    /// The highest level: every number a ride derives from its level (the level bonus, star
+    /// thresholds, time bonus) stays far inside an int up here.
+    /// </summary>
+    public const int LevelCeiling = 100_000;
+
+    /// <summary>Ratings are points on a 0..100 scale.</summary>
+    public const int RatingCeiling = 100;
+
+    public const int MaxStars = 5;
+    public const int LanguageSlots = 8;
+    public const int ItemsPerBike = 8;
+    public const int ThemeCount = 4;
+    public const int RideScenes = 20;
+
+    /// <summary>"language" codes shorter than this are not codes.</summary>
+    public const int LanguageCodeLength = 2;
+
+    // Garage and economy.
+    // Past 2 still means seeded: a stray value must not wipe the player's garage.
+    public static readonly ProfileInt FirstTimeFlag = ProfileInt.Count(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault, ProfileSeeding.GarageUnseeded, ProfileSeeding.GarageSeeded);
+    public static readonly ProfileInt AvailableCash = ProfileInt.Count(ProfileKeys.AvailableCash, 0, 0, AmountCeiling);
+    public static readonly ProfileInt KeysCount = ProfileInt.Count(ProfileKeys.KeysCount, 0, 0, AmountCeiling);
+    public static readonly ProfileInt SelectedCar = ProfileInt.Choice(ProfileKeys.SelectedCar, ProfileKeys.SelectedCarDefault, 1, BikeBaseRatings.BikeCount);
+    public static readonly ProfileInt SelectedTheme = ProfileInt.Choice(ProfileKeys.SelectedTheme, 1, 1, ThemeCount);
+
+    private static readonly ProfileInt owned = ProfileInt.Choice("", 0, 0, 1);
+    private static readonly ProfileInt item = ProfileInt.Choice("", 1, 1, ItemsPerBike);
+    private static readonly ProfileInt rating = ProfileInt.Count("", 0, 0, RatingCeiling);
+
+    public static ProfileInt VehicleStatus(int bike) => owned.For(ProfileKeys.VehicleStatus(bike));
+    public static ProfileInt SelectedColour(int bike) => item.For(ProfileKeys.SelectedColour(bike));
+    public static ProfileInt SelectedTyre(int bike) => item.For(ProfileKeys.SelectedTyre(bike));
+    public static ProfileInt PaintStatus(int bike, int paint) => owned.For(ProfileKeys.PaintStatus(bike, paint));
+    public static ProfileInt TyreStatus(int bike, int tyre) => owned.For(ProfileKeys.TyreStatus(bike, tyre));
+    public static ProfileInt ThemeStatus(int theme) => owned.For(ProfileKeys.ThemeStatus(theme));
+
+    /// <summary>A rating key of bike N; a ride reads 0 when absent, the showroom the bike's base rating (<see cref="ProfileInt.WithDefault"/>).</summary>
+    public static ProfileInt SpeedPercernt(int bike) => rating.For(ProfileKeys.SpeedPercernt(bike));
+    public static ProfileInt HandlingPercent(int bike) => rating.For(ProfileKeys.HandlingPercent(bike));
+    public static ProfileInt BreakPercent(int bike) => rating.For(ProfileKeys.BreakPercent(bike));
+
+    // Ride and level.
+    public static readonly ProfileInt CurrentLevel = ProfileInt.Count(ProfileKeys.CurrentLevel, ProfileKeys.CurrentLevelDefault, 1, LevelCeiling);
+    public static readonly ProfileInt PlayerScore = ProfileInt.Count(ProfileKeys.PlayerScore, 0, 0, AmountCeiling);
+    public static readonly ProfileInt Score = ProfileInt.Count(ProfileKeys.Score, 0, 0, AmountCeiling);
+    public static readonly ProfileInt InstructionsDisplay = ProfileInt.Count(ProfileKeys.InstructionsDisplay, 0, 0, AmountCeiling);
+    public static readonly ProfileInt SelectedLevel = ProfileInt.Count(ProfileKeys.SelectedLevel, 0, 0, LevelCeiling);
+    public static readonly ProfileInt FirstTime = ProfileInt.Choice(ProfileKeys.FirstTime, 0, 0, 1);
+
+    private static readonly ProfileInt stars = ProfileInt.Count("", 0, 0, MaxStars);
+
+    public static ProfileInt GotStars(int slot) => stars.For(ProfileKeys.GotStars(slot));
+
+    // Settings: 0 is a fresh profile's value, 1 the first choice, 2 the second.
+    private static readonly ProfileInt option = ProfileInt.Choice("", 0, 0, 2);
+
+    public static ProfileInt Option(int number) => option.For(ProfileKeys.Option(number));
+    public static readonly ProfileInt Option1 = Option(1);
+    public static readonly ProfileInt Option2 = Option(2);
+    public static readonly ProfileInt Option3 = Option(3);
+    public static readonly ProfileInt Option4 = Option(4);
+    public static readonly ProfileInt Mylanguage = ProfileInt.Choice(ProfileKeys.Mylanguage, 0, 0, LanguageSlots - 1);
+    public static readonly ProfileInt FirstTimeFlagLang = ProfileInt.Choice(ProfileKeys.FirstTimeFlagLang, 0, 0, 1);
+
+    /// <summary>"language", or its default when what is stored is too short to be a language code.</summary>
+    public static string Language(IProfileReader store)
+    {
+        var code = store.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault);
+        return code.Length >= LanguageCodeLength ? code : ProfileKeys.LanguageDefault;
+    }
+
+    /// <summary>The ride scene number 1..20 of a level: (level − 1) mod 20 + 1, never negative.</summary>
+    public static int RideSceneForLevel(int level) => (int)(((long)level - 1) % RideScenes + RideScenes) % RideScenes + 1;
+}

@@ -1,0 +1,74 @@
+using Overtake.Game.Services;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Ride;
+
+/// <summary>
+/// What the end of one ride writes into the profile, in one transaction, and what the end screen
+/// then shows of it. A finish raises "currentLevel" and stores the level slot's stars; a ride
+/// pays its cash into "availableCash" and adds a positive total to "playerScore". The ride
+/// settles a finish the moment it passes the arch and a crash or time up when its end screen
+/// comes (or when the game quits first), so a kill or a closed window never keeps half of it.
+/// </summary>
+public sealed class RideSettlement
+{
+    /// <summary>The result: 1 crashed, 2 time up, 3 level complete.</summary>
+    public int type;
+    /// <summary>The level the ride was played at.</summary>
+    public int level;
+    /// <summary>Cash the ride pays into "availableCash" (0 when only the results are settled).</summary>
+    public int cashPaid;
+    /// <summary>The results rows: level bonus, time bonus, close calls, wheelies.</summary>
+    public int levelBonus, timeBonus, closeCalls, wheelies;
+    /// <summary>The ride's total, added to "playerScore" when positive.</summary>
+    public int total;
+    /// <summary>Stars of a finished level (0 otherwise).</summary>
+    public int stars;
+
+    /// <summary>"availableCash" and "playerScore" as the transaction left them.</summary>
+    public int cash, playerScore;
+
+    public const int ResultFinished = 3;
+
+    /// <summary>Level bonus of a finished ride's results, per level.</summary>
+    public const int LevelBonusPerLevel = 100;
+
+    /// <summary>Time bonus per second left, per level.</summary>
+    public const float TimeBonusPerSecondPerLevel = 10f;
+
+    public bool Finished => type == ResultFinished;
+
+    /// <summary>The results of a ride of result <paramref name="type"/>, from the bridge's tallies of this ride.</summary>
+    public static RideSettlement Results(int type, int level, int cashPaid)
+    {
+        var s = new RideSettlement { type = type, level = level, cashPaid = cashPaid };
+        if (s.Finished)
+        {
+            s.levelBonus = level * LevelBonusPerLevel;
+            s.timeBonus = Math.Max(0, (int)(ROZeruru.gameTime * level * TimeBonusPerSecondPerLevel));
+        }
+        s.closeCalls = (int)ROZeruru.closeCallScore;
+        s.wheelies = (int)ROZeruru.wheelieScore;
+        s.total = s.levelBonus + s.timeBonus + s.closeCalls + s.wheelies;
+        if (s.Finished)
+            s.stars = AlertHandler.StarsFor(s.total, AlertHandler.StarThreshold(level, ProfileValues.MaxStars - 1), level);
+        return s;
+    }
+
+    /// <summary>
+    /// Writes the ride's end in one transaction: with <paramref name="raiseLevel"/> "currentLevel"
+    /// grows by one; the cash, the stars of a finish and a positive total go in with it.
+    /// </summary>
+    public RideSettlement Commit(IProfileStore store, bool raiseLevel)
+    {
+        (cash, playerScore) = store.Edit(edit =>
+        {
+            if (raiseLevel) ProfileValues.CurrentLevel.Add(edit, 1);
+            var balance = cashPaid != 0 ? ProfileValues.AvailableCash.Add(edit, cashPaid) : ProfileValues.AvailableCash.Read(edit);
+            if (Finished) edit.SetInt(ProfileKeys.GotStarsForLevel(level), stars);
+            var sum = total > 0 ? ProfileValues.PlayerScore.Add(edit, total) : ProfileValues.PlayerScore.Read(edit);
+            return (balance, sum);
+        });
+        return this;
+    }
+}
