@@ -30,8 +30,14 @@ public static class WindowFrameTime
         int scene = Math.Clamp(IntArg(args, "--scene", 1), 1, RideSceneSettings.SceneCount);
         // For comparison: the same ride with its canvas and HUD sprites switched off.
         bool hud = !args.Contains("--no-hud");
-        // And without multisampling, which a software renderer pays for on every pixel.
+        // And without multisampling, which a software renderer pays for on every pixel; or any
+        // antialiasing (--aa 0|2|4) and render scale (--render-scale 0.5..1), or Auto (--graphics auto).
         bool msaa = !args.Contains("--no-msaa");
+        int aa = IntArg(args, "--aa", msaa ? 4 : 0);
+        float scale = FloatArg(args, "--render-scale", 1f);
+        int gi = Array.IndexOf(args, "--graphics");
+        bool autoQuality = gi >= 0 && gi + 1 < args.Length && args[gi + 1] == "auto";
+        var quality = new GraphicsQuality(aa, scale).Clamped();
         // A screen instead of a ride (e.g. "VehicleSelection"), left to itself with its turntable turning.
         int si = Array.IndexOf(args, "--screen");
         string? screen = si >= 0 && si + 1 < args.Length ? args[si + 1] : null;
@@ -40,7 +46,7 @@ public static class WindowFrameTime
         try
         {
             Log.ToStderr = false;
-            using var window = new RaylibBackend(new RaylibOptions { Width = width, Height = height, VSync = false, Audio = false, Msaa = msaa });
+            using var window = new RaylibBackend(new RaylibOptions { Width = width, Height = height, VSync = false, Audio = false, Quality = quality, AutoQuality = autoQuality });
             using var session = GameSession.Start(new GameSessionOptions
             {
                 Scene = screen ?? RideScenes.SceneName(scene),
@@ -64,8 +70,10 @@ public static class WindowFrameTime
             var times = new double[frames];
             var steps = new double[frames];
             var clock = new Stopwatch();
+            int changesAtStart = 0;
             for (int i = -warmup; i < frames; i++)
             {
+                if (i == 0) changesAtStart = window.QualityChanges;
                 clock.Restart();
                 rider.Poll(raw);
                 world.Step(raw);
@@ -76,15 +84,24 @@ public static class WindowFrameTime
                 times[i] = clock.Elapsed.TotalMilliseconds;
                 steps[i] = stepped;
             }
+            int changesTimed = window.QualityChanges - changesAtStart;
+            int drawCalls = window.DrawCalls, triangles = window.Triangles;
+            // The same draw calls and triangles in plain Raylib-cs, in the same run, for the ratio.
+            var bare = args.Contains("--no-bare") ? null : BareRaylibLoop.Time(drawCalls, triangles, frames, Math.Min(warmup, 60));
             Array.Sort(times);
             Array.Sort(steps);
             double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(inv,
-                $"window frame GamePlay_{scene} {width}x{height}, {(traffic ? $"traffic {GamePlay.@delegate?.opponents.Length}" : "no traffic")}{(hud ? "" : ", no HUD")}{(msaa ? "" : ", no MSAA")}, {frames} frames after {warmup}: " +
+                $"window frame GamePlay_{scene} {width}x{height}, {(traffic ? $"traffic {GamePlay.@delegate?.opponents.Length}" : "no traffic")}{(hud ? "" : ", no HUD")}, {(autoQuality ? "auto" : RaylibBackend.Describe(quality))}, {frames} frames after {warmup}: " +
                 $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms); " +
-                $"draw calls {window.DrawCalls}, overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +
+                $"{(autoQuality ? $"auto settled at {RaylibBackend.Describe(window.Quality)} ({window.QualityChanges} changes, {changesTimed} while timed); " : "")}" +
+                $"draw calls {drawCalls}, triangles {triangles}, overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +
                 $"ridden {DistanceManager.distanceCovered:F0} of {DistanceManager.totalDistance:F0}"));
+            if (bare != null)
+                Console.WriteLine(string.Create(inv,
+                    $"bare raylib, the same {drawCalls} draw calls and {triangles} triangles (no AA, full size): median {bare[frames / 2]:F2} ms, " +
+                    $"p99 {bare[Math.Min(frames - 1, (int)(0.99 * frames))]:F2} ms; the game's median is {At(0.5) / bare[frames / 2]:F2}x that"));
             return 0;
         }
         finally
@@ -115,6 +132,12 @@ public static class WindowFrameTime
             $"window frame {screen} {width}x{height}, {frames} frames after {warmup}: median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, " +
             $"max {times[^1]:F2} ms; draw calls {window.DrawCalls}, overlay items {window.OverlayItems}"));
         return 0;
+    }
+
+    private static float FloatArg(string[] args, string name, float fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : fallback;
     }
 
     private static int IntArg(string[] args, string name, int fallback)

@@ -21,9 +21,17 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard
     private SceneRenderer? scene;
     private OverlayRenderer? overlay;
     private World? lastWorld;
+    private readonly WorldTarget target = new();
+    private GraphicsAuto? auto;
+    private GraphicsQuality quality;
     private bool screenshotRequested;
 
-    public RaylibBackend(RaylibOptions? options = null) => Options = options ?? new RaylibOptions();
+    public RaylibBackend(RaylibOptions? options = null)
+    {
+        Options = options ?? new RaylibOptions();
+        quality = Options.Quality.Clamped();
+        if (Options.AutoQuality) auto = new GraphicsAuto();
+    }
 
     public RaylibOptions Options { get; }
     public IInputDevice Input => input;
@@ -39,14 +47,42 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard
         if (window.IsOpen) SetClipboardText(text);
     }
 
+    /// <summary>How the world is drawn now (Auto's current rung while it runs).</summary>
+    public GraphicsQuality Quality => auto?.Quality ?? quality;
+
+    /// <summary>Auto is choosing the quality.</summary>
+    public bool AutoQuality => auto != null;
+
+    /// <summary>Times Auto changed the quality.</summary>
+    public int QualityChanges => auto?.Changes ?? 0;
+
+    /// <summary>Width and height the world was drawn at in the last frame, and its samples a pixel.</summary>
+    public (int width, int height, int samples) WorldPixels => (target.Width, target.Height, target.Samples);
+
+    /// <summary>Fixes the quality (Auto off).</summary>
+    public void SetQuality(GraphicsQuality q)
+    {
+        auto = null;
+        quality = q.Clamped();
+    }
+
+    /// <summary>Lets Auto choose the quality from the frame time, starting at the top.</summary>
+    public void UseAutoQuality() => auto ??= new GraphicsAuto();
+
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => scene?.DrawCalls ?? 0;
+    /// <summary>Triangles of those draw calls.</summary>
+    public int Triangles => scene?.Triangles ?? 0;
     /// <summary>Overlay items of the last frame.</summary>
     public int OverlayItems => overlay?.ItemCount ?? 0;
 
     public void Open(World world)
     {
         window.Open(Options);
+        GlfwEvents.Install();
+        GlExtra.Load();
+        if (!GlExtra.Loaded && !window.WindowMsaa && Options.Quality.Antialiasing > 0)
+            Log.Info("window: antialiasing is out of reach of this GL");
         shader = new LitShader();
         meshes = new MeshCache();
         textures = new TextureCache();
@@ -62,9 +98,10 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard
     public void Render(World world)
     {
         if (!window.IsOpen) throw new InvalidOperationException("Render before Open");
-        // Keys pressed since the last frame (EndDrawing polled them).
-        if (RaylibWindow.FullscreenKeyPressed()) ToggleFullscreen();
-        if (IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
+        // Keys pressed since the last frame (EndDrawing polled them); the queue keeps a quick tap.
+        bool events = GlfwEvents.Installed;
+        if (events ? GlfwEvents.TakeFullscreenPress() : RaylibWindow.FullscreenKeyPressed()) ToggleFullscreen();
+        if (events ? GlfwEvents.TakeScreenshotPress() : IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
 
         string? shot = null;
         if (screenshotRequested)
@@ -74,10 +111,13 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard
                 shot = Path.Combine(Options.ScreenshotFolder, $"overtake-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
             else Log.Info("screenshot: no folder to write it to");
         }
+        double started = GetTime();
         try
         {
             Draw(world, shot);
             if (shot != null) Log.Info($"screenshot: {shot}");
+            if (auto != null && shot == null && auto.Frame((GetTime() - started) * 1000.0))
+                Log.Info($"graphics: auto {Describe(auto.Quality)}");
         }
         catch (IOException e) when (shot != null)
         {
@@ -85,6 +125,9 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard
             Log.Info($"screenshot: {e.Message}");
         }
     }
+
+    public static string Describe(GraphicsQuality q) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"antialiasing {(q.Antialiasing == 0 ? "off" : q.Antialiasing + "x")}, render scale {q.RenderScale:0.##}");
 
     /// <summary>What F11 does: borderless fullscreen at the monitor's size, or back to the window.</summary>
     public void ToggleFullscreen()
@@ -117,7 +160,9 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard
         BeginDrawing();
         try
         {
-            scene!.Draw(world, w, h);
+            target.Begin(w, h, window.WindowMsaa ? Quality with { Antialiasing = 0 } : Quality);
+            scene!.Draw(world, target.Width, target.Height);
+            target.End(w, h);
             overlay!.Draw(world, h);
             if (capture != null) Capture(capture);
         }
@@ -153,9 +198,11 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard
         if (window.IsOpen)
         {
             scene?.Dispose();
+            target.Dispose();
             meshes?.Dispose();
             textures?.Dispose();
             shader?.Dispose();
+            GlfwEvents.Uninstall();
             window.Close();
         }
         scene = null;

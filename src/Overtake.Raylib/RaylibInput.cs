@@ -28,16 +28,25 @@ public sealed class RaylibInput : IInputDevice
         (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
     ];
 
+    private readonly bool[] held = new bool[(int)Key.Count];
+    private readonly bool[] changed = new bool[(int)Key.Count];
+    private bool mouseHeld;
+
+    /// <summary>
+    /// One step's snapshot. With the event queue, presses and releases are taken in the order
+    /// they came, at most one change of each key or button a step: a press and release between
+    /// two steps reads as down for one step and up the next, so no tap is lost.
+    /// </summary>
     public void Poll(RawInput into)
     {
-        foreach (var (key, rl) in Keys) into[key] = IsKeyDown(rl);
-        // The numeric keypad's Enter counts as Enter.
-        if (IsKeyDown(KeyboardKey.KpEnter)) into[Key.Enter] = true;
+        if (GlfwEvents.Installed) TakeEvents();
+        else FromState();
+        Array.Copy(held, into.keys, held.Length);
 
         int h = GetScreenHeight();
         var mouse = GetMousePosition();
         into.mousePosition = new Vector2(mouse.X, h - mouse.Y);
-        into.mouseLeft = IsMouseButtonDown(MouseButton.Left);
+        into.mouseLeft = mouseHeld;
 
         into.touches.Clear();
         int count = GetTouchPointCount();
@@ -75,6 +84,49 @@ public sealed class RaylibInput : IInputDevice
             into.padA = into.padB = into.padStart = false;
             into.padUp = into.padDown = into.padLeft = into.padRight = false;
         }
+    }
+
+    private void TakeEvents()
+    {
+        Array.Clear(changed);
+        bool mouseChanged = false;
+        while (GlfwEvents.Count > 0)
+        {
+            var e = GlfwEvents.Peek();
+            if (e.Mouse)
+            {
+                if (e.Code != (int)MouseButton.Left) { GlfwEvents.Drop(); continue; }
+                if (mouseChanged) break;
+                mouseChanged = mouseHeld != e.Down;
+                mouseHeld = e.Down;
+                GlfwEvents.Drop();
+                continue;
+            }
+            int k = KeyOf(e.Code);
+            if (k < 0) { GlfwEvents.Drop(); continue; }
+            if (changed[k]) break;
+            changed[k] = held[k] != e.Down;
+            held[k] = e.Down;
+            GlfwEvents.Drop();
+        }
+        // All caught up: raylib's state is the truth (a release lost with the focus, say).
+        if (GlfwEvents.Count == 0) FromState();
+    }
+
+    private void FromState()
+    {
+        foreach (var (key, rl) in Keys) held[(int)key] = IsKeyDown(rl);
+        // The numeric keypad's Enter counts as Enter.
+        if (IsKeyDown(KeyboardKey.KpEnter)) held[(int)Key.Enter] = true;
+        mouseHeld = IsMouseButtonDown(MouseButton.Left);
+    }
+
+    private static int KeyOf(int code)
+    {
+        if (code == (int)KeyboardKey.KpEnter) return (int)Key.Enter;
+        foreach (var (key, rl) in Keys)
+            if ((int)rl == code) return (int)key;
+        return -1;
     }
 
     /// <summary>GLFW triggers rest at -1 and read +1 fully pressed; the run time wants 0..1.</summary>

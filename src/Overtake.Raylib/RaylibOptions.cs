@@ -13,8 +13,10 @@ public sealed record RaylibOptions(
     string Title = "Overtake",
     string? ScreenshotFolder = null)
 {
-    /// <summary>Multisampling (4x). Off makes the software renderer cheaper.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>How the world is drawn at the start (antialiasing and render scale); Auto starts at its top.</summary>
+    public GraphicsQuality Quality { get; init; } = GraphicsQuality.Best;
+    /// <summary>Auto: the quality follows the frame time to hold 60 frames a second.</summary>
+    public bool AutoQuality { get; init; }
     /// <summary>Wait for the display's refresh when presenting.</summary>
     public bool VSync { get; init; } = true;
     /// <summary>Open the audio device; off gives the silent device without trying.</summary>

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Overtake.Raylib;
 
 /// <summary>
-/// The window: opened with multisampling, vsync and resizing asked for before it exists,
+/// The window: opened with vsync and resizing asked for before it exists,
 /// Escape left to the game, and a borderless fullscreen that covers the monitor without
 /// changing its video mode.
 /// </summary>
@@ -21,6 +21,9 @@ internal sealed class RaylibWindow
     public static int Width => GetScreenWidth();
     public static int Height => GetScreenHeight();
 
+    /// <summary>The window itself multisamples (4x): only where the world's own framebuffer cannot.</summary>
+    public bool WindowMsaa { get; private set; }
+
     public void Open(RaylibOptions options)
     {
         if (IsWindowReady()) throw new InvalidOperationException("a raylib window is already open in this process");
@@ -28,7 +31,10 @@ internal sealed class RaylibWindow
         if (DisplayProbe.Problem() is { } problem) throw new NoDisplayException(problem);
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        // The world multisamples in a framebuffer of its own, so the setting can change while
+        // the window is open; without raylib's GL loader the window's own 4x is all there is.
+        WindowMsaa = options.Quality.Antialiasing > 0 && !GlExtra.LoaderFound;
+        if (WindowMsaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         // Flags after InitWindow would be too late for the GL context.
         SetConfigFlags(flags);

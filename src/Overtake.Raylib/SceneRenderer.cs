@@ -50,10 +50,13 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued by the last frame (diagnostics).</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Triangles those draw calls drew.</summary>
+    public int Triangles { get; private set; }
 
     public void Draw(World world, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         cameras.Clear();
         // Indexing: a foreach over the read-only list would box its enumerator every frame.
         var all = world.Cameras;
@@ -185,6 +188,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetMaterial(m);
         DrawMesh(gpu, material, RaylibConvert.ToRaylib(r.Node.WorldMatrix));
         DrawCalls++;
+        Triangles += gpu.TriangleCount;
     }
 
     public void Dispose()

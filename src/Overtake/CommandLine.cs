@@ -15,6 +15,10 @@ public static class CommandLine
           --seed N                seed of the random numbers (whole number)
           --size WxH              window size in pixels (default: as the window was left, else 1280x720)
           --fullscreen            start in borderless fullscreen (default: as the window was left)
+          --graphics auto|fixed   auto: antialiasing and render scale follow the frame rate (default: as left, else auto)
+          --aa off|2|4            antialiasing of the 3-D world (fixes the graphics; default: as left, else 4)
+          --render-scale F        the 3-D world drawn at F (0.5 to 1) of the window's size per side, the HUD always
+                                  at full size (fixes the graphics; default: as left, else 1)
           --frames N              quit after N simulated frames
           --screenshot FILE       write the last frame as a PNG on exit (".png" added to a bare name)
           --headless              no window and no sound; the same loop, as fast as it runs
@@ -86,6 +90,28 @@ public static class CommandLine
                 case "--fullscreen":
                     o = o with { Fullscreen = true };
                     break;
+                case "--graphics":
+                    {
+                        var v = Value();
+                        if (v == "auto") o = o with { AutoGraphics = true };
+                        else if (v == "fixed") o = o with { AutoGraphics = false };
+                        else return (null, $"--graphics takes auto or fixed, not \"{v}\"");
+                        break;
+                    }
+                case "--aa":
+                    {
+                        var v = Value();
+                        if (WindowSettings.ParseAntialiasing(v) is not int samples) return (null, $"--aa takes off, 2 or 4, not \"{v}\"");
+                        o = o with { Antialiasing = samples };
+                        break;
+                    }
+                case "--render-scale":
+                    {
+                        var v = Value();
+                        if (WindowSettings.ParseRenderScale(v) is not float scale) return (null, $"--render-scale takes a number from 0.5 to 1, not \"{v}\"");
+                        o = o with { RenderScale = scale };
+                        break;
+                    }
                 case "--frames":
                     {
                         var v = Value();

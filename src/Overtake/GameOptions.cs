@@ -15,6 +15,12 @@ public sealed record GameOptions
     /// <summary>--size was given: it wins over the window's remembered size.</summary>
     public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>--graphics: true auto, false fixed, null as saved (else auto).</summary>
+    public bool? AutoGraphics { get; init; }
+    /// <summary>--aa: samples a pixel (0, 2, 4), null as saved.</summary>
+    public int? Antialiasing { get; init; }
+    /// <summary>--render-scale: 0.5..1, null as saved.</summary>
+    public float? RenderScale { get; init; }
     /// <summary>Quit after this many simulated frames; 0 runs until closed.</summary>
     public long Frames { get; init; }
     public string? Screenshot { get; init; }

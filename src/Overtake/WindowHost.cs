@@ -9,20 +9,37 @@ internal static class WindowHost
 {
     /// <summary>
     /// The window the command line asks for, not yet open: the game's start opens it. Without
-    /// --size it opens as it was left last time (size and fullscreen).
+    /// --size it opens as it was left last time (size and fullscreen), and the graphics are as
+    /// they were left unless the command line names them.
     /// </summary>
     public static RaylibBackend Create(GameOptions options, DataFolder folder)
     {
         BuiltInFont.Lend();
-        var saved = options.SizeGiven ? null : WindowSettings.Load(folder.Path);
+        var saved = WindowSettings.Load(folder.Path);
+        var size = options.SizeGiven ? null : saved;
+        var g = Graphics(options, saved);
         return new RaylibBackend(new RaylibOptions
         {
-            Width = saved?.Width ?? options.Width,
-            Height = saved?.Height ?? options.Height,
-            Fullscreen = options.Fullscreen || (saved?.Fullscreen ?? false),
+            Width = size?.Width ?? options.Width,
+            Height = size?.Height ?? options.Height,
+            Fullscreen = options.Fullscreen || (size?.Fullscreen ?? false),
             ScreenshotFolder = folder.Path,
             Icon = MenuPictures.WindowIcon(IconSize),
+            Quality = new GraphicsQuality(g.Antialiasing, g.RenderScale),
+            AutoQuality = g.AutoGraphics,
         });
+    }
+
+    /// <summary>
+    /// The graphics to start with: the command line's, else the saved ones, else Auto. Naming
+    /// an antialiasing or a render scale without --graphics fixes the graphics.
+    /// </summary>
+    public static (bool AutoGraphics, int Antialiasing, float RenderScale) Graphics(GameOptions options, WindowSettings? saved)
+    {
+        bool named = options.Antialiasing != null || options.RenderScale != null;
+        bool auto = options.AutoGraphics ?? (!named && (saved?.AutoGraphics ?? true));
+        return (auto, options.Antialiasing ?? saved?.Antialiasing ?? WindowSettings.DefaultAntialiasing,
+            options.RenderScale ?? saved?.RenderScale ?? WindowSettings.MaxRenderScale);
     }
 
     /// <summary>Pixels of the window's icon.</summary>
@@ -41,7 +58,14 @@ internal static class WindowHost
             Log.Info($"window: first frame {since.TotalMilliseconds:F0} ms after the start");
         });
         var (width, height) = window.WindowedSize;
-        new WindowSettings(width, height, window.IsFullscreen).Save(folder.Path);
+        // Auto keeps its choice to itself: the fixed values stay as they were given.
+        var fixedQuality = window.AutoQuality ? window.Options.Quality : window.Quality;
+        new WindowSettings(width, height, window.IsFullscreen)
+        {
+            AutoGraphics = window.AutoQuality,
+            Antialiasing = fixedQuality.Antialiasing,
+            RenderScale = fixedQuality.RenderScale,
+        }.Save(folder.Path);
         if (options.Screenshot != null)
         {
             try

@@ -26,4 +26,67 @@ public sealed class RaylibInputTests
         Assert.Empty(raw.touches);
         Assert.IsType<RaylibInput>(input);
     }
+
+    /// <summary>Catches up with the window's events and empties the queue.</summary>
+    private static void Settle(IInputDevice input, RawInput raw)
+    {
+        PollInputEvents();
+        for (int i = 0; i < GlfwEvents.Capacity && GlfwEvents.Count > 0; i++) input.Poll(raw);
+        input.Poll(raw);
+    }
+
+    [WindowTheory]
+    [InlineData("mousedown 1 sleep 0.005 mouseup 1", null)]
+    [InlineData("keydown Escape sleep 0.005 keyup Escape", Key.Escape)]
+    [InlineData("keydown space sleep 0.005 keyup space", Key.Space)]
+    public void A_5_ms_tap_between_two_frames_reads_down_one_step_and_up_the_next(string tap, Key? key)
+    {
+        Assert.True(GlfwEvents.Installed, "the window's event callbacks are not in place");
+        var input = window.Backend.Input;
+        var raw = new RawInput();
+        SetMousePosition(640, 360);
+        Settle(input, raw);
+        Assert.False(key is Key k0 ? raw[k0] : raw.mouseLeft, "held before the tap");
+
+        XTest.Run(tap);
+        // One pump takes in the press and the release together, as after a slow frame.
+        PollInputEvents();
+        bool stateSawIt = key switch
+        {
+            Key.Escape => IsKeyDown(Raylib_cs.KeyboardKey.Escape),
+            Key.Space => IsKeyDown(Raylib_cs.KeyboardKey.Space),
+            _ => IsMouseButtonDown(Raylib_cs.MouseButton.Left),
+        };
+        Assert.False(stateSawIt, "the pump's own state kept the tap; this test would not show a lost one");
+
+        input.Poll(raw);
+        Assert.True(key is Key k1 ? raw[k1] : raw.mouseLeft, "the tap's press was lost");
+        input.Poll(raw);
+        Assert.False(key is Key k2 ? raw[k2] : raw.mouseLeft, "the tap's release was lost");
+    }
+
+    [WindowFact]
+    public void Queued_presses_and_releases_come_out_in_order_one_change_of_a_key_a_step()
+    {
+        var input = window.Backend.Input;
+        var raw = new RawInput();
+        Settle(input, raw);
+        int left = (int)Raylib_cs.KeyboardKey.Left, space = (int)Raylib_cs.KeyboardKey.Space;
+        // Left tapped twice and Space tapped once inside it, all before one step.
+        foreach (var (code, down) in new[] { (left, true), (space, true), (left, false), (space, false), (left, true), (left, false) })
+            GlfwEvents.Add(new InputEvent(false, code, down, false));
+        GlfwEvents.Add(new InputEvent(true, 0, true, false));
+        GlfwEvents.Add(new InputEvent(true, 0, false, false));
+
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            input.Poll(raw);
+            seen.Add($"{(raw[Key.Left] ? "L" : "-")}{(raw[Key.Space] ? "S" : "-")}{(raw.mouseLeft ? "M" : "-")}");
+        }
+        // Each step stops at the first event of a key that already changed in it, and what
+        // follows waits behind it, so the order holds across keys and the mouse.
+        Assert.Equal(["LS-", "---", "L--", "--M", "---"], seen);
+        Settle(input, raw);
+    }
 }

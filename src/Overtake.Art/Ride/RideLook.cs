@@ -510,16 +510,22 @@ public sealed record RideLook
             },
             _ => night with
             {
+                // Sodium street light in the fog: amber where the moonlit night is blue.
                 Name = "Night city fog",
                 Weather = RideWeather.Haze,
                 Stars = false,
-                SkyTop = Color.FromHex(0x1A2030),
-                SkyHorizon = Color.FromHex(0x48506A),
-                FogColor = Color.FromHex(0x3A4258),
+                SkyTop = Color.FromHex(0x2A1E16),
+                SkyHorizon = Color.FromHex(0x8A6236),
+                FogColor = Color.FromHex(0x6A4C2E),
                 FogStart = 15f,
                 FogEnd = 140f,
-                LampLight = Color.FromHex(0xFFE2A8),
+                LampLight = Color.FromHex(0xFFB347),
                 LitWindows = 0.5f,
+                Ambient = new(0.42f, 0.34f, 0.26f),
+                Asphalt = RidePalette.Asphalt.Shade(0.7f).Mix(Color.FromHex(0x6A4C2E), 0.2f),
+                BuildingA = Color.FromHex(0x4A3E38),
+                BuildingB = Color.FromHex(0x3A302C),
+                HillsFar = Color.FromHex(0x4A3A2C),
             },
         };
     }

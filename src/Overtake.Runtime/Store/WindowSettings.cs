@@ -4,13 +4,39 @@ namespace Overtake.Runtime;
 
 /// <summary>
 /// How the window was left, kept in a small file of its own in the data folder (not in the
-/// profile): its size out of fullscreen and whether it was in fullscreen. A missing, unreadable
-/// or hand-spoiled file reads as nothing, and sizes out of range are ignored.
+/// profile): its size out of fullscreen, whether it was in fullscreen, and the graphics (Auto,
+/// or a fixed antialiasing and render scale). A missing, unreadable or hand-spoiled file reads
+/// as nothing, sizes out of range are ignored, and graphics values out of range read as the defaults.
 /// </summary>
 public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
 {
     public const string FileName = "window.cfg";
     public const int MinWidth = 320, MinHeight = 200, MaxSide = 16384;
+    public const float MinRenderScale = 0.5f, MaxRenderScale = 1f;
+    public const int DefaultAntialiasing = 4;
+
+    /// <summary>Auto: antialiasing and render scale follow the frame time (the default).</summary>
+    public bool AutoGraphics { get; init; } = true;
+    /// <summary>Samples a pixel when not Auto: 0 (off), 2 or 4.</summary>
+    public int Antialiasing { get; init; } = DefaultAntialiasing;
+    /// <summary>The 3-D world's pixels per window pixel, per side, when not Auto (0.5 to 1).</summary>
+    public float RenderScale { get; init; } = MaxRenderScale;
+
+    /// <summary>A valid antialiasing setting: off, 2x or 4x.</summary>
+    public static bool ValidAntialiasing(int samples) => samples is 0 or 2 or 4;
+
+    /// <summary>"off", "2" or "4" as samples a pixel, or null.</summary>
+    public static int? ParseAntialiasing(string? text) => text switch
+    {
+        "off" or "0" => 0,
+        "2" => 2,
+        "4" => 4,
+        _ => null,
+    };
+
+    /// <summary>A render scale in range, or null.</summary>
+    public static float? ParseRenderScale(string? text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= MinRenderScale && v <= MaxRenderScale ? v : null;
 
     public static string PathIn(string folder) => System.IO.Path.Combine(folder, FileName);
 
@@ -21,7 +47,9 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         try { lines = File.ReadAllLines(PathIn(folder)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         int? w = null, h = null;
-        bool full = false;
+        bool full = false, auto = true;
+        int aa = DefaultAntialiasing;
+        float scale = MaxRenderScale;
         foreach (var line in lines)
         {
             int eq = line.IndexOf('=', StringComparison.Ordinal);
@@ -39,9 +67,20 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
                 case "fullscreen":
                     full = value == "true";
                     break;
+                case "graphics":
+                    auto = value != "fixed";
+                    break;
+                case "antialiasing" when ParseAntialiasing(value) is int samples:
+                    aa = samples;
+                    break;
+                case "renderscale" when ParseRenderScale(value) is float r:
+                    scale = r;
+                    break;
             }
         }
-        return w is int width && h is int height ? new WindowSettings(width, height, full) : null;
+        return w is int width && h is int height
+            ? new WindowSettings(width, height, full) { AutoGraphics = auto, Antialiasing = aa, RenderScale = scale }
+            : null;
     }
 
     /// <summary>Writes the settings through a temporary file, so a crash mid-write leaves the old ones.</summary>
@@ -51,8 +90,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture,
-                $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\n"));
+            File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\n"));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -30,6 +30,12 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--device", "tablet")]
     [InlineData("--seed", "abc")]
     [InlineData("--data")]
+    [InlineData("--aa", "8")]
+    [InlineData("--aa")]
+    [InlineData("--render-scale", "0.25")]
+    [InlineData("--render-scale", "1.01")]
+    [InlineData("--render-scale", "half")]
+    [InlineData("--graphics", "best")]
     public void Bad_flags_print_the_usage_and_exit_2(params string[] args)
     {
         var (code, _, err) = Run(args);
@@ -99,5 +105,32 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(code == 0, err);
         using var store = new ProfileStore(temp);
         Assert.Equal(2, store.GetInt(Overtake.Game.ProfileKeys.CurrentLevel, 1));
+    }
+
+    [Theory]
+    // The command line, then what was saved (null: nothing), then what the window starts with.
+    [InlineData(new string[0], null, true, 4, 1f)]
+    [InlineData(new string[0], "fixed 2 0.75", false, 2, 0.75f)]
+    [InlineData(new[] { "--aa", "off" }, null, false, 0, 1f)]
+    [InlineData(new[] { "--render-scale", "0.5" }, "auto 2 0.75", false, 2, 0.5f)]
+    [InlineData(new[] { "--graphics", "auto", "--aa", "2" }, null, true, 2, 1f)]
+    [InlineData(new[] { "--graphics", "fixed" }, "auto 0 0.6", false, 0, 0.6f)]
+    [InlineData(new[] { "--graphics", "auto" }, "fixed 0 0.5", true, 0, 0.5f)]
+    public void The_graphics_come_from_the_command_line_else_as_saved_else_auto(string[] args, string? saved, bool auto, int antialiasing, float scale)
+    {
+        var (o, error) = CommandLine.Parse(args);
+        Assert.True(o != null, error);
+        WindowSettings? s = null;
+        if (saved != null)
+        {
+            var p = saved.Split(' ');
+            s = new WindowSettings(1280, 720, false)
+            {
+                AutoGraphics = p[0] == "auto",
+                Antialiasing = int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture),
+                RenderScale = float.Parse(p[2], System.Globalization.CultureInfo.InvariantCulture),
+            };
+        }
+        Assert.Equal((auto, antialiasing, scale), WindowHost.Graphics(o, s));
     }
 }

@@ -40,4 +40,31 @@ public class WindowSettingsTests
         File.WriteAllText(folder.File(WindowSettings.FileName), "# hand-edited\nwidth = 1024\nmonitor=2\nheight=600\nfullscreen=yes\n");
         Assert.Equal(new WindowSettings(1024, 600, false), WindowSettings.Load(folder.Path));
     }
+
+    [Theory]
+    [InlineData(true, 4, 1f)]
+    [InlineData(false, 0, 0.5f)]
+    [InlineData(false, 2, 0.75f)]
+    public void The_graphics_are_remembered_with_the_window(bool auto, int antialiasing, float scale)
+    {
+        using var folder = new TempFolder();
+        var settings = new WindowSettings(1280, 720, false) { AutoGraphics = auto, Antialiasing = antialiasing, RenderScale = scale };
+        settings.Save(folder.Path);
+        Assert.Equal(settings, WindowSettings.Load(folder.Path));
+    }
+
+    [Theory]
+    [InlineData("", true, 4, 1f)]
+    [InlineData("graphics=fixed\nantialiasing=off\nrenderscale=0.6\n", false, 0, 0.6f)]
+    [InlineData("graphics=fixed\nantialiasing=3\nrenderscale=0.2\n", false, 4, 1f)]
+    [InlineData("graphics=sometimes\nantialiasing=8\nrenderscale=NaN\n", true, 4, 1f)]
+    [InlineData("antialiasing=2\nrenderscale=1.5\n", true, 2, 1f)]
+    public void Graphics_values_out_of_range_read_as_the_defaults(string graphics, bool auto, int antialiasing, float scale)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(WindowSettings.FileName), "width=1280\nheight=720\n" + graphics);
+        var read = WindowSettings.Load(folder.Path);
+        Assert.NotNull(read);
+        Assert.Equal((auto, antialiasing, scale), (read.AutoGraphics, read.Antialiasing, read.RenderScale));
+    }
 }

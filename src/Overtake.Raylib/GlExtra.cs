@@ -1,0 +1,82 @@
+
+namespace Overtake.Raylib;
+
+/// <summary>
+/// The few GL calls rlgl does not wrap (multisampled render buffers and a blit with sizes),
+/// looked up through raylib's own GL loader once its context exists.
+/// </summary>
+internal static unsafe class GlExtra
+{
+    public const int Renderbuffer = 0x8D41, Rgba8 = 0x8058, Depth24 = 0x81A6;
+    public const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, Nearest = 0x2600;
+    private const int MaxSamplesParameter = 0x8D57;
+
+    private static delegate* unmanaged[Cdecl]<int, uint*, void> genRenderbuffers;
+    private static delegate* unmanaged[Cdecl]<int, uint*, void> deleteRenderbuffers;
+    private static delegate* unmanaged[Cdecl]<int, uint, void> bindRenderbuffer;
+    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, void> storageMultisample;
+    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void> blit;
+    private static delegate* unmanaged[Cdecl]<int, int*, void> getIntegerv;
+
+    /// <summary>The calls were found (after <see cref="Load"/> in an open window).</summary>
+    public static bool Loaded { get; private set; }
+
+    /// <summary>raylib's GL loader is reachable: antialiasing can be switched while the window is open.</summary>
+    public static bool LoaderFound => NativeSymbols.Find("glfwGetProcAddress") != 0;
+
+    public static void Load()
+    {
+        Loaded = false;
+        nint loader = NativeSymbols.Find("glfwGetProcAddress");
+        if (loader == 0) return;
+        var get = (delegate* unmanaged[Cdecl]<byte*, nint>)loader;
+        nint P(string name)
+        {
+            var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+            fixed (byte* b = bytes) return get(b);
+        }
+        genRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)P("glGenRenderbuffers");
+        deleteRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)P("glDeleteRenderbuffers");
+        bindRenderbuffer = (delegate* unmanaged[Cdecl]<int, uint, void>)P("glBindRenderbuffer");
+        storageMultisample = (delegate* unmanaged[Cdecl]<int, int, int, int, int, void>)P("glRenderbufferStorageMultisample");
+        blit = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void>)P("glBlitFramebuffer");
+        getIntegerv = (delegate* unmanaged[Cdecl]<int, int*, void>)P("glGetIntegerv");
+        Loaded = genRenderbuffers != null && deleteRenderbuffers != null && bindRenderbuffer != null &&
+                 storageMultisample != null && blit != null && getIntegerv != null;
+    }
+
+    /// <summary>The most samples a render buffer takes (0 when multisampling is out of reach).</summary>
+    public static int MaxSamples()
+    {
+        if (!Loaded) return 0;
+        int v = 0;
+        getIntegerv(MaxSamplesParameter, &v);
+        return v;
+    }
+
+    /// <summary>A render buffer of <paramref name="samples"/> samples a pixel.</summary>
+    public static uint MultisampleBuffer(int samples, int format, int width, int height)
+    {
+        uint id;
+        genRenderbuffers(1, &id);
+        bindRenderbuffer(Renderbuffer, id);
+        storageMultisample(Renderbuffer, samples, format, width, height);
+        bindRenderbuffer(Renderbuffer, 0);
+        return id;
+    }
+
+    public static void DeleteBuffer(uint id)
+    {
+        if (id != 0 && Loaded) deleteRenderbuffers(1, &id);
+    }
+
+    /// <summary>Copies (and resolves) the colour of one framebuffer into another.</summary>
+    public static void BlitColour(uint from, uint to, int srcW, int srcH, int dstW, int dstH)
+    {
+        Raylib_cs.Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Raylib_cs.Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        blit(0, 0, srcW, srcH, 0, 0, dstW, dstH, ColorBufferBit, Nearest);
+        Raylib_cs.Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Raylib_cs.Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+}
