@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
             ? new PlatformInfo { device = options.Device, language = language }
             : new PlatformInfo { device = options.Device };
         var world = GameProcess.Start(options.Seed, platform);
+        ServiceSettings.Current = ServiceSettings.Load(AppContext.BaseDirectory);
         if (options.Scene != null)
             Log.Info($"overtake: scene {options.Scene}, device {options.Device.ToString().ToLowerInvariant()}, seed {options.Seed}" +
                      (options.Window == null ? ", headless" : ""));
@@ -52,6 +53,8 @@ public sealed class GameSession : IDisposable
             store = opened = new ProfileStore(options.DataFolder);
         }
         var session = new GameSession(world, store, opened);
+        world.Services.clipboard = options.Window as IClipboard;
+        if (options.DataFolder != null) session.OpenServices(options.DataFolder);
         try
         {
             if (store != null)
@@ -85,6 +88,25 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Closes the profile the session opened (an open store given to it stays open).</summary>
-    public void Dispose() => opened?.Dispose();
+    /// <summary>The social service the session opened over its data folder, if any.</summary>
+    public LocalSocialService? Social { get; private set; }
+
+    // The outside services of this machine, kept in the data folder beside the profile.
+    private void OpenServices(string folder)
+    {
+        var s = World.Services;
+        s.leaderboard = Social = new LocalSocialService(folder);
+        s.analytics = new LocalAnalyticsService(folder);
+        var share = new LocalShareService(folder, SocialPictures.Png, () => s.clipboard);
+        var world = World;
+        share.Shared += file => ShareToast.Show(world, file);
+        s.share = share;
+    }
+
+    /// <summary>Closes the profile and the services the session opened (an open store given to it stays open).</summary>
+    public void Dispose()
+    {
+        Social?.Dispose();
+        opened?.Dispose();
+    }
 }

@@ -8,9 +8,9 @@ namespace Overtake.Raylib;
 /// The window backend over raylib: opens the window and the audio device, reads the input
 /// devices, draws the world's cameras and overlay each frame and writes screenshots.
 /// F11 or Alt+Enter toggles borderless fullscreen; F12 writes a picture into the screenshot
-/// folder. Escape is left to the game.
+/// folder. It is also the clipboard the game's sharing writes to. Escape is left to the game.
 /// </summary>
-public sealed class RaylibBackend : IWindowBackend
+public sealed class RaylibBackend : IWindowBackend, IClipboard
 {
     private readonly RaylibWindow window = new();
     private readonly RaylibInput input = new();
@@ -40,6 +40,12 @@ public sealed class RaylibBackend : IWindowBackend
     public bool IsFullscreen => window.Borderless;
     /// <summary>The window's size out of fullscreen, to open it the same way next time.</summary>
     public (int width, int height) WindowedSize => window.WindowedSize;
+
+    /// <summary>Puts a text on the system clipboard (nothing before the window opens).</summary>
+    public void SetText(string text)
+    {
+        if (window.IsOpen) SetClipboardText(text);
+    }
 
     /// <summary>How the world is drawn now (Auto's current rung while it runs).</summary>
     public GraphicsQuality Quality => auto?.Quality ?? quality;

@@ -9,9 +9,9 @@ public static class CommandLine
     public const string Usage = """
         Usage: Overtake [options]
 
-          --data DIR              data folder (profile, log, screenshots)
+          --data DIR              data folder (profile, log, screenshots, social.db, analytics.jsonl, shares/)
           --scene NAME            first scene (default "Menu")
-          --device desktop|phone  phone: touches from the mouse, tilt from the arrows or stick
+          --device desktop|phone  phone: touches from the mouse, tilt from the arrows or stick, leaderboard sign-in
           --no-ads                no adverts, even on a phone
           --seed N                seed of the random numbers (whole number)
           --size WxH              window size in pixels (default: as the window was left, else 1280x720)

@@ -15,6 +15,8 @@ public sealed class AutoRider : IInputDevice
 {
     /// <summary>The end screen's way back to the main menu.</summary>
     public const string EndScreenButtonName = "MenuButton";
+    /// <summary>The continue panel's "no thanks".</summary>
+    public const string KeysCancelButtonName = "CancelButton";
     /// <summary>The button it presses on each screen between rides, by scene.</summary>
     public static readonly IReadOnlyDictionary<string, string> ScreenButtons = new Dictionary<string, string>
     {
@@ -86,6 +88,12 @@ public sealed class AutoRider : IInputDevice
         if (ScreenButtons.TryGetValue(world.SceneName, out var screenButton))
         {
             if (!HandleButton(screenButton)) Idle();
+            return;
+        }
+        // Short of keys after a crash, the video on offer is declined: the ride ends as it would without one.
+        if (Game.Ride.GamePlay.@delegate is { } ride && Game.Ride.btn_GameRewardVideo.Offered(world, ride))
+        {
+            if (!HandleButton(KeysCancelButtonName)) Idle();
             return;
         }
         if (HandleButton(EndScreenButtonName)) return;

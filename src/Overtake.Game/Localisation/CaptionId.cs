@@ -84,4 +84,11 @@ public enum CaptionId
     // Ride HUD, the score plate.
     Score,
     LevelBadge,
+
+    // Outside services: the share note, the leaderboard view.
+    PostSaved,
+    NotSignedIn,
+    YourRank,
+    Close,
+    NoScoresYet,
 }

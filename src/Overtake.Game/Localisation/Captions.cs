@@ -84,6 +84,11 @@ public static class Captions
         [CaptionId.StarScores] = ["RIDE SCORE FOR EACH STAR", "SCORE POUR CHAQUE ÉTOILE", "PUNKTE FÜR JEDEN STERN", "PUNTEGGIO PER OGNI STELLA", "PUNTUACIÓN POR ESTRELLA", "每颗星所需得分", "星ごとの必要スコア", "النتيجة المطلوبة لكل نجمة"],
         [CaptionId.Score] = ["SCORE", "SCORE", "PUNKTE", "PUNTI", "PUNTOS", "得分", "スコア", "النتيجة"],
         [CaptionId.LevelBadge] = ["LEVEL", "NIVEAU", "LEVEL", "LIVELLO", "NIVEL", "关卡", "レベル", "المرحلة"],
+        [CaptionId.PostSaved] = ["POST SAVED AS", "PUBLICATION ENREGISTRÉE SOUS", "BEITRAG GESPEICHERT ALS", "POST SALVATO COME", "PUBLICACIÓN GUARDADA COMO", "帖子已保存为", "投稿の保存先", "حُفظ المنشور باسم"],
+        [CaptionId.NotSignedIn] = ["NOT SIGNED IN", "NON CONNECTÉ", "NICHT ANGEMELDET", "ACCESSO NON EFFETTUATO", "SIN INICIAR SESIÓN", "未登录", "サインインしていません", "لم تسجّل الدخول"],
+        [CaptionId.YourRank] = ["YOUR RANK", "TON RANG", "DEIN RANG", "LA TUA POSIZIONE", "TU PUESTO", "你的排名", "あなたの順位", "ترتيبك"],
+        [CaptionId.Close] = ["CLOSE", "FERMER", "SCHLIESSEN", "CHIUDI", "CERRAR", "关闭", "閉じる", "إغلاق"],
+        [CaptionId.NoScoresYet] = ["NO SCORES YET", "AUCUN SCORE POUR L'INSTANT", "NOCH KEINE PUNKTE", "ANCORA NESSUN PUNTEGGIO", "AÚN NO HAY PUNTUACIONES", "暂无成绩", "まだスコアがありません", "لا توجد نتائج بعد"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

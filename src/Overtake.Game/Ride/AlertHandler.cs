@@ -44,6 +44,7 @@ public sealed class AlertHandler : SceneComponent
     public int starCount;
 
     private readonly Action<int> gameOverHandler;
+    private bool scoreReported;
 
     public AlertHandler() => gameOverHandler = GameOver;
 
@@ -160,6 +161,7 @@ public sealed class AlertHandler : SceneComponent
 
         totalScore = settled.total;
         if (currTotalScore != null) currTotalScore.text = "$ " + Num(totalScore);
+        ReportScore(settled);
 
         starCount = settled.stars;
         if (settled.Finished)
@@ -168,6 +170,17 @@ public sealed class AlertHandler : SceneComponent
         if (finalScoreText != null) finalScoreText.text = Num(settled.playerScore);
         if (totalScoreText != null) totalScoreText.text = "$ " + Num(settled.cash);
         if (cashEarnedText != null) cashEarnedText.text = "+$ " + Num(settled.cashPaid);
+    }
+
+    /// <summary>
+    /// Reports the new running total of a ride with a positive total to the board, once. The
+    /// total is in the profile already, so a report that fails or is dropped costs nothing.
+    /// </summary>
+    private void ReportScore(RideSettlement settled)
+    {
+        if (scoreReported || settled.total <= 0) return;
+        scoreReported = true;
+        LocalGCManager.Live?.ReportScore(settled.playerScore, LocalGCManager.LEADERBOARD_ID ?? "");
     }
 
     private static void PlaceRow(Node n, int k)

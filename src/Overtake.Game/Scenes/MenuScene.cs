@@ -74,6 +74,8 @@ public static class MenuScene
         language.Node.AddComponent(new Focusable());
 
         BuildOverlay(w, u, optionsButton);
+        ServicesBuilder.Managers(w);
+        ServicesBuilder.Menu(w);
 
         var controllerNode = w.CreateNode("MainMenu");
         var frames = MenuLayout.Frames(w);

@@ -140,6 +140,7 @@ public static class RideResultsBuilder
         var cash = Text(w, "Cash", main, new Vector2(-265f, -78f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, gold);
         Text(w, "ScoreCaption", main, new Vector2(-265f, -114f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.TotalScore).text);
         var cumulative = Text(w, "TotalScore", main, new Vector2(-265f, -140f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Text);
+        ServicesBuilder.ShareButtons(w, main, k, new Vector2(-265f, -192f));
 
         // Right-to-left captions start at the rows' right end: the values then sit at the left.
         bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideScore).language);

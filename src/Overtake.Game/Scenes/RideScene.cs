@@ -56,6 +56,7 @@ public static class RideScene
             fontSize = 24, fontStyle = FontStyle.Bold, color = Color.White, edge = TextEdge.Outlined(Palette.Ink.WithAlpha(0.9f), 2f, 3f),
         });
 
+        ServicesBuilder.Managers(w);
         var hud = RideHudBuilder.Build(w);
         MenuLayout.Navigator(w);
 

@@ -405,7 +405,7 @@ public sealed class World
     /// <summary>
     /// One frame. The order is fixed and tested:
     /// 1. time advances by the step (scaled);
-    /// 2. the input snapshot is taken;
+    /// 2. the input snapshot is taken, and outside services deliver the answers that are due;
     /// 3. pending creations, then "before the first frame" hooks;
     /// 4. pointer events over sprites and canvas elements;
     /// 5. every-frame hooks, in creation order;
@@ -420,6 +420,7 @@ public sealed class World
     {
         Time.Advance();
         Input.Update(raw ?? RawInput.Empty, Time.unscaledDeltaTime);
+        Services.Poll(Time.realtimeSinceStartup);
 
         FlushCreations();
         RunStarts();

@@ -1,7 +1,7 @@
 namespace Overtake.Runtime;
 
-/// <summary>Progression events ("Start_Level_3" and the like).</summary>
+/// <summary>Progression events of an analytics service ("Start_Level_3" and the like).</summary>
 public interface IAnalyticsService
 {
-    void Progression(string eventName);
+    void Progression(ProgressionStatus status, string eventName);
 }

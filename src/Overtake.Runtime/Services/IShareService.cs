@@ -1,7 +1,8 @@
 namespace Overtake.Runtime;
 
-/// <summary>Hands a text and a picture to a sharing target ("facebook", "twitter", "sheet").</summary>
+/// <summary>Hands a post to a sharing target: Facebook, Twitter or the platform's share sheet.</summary>
 public interface IShareService
 {
-    void Share(string target, string text, Texture? picture);
+    /// <param name="title">The share sheet's title; empty for a plain post.</param>
+    void Share(ShareTarget target, string title, string text, Texture? picture);
 }

@@ -7,6 +7,17 @@ public sealed class Services
     public ILeaderboardService? leaderboard;
     public IAnalyticsService? analytics;
     public IShareService? share;
+    /// <summary>The system clipboard of the window; none when headless.</summary>
+    public IClipboard? clipboard;
     /// <summary>Renders texts to pictures for the backend and for code that needs a text's size.</summary>
     public ITextRenderer? text;
+
+    /// <summary>Delivers the answers that are due, on the frame loop, before the frame's hooks.</summary>
+    public void Poll(float now)
+    {
+        (ads as IPolledService)?.Poll(now);
+        (leaderboard as IPolledService)?.Poll(now);
+        (analytics as IPolledService)?.Poll(now);
+        (share as IPolledService)?.Poll(now);
+    }
 }

@@ -58,6 +58,9 @@ internal sealed class RideFixture : IDisposable
         return new RideFixture(test, folder);
     }
 
+    /// <summary>The data folder the ride's profile and services keep their files in.</summary>
+    public string FolderPath => folder.Path;
+
     public World World => Test.World;
     public ScriptedInput Input => Test.Input;
     public GamePlay Ride => GamePlay.@delegate ?? throw new InvalidOperationException("no ride controller");

@@ -1,0 +1,121 @@
+using Microsoft.Data.Sqlite;
+
+namespace Overtake.Runtime;
+
+/// <summary>
+/// The social service of this machine: the local player is the operating-system user, sign-in
+/// succeeds after a short delay, and each board keeps every player's best score in social.db in
+/// the data folder. Answers are delivered by <see cref="Poll"/> on the frame loop, never inside
+/// the asking call, as a network service would.
+/// </summary>
+public sealed class LocalSocialService : ILeaderboardService, IPolledService, IDisposable
+{
+    public const string FileName = "social.db";
+
+    /// <summary>Seconds a sign-in takes.</summary>
+    public const float SignInDelay = 0.5f;
+    /// <summary>Seconds a load or a report takes.</summary>
+    public const float ReplyDelay = 0.1f;
+
+    private const int BusyTimeoutMilliseconds = 30_000;
+
+    private readonly SqliteConnection connection;
+    private readonly List<(float due, Action answer)> pending = [];
+    private float now;
+    private bool signedIn;
+
+    public LocalSocialService(string dataFolder, LocalPlayerInfo? player = null)
+    {
+        Directory.CreateDirectory(dataFolder);
+        FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        LocalPlayer = player ?? new LocalPlayerInfo(Environment.UserName, "local:" + Environment.UserName, false);
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString());
+        connection.Open();
+        Execute($"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}");
+        Execute("CREATE TABLE IF NOT EXISTS scores(board TEXT NOT NULL, player TEXT NOT NULL, name TEXT NOT NULL, " +
+                "score INTEGER NOT NULL, PRIMARY KEY(board, player))");
+    }
+
+    public string FilePath { get; }
+
+    public LocalPlayerInfo LocalPlayer { get; }
+
+    /// <summary>When set, every sign-in fails (a player who cancels it, no network).</summary>
+    public bool RefuseSignIn { get; set; }
+
+    public void Authenticate(Action<bool> done) => Later(SignInDelay, () =>
+    {
+        signedIn = !RefuseSignIn;
+        done(signedIn);
+    });
+
+    public void LoadScores(string boardId, Action<IReadOnlyList<LeaderboardEntry>> done)
+    {
+        var entries = Read(boardId);
+        Later(ReplyDelay, () => done(entries));
+    }
+
+    public void ReportScore(long score, string boardId, Action<bool> done)
+    {
+        bool ok = signedIn && Write(boardId, score);
+        Later(ReplyDelay, () => done(ok));
+    }
+
+    /// <summary>A board's entries now, best first (the board view reads them as they are).</summary>
+    public IReadOnlyList<LeaderboardEntry> Read(string boardId)
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT player, name, score FROM scores WHERE board = $board ORDER BY score DESC, player";
+        select.Parameters.AddWithValue("$board", boardId);
+        var list = new List<LeaderboardEntry>();
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+            list.Add(new LeaderboardEntry(list.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+        return list;
+    }
+
+    // A board keeps a player's best: a lower report leaves it as it is.
+    private bool Write(string boardId, long score)
+    {
+        try
+        {
+            using var upsert = connection.CreateCommand();
+            upsert.CommandText = "INSERT INTO scores(board, player, name, score) VALUES ($board, $player, $name, $score) " +
+                                 "ON CONFLICT(board, player) DO UPDATE SET name = excluded.name, score = MAX(score, excluded.score)";
+            upsert.Parameters.AddWithValue("$board", boardId);
+            upsert.Parameters.AddWithValue("$player", LocalPlayer.id);
+            upsert.Parameters.AddWithValue("$name", LocalPlayer.name);
+            upsert.Parameters.AddWithValue("$score", score);
+            upsert.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            Log.Info($"social: could not keep the score: {e.Message}");
+            return false;
+        }
+    }
+
+    public void Poll(float now)
+    {
+        this.now = now;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            if (pending[i].due > now) continue;
+            var answer = pending[i].answer;
+            pending.RemoveAt(i--);
+            answer();
+        }
+    }
+
+    private void Later(float delay, Action answer) => pending.Add((now + delay, answer));
+
+    private void Execute(string sql)
+    {
+        using var c = connection.CreateCommand();
+        c.CommandText = sql;
+        c.ExecuteNonQuery();
+    }
+
+    public void Dispose() => connection.Dispose();
+}

@@ -1,0 +1,9 @@
+namespace Overtake.Runtime;
+
+/// <summary>Where a post goes.</summary>
+public enum ShareTarget
+{
+    Facebook,
+    Twitter,
+    Sheet,
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Overtake.Game.Services;
+using Overtake.Runtime;
+using Overtake.Tests.Ride;
+using Overtake.Tests.Store;
+using Xunit;
+
+namespace Overtake.Tests.Services;
+
+/// <summary>The analytics handler's level events, and the lines the local service writes for a ride.</summary>
+public class AnalyticsTests
+{
+    /// <summary>Keeps what it is sent.</summary>
+    private sealed class Recorder : IAnalyticsService
+    {
+        public readonly List<(ProgressionStatus status, string name)> sent = [];
+        public void Progression(ProgressionStatus status, string eventName) => sent.Add((status, eventName));
+    }
+
+    private static (TestWorld t, Recorder r, TalloHandler h) Handler()
+    {
+        var t = TestWorld.Start();
+        var r = new Recorder();
+        t.World.Services.analytics = r;
+        var h = t.World.CreateNode("Analytics").AddComponent(new TalloHandler());
+        return (t, r, h);
+    }
+
+    [Theory]
+    [InlineData(1, 3, ProgressionStatus.Start, "Start_Level_3")]
+    [InlineData(2, 3, ProgressionStatus.Fail, "Fail_Level_3")]
+    [InlineData(3, 3, ProgressionStatus.Fail, "Fail_Level_3")]   // out of time: the same as a crash
+    [InlineData(4, 12, ProgressionStatus.Complete, "Complete_Level_12")]
+    [InlineData(1, 7, ProgressionStatus.Start, "Start_Level_7")]
+    [InlineData(0, 3, null, null)]
+    [InlineData(5, 3, null, null)]
+    [InlineData(-1, 3, null, null)]
+    public void A_pending_value_sends_its_event_once_and_clears(int pending, int level, ProgressionStatus? status, string? name)
+    {
+        var (t, r, h) = Handler();
+        t.Step("the handler starts", 1);
+        t.Step($"pending {pending} for level {level}", () => { ROZeruru.LevelNumber = level; ROZeruru.TalloStats = pending; }, 3);
+        t.Assert(name == null ? "nothing sent, the value kept" : $"{name} sent once, cleared", () =>
+        {
+            if (name == null)
+            {
+                Assert.Empty(r.sent);
+                Assert.Equal(pending, ROZeruru.TalloStats);
+                return;
+            }
+            Assert.Equal([(status!.Value, name)], r.sent);
+            Assert.Equal(name, h.str);
+            Assert.Equal(0, ROZeruru.TalloStats);
+            Assert.Contains(name, Log.Recent);
+        });
+    }
+
+    [Fact]
+    public void A_start_and_an_end_written_before_the_handlers_frame_send_only_the_end()
+    {
+        var (t, r, _) = Handler();
+        t.Step("start and crash in one frame", () =>
+        {
+            ROZeruru.LevelNumber = 3;
+            ROZeruru.TalloStats = 1;
+            ROZeruru.TalloStats = 2;
+        }, 2);
+        t.Assert("one fail event", () => Assert.Equal([(ProgressionStatus.Fail, "Fail_Level_3")], r.sent));
+    }
+
+    private static List<JsonElement> Lines(string folder) =>
+        File.ReadAllLines(Path.Combine(folder, LocalAnalyticsService.FileName)).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+
+    [Theory]
+    [InlineData(false, "fail", "Fail_Level_1")]
+    [InlineData(true, "complete", "Complete_Level_1")]
+    public void A_ride_writes_its_start_and_its_end_to_the_analytics_file(bool finish, string status, string name)
+    {
+        using var f = RideFixture.Start();
+        var before = DateTime.UtcNow.AddSeconds(-1);
+        f.Step("ride off", () => f.Input.Hold(Key.Up), RideFixture.IntroFrames);
+        f.Assert("the start is written", () => Assert.Equal(["start Start_Level_1"], Lines(f.FolderPath).Select(Short)));
+        if (finish)
+            f.Step("pass the finish arch", () =>
+            {
+                var arch = f.Ride.finishArch!;
+                arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 6f);
+            }, 1);
+        else f.Step("crash into traffic", f.Ride.gameFinished);
+        f.Until("the end screen", () => f.Ride.resultsShown, 60 * 8);
+        f.Step("the handler's frame", 2);
+        f.Assert($"then {name}, each a whole JSON line with its UTC time", () =>
+        {
+            var lines = Lines(f.FolderPath);
+            Assert.Equal(["start Start_Level_1", $"{status} {name}"], lines.Select(Short));
+            foreach (var l in lines)
+            {
+                string time = l.GetProperty("time").GetString()!;
+                Assert.EndsWith("Z", time, StringComparison.Ordinal);
+                var at = DateTime.Parse(time, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
+                Assert.InRange(at, before, DateTime.UtcNow.AddSeconds(1));
+            }
+        });
+    }
+
+    private static string Short(JsonElement e) => e.GetProperty("status").GetString() + " " + e.GetProperty("event").GetString();
+
+    [Fact]
+    public void Two_services_appending_to_one_file_leave_whole_lines()
+    {
+        using var folder = new TempFolder();
+        var a = new LocalAnalyticsService(folder.Path);
+        var b = new LocalAnalyticsService(folder.Path);
+        var name = "Complete_Level_" + new string('9', 4000);
+        Parallel.For(0, 200, i => (i % 2 == 0 ? a : b).Progression(ProgressionStatus.Complete, name));
+        var lines = File.ReadAllLines(a.FilePath);
+        Assert.Equal(200, lines.Length);
+        Assert.All(lines, l => Assert.Equal(name, JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+    }
+}
