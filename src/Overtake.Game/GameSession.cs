@@ -73,6 +73,10 @@ public sealed class GameSession : IDisposable
                 options.Profile?.Invoke(store);
             }
             world.Services.text = new TextRenderer { Language = platform.language };
+            // A desktop has no advertising: nothing is ever ready and every ride goes straight to its results.
+            world.Services.ads = platform.device == DeviceKind.Phone && !options.NoAds
+                ? new HouseAdService(world, options.AdUnits)
+                : new EmptyAdService();
             GameScenes.Register(world.Scenes);
             if (options.Scene != null) world.LoadSceneNow(options.Scene);
             return session;

@@ -14,6 +14,12 @@ public sealed class GameSessionOptions
     /// <summary>The device the game presents itself as (a phone shows the touch controls).</summary>
     public DeviceKind Device { get; init; } = DeviceKind.Desktop;
 
+    /// <summary>No adverts: the advertising service never has one ready, even on a phone.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>The advertising account's units.</summary>
+    public AdUnitsInfo AdUnits { get; init; } = new();
+
     /// <summary>Two-letter language the game sees; null takes the operating system's.</summary>
     public string? Language { get; init; }
 

@@ -12,6 +12,7 @@ public static class CommandLine
           --data DIR              data folder (profile, log, screenshots, social.db, analytics.jsonl, shares/)
           --scene NAME            first scene (default "Menu")
           --device desktop|phone  phone: touches from the mouse, tilt from the arrows or stick, leaderboard sign-in
+          --no-ads                no adverts, even on a phone
           --seed N                seed of the random numbers (whole number)
           --size WxH              window size in pixels (default: as the window was left, else 1280x720)
           --fullscreen            start in borderless fullscreen (default: as the window was left)
@@ -129,6 +130,9 @@ public static class CommandLine
                     }
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--no-ads":
+                    o = o with { NoAds = true };
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };

@@ -26,5 +26,6 @@ public sealed record GameOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
+    public bool NoAds { get; init; }
     public bool Help { get; init; }
 }

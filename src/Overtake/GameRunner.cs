@@ -10,6 +10,9 @@ namespace Overtake;
 /// <summary>Wires the game, the backend and the services, and runs the one loop.</summary>
 public static class GameRunner
 {
+    /// <summary>The advertising units' settings file beside the executable.</summary>
+    public const string AdUnitsFile = "adunits.ini";
+
     /// <summary>
     /// Exit codes: 0 done, 1 the game could not start or stopped on a fault (one line on
     /// <paramref name="stderr"/> and in the log), 2 a bad command line.
@@ -97,6 +100,9 @@ public static class GameRunner
             Seed = options.Seed,
             Device = options.Device,
             Language = language,
+            NoAds = options.NoAds,
+            // The advertising units are settings beside the executable, not part of the code.
+            AdUnits = AdUnitsInfo.Load(Path.Combine(AppContext.BaseDirectory, AdUnitsFile)),
             DataFolder = folder.Path,
             // Before any scene: both first-run mappings of the language then read the device's.
             Profile = store => ProfileSeeding.SeedDeviceLanguageIfFresh(store, language),

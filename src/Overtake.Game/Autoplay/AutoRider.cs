@@ -9,12 +9,14 @@ namespace Overtake.Game.Autoplay;
 /// with the "Horizontal" and "Vertical" keys and "Jump"; on a phone it touches the ride's
 /// buttons and tilts the phone. Between rides it goes through the screens as a player does: the
 /// main menu's play button, the showroom and the theme screen, where it shops (<see cref="Shopper"/>), the level map, and on the end screen the
-/// main-menu button.
+/// main-menu button. A full-screen advert it closes as soon as it may.
 /// </summary>
 public sealed class AutoRider : IInputDevice
 {
     /// <summary>The end screen's way back to the main menu.</summary>
     public const string EndScreenButtonName = "MenuButton";
+    /// <summary>The continue panel's "no thanks".</summary>
+    public const string KeysCancelButtonName = "CancelButton";
     /// <summary>The button it presses on each screen between rides, by scene.</summary>
     public static readonly IReadOnlyDictionary<string, string> ScreenButtons = new Dictionary<string, string>
     {
@@ -66,6 +68,12 @@ public sealed class AutoRider : IInputDevice
 
     private void Think()
     {
+        // An advert on the screen: wait for its close button and take it.
+        if (world.Services.ads is { IsShowingFullScreen: true })
+        {
+            if (!HandleButton(Services.HouseAdView.CloseButtonName)) Idle();
+            return;
+        }
         var shop = Shopper.Next(world);
         if (shop != null)
         {
@@ -80,6 +88,12 @@ public sealed class AutoRider : IInputDevice
         if (ScreenButtons.TryGetValue(world.SceneName, out var screenButton))
         {
             if (!HandleButton(screenButton)) Idle();
+            return;
+        }
+        // Short of keys after a crash, the video on offer is declined: the ride ends as it would without one.
+        if (Game.Ride.GamePlay.@delegate is { } ride && Game.Ride.btn_GameRewardVideo.Offered(world, ride))
+        {
+            if (!HandleButton(KeysCancelButtonName)) Idle();
             return;
         }
         if (HandleButton(EndScreenButtonName)) return;

@@ -88,12 +88,14 @@ public sealed partial class GamePlay
     }
 
     /// <summary>
-    /// The crash delay is over: with enough life keys the rider is offered a continue, else the
-    /// end screen comes.
+    /// The crash delay is over: with enough life keys, or a rewarded video to earn one, the rider
+    /// is offered a continue, else the end screen comes.
     /// </summary>
     private void CrashDelayOver()
     {
-        if (keysAlert != null && ProfileValues.KeysCount.Read(Profile.Store) >= requiredKeys)
+        // Short of keys, a ready rewarded video still offers the panel: watching earns one.
+        bool video = World.Services.ads is { IsRewardedVideoReady: true };
+        if (keysAlert != null && (ProfileValues.KeysCount.Read(Profile.Store) >= requiredKeys || video))
         {
             // The ride stands still behind the panel; continue asks for 2, cancel for −1.
             isPaused = 1;

@@ -17,6 +17,8 @@ public sealed class btn_GameContinue : ButtonPress
     public override void OnClick(PointerEvent e)
     {
         base.OnClick(e);
+        // Short of keys (the panel may be up for a rewarded video) a click buys nothing.
+        if (GamePlay.@delegate is { } ride && ProfileValues.KeysCount.Read(Profile.Store) < ride.requiredKeys) return;
         if (GamePlay.gameOver == 1 && GamePlay.isPaused == 1) GamePlay.isPaused = 2;
     }
 }

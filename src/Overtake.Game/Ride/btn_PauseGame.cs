@@ -46,6 +46,8 @@ public sealed class btn_PauseGame : PressShrinkButton
             Pause();
             return;
         }
+        // A full-screen advert takes Esc for itself.
+        if (World.Services.ads is { IsShowingFullScreen: true }) return;
         bool toggle = Input.GetKeyDown(Key.Escape) || Input.GetPadDown(PadButton.Start);
         bool back = Input.GetPadDown(PadButton.B);
         if (!toggle && !back) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Overtake.Art;
 using Overtake.Game.Localisation;
+using Overtake.Game.Services;
 using Overtake.Game.UI;
 using Overtake.Game.UI.CanvasEffects;
 using Overtake.Runtime;
@@ -39,6 +40,8 @@ public static class MenuScene
         MenuLayout.Navigator(w);
         MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
         MenuLayout.Music(w);
+        // The advert manager lives from the first menu on: the rides lean on it.
+        w.CreateNode("AdManager").AddComponent(new LocalAdManager());
 
         // Narrower screens keep the title clear of the settings button in the corner.
         int lw = (int)MathF.Min(760 * u, sw - 300 * u), lh = (int)(200 * u);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Overtake.Art;
 using Overtake.Game.Ride;
+using Overtake.Game.Services;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;
@@ -25,6 +26,8 @@ public static class RideScene
         var rs = w.RenderSettings;
         rs.Reset();
         look.ApplyTo(rs);
+        // A ride started straight away has had no menu to bring the advert manager; otherwise this copy goes.
+        w.CreateNode("AdManager").AddComponent(new LocalAdManager());
 
         var camNode = w.CreateNode("Main Camera");
         camNode.tag = "MainCamera";

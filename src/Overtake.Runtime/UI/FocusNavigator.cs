@@ -80,6 +80,8 @@ public sealed class FocusNavigator : SceneComponent
         bool pressDown = (input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.A);
         bool pressHeld = input.GetKey(Key.Enter) || input.GetKey(Key.Space) || input.GetPad(PadButton.A);
         bool back = input.GetKeyDown(Key.Escape) || input.GetPadDown(PadButton.B);
+        // A full-screen advert has the keys while it is up.
+        if (World.Services.ads is { IsShowingFullScreen: true }) pressDown = pressHeld = back = tab = false;
 
         bool idle = direction == Vector2.Zero && !tab && !pressDown && !back && pressed == null && !Shown;
         if (idle || !AnyShown())

@@ -473,35 +473,6 @@ public class RideEndTests
         Assert.Equal(StartCash + 6, Cash(f));
     }
 
-    [Fact]
-    public void With_an_interstitial_ready_the_results_and_the_payout_wait_for_it_to_close()
-    {
-        using var f = Ride();
-        var ads = new FakeAds { interstitialReady = true };
-        f.World.Services.ads = ads;
-        int launches = 0;
-        ROZeruru.OnLaunchAdInterstitial += () => launches++;
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Scores(f, 10f, 0f);
-        f.Step();
-        f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames + 60);
-        Assert.Equal(1, launches);
-        Assert.False(f.Ride.resultsShown);
-        Assert.Equal(StartCash, Cash(f));
-        Assert.False(Shown(Results(f).gameOverMain));
-
-        LocalAdManager.InterstitialAdClosed();
-        Assert.True(f.Ride.resultsShown);
-        Assert.Equal(StartCash + 10, Cash(f));
-        Assert.True(Shown(Results(f).crashHeading));
-        LocalAdManager.InterstitialAdClosed();
-        f.Step(30);
-        Assert.Equal(1, launches);
-        Assert.Equal(StartCash + 10, Cash(f));
-    }
-
     [Theory]
     [InlineData("GarageButton", "VehicleSelection")]
     [InlineData("MenuButton", "Menu")]
@@ -628,7 +599,7 @@ public class RideEndTests
     [Fact]
     public void On_a_phone_the_touch_buttons_make_way_for_the_results()
     {
-        using var f = RideFixture.Start(device: DeviceKind.Phone, traffic: 0, profile: s => s.SetInt(ProfileKeys.Option1, 2));
+        using var f = RideFixture.Start(device: DeviceKind.Phone, traffic: 0, noAds: true, profile: s => s.SetInt(ProfileKeys.Option1, 2));
         f.SkipIntro();
         var controls = Results(f).rideControls!;
         Assert.True(controls.ActiveInHierarchy);

@@ -25,10 +25,11 @@ internal sealed class RideFixture : IDisposable
     }
 
     /// <param name="profile">Changes to the seeded profile before the scene loads.</param>
+    /// <param name="noAds">No adverts, as --no-ads: a phone's crash then offers no video for a continue.</param>
     /// <param name="traffic">When given, the traffic pool holds this many vehicles instead of the scene's number.</param>
     /// <param name="size">The screen's size in pixels when the scene is built; the host's default otherwise.</param>
     public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
-        DeviceKind device = DeviceKind.Desktop, int? traffic = null, (int width, int height)? size = null)
+        DeviceKind device = DeviceKind.Desktop, int? traffic = null, (int width, int height)? size = null, bool noAds = false)
     {
         var folder = new TempFolder();
         TestWorld test;
@@ -39,6 +40,7 @@ internal sealed class RideFixture : IDisposable
                 Scene = scene,
                 Seed = seed,
                 Device = device,
+                NoAds = noAds,
                 Language = "en",
                 DataFolder = folder.Path,
                 Profile = profile,

@@ -45,7 +45,8 @@ public class LeaderboardTests
     public void A_ride_adds_its_total_to_the_running_total_and_reports_the_sum(DeviceKind device, float closeCalls, float wheelies,
         int totalAfter, string? logged, long? onBoard)
     {
-        using var f = RideFixture.Start(device: device, profile: s => s.SetInt(ProfileKeys.PlayerScore, 1000));
+        // No adverts: a phone's crash would offer a video for a continue before the end screen.
+        using var f = RideFixture.Start(device: device, noAds: true, profile: s => s.SetInt(ProfileKeys.PlayerScore, 1000));
         RideAndCrash(f, closeCalls, wheelies);
         f.Assert("signed in on a phone only", () =>
         {
@@ -133,7 +134,7 @@ public class LeaderboardTests
     [Fact]
     public void On_a_phone_the_board_view_lists_the_reported_total_and_closes_by_esc_b_and_its_button()
     {
-        using var f = RideFixture.Start(device: DeviceKind.Phone, profile: s => s.SetInt(ProfileKeys.PlayerScore, 1000));
+        using var f = RideFixture.Start(device: DeviceKind.Phone, noAds: true, profile: s => s.SetInt(ProfileKeys.PlayerScore, 1000));
         RideAndCrash(f, 100f, 50f);
         var t = f.Test;
         var player = Social(f).LocalPlayer;

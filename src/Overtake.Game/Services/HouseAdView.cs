@@ -1,0 +1,104 @@
+using System.Numerics;
+using Overtake.Art;
+using Overtake.Game.Scenes;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Services;
+
+/// <summary>
+/// Puts the house adverts on the screen, over everything: the banner at its anchor (above the
+/// phone's ride buttons when at the bottom), the full-screen interstitial with its close button,
+/// and the rewarded video with a bike riding across and the seconds counting down. Esc closes
+/// what may be closed. It lives for the whole run and runs the service's clock.
+/// </summary>
+public sealed class HouseAdView : SceneComponent
+{
+    /// <summary>In front of every screen's own sprites.</summary>
+    public const float Depth = 200f;
+    /// <summary>The banner stays under the ride's panels (the continue panel's buttons come down to it).</summary>
+    public const float BannerDepth = 4.5f;
+    /// <summary>Banner height as a share of the screen height, within the service's usual sizes.</summary>
+    private const float BannerShare = 0.09f;
+    private const int BannerLeast = 32, BannerMost = 90;
+
+    public const string CloseButtonName = "HouseAdClose";
+
+    public HouseAdService? service;
+
+    private ScreenSprite? banner, full, bike, close, countdown;
+
+    public override void OnCreate()
+    {
+        // A tap on it leads nowhere, so it lets touches through to what is under it.
+        banner = Sprite("HouseAdBanner", BannerDepth - Depth, hittable: false);
+        full = Sprite("HouseAdFull", 1f, hittable: true);
+        bike = Sprite("HouseAdBike", 2f, hittable: false);
+        countdown = Sprite("HouseAdCountdown", 3f, hittable: false);
+        close = Sprite(CloseButtonName, 4f, hittable: true);
+        close.Node.AddComponent(new HouseAdCloseButton { service = service });
+        Refresh();
+    }
+
+    private ScreenSprite Sprite(string name, float above, bool hittable)
+    {
+        var n = World.CreateNode(name, Node);
+        n.localPosition = new Vector3(0f, 0f, Depth + above);
+        n.localScale = Vector3.Zero;
+        var s = n.AddComponent(new ScreenSprite { raycastTarget = hittable });
+        s.enabled = false;
+        return s;
+    }
+
+    public override void OnUpdate()
+    {
+        if (service == null) return;
+        service.Tick(Time.unscaledDeltaTime);
+        if (service.IsShowingFullScreen && (Input.GetKeyDown(Key.Escape) || Input.GetPadDown(PadButton.B))) service.Close();
+        Refresh();
+    }
+
+    /// <summary>Shows what the service has up, sized to the screen as it is now.</summary>
+    public void Refresh()
+    {
+        if (service == null || banner == null || full == null || bike == null || close == null || countdown == null) return;
+        int sw = World.Screen.width, sh = World.Screen.height;
+        var showing = service.Showing;
+
+        var b = service.Banner;
+        bool bannerOn = b is { Visible: true } && showing == HouseAdShowing.None;
+        banner.enabled = bannerOn;
+        if (bannerOn && b != null)
+        {
+            int bh = Math.Clamp((int)MathF.Round(sh * BannerShare), BannerLeast, BannerMost);
+            bool top = b.anchor is AdAnchor.TopCenter or AdAnchor.TopLeft or AdAnchor.TopRight;
+            // At the bottom it sits on the phone's ride buttons, never over them.
+            float y = top ? sh - bh : World.Platform.device == DeviceKind.Phone ? RideControlsBuilder.BandTop(sh) : 0f;
+            banner.pixelInset = new Rect(0f, y, sw, bh);
+            banner.texture = HouseAdPictures.Banner(service.Promotion, sw, bh);
+        }
+
+        full.enabled = showing != HouseAdShowing.None;
+        bike.enabled = countdown.enabled = showing == HouseAdShowing.Video;
+        close.enabled = service.CanClose;
+        if (showing == HouseAdShowing.None) return;
+        full.pixelInset = new Rect(0f, 0f, sw, sh);
+        full.texture = showing == HouseAdShowing.Interstitial
+            ? HouseAdPictures.Interstitial(service.Promotion, sw, sh)
+            : HouseAdPictures.VideoBackdrop(service.Promotion, sw, sh);
+        int cs = Math.Max(24, (int)(sh * 0.08f));
+        close.pixelInset = new Rect(sw - cs * 1.3f, sh - cs * 1.3f, cs, cs);
+        close.texture = HouseAdPictures.CloseButton(cs);
+        if (showing != HouseAdShowing.Video) return;
+
+        // The bike rides in from the left and across, bobbing a little, over the video's length.
+        float t = Math.Clamp(service.ShownFor / HouseAdService.VideoSeconds, 0f, 1f);
+        int bw = (int)(sw * 0.3f), bhh = (int)(bw * 0.55f);
+        float x = -bw + (sw + bw) * 0.15f + (sw * 0.7f) * t;
+        float bob = MathF.Sin(service.ShownFor * 9f) * sh * 0.006f;
+        bike.pixelInset = new Rect(x, sh * 0.08f + bob, bw, bhh);
+        bike.texture = HouseAdPictures.BikeSide(service.Promotion, bw, bhh);
+        int left = (int)MathF.Ceiling(MathF.Max(0f, HouseAdService.VideoSeconds - service.ShownFor));
+        countdown.pixelInset = new Rect(cs * 0.3f, sh - cs * 1.3f, cs, cs);
+        countdown.texture = HouseAdPictures.Countdown(left, cs);
+    }
+}
