@@ -81,7 +81,7 @@ public static class ShowroomScene
         var heading = MenuLayout.Sprite(w, HeadingName, PanelDepth, MenuLayout.Centred(sw / 2f, sh - 52 * u, hw, hh), ShowroomCaptions.Picture(HeadingPicture));
         heading.Node.AddComponent(new btn_StartGame_111());
         int cw = (int)(250 * u), ch = (int)(70 * u);
-        MenuLayout.Sprite(w, "CashPlate", PanelDepth, new Rect(sw - 140f * sw / 1024 - 70 * u, sh * 0.75f - ch / 2f, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
+        MenuLayout.Sprite(w, "CashPlate", PanelDepth, MenuLayout.CashPlate(w, sh * 0.75f, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
 
         int rw = (int)(440 * u), rh = (int)(178 * u);
         var ratings = new Rect(24 * u, sh - 110 * u - rh, rw, rh);

@@ -33,7 +33,7 @@ public static class ThemeScene
         int hw = (int)(520 * u), hh = (int)(78 * u);
         MenuLayout.Sprite(w, "ThemeHeading", MenuLayout.PanelDepth, MenuLayout.Centred(sw / 2f, sh - 60 * u, hw, hh), ShowroomCaptions.Heading(Localisation.CaptionId.Themes, hw, hh), hittable: false);
         int cw = (int)(250 * u), ch = (int)(66 * u);
-        MenuLayout.Sprite(w, "CashPlate", MenuLayout.PanelDepth, MenuLayout.Centred(sw - 5 * Math.Max(12, 20 * sw / 1024), sh / 2f + 140 * sh / 320, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
+        MenuLayout.Sprite(w, "CashPlate", MenuLayout.PanelDepth, MenuLayout.CashPlate(w, sh / 2f + 140 * sh / 320, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
 
         var cover = w.CreateNode(CoverName);
         var dimNode = w.CreateNode("CoverDim", cover);
