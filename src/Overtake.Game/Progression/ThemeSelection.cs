@@ -49,6 +49,9 @@ public sealed class ThemeSelection : MenuScreen
         var store = Profile.Store;
         int w = World.Screen.width, h = World.Screen.height;
         int fs = Math.Max(12, 20 * w / 1024);
+        // Opened straight from the command line the showroom has not seeded the garage yet;
+        // without it theme 1 would read as locked. Runs before the cards read what is owned.
+        ProfileSeeding.SeedGarageIfFresh(store);
         // 1.
         ApplySoundOption(unmuteWhenOn: false);
         // 2.

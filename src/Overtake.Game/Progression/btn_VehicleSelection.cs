@@ -14,6 +14,8 @@ namespace Overtake.Game;
 public sealed class btn_VehicleSelection : SceneComponent
 {
     public const int TabButton = 1, PaintButton = 2, TyreButton = 3, UpgradeButton = 4;
+    /// <summary>The largest price size on a paint or tyre tile, as a share of the tile's width.</summary>
+    public const float TilePriceShare = 0.23f;
 
     public int btnType;
     public int btnNumber;
@@ -52,8 +54,9 @@ public sealed class btn_VehicleSelection : SceneComponent
         if (btnType is PaintButton or TyreButton && btnNumber >= 2)
         {
             int price = btnType == PaintButton ? VehicleDisplayRotation.paintPrice[btnNumber] : VehicleDisplayRotation.tyrePrice[btnNumber];
+            // No wider than its tile's band, for the smaller tiles of a narrow screen.
             priceLabel = new ZuLabel(labelPrefab, new Vector3(r.x + 0.55f * r.width - w / 2f, r.y + 0.89f * r.height - h / 2f, 3f),
-                VehicleDisplayRotation.Number(price), fs2);
+                VehicleDisplayRotation.Number(price), Math.Min(fs2, (int)(TilePriceShare * r.width)));
             priceLabel.setAnchor(TextAnchor.UpperCenter);
             priceLabel.setAlignment(TextAlignment.Left);
             priceLabel.setColor(Color.Black);

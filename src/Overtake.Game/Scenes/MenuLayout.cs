@@ -43,6 +43,16 @@ internal static class MenuLayout
         return n.AddComponent(new ScreenSprite { texture = picture, pixelInset = inset, raycastTarget = hittable });
     }
 
+    /// <summary>
+    /// The gap between the screen's right side and the cash plate, in units: narrow, since the
+    /// showroom's cash text starts at a fixed share of the width and six figures reach near the side.
+    /// </summary>
+    public const float CashPlateMargin = 8f;
+
+    /// <summary>The cash plate: its right end a small margin in from the screen's right side, whatever the aspect.</summary>
+    public static Rect CashPlate(World w, float centreY, int width, int height) =>
+        new(w.Screen.width - CashPlateMargin * Unit(w) - width, centreY - height / 2f, width, height);
+
     /// <summary>A rectangle of the given size centred on a point, in pixels.</summary>
     public static Rect Centred(float cx, float cy, float width, float height) => new(cx - width / 2f, cy - height / 2f, width, height);
 

@@ -35,6 +35,9 @@ public static class ShowroomScene
     public static readonly int[] AlertPictures = [34, 35, 36, 37, 38, 39, 40, 41];
 
     private const float UiDepth = 2f, PanelDepth = 1f, DialogDepth = 6f, CoverDepth = 8f;
+    // In units: the play and themes buttons' width and their gap to the screen's side; the tab
+    // panel's left gap, width, and the least gap between it and those buttons.
+    private const float PlayWidth = 300f, SideMargin = 24f, FeaturesLeft = 20f, FeaturesWidth = 900f, FeaturesGap = 16f;
 
     public static void Build(World w)
     {
@@ -81,7 +84,7 @@ public static class ShowroomScene
         var heading = MenuLayout.Sprite(w, HeadingName, PanelDepth, MenuLayout.Centred(sw / 2f, sh - 52 * u, hw, hh), ShowroomCaptions.Picture(HeadingPicture));
         heading.Node.AddComponent(new btn_StartGame_111());
         int cw = (int)(250 * u), ch = (int)(70 * u);
-        MenuLayout.Sprite(w, "CashPlate", PanelDepth, new Rect(sw - 140f * sw / 1024 - 70 * u, sh * 0.75f - ch / 2f, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
+        MenuLayout.Sprite(w, "CashPlate", PanelDepth, MenuLayout.CashPlate(w, sh * 0.75f, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
 
         int rw = (int)(440 * u), rh = (int)(178 * u);
         var ratings = new Rect(24 * u, sh - 110 * u - rh, rw, rh);
@@ -103,10 +106,10 @@ public static class ShowroomScene
         int bw = (int)(200 * u), bh = (int)(60 * u);
         var back = Button(w, BackName, new Rect(sw - 24 * u - bw, sh - 24 * u - bh, bw, bh), ShowroomCaptions.Picture(BackPicture), null, new btn_VS_Back(), serial: BackPicture);
         back.Node.AddComponent(new Focusable { back = true });
-        int pw = (int)(300 * u), ph = (int)(84 * u);
-        var play = Button(w, PlayName, new Rect(sw - 24 * u - pw, 24 * u, pw, ph), ShowroomCaptions.Picture(PlayPicture), null, new btn_VehiclePlay(), serial: PlayPicture);
+        int pw = (int)(PlayWidth * u), ph = (int)(84 * u);
+        var play = Button(w, PlayName, new Rect(sw - SideMargin * u - pw, 24 * u, pw, ph), ShowroomCaptions.Picture(PlayPicture), null, new btn_VehiclePlay(), serial: PlayPicture);
         play.Node.AddComponent(new Focusable { preferred = true });
-        var themes = Button(w, ThemesName, new Rect(sw - 24 * u - pw, 24 * u + ph + 14 * u, pw, (int)(70 * u)), ShowroomCaptions.Picture(ThemesPicture), null, new btn_VehicleThemes(), serial: ThemesPicture);
+        var themes = Button(w, ThemesName, new Rect(sw - SideMargin * u - pw, 24 * u + ph + 14 * u, pw, (int)(70 * u)), ShowroomCaptions.Picture(ThemesPicture), null, new btn_VehicleThemes(), serial: ThemesPicture);
         themes.Node.AddComponent(new Focusable());
 
         // ---- the tab panel
@@ -271,7 +274,10 @@ public static class ShowroomScene
     private static FeatureParts Features(World w, Node group, Node labelPrefab, float u)
     {
         int sw = w.Screen.width;
-        float panelW = 900 * u, panelH = 250 * u, x0 = 20 * u, y0 = 16 * u;
+        // On a narrow screen (4:3) the panel shrinks to end short of the play and themes buttons.
+        float room = sw - (SideMargin + FeaturesGap) * u - (int)(PlayWidth * u);
+        u = MathF.Max(0.01f, MathF.Min(u, room / (FeaturesLeft + FeaturesWidth)));
+        float panelW = FeaturesWidth * u, panelH = 250 * u, x0 = FeaturesLeft * u, y0 = 16 * u;
         MenuLayout.Sprite(w, "FeaturesPanel", PanelDepth, new Rect(x0, y0, panelW, panelH), Picture.Panel((int)panelW, (int)panelH, Palette.Panel, Palette.PanelEdge, 18 * u), group, hittable: false);
         int tw = (int)(200 * u), th = (int)(62 * u);
         int[] tabPictures = [PaintTabPicture, TyreTabPicture, UpgradeTabPicture];
@@ -322,7 +328,6 @@ public static class ShowroomScene
         int border = (int)(8 * u);
         var colourBorder = MenuLayout.Sprite(w, "ColourBorder", UiDepth + 0.2f, new Rect(0, 0, iw, ih), Picture.Panel(iw, ih, Color.Clear, Palette.Gold, 14 * u, border * 0.5f), group, hittable: false);
         var tyreBorder = MenuLayout.Sprite(w, "TyreBorder", UiDepth + 0.2f, new Rect(0, 0, iw, ih), Picture.Panel(iw, ih, Color.Clear, Palette.Gold, 14 * u, border * 0.5f), group, hittable: false);
-        _ = sw;
         return new FeatureParts(colourBorder, tyreBorder);
     }
 

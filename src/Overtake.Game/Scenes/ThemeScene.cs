@@ -16,6 +16,9 @@ public static class ThemeScene
 
     public static string CardName(int theme) => "Theme" + theme;
 
+    // In units: a card's size, the gap between cards, and the least gap to the screen's sides.
+    private const float CardWidth = 270f, CardHeight = 360f, CardGap = 26f, CardsMargin = 16f;
+
     public static void Build(World w)
     {
         int sw = w.Screen.width, sh = w.Screen.height;
@@ -33,7 +36,7 @@ public static class ThemeScene
         int hw = (int)(520 * u), hh = (int)(78 * u);
         MenuLayout.Sprite(w, "ThemeHeading", MenuLayout.PanelDepth, MenuLayout.Centred(sw / 2f, sh - 60 * u, hw, hh), ShowroomCaptions.Heading(Localisation.CaptionId.Themes, hw, hh), hittable: false);
         int cw = (int)(250 * u), ch = (int)(66 * u);
-        MenuLayout.Sprite(w, "CashPlate", MenuLayout.PanelDepth, MenuLayout.Centred(sw - 5 * Math.Max(12, 20 * sw / 1024), sh / 2f + 140 * sh / 320, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
+        MenuLayout.Sprite(w, "CashPlate", MenuLayout.PanelDepth, MenuLayout.CashPlate(w, sh / 2f + 140 * sh / 320, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
 
         var cover = w.CreateNode(CoverName);
         var dimNode = w.CreateNode("CoverDim", cover);
@@ -41,11 +44,13 @@ public static class ThemeScene
         dimNode.localScale = Vector3.One;
         dimNode.AddComponent(new ScreenSprite { texture = ShowroomPictures.Dim(0.6f) });
 
-        int tw = (int)(270 * u), th = (int)(360 * u);
+        // On a narrow screen (4:3) the cards shrink so that all four fit between the side margins.
+        float cu = MathF.Max(0.01f, MathF.Min(u, (sw - 2 * CardsMargin * u) / (4 * CardWidth + 3 * CardGap)));
+        int tw = (int)(CardWidth * cu), th = (int)(CardHeight * cu);
         var cards = new ScreenSprite[5];
         for (int t = 1; t <= 4; t++)
         {
-            float cx = sw / 2f + (t - 2.5f) * (tw + 26 * u);
+            float cx = sw / 2f + (t - 2.5f) * (tw + CardGap * cu);
             var s = MenuLayout.Sprite(w, CardName(t), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, sh * 0.47f, tw, th), ShowroomPictures.ThemeCard(t, false, false, tw, th));
             s.Node.AddComponent(new btn_ThemeBuySelect
             {

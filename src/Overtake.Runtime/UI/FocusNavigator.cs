@@ -8,7 +8,8 @@ namespace Overtake.Runtime;
 /// round them in reading order, Enter, Space or A press the focused one (down shrinks it, up
 /// clicks it, as the mouse does), and Esc or B press the back button. A button counts only when
 /// it is drawn and nothing covers its centre. The first key shows the focus without moving it;
-/// moving or pressing the mouse hides it again.
+/// moving or pressing the mouse hides it again. A focused button that gets covered hands the
+/// focus to the preferred (else the first) one still reachable.
 /// </summary>
 public sealed class FocusNavigator : SceneComponent
 {
@@ -92,7 +93,13 @@ public sealed class FocusNavigator : SceneComponent
         }
 
         Collect();
-        if (focused != null && IndexOf(focused) < 0) focused = null;
+        if (focused != null && IndexOf(focused) < 0)
+        {
+            // Its button was covered or removed (a dialog opened over it): while the focus
+            // shows, it moves on at once, so the next key acts instead of only showing it.
+            focused = null;
+            if (Shown) Show();
+        }
 
         if (back)
         {

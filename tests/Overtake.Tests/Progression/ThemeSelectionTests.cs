@@ -8,10 +8,12 @@ namespace Overtake.Tests.Progression;
 
 public sealed class ThemeSelectionTests
 {
-    [Fact]
-    public void A_fresh_profile_shows_theme_1_owned_and_the_others_locked_with_their_prices()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fresh_profile_shows_theme_1_owned_and_the_others_locked_with_their_prices(bool seededByShowroom)
     {
-        using var f = ShowroomFixture.Start(T.SceneName);
+        using var f = ShowroomFixture.Start(T.SceneName, seeded: seededByShowroom);
         var screen = f.World.FindComponent<ThemeSelection>()!;
         f.Test.Assert("prices 20000, 55000, 75000 and locked pictures", () =>
         {

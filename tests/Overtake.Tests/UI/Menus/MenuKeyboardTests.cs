@@ -40,6 +40,26 @@ public class MenuKeyboardTests
     }
 
     [Fact]
+    public void In_the_showroom_enter_opens_a_paint_dialog_with_the_focus_on_buy_and_enter_again_buys()
+    {
+        using var m = MenuFixture.Start(ShowroomScene.SceneName, s =>
+        {
+            ProfileSeeding.SeedGarageIfFresh(s);
+            s.SetInt(ProfileKeys.AvailableCash, 10000);
+        });
+        m.Open();
+        m.Tap(Key.Down);
+        Assert.Equal(ShowroomScene.PlayName, Focused(m));
+        m.Tap(Key.Left);
+        Assert.Equal(ShowroomScene.PaintName(8), Focused(m));
+        m.Tap(Key.Enter);
+        Assert.True(m.StepUntil(() => Focused(m) == ShowroomScene.ConfirmName, 10));
+        m.Tap(Key.Enter);
+        Assert.True(m.StepUntil(() => m.Store.GetInt(ProfileKeys.PaintStatus(1, 8)) == 1, 10));
+        Assert.Equal(10000 - 1500, m.Store.GetInt(ProfileKeys.AvailableCash));
+    }
+
+    [Fact]
     public void The_gamepad_alone_opens_the_language_page_and_b_closes_it()
     {
         using var m = MenuFixture.Start();
