@@ -168,21 +168,8 @@ public sealed class LevelsMap : LevelsMapBase
 
     private IEnumerator MoveTONewTarget(bool isNewLevelUnlocked)
     {
-        int d = Wrapped ? 0 : indexSelectedLevel - 1;
-        float duration = 0f;
-        if (isNewLevelUnlocked)
-        {
-            SetPicture(d, normalTexture);
-            duration = MoveTime;
-        }
-        else
-        {
-            SetPicture(Wrapped ? N - 1 : d, completedLevel);
-            PutMarker(MarkerPoint(d, MarkerDrop));
-        }
-        if (target != null) Tweens.MoveWorld(target, MarkerPoint(d, MarkerDrop), duration).SetEase(Ease.Linear);
-        yield return Wait.Seconds(duration + ArrivalPause);
-        SetPicture(d, completedLevel);
+        yield return MoveMarkerToCurrent(isNewLevelUnlocked, MarkerDrop, MoveTime, ArrivalPause);
+        int d = CurrentButton;
         if (levelChanged)
         {
             bool high = ScreenY(d) > 0.75f * World.Screen.height && (Wrapped || selectedLevel > 4);
