@@ -46,9 +46,7 @@ public sealed class LevelsMap : LevelsMapBase
         if (!testing) selectedLevel = LevelMapRules.ReadCurrentLevel();
         levelChanged = selectedLevel != PreviousLevel;
         PreviousLevel = selectedLevel;
-        _rectTransform = Node.GetComponent<CanvasRect>();
-        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
-        HideBadges();
+        PrepareMap();
         indexSelectedLevel = LevelMapRules.ButtonOfLevel(selectedLevel, N);
         RidePreparation.Start();
     }
@@ -56,12 +54,7 @@ public sealed class LevelsMap : LevelsMapBase
     public override void OnStart()
     {
         WriteStarCounts();
-        HideDoors();
-        Time.timeScale = 1f;
-        MarkReached();
-        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
-        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
-        LabelButtons();
+        LayOutPath();
         PreferFocus(Wrapped ? 0 : indexSelectedLevel - 1);
         LevelMapRules.MarkVisited(ProfileKeys.FirstTime);
         StartSequence(moveToTarget());
@@ -94,11 +87,7 @@ public sealed class LevelsMap : LevelsMapBase
             yield return FirstLevel();
             yield break;
         }
-        // The marker starts on the level just before; the map scrolls it to the middle.
-        var start = MarkerPoint(indexSelectedLevel - 2, MarkerDrop);
-        PutMarker(start);
-        var t = ScreenPoint(start).X;
-        if (t > World.Screen.width / 2f) ScrollTo(t);
+        StartOnPreviousButton(MarkerDrop);
         if (levelChanged) StartSequence(NewLevelUnlocked());
         else StartSequence(MoveTONewTarget(false));
     }

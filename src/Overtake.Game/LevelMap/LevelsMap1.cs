@@ -35,19 +35,12 @@ public sealed class LevelsMap1 : LevelsMapBase
         if (!testing) selectedLevel = LevelMapRules.ReadCurrentLevel();
         levelChanged = selectedLevel != PreviousLevel;
         PreviousLevel = selectedLevel;
-        _rectTransform = Node.GetComponent<CanvasRect>();
-        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
-        HideBadges();
+        PrepareMap();
     }
 
     public override void OnStart()
     {
-        HideDoors();
-        Time.timeScale = 1f;
-        MarkReached();
-        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
-        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
-        LabelButtons();
+        LayOutPath();
         LevelMapRules.MarkVisited(ProfileKeys.SelectedLevel);
         LevelMapRules.MarkVisited(ProfileKeys.FirstTime);
         StartSequence(moveToTarget());
@@ -68,10 +61,7 @@ public sealed class LevelsMap1 : LevelsMapBase
             yield return PopOnFirstButton(MarkerDrop, PopTime, PopDelay, FirstLevelWait, rotateOnce);
             yield break;
         }
-        var start = MarkerPoint(indexSelectedLevel - 2, MarkerDrop);
-        PutMarker(start);
-        var t = ScreenPoint(start).X;
-        if (t > World.Screen.width / 2f) ScrollTo(t);
+        StartOnPreviousButton(MarkerDrop);
         StartSequence(levelChanged ? NewLevelUnlocked() : MoveTONewTarget(false));
     }
 

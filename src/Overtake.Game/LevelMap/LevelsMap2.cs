@@ -29,21 +29,14 @@ public sealed class LevelsMap2 : LevelsMapBase
     public override void OnCreate()
     {
         if (deletePres) LevelMapRules.WipeProfile();
-        _rectTransform = Node.GetComponent<CanvasRect>();
-        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
-        HideBadges();
+        PrepareMap();
     }
 
     public override void OnStart()
     {
         levelChanged = selectedLevel != PreviousLevel;
         PreviousLevel = selectedLevel;
-        HideDoors();
-        Time.timeScale = 1f;
-        MarkReached();
-        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
-        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
-        LabelButtons();
+        LayOutPath();
         LevelMapRules.MarkVisited(ProfileKeys.SelectedLevel);
         if (Profile.IsOpen && Profile.Store.GetInt(ProfileKeys.FirstTime) == 0)
         {

@@ -129,6 +129,25 @@ public abstract class LevelsMapBase : SceneComponent
         rightDoor?.Node.SetActive(false);
     }
 
+    /// <summary>Finds the map's panel and the buttons on a screen, and hides every badge.</summary>
+    protected void PrepareMap()
+    {
+        _rectTransform = Node.GetComponent<CanvasRect>();
+        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
+        HideBadges();
+    }
+
+    /// <summary>Runs the game at full speed and lays out the path for the selected level: pictures, badges, labels.</summary>
+    protected void LayOutPath()
+    {
+        HideDoors();
+        Time.timeScale = 1f;
+        MarkReached();
+        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
+        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
+        LabelButtons();
+    }
+
     // ---- the panels ------------------------------------------------------------------------
 
     /// <summary>
@@ -215,6 +234,15 @@ public abstract class LevelsMapBase : SceneComponent
     protected void PutMarker(Vector3 point)
     {
         if (target != null) target.position = point;
+    }
+
+    /// <summary>The marker starts on the level just before; the map scrolls it to the middle.</summary>
+    protected void StartOnPreviousButton(float drop)
+    {
+        var start = MarkerPoint(indexSelectedLevel - 2, drop);
+        PutMarker(start);
+        var t = ScreenPoint(start).X;
+        if (t > World.Screen.width / 2f) ScrollTo(t);
     }
 
     /// <summary>The canvas that draws the map.</summary>
