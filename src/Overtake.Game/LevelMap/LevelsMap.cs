@@ -46,9 +46,7 @@ public sealed class LevelsMap : LevelsMapBase
         if (!testing) selectedLevel = LevelMapRules.ReadCurrentLevel();
         levelChanged = selectedLevel != PreviousLevel;
         PreviousLevel = selectedLevel;
-        _rectTransform = Node.GetComponent<CanvasRect>();
-        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
-        HideBadges();
+        PrepareMap();
         indexSelectedLevel = LevelMapRules.ButtonOfLevel(selectedLevel, N);
         RidePreparation.Start();
     }
@@ -56,12 +54,7 @@ public sealed class LevelsMap : LevelsMapBase
     public override void OnStart()
     {
         WriteStarCounts();
-        HideDoors();
-        Time.timeScale = 1f;
-        MarkReached();
-        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
-        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
-        LabelButtons();
+        LayOutPath();
         PreferFocus(Wrapped ? 0 : indexSelectedLevel - 1);
         LevelMapRules.MarkVisited(ProfileKeys.FirstTime);
         StartSequence(moveToTarget());
@@ -94,11 +87,7 @@ public sealed class LevelsMap : LevelsMapBase
             yield return FirstLevel();
             yield break;
         }
-        // The marker starts on the level just before; the map scrolls it to the middle.
-        var start = MarkerPoint(indexSelectedLevel - 2, MarkerDrop);
-        PutMarker(start);
-        var t = ScreenPoint(start).X;
-        if (t > World.Screen.width / 2f) ScrollTo(t);
+        StartOnPreviousButton(MarkerDrop);
         if (levelChanged) StartSequence(NewLevelUnlocked());
         else StartSequence(MoveTONewTarget(false));
     }
@@ -168,21 +157,8 @@ public sealed class LevelsMap : LevelsMapBase
 
     private IEnumerator MoveTONewTarget(bool isNewLevelUnlocked)
     {
-        int d = Wrapped ? 0 : indexSelectedLevel - 1;
-        float duration = 0f;
-        if (isNewLevelUnlocked)
-        {
-            SetPicture(d, normalTexture);
-            duration = MoveTime;
-        }
-        else
-        {
-            SetPicture(Wrapped ? N - 1 : d, completedLevel);
-            PutMarker(MarkerPoint(d, MarkerDrop));
-        }
-        if (target != null) Tweens.MoveWorld(target, MarkerPoint(d, MarkerDrop), duration).SetEase(Ease.Linear);
-        yield return Wait.Seconds(duration + ArrivalPause);
-        SetPicture(d, completedLevel);
+        yield return MoveMarkerToCurrent(isNewLevelUnlocked, MarkerDrop, MoveTime, ArrivalPause);
+        int d = CurrentButton;
         if (levelChanged)
         {
             bool high = ScreenY(d) > 0.75f * World.Screen.height && (Wrapped || selectedLevel > 4);

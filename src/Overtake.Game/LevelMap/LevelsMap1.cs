@@ -35,19 +35,12 @@ public sealed class LevelsMap1 : LevelsMapBase
         if (!testing) selectedLevel = LevelMapRules.ReadCurrentLevel();
         levelChanged = selectedLevel != PreviousLevel;
         PreviousLevel = selectedLevel;
-        _rectTransform = Node.GetComponent<CanvasRect>();
-        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
-        HideBadges();
+        PrepareMap();
     }
 
     public override void OnStart()
     {
-        HideDoors();
-        Time.timeScale = 1f;
-        MarkReached();
-        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
-        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
-        LabelButtons();
+        LayOutPath();
         LevelMapRules.MarkVisited(ProfileKeys.SelectedLevel);
         LevelMapRules.MarkVisited(ProfileKeys.FirstTime);
         StartSequence(moveToTarget());
@@ -65,61 +58,23 @@ public sealed class LevelsMap1 : LevelsMapBase
         RecyclePanels();
         if (selectedLevel < 2)
         {
-            yield return Wait.Frame;
-            PutMarker(MarkerPoint(0, MarkerDrop));
-            if (levelChanged)
-            {
-                SetPicture(0, normalTexture);
-                if (target != null) target.localScale = new Vector3(6f);
-            }
-            if (target != null) Tweens.Scale(target, Vector3.One, PopTime).SetDelay(PopDelay).SetEase(Ease.Linear).OnComplete(rotateOnce);
-            if (!levelChanged) yield break;
-            yield return Wait.Seconds(FirstLevelWait);
-            SetPicture(0, completedLevel);
+            yield return PopOnFirstButton(MarkerDrop, PopTime, PopDelay, FirstLevelWait, rotateOnce);
             yield break;
         }
-        var start = MarkerPoint(indexSelectedLevel - 2, MarkerDrop);
-        PutMarker(start);
-        var t = ScreenPoint(start).X;
-        if (t > World.Screen.width / 2f) ScrollTo(t);
+        StartOnPreviousButton(MarkerDrop);
         StartSequence(levelChanged ? NewLevelUnlocked() : MoveTONewTarget(false));
     }
 
     private IEnumerator NewLevelUnlocked()
     {
-        int popped = Wrapped ? N - 1 : indexSelectedLevel - 2;
-        if (Wrapped) SetPicture(0, normalTexture);
-        SetPicture(Wrapped ? N - 1 : indexSelectedLevel - 1, normalTexture);
-        if (Badge(popped) is Node badge)
-        {
-            badge.localScale = new Vector3(BadgePopScale);
-            badge.SetActive(true);
-            Tweens.Scale(badge, Vector3.One, PopTime).SetDelay(PopDelay).SetEase(Ease.Linear);
-        }
-        yield return Wait.Seconds(UnlockWait);
-        if (Button(popped) is CanvasImage b) Tweens.Shake(b.Node, UnlockShake, ShakeTime);
-        if (Wrapped) SetPicture(N - 1, completedLevel);
+        yield return PopAndShakeFinished(indexSelectedLevel - 2, BadgePopScale, PopTime, PopDelay, UnlockWait, UnlockShake, ShakeTime);
         StartSequence(MoveTONewTarget(true));
     }
 
     private IEnumerator MoveTONewTarget(bool isNewLevelUnlocked)
     {
-        int d = Wrapped ? 0 : indexSelectedLevel - 1;
-        float duration = 0f;
-        if (isNewLevelUnlocked)
-        {
-            SetPicture(d, normalTexture);
-            duration = MoveTime;
-        }
-        else
-        {
-            SetPicture(Wrapped ? N - 1 : d, completedLevel);
-            PutMarker(MarkerPoint(d, MarkerDrop));
-        }
-        if (target != null) Tweens.MoveWorld(target, MarkerPoint(d, MarkerDrop), duration).SetEase(Ease.Linear);
-        yield return Wait.Seconds(duration + ArrivalPause);
-        SetPicture(d, completedLevel);
-        if (Button(d) is CanvasImage b) Tweens.Shake(b.Node, ArrivalShake, ShakeTime);
+        yield return MoveMarkerToCurrent(isNewLevelUnlocked, MarkerDrop, MoveTime, ArrivalPause);
+        if (Button(CurrentButton) is CanvasImage b) Tweens.Shake(b.Node, ArrivalShake, ShakeTime);
         StartSequence(LoadScene());
     }
 

@@ -29,21 +29,14 @@ public sealed class LevelsMap2 : LevelsMapBase
     public override void OnCreate()
     {
         if (deletePres) LevelMapRules.WipeProfile();
-        _rectTransform = Node.GetComponent<CanvasRect>();
-        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
-        HideBadges();
+        PrepareMap();
     }
 
     public override void OnStart()
     {
         levelChanged = selectedLevel != PreviousLevel;
         PreviousLevel = selectedLevel;
-        HideDoors();
-        Time.timeScale = 1f;
-        MarkReached();
-        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
-        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
-        LabelButtons();
+        LayOutPath();
         LevelMapRules.MarkVisited(ProfileKeys.SelectedLevel);
         if (Profile.IsOpen && Profile.Store.GetInt(ProfileKeys.FirstTime) == 0)
         {
@@ -65,17 +58,7 @@ public sealed class LevelsMap2 : LevelsMapBase
         RecyclePanels();
         if (selectedLevel < 2)
         {
-            yield return Wait.Frame;
-            PutMarker(MarkerPoint(0, FirstLevelDrop));
-            if (levelChanged)
-            {
-                SetPicture(0, normalTexture);
-                if (target != null) target.localScale = new Vector3(6f);
-            }
-            if (target != null) Tweens.Scale(target, Vector3.One, PopTime).SetDelay(PopDelay).SetEase(Ease.Linear).OnComplete(rotateOnce);
-            if (!levelChanged) yield break;
-            yield return Wait.Seconds(FirstLevelWait);
-            SetPicture(0, completedLevel);
+            yield return PopOnFirstButton(FirstLevelDrop, PopTime, PopDelay, FirstLevelWait, rotateOnce);
             yield break;
         }
         PutMarker(MarkerPoint(indexSelectedLevel - 2, StartDrop));
@@ -88,38 +71,13 @@ public sealed class LevelsMap2 : LevelsMapBase
     private IEnumerator NewLevelUnlocked()
     {
         // Counted from the level: the button of the level itself and the one before.
-        int popped = Wrapped ? N - 1 : selectedLevel - 2;
-        if (Wrapped) SetPicture(0, normalTexture);
-        SetPicture(Wrapped ? N - 1 : selectedLevel - 1, normalTexture);
-        if (Badge(popped) is Node badge)
-        {
-            badge.localScale = new Vector3(BadgePopScale);
-            badge.SetActive(true);
-            Tweens.Scale(badge, Vector3.One, PopTime).SetDelay(PopDelay).SetEase(Ease.Linear);
-        }
-        yield return Wait.Seconds(UnlockWait);
-        if (Button(popped) is CanvasImage b) Tweens.Shake(b.Node, UnlockShake, ShakeTime);
-        if (Wrapped) SetPicture(N - 1, completedLevel);
+        yield return PopAndShakeFinished(selectedLevel - 2, BadgePopScale, PopTime, PopDelay, UnlockWait, UnlockShake, ShakeTime);
         StartSequence(MoveTONewTarget(true));
     }
 
     private IEnumerator MoveTONewTarget(bool isNewLevelUnlocked)
     {
-        int d = Wrapped ? 0 : indexSelectedLevel - 1;
-        float duration = 0f;
-        if (isNewLevelUnlocked)
-        {
-            SetPicture(d, normalTexture);
-            duration = MoveTime;
-        }
-        else
-        {
-            SetPicture(Wrapped ? N - 1 : d, completedLevel);
-            PutMarker(MarkerPoint(d, MoveDrop));
-        }
-        if (target != null) Tweens.MoveWorld(target, MarkerPoint(d, MoveDrop), duration).SetEase(Ease.Linear);
-        yield return Wait.Seconds(duration + ArrivalPause);
-        SetPicture(d, completedLevel);
+        yield return MoveMarkerToCurrent(isNewLevelUnlocked, MoveDrop, MoveTime, ArrivalPause);
         if (Button(selectedLevel - 1) is CanvasImage b) Tweens.Shake(b.Node, ArrivalShake, ShakeTime);
         StartSequence(LoadScene());
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Overtake.Runtime;
@@ -56,6 +57,12 @@ public abstract class LevelsMapBase : SceneComponent
 
     /// <summary>The wrap case: the current level sits on the first button, reached past the last.</summary>
     protected bool Wrapped => indexSelectedLevel == N + 1;
+
+    /// <summary>0-based button of the current level: the first one when wrapped.</summary>
+    protected int CurrentButton => Wrapped ? 0 : indexSelectedLevel - 1;
+
+    /// <summary>The marker's size as it starts its pop on level one, on the maps without effects.</summary>
+    private const float FirstLevelPopScale = 6f;
 
     // ---- buttons, badges, labels -----------------------------------------------------------
 
@@ -120,6 +127,25 @@ public abstract class LevelsMapBase : SceneComponent
     {
         leftDoor?.Node.SetActive(false);
         rightDoor?.Node.SetActive(false);
+    }
+
+    /// <summary>Finds the map's panel and the buttons on a screen, and hides every badge.</summary>
+    protected void PrepareMap()
+    {
+        _rectTransform = Node.GetComponent<CanvasRect>();
+        numOfbuttonsOnScreen = LevelMapRules.ButtonsOnScreen;
+        HideBadges();
+    }
+
+    /// <summary>Runs the game at full speed and lays out the path for the selected level: pictures, badges, labels.</summary>
+    protected void LayOutPath()
+    {
+        HideDoors();
+        Time.timeScale = 1f;
+        MarkReached();
+        lastPosX = bgs.Length > 0 ? bgs[^1].localPosition.X : 0f;
+        targetShift = LevelMapRules.TargetShift(selectedLevel, N, numOfbuttonsOnScreen);
+        LabelButtons();
     }
 
     // ---- the panels ------------------------------------------------------------------------
@@ -210,6 +236,15 @@ public abstract class LevelsMapBase : SceneComponent
         if (target != null) target.position = point;
     }
 
+    /// <summary>The marker starts on the level just before; the map scrolls it to the middle.</summary>
+    protected void StartOnPreviousButton(float drop)
+    {
+        var start = MarkerPoint(indexSelectedLevel - 2, drop);
+        PutMarker(start);
+        var t = ScreenPoint(start).X;
+        if (t > World.Screen.width / 2f) ScrollTo(t);
+    }
+
     /// <summary>The canvas that draws the map.</summary>
     protected Canvas? MapCanvas
     {
@@ -247,4 +282,70 @@ public abstract class LevelsMapBase : SceneComponent
 
     /// <summary>Half the screen's width in the canvas's units.</summary>
     protected float HalfWidthUnits => World.Screen.width / (MapCanvas?.scaleFactor ?? 1f) / 2f;
+
+    // ---- routines the controllers share ----------------------------------------------------
+
+    /// <summary>
+    /// Takes the marker on to the current level's button: a move of <paramref name="moveTime"/> after an
+    /// unlock, else a jump there with the last button shown reached; that button shows reached after the pause.
+    /// </summary>
+    protected IEnumerator MoveMarkerToCurrent(bool isNewLevelUnlocked, float drop, float moveTime, float arrivalPause)
+    {
+        int d = CurrentButton;
+        float duration = 0f;
+        if (isNewLevelUnlocked)
+        {
+            SetPicture(d, normalTexture);
+            duration = moveTime;
+        }
+        else
+        {
+            SetPicture(Wrapped ? N - 1 : d, completedLevel);
+            PutMarker(MarkerPoint(d, drop));
+        }
+        if (target != null) Tweens.MoveWorld(target, MarkerPoint(d, drop), duration).SetEase(Ease.Linear);
+        yield return Wait.Seconds(duration + arrivalPause);
+        SetPicture(d, completedLevel);
+    }
+
+    /// <summary>
+    /// Level one on the maps without effects: a frame later the marker stands on the first button and
+    /// pops back to size, then <paramref name="depart"/> runs; a newly reached level one shows reached
+    /// <paramref name="wait"/> seconds on.
+    /// </summary>
+    protected IEnumerator PopOnFirstButton(float drop, float popTime, float popDelay, float wait, Action depart)
+    {
+        yield return Wait.Frame;
+        PutMarker(MarkerPoint(0, drop));
+        if (levelChanged)
+        {
+            SetPicture(0, normalTexture);
+            if (target != null) target.localScale = new Vector3(FirstLevelPopScale);
+        }
+        if (target != null) Tweens.Scale(target, Vector3.One, popTime).SetDelay(popDelay).SetEase(Ease.Linear).OnComplete(depart);
+        if (!levelChanged) yield break;
+        yield return Wait.Seconds(wait);
+        SetPicture(0, completedLevel);
+    }
+
+    /// <summary>
+    /// The unlock on the maps without effects: the button after <paramref name="previous"/> (the first and
+    /// last when wrapped) shows plain, the finished button's badge pops, and after <paramref name="wait"/>
+    /// that button shakes.
+    /// </summary>
+    protected IEnumerator PopAndShakeFinished(int previous, float popScale, float popTime, float popDelay, float wait, Vector3 shake, float shakeTime)
+    {
+        int popped = Wrapped ? N - 1 : previous;
+        if (Wrapped) SetPicture(0, normalTexture);
+        SetPicture(Wrapped ? N - 1 : previous + 1, normalTexture);
+        if (Badge(popped) is Node badge)
+        {
+            badge.localScale = new Vector3(popScale);
+            badge.SetActive(true);
+            Tweens.Scale(badge, Vector3.One, popTime).SetDelay(popDelay).SetEase(Ease.Linear);
+        }
+        yield return Wait.Seconds(wait);
+        if (Button(popped) is CanvasImage b) Tweens.Shake(b.Node, shake, shakeTime);
+        if (Wrapped) SetPicture(N - 1, completedLevel);
+    }
 }

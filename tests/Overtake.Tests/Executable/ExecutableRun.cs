@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Overtake.Game;
+using Overtake.Runtime;
 
 namespace Overtake.Tests.Executable;
 
@@ -14,9 +16,7 @@ internal static class ExecutableRun
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
     public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Overtake.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var psi = StartInfo(args);
         foreach (var (name, value) in environment)
         {
             if (value == null) psi.Environment.Remove(name);
@@ -32,5 +32,25 @@ internal static class ExecutableRun
             return new Result(-1, "timed out");
         }
         return new Result(p.ExitCode, err.Result);
+    }
+
+    /// <summary>The built executable started with these arguments, its output and errors redirected for the caller to read.</summary>
+    public static Process Start(params string[] args) => Process.Start(StartInfo(args))!;
+
+    /// <summary>A profile in <paramref name="folder"/> seeded as a first start seeds it, holding <paramref name="cash"/>.</summary>
+    public static void SeedProfile(string folder, int cash)
+    {
+        using var store = new ProfileStore(folder);
+        ProfileSeeding.SeedSettingsIfFresh(store);
+        ProfileSeeding.SeedGarageIfFresh(store);
+        store.SetInt(ProfileKeys.AvailableCash, cash);
+    }
+
+    private static ProcessStartInfo StartInfo(string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Overtake.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return psi;
     }
 }

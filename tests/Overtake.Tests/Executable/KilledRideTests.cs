@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Overtake.Game;
 using Overtake.Runtime;
@@ -18,18 +17,10 @@ public sealed class KilledRideTests : IDisposable
     public async Task A_game_killed_right_after_the_finish_keeps_the_level_and_its_pay()
     {
         const int startCash = 1000;
-        using (var store = new ProfileStore(folder.Path))
-        {
-            ProfileSeeding.SeedSettingsIfFresh(store);
-            ProfileSeeding.SeedGarageIfFresh(store);
-            store.SetInt(ProfileKeys.AvailableCash, startCash);
-        }
+        ExecutableRun.SeedProfile(folder.Path, startCash);
 
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Overtake.dll"));
-        foreach (var a in new[] { "--headless", "--autoplay", "--scene", "GamePlay_1", "--frames", "3000", "--seed", "5", "--data", folder.Path })
-            start.ArgumentList.Add(a);
-        using var game = Process.Start(start)!;
+        using var game = ExecutableRun.Start(
+            "--headless", "--autoplay", "--scene", "GamePlay_1", "--frames", "3000", "--seed", "5", "--data", folder.Path);
         _ = game.StandardOutput.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
 

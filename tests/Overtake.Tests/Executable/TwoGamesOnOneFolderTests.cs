@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Overtake.Game;
 using Overtake.Runtime;
@@ -19,15 +18,10 @@ public sealed class TwoGamesOnOneFolderTests : IDisposable
     {
         // Less than anything the showroom sells, so an autoplay that rides on into it buys nothing.
         const int startCash = 0;
-        using (var store = new ProfileStore(folder.Path))
-        {
-            ProfileSeeding.SeedSettingsIfFresh(store);
-            ProfileSeeding.SeedGarageIfFresh(store);
-            store.SetInt(ProfileKeys.AvailableCash, startCash);
-        }
+        ExecutableRun.SeedProfile(folder.Path, startCash);
 
         // The same seed: the two rides reach the arch at about the same moment.
-        var games = Enumerable.Range(0, 2).Select(_ => Start(
+        var games = Enumerable.Range(0, 2).Select(_ => ExecutableRun.Start(
             "--headless", "--autoplay", "--scene", "GamePlay_1", "--frames", "2000", "--seed", "5", "--data", folder.Path)).ToList();
         var errors = games.Select(g => g.StandardError.ReadToEndAsync()).ToList();
         var outputs = games.Select(g => g.StandardOutput.ReadToEndAsync()).ToList();
@@ -51,13 +45,5 @@ public sealed class TwoGamesOnOneFolderTests : IDisposable
         Assert.Equal(startCash + paid, after.GetInt(ProfileKeys.AvailableCash));
         Assert.Equal(3, after.GetInt(ProfileKeys.CurrentLevel));
         Assert.True(after.GetInt(ProfileKeys.PlayerScore) > 0);
-    }
-
-    private static Process Start(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Overtake.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        return Process.Start(start)!;
     }
 }
