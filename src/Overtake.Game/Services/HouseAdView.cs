@@ -26,6 +26,8 @@ public sealed class HouseAdView : SceneComponent
     public HouseAdService? service;
 
     private ScreenSprite? banner, full, bike, close, countdown;
+    // The banner stays up all ride: its picture is looked up again only when it changes.
+    private (int promo, int w, int h) bannerDrawn = (-1, 0, 0);
 
     public override void OnCreate()
     {
@@ -74,7 +76,12 @@ public sealed class HouseAdView : SceneComponent
             // At the bottom it sits on the phone's ride buttons, never over them.
             float y = top ? sh - bh : World.Platform.device == DeviceKind.Phone ? RideControlsBuilder.BandTop(sh) : 0f;
             banner.pixelInset = new Rect(0f, y, sw, bh);
-            banner.texture = HouseAdPictures.Banner(service.Promotion, sw, bh);
+            var wanted = (service.Promotion, sw, bh);
+            if (wanted != bannerDrawn || banner.texture == null)
+            {
+                banner.texture = HouseAdPictures.Banner(service.Promotion, sw, bh);
+                bannerDrawn = wanted;
+            }
         }
 
         full.enabled = showing != HouseAdShowing.None;
