@@ -119,7 +119,11 @@ internal sealed class SceneRenderer : IDisposable
         // Near to far: the depth test then rejects hidden pixels before they are shaded, which
         // is what a software renderer spends its time on.
         opaque.Sort(NearFirst);
-        foreach (var (r, _) in opaque) DrawRenderer(r);
+        foreach (var (r, _) in opaque)
+            if (!r.material.background) DrawRenderer(r);
+        // The sky last: the depth test leaves it only the pixels the world did not cover.
+        foreach (var (r, _) in opaque)
+            if (r.material.background) DrawRenderer(r);
 
         if (transparent.Count > 0)
         {

@@ -137,7 +137,7 @@ public static class RideTemplates
     public static Node Sky(World w, RideLook look, float radius)
     {
         var n = w.CreateNode("SkyDome");
-        n.AddComponent(new MeshRenderer { mesh = RideMeshes.Sky(look, radius), material = new Material("sky") { unlit = true, noFog = true } });
+        n.AddComponent(new MeshRenderer { mesh = RideMeshes.Sky(look, radius), material = new Material("sky") { unlit = true, noFog = true, background = true } });
         return n;
     }
 
