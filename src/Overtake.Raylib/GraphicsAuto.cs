@@ -2,7 +2,7 @@ namespace Overtake.Raylib;
 
 /// <summary>
 /// Holds the frame rate by stepping the world's quality down and up a ladder, from 4x
-/// antialiasing at full scale to none at half scale. It looks at the median frame of a window
+/// antialiasing at full scale to none at a third of it. It looks at the median frame of a window
 /// of frames, so one hitch moves nothing; it steps down at once when the median misses the
 /// budget, but steps up only after a long calm spell well under it, and a step up that has to
 /// be taken back doubles the wait before the next try, so the picture does not pump.
@@ -31,6 +31,8 @@ public sealed class GraphicsAuto
     public static readonly GraphicsQuality[] Ladder =
     [
         new(4, 1f), new(2, 1f), new(0, 1f), new(0, 0.85f), new(0, 0.75f), new(0, 0.65f), new(0, 0.5f),
+        // A third: only a large window gets there, since the world keeps at least 360 rows.
+        new(0, 1f / 3f),
     ];
 
     private readonly double[] frames = new double[Window];

@@ -119,7 +119,11 @@ internal sealed class SceneRenderer : IDisposable
         // Near to far: the depth test then rejects hidden pixels before they are shaded, which
         // is what a software renderer spends its time on.
         opaque.Sort(NearFirst);
-        foreach (var (r, _) in opaque) DrawRenderer(r);
+        foreach (var (r, _) in opaque)
+            if (!r.material.background) DrawRenderer(r);
+        // The sky last: the depth test leaves it only the pixels the world did not cover.
+        foreach (var (r, _) in opaque)
+            if (r.material.background) DrawRenderer(r);
 
         if (transparent.Count > 0)
         {
@@ -143,16 +147,18 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The renderers the camera can see. A sphere around each box is tested against the
-    /// frustum after the material's bend moved it sideways, so nothing that bends into view
-    /// is lost.
+    /// The renderers the camera can see. Each world box is turned into a box in view space
+    /// (long flat scenery pieces keep a tight box, where a sphere around them would reach far
+    /// behind the camera and past the far plane), widened by the material's bend over its depth,
+    /// and kept unless it lies wholly beyond the near or far plane, the fog's end or one side of the view.
     /// </summary>
     private void Collect(World world, in Matrix4x4 view, float fov, float aspect, float near, float far)
     {
         opaque.Clear();
         transparent.Clear();
         float tanY = MathF.Tan(fov * Euler.Deg2Rad / 2f), tanX = tanY * aspect;
-        float secY = MathF.Sqrt(1f + tanY * tanY), secX = MathF.Sqrt(1f + tanX * tanX);
+        var fog = world.RenderSettings;
+        float fogEnd = fog.fog ? fog.fogEnd : float.PositiveInfinity;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -160,22 +166,32 @@ internal sealed class SceneRenderer : IDisposable
             if (!r.visible || r.mesh == null || r.mesh.VertexCount == 0 || !r.IsActiveAndEnabled) continue;
             var b = r.bounds;
             var c = Vector3.Transform(b.center, view);
-            float radius = b.extents.Length();
-            if (c.Z + radius < near || c.Z - radius > far) continue;
+            var e = b.extents;
+            float ex = MathF.Abs(view.M11) * e.X + MathF.Abs(view.M21) * e.Y + MathF.Abs(view.M31) * e.Z;
+            float ey = MathF.Abs(view.M12) * e.X + MathF.Abs(view.M22) * e.Y + MathF.Abs(view.M32) * e.Z;
+            float ez = MathF.Abs(view.M13) * e.X + MathF.Abs(view.M23) * e.Y + MathF.Abs(view.M33) * e.Z;
+            float zMin = c.Z - ez, zMax = c.Z + ez;
+            if (zMax < near || zMin > far) continue;
+            // Wholly past the fog's end it would be drawn in the fog colour, which the sky's
+            // horizon nearly matches: not worth its triangles.
+            if (zMin > fogEnd && !r.material.noFog) continue;
+            float xMin = c.X - ex, xMax = c.X + ex, yMin = c.Y - ey, yMax = c.Y + ey;
             var q = r.material.GetVector(Runtime.Material.QOffset) * Runtime.Material.QOffsetScale;
             if (q.X != 0f || q.Y != 0f)
             {
-                float z2 = c.Z * c.Z;
-                float slack = 2f * MathF.Abs(c.Z) * radius + radius * radius;
-                c.X += q.X * z2;
-                c.Y += q.Y * z2;
-                radius += MathF.Max(MathF.Abs(q.X), MathF.Abs(q.Y)) * slack;
+                // The bend moves a point by q·z², so over the box's depth by q times z² from its least to its most.
+                float lo = zMin < 0f && zMax > 0f ? 0f : MathF.Min(zMin * zMin, zMax * zMax);
+                float hi = MathF.Max(zMin * zMin, zMax * zMax);
+                xMin += MathF.Min(q.X * lo, q.X * hi);
+                xMax += MathF.Max(q.X * lo, q.X * hi);
+                yMin += MathF.Min(q.Y * lo, q.Y * hi);
+                yMax += MathF.Max(q.Y * lo, q.Y * hi);
             }
-            float zc = c.Z;
-            if (MathF.Abs(c.X) > zc * tanX + radius * secX) continue;
-            if (MathF.Abs(c.Y) > zc * tanY + radius * secY) continue;
-            if (r.material.transparent) transparent.Add((r, zc));
-            else opaque.Add((r, zc));
+            // Every point of the box has x ≥ xMin and z ≤ zMax, so xMin > zMax·tan puts all of it right of the view.
+            if (xMin > zMax * tanX || xMax < -zMax * tanX) continue;
+            if (yMin > zMax * tanY || yMax < -zMax * tanY) continue;
+            if (r.material.transparent) transparent.Add((r, c.Z));
+            else opaque.Add((r, c.Z));
         }
     }
 

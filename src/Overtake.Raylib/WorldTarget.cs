@@ -16,8 +16,15 @@ internal sealed class WorldTarget : IDisposable
     private int width, height, samples;
 
     /// <summary>The world's pixels for a window of this size at this scale.</summary>
-    public static (int width, int height) Size(int windowWidth, int windowHeight, float scale) =>
-        (Math.Max(1, (int)MathF.Round(windowWidth * scale)), Math.Max(1, (int)MathF.Round(windowHeight * scale)));
+    /// <remarks>Never fewer than <see cref="MinRows"/> rows (unless the window has fewer): below that a road's far end is a smear.</remarks>
+    public static (int width, int height) Size(int windowWidth, int windowHeight, float scale)
+    {
+        if (windowHeight > 0) scale = MathF.Max(scale, MathF.Min(1f, (float)MinRows / windowHeight));
+        return (Math.Max(1, (int)MathF.Round(windowWidth * scale)), Math.Max(1, (int)MathF.Round(windowHeight * scale)));
+    }
+
+    /// <summary>The fewest rows the world is drawn with.</summary>
+    public const int MinRows = 360;
 
     /// <summary>Width and height the world is drawn at this frame.</summary>
     public int Width => width;
@@ -27,6 +34,13 @@ internal sealed class WorldTarget : IDisposable
     public int Samples => samples;
 
     private bool Scaled => scaled.Id != 0;
+
+    /// <summary>A half or a third of the window each way (to a pixel or two), so whole pixels scale it up.</summary>
+    private bool WholeFactor(int windowWidth, int windowHeight)
+    {
+        int k = (int)MathF.Round((float)windowHeight / height);
+        return k >= 2 && Math.Abs(height * k - windowHeight) < k && Math.Abs(width * k - windowWidth) < k;
+    }
 
     /// <summary>Makes the buffers for this frame's size and quality and binds the world's target.</summary>
     public void Begin(int windowWidth, int windowHeight, GraphicsQuality quality)
@@ -48,6 +62,13 @@ internal sealed class WorldTarget : IDisposable
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         if (!Scaled) return;
+        if (WholeFactor(windowWidth, windowHeight))
+        {
+            // Each world pixel becomes two by two (or three by three): a nearest blit, which a
+            // software renderer does in about two thirds of the time a filtered quad takes.
+            GlExtra.BlitColour(scaled.Id, 0u, width, height, windowWidth, windowHeight);
+            return;
+        }
         // Opaque: what blending left in the alpha channel must not show the black beneath.
         Rlgl.DisableColorBlend();
         DrawTexturePro(scaled.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, windowWidth, windowHeight),

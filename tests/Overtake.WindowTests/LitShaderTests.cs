@@ -34,7 +34,8 @@ public sealed class LitShaderTests
         rs.sunDirection = Vector3.UnitZ;
         var grey = new Color(0.3f, 0.3f, 0.3f);
 
-        TestScene.Box(world, new Vector3(-8f, 5f, 80f), new Vector3(8f, 8f, 1f), Color.White, new Material { unlit = true });
+        // A long white floor from before the fog's end to well past it (wholly past, it would not be drawn at all).
+        TestScene.Box(world, new Vector3(-8f, -6f, 75f), new Vector3(8f, 1f, 40f), Color.White, new Material { unlit = true });
         TestScene.Box(world, new Vector3(8f, 5f, 80f), new Vector3(8f, 8f, 1f), Color.White, new Material { unlit = true, noFog = true });
         TestScene.Box(world, new Vector3(-3f, -2f, 12f), new Vector3(2f, 2f, 1f), Color.Blue, new Material { unlit = true });
         TestScene.Box(world, new Vector3(-3f, -2f, 10f), new Vector3(1f, 1f, 0.2f), new Color(1f, 0f, 0f, 0.5f), new Material { unlit = true, transparent = true });
@@ -63,7 +64,7 @@ public sealed class LitShaderTests
         var shot = window.Shoot(world, "shader-terms");
         (byte r, byte g, byte b) At(Vector3 p) { var s = cam.WorldToScreenPoint(p); return shot[(int)s.X, (int)s.Y]; }
 
-        Near(At(new Vector3(-8f, 5f, 79.5f)), 0.9f, 0.6f, 0.2f, "beyond the fog's end");
+        Near(At(new Vector3(-8f, -5.5f, 88f)), 0.9f, 0.6f, 0.2f, "beyond the fog's end");
         Near(At(new Vector3(8f, 5f, 79.5f)), 1f, 1f, 1f, "no fog");
         Near(At(new Vector3(-3f, -2f, 9.9f)), 0.5f, 0f, 0.5f, "half-transparent red over blue", 6);
         Near(At(new Vector3(1f, -2f, 9.5f)), 0.3f, 0.3f, 0.3f, "grey in full sun: colour × (ambient + sun)");

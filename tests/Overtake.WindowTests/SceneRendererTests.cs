@@ -89,4 +89,50 @@ public sealed class SceneRendererTests
         Assert.InRange(after.X, expectedAfter.X - 2f, expectedAfter.X + 2f);
         Assert.InRange(after.Y, expectedAfter.Y - 2f, expectedAfter.Y + 2f);
     }
+
+    public enum CullCase { BehindCamera, LongStripReachingBack, RightOfView, BentIntoView, PastFogEnd, PastFogEndUnfogged }
+
+    [WindowTheory]
+    [InlineData(CullCase.BehindCamera, false)]
+    [InlineData(CullCase.LongStripReachingBack, true)]
+    [InlineData(CullCase.RightOfView, false)]
+    [InlineData(CullCase.BentIntoView, true)]
+    [InlineData(CullCase.PastFogEnd, false)]
+    [InlineData(CullCase.PastFogEndUnfogged, true)]
+    public void Only_what_can_show_is_drawn(CullCase place, bool drawn)
+    {
+        var (world, _) = TestScene.Make();
+        var material = new Material("probe") { unlit = true, noFog = place == CullCase.PastFogEndUnfogged };
+        switch (place)
+        {
+            case CullCase.BehindCamera:
+                TestScene.Box(world, new Vector3(0f, 0f, -20f), new Vector3(2f, 2f, 2f), Color.Green, material);
+                break;
+            case CullCase.LongStripReachingBack:
+                // Its middle lies far behind the camera, its near end in front and below the eye.
+                TestScene.Box(world, new Vector3(0f, -2f, -95f), new Vector3(6f, 0.5f, 200f), Color.Green, material);
+                break;
+            case CullCase.RightOfView:
+                TestScene.Box(world, new Vector3(60f, 0f, 20f), new Vector3(2f, 2f, 2f), Color.Green, material);
+                break;
+            case CullCase.BentIntoView:
+                // Far right of the view straight, but the bend carries it back to the middle.
+                var at = new Vector3(150f, 0f, 60f);
+                TestScene.Box(world, at, new Vector3(2f, 2f, 2f), Color.Green, material);
+                material.SetVector(Material.QOffset, new Vector4(-at.X / (at.Z * at.Z * Material.QOffsetScale), 0f, 0f, 0f));
+                break;
+            default:
+                world.RenderSettings.fog = true;
+                world.RenderSettings.fogStart = 20f;
+                world.RenderSettings.fogEnd = 50f;
+                TestScene.Box(world, new Vector3(0f, 0f, 70f), new Vector3(4f, 4f, 4f), Color.Green, material);
+                break;
+        }
+
+        var shot = window.Shoot(world, "cull-" + place);
+
+        Assert.Equal(drawn ? 1 : 0, window.Backend.DrawCalls);
+        if (drawn && place != CullCase.PastFogEndUnfogged)
+            Assert.True(shot.Find(c => c.g > 150 && c.r < 80).count > 50, "what is drawn shows");
+    }
 }

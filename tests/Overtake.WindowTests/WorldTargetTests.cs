@@ -18,7 +18,9 @@ public sealed class WorldTargetTests
     [InlineData(2, 1f, true)]
     [InlineData(4, 1f, true)]
     [InlineData(0, 0.75f, true)]
-    [InlineData(0, 0.5f, true)]
+    // Half size is scaled up by whole pixels: hard edges, as at full size.
+    [InlineData(0, 0.5f, false)]
+    [InlineData(0, 0.65f, true)]
     [InlineData(4, 0.5f, true)]
     public void A_tilted_white_box_covers_the_same_pixels_and_only_smoothing_blends_its_edges(int antialiasing, float scale, bool blends)
     {

@@ -126,11 +126,32 @@ internal static class PropKit
     }
 
     /// <summary>A guard rail on posts at x, running z0..z1.</summary>
+    /// <remarks>
+    /// Only the faces a rider can see are built (towards the road, towards the oncoming rider,
+    /// the rail's top): a rail runs the whole ride, and its hidden faces were a tenth of a piece's triangles.
+    /// </remarks>
     public static void GuardRail(MeshBuilder m, Color c, float x, float z0, float z1)
     {
+        float toRoad = -MathF.Sign(x);
+        var inward = new Vector3(toRoad, 0, 0);
+        var post = c.Shade(0.8f);
+        const float half = 0.06f, postTop = 0.8f;
         for (float z = z0 + 1f; z < z1; z += 4f)
-            m.AddBox(new Vector3(x, 0.4f, z), new Vector3(0.12f, 0.8f, 0.12f), c.Shade(0.8f));
-        m.AddBox(new Vector3(x - MathF.Sign(x) * 0.08f, 0.65f, (z0 + z1) * 0.5f), new Vector3(0.05f, 0.3f, z1 - z0), c);
+        {
+            float xi = x + toRoad * half, xo = x - toRoad * half;
+            m.Face(inward, post, new Vector3(xi, 0, z - half), new Vector3(xi, postTop, z - half), new Vector3(xi, postTop, z + half), new Vector3(xi, 0, z + half));
+            m.Face(-Vector3.UnitZ, post.Shade(0.9f), new Vector3(xo, 0, z - half), new Vector3(xo, postTop, z - half), new Vector3(xi, postTop, z - half), new Vector3(xi, 0, z - half));
+        }
+        // The rail in lengths of two road steps, so it bends with the road.
+        int lengths = Math.Max(1, (int)MathF.Ceiling((z1 - z0) / (2f * RoadLayout.BendStep)));
+        float each = (z1 - z0) / lengths;
+        float face = x - MathF.Sign(x) * 0.105f, back = face + MathF.Sign(x) * 0.05f;
+        for (int i = 0; i < lengths; i++)
+        {
+            float a = z0 + i * each, b = a + each;
+            m.Face(inward, c, new Vector3(face, 0.5f, a), new Vector3(face, 0.8f, a), new Vector3(face, 0.8f, b), new Vector3(face, 0.5f, b));
+            m.Face(Vector3.UnitY, c.Shade(1.08f), new Vector3(face, 0.8f, a), new Vector3(back, 0.8f, a), new Vector3(back, 0.8f, b), new Vector3(face, 0.8f, b));
+        }
     }
 
     /// <summary>A building with windows on the faces seen from the road; lit windows go into <paramref name="glow"/>.</summary>

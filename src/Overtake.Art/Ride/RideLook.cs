@@ -33,6 +33,9 @@ public sealed record RideLook
     public float FogEnd { get; init; } = 260f;
     /// <summary>Direction the sunlight (or moonlight) travels.</summary>
     public Vector3 SunDirection { get; init; } = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.45f));
+    /// <summary>How much falling weather hides the far horizon on the sky: 0 not at all, 1 it is all fog colour.</summary>
+    public float HorizonVeil { get; init; }
+
     /// <summary>Colour of the sun or moon disc in the sky.</summary>
     public Color SunDisc { get; init; }
     public bool Stars { get; init; }
@@ -386,9 +389,11 @@ public sealed record RideLook
                 Name = "Mountains snowfall",
                 Weather = RideWeather.Snowfall,
                 Clouds = false,
-                SkyTop = Color.FromHex(0xA9B4C2),
-                SkyHorizon = Color.FromHex(0xE4E9EF),
-                FogColor = Color.FromHex(0xDCE2E9),
+                // Heavy snow clouds: a low grey lid, and the far peaks all but lost in the falling snow.
+                HorizonVeil = 0.75f,
+                SkyTop = Color.FromHex(0x7A8595),
+                SkyHorizon = Color.FromHex(0xD2D8DF),
+                FogColor = Color.FromHex(0xCCD3DB),
                 FogStart = 20f,
                 FogEnd = 150f,
                 SunColor = new(0.7f, 0.72f, 0.76f),

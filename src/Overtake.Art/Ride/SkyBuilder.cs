@@ -121,8 +121,9 @@ internal static class SkyBuilder
     /// <summary>The far horizon in front and to the sides, by family.</summary>
     private static void Horizon(MeshBuilder m, RideLook look, float radius, ref ContentRandom rnd)
     {
-        var far = look.HillsFar.Mix(look.FogColor, 0.45f).WithAlpha(1f);
-        var near = look.HillsFar.Mix(look.FogColor, 0.2f).WithAlpha(1f);
+        float veil = Math.Clamp(look.HorizonVeil, 0f, 1f);
+        var far = look.HillsFar.Mix(look.FogColor, 0.45f + 0.55f * veil).WithAlpha(1f);
+        var near = look.HillsFar.Mix(look.FogColor, 0.2f + 0.8f * veil).WithAlpha(1f);
         const int pieces = 72;
         for (int i = 0; i < pieces; i++)
         {
@@ -136,7 +137,7 @@ internal static class SkyBuilder
                     Skyline(m, look, a0, a1, radius, far, ref rnd);
                     break;
                 case RideFamily.SnowMountains:
-                    Peak(m, a0 - 4f, a1 + 4f, rnd.Range(4f, 11f), radius, far, RidePalette.Snow.Mix(look.FogColor, 0.3f).WithAlpha(1f), ref rnd);
+                    Peak(m, a0 - 4f, a1 + 4f, rnd.Range(4f, 11f), radius, far, RidePalette.Snow.Mix(look.FogColor, 0.3f + 0.7f * veil).WithAlpha(1f), ref rnd);
                     break;
                 default:
                     Peak(m, a0 - 3f, a1 + 3f, rnd.Range(1.5f, look.Desert ? 5f : 3.5f), radius, far, null, ref rnd);

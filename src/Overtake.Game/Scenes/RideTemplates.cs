@@ -23,21 +23,30 @@ public static class RideTemplates
     public enum PieceKind { Begin, Road, End }
 
     /// <summary>
-    /// A road piece with its scenery, both merged into one lit mesh (and one unlit mesh for what
-    /// glows), so a piece costs one or two draw calls. Road pieces carry a ramp when their number
-    /// (1..4) is in the mask. The piece's origin is its middle, as the road layout expects.
+    /// Slices of a piece along the road, each one lit mesh (and one unlit mesh for what glows):
+    /// the renderer then leaves out the slices behind the camera and past its far plane, which
+    /// under a software renderer is most of a frame's triangles.
+    /// </summary>
+    public const int SlicesPerPiece = 4;
+
+    /// <summary>
+    /// A road piece with its scenery, merged and cut into <see cref="SlicesPerPiece"/> slices
+    /// along the road. Road pieces carry a ramp when their number (1..4) is in the mask. The
+    /// piece's origin is its middle, as the road layout expects.
     /// </summary>
     public static Template RoadPiece(PieceKind kind, RideSceneSettings s)
     {
         var look = s.look;
         // Each piece number gets its own placement of props; the road itself is the same.
-        var meshes = new Dictionary<int, (Mesh solid, Mesh? glow)>();
-        (Mesh, Mesh?) MeshesFor(int piece)
+        var meshes = new Dictionary<int, (Mesh[] solid, Mesh[] glow)>();
+        (Mesh[], Mesh[]) MeshesFor(int piece)
         {
             if (meshes.TryGetValue(piece, out var m)) return m;
             var road = RideMeshes.RoadPiece(PieceLength, look, startLine: kind == PieceKind.Begin);
             var scenery = RideMeshes.Scenery(PieceLength, look, piece);
-            m = (MeshBuilder.Merge(kind + "Piece" + piece, road, scenery.Solid), scenery.Glow);
+            var solid = MeshBuilder.Merge(kind + "Piece" + piece, road, scenery.Solid);
+            m = (MeshSplit.AlongZ(solid, 0f, PieceLength, SlicesPerPiece),
+                scenery.Glow == null ? [] : MeshSplit.AlongZ(scenery.Glow, 0f, PieceLength, SlicesPerPiece));
             meshes[piece] = m;
             return m;
         }
@@ -51,12 +60,12 @@ public static class RideTemplates
             // The art runs from z = 0 to the piece's length.
             var art = w.CreateNode("Surface", n);
             art.localPosition = new Vector3(0f, 0f, -PieceLength / 2f);
-            art.AddComponent(new MeshRenderer { mesh = solid, material = new Material("road") });
-            if (glow != null)
-            {
-                var g = w.CreateNode("Glow", art);
-                g.AddComponent(new MeshRenderer { mesh = glow, material = new Material("roadGlow") { unlit = true } });
-            }
+            var road = new Material("road");
+            foreach (var slice in solid)
+                w.CreateNode("Slice", art).AddComponent(new MeshRenderer { mesh = slice, material = road });
+            var lit = new Material("roadGlow") { unlit = true };
+            foreach (var slice in glow)
+                w.CreateNode("Glow", art).AddComponent(new MeshRenderer { mesh = slice, material = lit });
             if (kind == PieceKind.Road)
             {
                 built++;
@@ -128,7 +137,7 @@ public static class RideTemplates
     public static Node Sky(World w, RideLook look, float radius)
     {
         var n = w.CreateNode("SkyDome");
-        n.AddComponent(new MeshRenderer { mesh = RideMeshes.Sky(look, radius), material = new Material("sky") { unlit = true, noFog = true } });
+        n.AddComponent(new MeshRenderer { mesh = RideMeshes.Sky(look, radius), material = new Material("sky") { unlit = true, noFog = true, background = true } });
         return n;
     }
 

@@ -30,6 +30,11 @@ public sealed class Material
     public bool transparent;
     /// <summary>Ignores fog (sky dome).</summary>
     public bool noFog;
+    /// <summary>
+    /// Drawn after the rest of the opaque geometry (a sky dome round the camera): only the pixels
+    /// nothing else covered are then shaded with it.
+    /// </summary>
+    public bool background;
     /// <summary>Emissive boost added to the lit colour (lit windows, tail lights).</summary>
     public float emission;
     public Vector2 textureScale = Vector2.One;
@@ -46,7 +51,7 @@ public sealed class Material
     {
         var m = new Material(name)
         {
-            mainTexture = mainTexture, color = color, unlit = unlit, transparent = transparent, noFog = noFog,
+            mainTexture = mainTexture, color = color, unlit = unlit, transparent = transparent, noFog = noFog, background = background,
             emission = emission, textureScale = textureScale, textureOffset = textureOffset,
         };
         foreach (var kv in vectors) m.vectors[kv.Key] = kv.Value;

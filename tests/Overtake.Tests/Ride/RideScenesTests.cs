@@ -47,7 +47,7 @@ public class RideScenesTests
     [InlineData(4)]
     [InlineData(11)]
     [InlineData(18)]
-    public void A_road_piece_draws_its_road_and_scenery_in_at_most_two_calls(int scene)
+    public void A_road_piece_draws_its_road_and_scenery_in_slices_along_it(int scene)
     {
         using var r = RideFixture.Start("GamePlay_" + scene);
         r.Step();
@@ -61,9 +61,16 @@ public class RideScenesTests
             var merged = piece!.GetComponentsInChildren<MeshRenderer>()
                 .Where(m => m.Node.GetComponent<TreesLookAtCamera>() == null && m.Node.tag != "ramp")
                 .ToList();
-            Assert.InRange(merged.Count, 1, 2);
+            var lit = merged.Where(m => !m.material.unlit).ToList();
+            Assert.InRange(lit.Count, 2, RideTemplates.SlicesPerPiece);
+            Assert.InRange(merged.Count - lit.Count, 0, RideTemplates.SlicesPerPiece);
             // The scenery reaches well beyond the asphalt, so it is not just the road.
             Assert.True(merged.Max(m => m.mesh!.Bounds.size.X) > 2f * RideTemplates.RoadHalfWidth * 3f);
+            // Slices follow each other along the road, each much shorter than the piece, so the
+            // ones behind the camera or past the fog can be left out.
+            var starts = lit.Select(m => m.bounds.min.Z).ToList();
+            Assert.Equal(starts.Order(), starts);
+            Assert.All(lit, m => Assert.True(m.bounds.size.Z < GamePlay.PieceLength(piece) * 0.6f, $"a slice {m.bounds.size.Z} long"));
             ramps += piece.GetComponentsInChildren<MeshRenderer>().Count(m => m.Node.tag == "ramp");
         }
         Assert.Equal(2, ramps);

@@ -81,7 +81,8 @@ public sealed class RideLooksWindowTests : IDisposable
         Assert.True(coast.ground.X > coast.ground.Z + 40f, $"coast ground {coast.ground}");
         Assert.True(city.ground.Y > city.ground.X && city.ground.Y > city.ground.Z, $"town ground {city.ground} should be green");
 
-        Assert.All(looks, l => Assert.True(l.drawCalls is > 20 and < DrawCallBudget, $"GamePlay_{l.scene}: {l.drawCalls} draw calls"));
+        // At least the sky, the bike and its rider and the road ahead; the fog leaves out what lies past it.
+        Assert.All(looks, l => Assert.True(l.drawCalls is > 12 and < DrawCallBudget, $"GamePlay_{l.scene}: {l.drawCalls} draw calls"));
     }
 
     [WindowFact]
