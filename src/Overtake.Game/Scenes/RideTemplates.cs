@@ -55,7 +55,7 @@ public static class RideTemplates
             if (glow != null)
             {
                 var g = w.CreateNode("Glow", art);
-                g.AddComponent(new MeshRenderer { mesh = glow, material = new Material("roadGlow") { unlit = true } });
+                g.AddComponent(new MeshRenderer { mesh = glow, material = new Material("roadGlow") { unlit = true, mainTexture = RideMeshes.SceneryGlowPicture(look) } });
             }
             if (kind == PieceKind.Road)
             {
