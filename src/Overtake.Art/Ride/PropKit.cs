@@ -141,8 +141,8 @@ internal static class PropKit
     public static void Building(MeshBuilder solid, MeshBuilder glow, RideLook look, Vector3 footCentre, Vector3 size, Color wall,
         ref ContentRandom rnd, bool glassBands = true)
     {
-        // The glass goes into the mesh before the walls behind it: drawn first, it hides those
-        // wall pixels from the depth test, and they are never shaded.
+        // By day the glass goes into the mesh before the walls behind it: drawn first, it hides
+        // those wall pixels from the depth test, and they are never shaded.
         var body = new MeshBuilder();
         body.AddBox(footCentre + new Vector3(0, size.Y * 0.5f, 0), size, wall);
         body.AddBox(footCentre + new Vector3(0, size.Y + 0.2f, 0), new Vector3(size.X * 1.02f, 0.4f, size.Z * 1.02f), wall.Shade(0.72f));
