@@ -63,13 +63,14 @@ internal readonly record struct Facade(MeshBuilder Solid, MeshBuilder Glow, Ride
         // where it would without the lights.
         float pickRow = rnd.Value(), pickStart = rnd.Value();
         for (int i = 2; i < 2 * bays; i++) rnd.Value();
-        int row = Math.Min(WindowAtlas.Rows - 1, (int)(pickRow * WindowAtlas.Rows));
+        int facing = WindowAtlas.Facing(outward);
+        int row = Math.Min(WindowAtlas.RowsPerFacing - 1, (int)(pickRow * WindowAtlas.RowsPerFacing));
         // A facade wider than a row takes one band per row's width.
         for (int first = 0; first < bays; first += WindowAtlas.BaysPerRow)
         {
             int n = Math.Min(WindowAtlas.BaysPerRow, bays - first);
             int from = Math.Min(WindowAtlas.BaysPerRow - n, (int)(pickStart * (WindowAtlas.BaysPerRow - n + 1)));
-            var (u0, u1, tv) = WindowAtlas.Band((row + first) % WindowAtlas.Rows, from, n);
+            var (u0, u1, tv) = WindowAtlas.Band(facing, (row + first) % WindowAtlas.RowsPerFacing, from, n);
             var left = middle + along * (start + first * Bay - PaneHalfWidth);
             var right = middle + along * (start + (first + n - 1) * Bay + PaneHalfWidth);
             Vector3[] corners = [left - v, left + v, right + v, right - v];

@@ -16,7 +16,7 @@ public class WindowAtlasTests
     {
         float rows = (1f - v) * WindowAtlas.Height / WindowAtlas.RowHeight - 0.5f;
         int row = (int)MathF.Round(rows);
-        return MathF.Abs(rows - row) < 1e-3f && row >= 0 && row < WindowAtlas.Rows ? row : -1;
+        return MathF.Abs(rows - row) < 1e-3f && row >= 0 && row < WindowAtlas.Facings * WindowAtlas.RowsPerFacing ? row : -1;
     }
 
     [Theory]
@@ -93,8 +93,10 @@ public class WindowAtlasTests
             }
             Assert.All(corners, i => Assert.NotEqual(-1, RowAt(glow.Uvs[i].Y)));
             Assert.All(corners, i => Assert.InRange(glow.Uvs[i].X, 0f, 1f));
-            // A floor of a row of buildings: its plane and the middle of the band's height.
+            // Its row is from the set whose dark glass is lit as this face is.
             var n = glow.Normals[corners[0]];
+            Assert.Equal(WindowAtlas.Facing(n), RowAt(glow.Uvs[corners[0]].Y) / WindowAtlas.RowsPerFacing);
+            // A floor of a row of buildings: its plane and the middle of the band's height.
             var p = corners.Select(i => glow.Positions[i]).ToArray();
             var key = (new Vector3(MathF.Round(n.X), MathF.Round(n.Y), MathF.Round(n.Z)), MathF.Round(Vector3.Dot(n, p[0]), 2),
                 MathF.Round((p.Max(c => c.Y) + p.Min(c => c.Y)) * 0.5f, 2));
@@ -124,16 +126,16 @@ public class WindowAtlasTests
     public void A_look_draws_the_same_atlas_every_time_with_about_its_share_of_panes_lit()
     {
         var look = RideLook.ForScene(4);
-        var dark = look.Window.Shade(0.3f);
-        var once = WindowAtlas.Draw("a", look.Seed, look.LitWindows, look.WindowLit, dark);
-        var again = WindowAtlas.Draw("b", look.Seed, look.LitWindows, look.WindowLit, dark);
+        Color[] darks = [look.Window.Shade(0.3f), look.Window.Shade(0.25f), look.Window.Shade(0.35f)];
+        var once = WindowAtlas.Draw("a", look.Seed, look.LitWindows, look.WindowLit, darks);
+        var again = WindowAtlas.Draw("b", look.Seed, look.LitWindows, look.WindowLit, darks);
         Assert.Equal(once.Pixels, again.Pixels);
-        Assert.NotEqual(once.Pixels, WindowAtlas.Draw("c", look.Seed + 1, look.LitWindows, look.WindowLit, dark).Pixels);
+        Assert.NotEqual(once.Pixels, WindowAtlas.Draw("c", look.Seed + 1, look.LitWindows, look.WindowLit, darks).Pixels);
         Assert.Same(WindowAtlas.For(look, look.Window), WindowAtlas.For(look, look.Window));
 
         // Pane middles: lit ones near the look's window light, the rest dark glass.
         int lit = 0, panes = 0;
-        for (int row = 0; row < WindowAtlas.Rows; row++)
+        for (int row = 0; row < WindowAtlas.Facings * WindowAtlas.RowsPerFacing; row++)
             for (int bay = 0; bay < WindowAtlas.BaysPerRow; bay++, panes++)
             {
                 var c = once.GetPixel(bay * WindowAtlas.Bay + WindowAtlas.Bay / 2, row * WindowAtlas.RowHeight + WindowAtlas.RowHeight / 2);
