@@ -8,8 +8,8 @@ namespace Overtake.Art.Ride;
 /// of lit and dark panes between mullions, so a whole floor of a facade glows in one quad. The
 /// rows come in a set for each side a facade can face, its dark glass as that side is lit (the
 /// glow is drawn unlit). A band reads its row along the row's middle: rows are
-/// <see cref="RowHeight"/> texels tall, so mip levels keep them apart until a pane is smaller than
-/// a pixel. A white block in the spare bottom row is where the glow mesh's flat-coloured parts
+/// <see cref="RowHeight"/> texels tall, so mip levels keep them apart until a pane is about a
+/// pixel across. A white block in the spare bottom row is where the glow mesh's flat-coloured parts
 /// (lamp heads, light pools) read their colour. Rows count from the picture's top; the uvs handed
 /// out follow the mesh convention (v up).
 /// </summary>
