@@ -30,6 +30,12 @@ public sealed class MeshBuilder
     /// <summary>The transform applied to everything added from now on (local → mesh space).</summary>
     public Matrix4x4 Transform { get; set; } = Matrix4x4.Identity;
 
+    /// <summary>
+    /// While set, every corner added takes this uv instead of its own: flat-coloured parts of a
+    /// mesh drawn with a picture all read the one texel of it that keeps their colour.
+    /// </summary>
+    public Vector2? FixedUv { get; set; }
+
     public int VertexCount => positions.Count;
     public int TriangleCount => indices.Count / 3;
 
@@ -63,6 +69,7 @@ public sealed class MeshBuilder
         positions.Clear(); normals.Clear(); colors.Clear(); uvs.Clear(); indices.Clear();
         saved.Clear();
         Transform = Matrix4x4.Identity;
+        FixedUv = null;
     }
 
     // ---- faces -------------------------------------------------------------------------
@@ -101,7 +108,7 @@ public sealed class MeshBuilder
             positions.Add(p[i]);
             normals.Add(normal);
             colors.Add(packed);
-            uvs.Add(cornerUvs.IsEmpty ? Vector2.Zero : cornerUvs[i]);
+            uvs.Add(FixedUv ?? (cornerUvs.IsEmpty ? Vector2.Zero : cornerUvs[i]));
         }
         for (int i = 1; i < n - 1; i++)
         {
@@ -130,14 +137,14 @@ public sealed class MeshBuilder
         positions.Add(c);
         normals.Add(normal);
         colors.Add(Mesh.Pack(centreColor));
-        uvs.Add(Vector2.Zero);
+        uvs.Add(FixedUv ?? Vector2.Zero);
         uint packed = Mesh.Pack(rimColor);
         foreach (var corner in rim)
         {
             positions.Add(Vector3.Transform(corner, m));
             normals.Add(normal);
             colors.Add(packed);
-            uvs.Add(Vector2.Zero);
+            uvs.Add(FixedUv ?? Vector2.Zero);
         }
         for (int i = 0; i < rim.Length; i++)
         {
@@ -381,7 +388,7 @@ public sealed class MeshBuilder
             float len = n.Length();
             normals.Add(len > 1e-12f ? n / len : n);
             colors.Add(tint is { } t ? Mesh.Pack(Mesh.Unpack(col[i]) * t) : col[i]);
-            uvs.Add(uv[i]);
+            uvs.Add(FixedUv ?? uv[i]);
         }
         for (int i = 0; i + 2 < idx.Length; i += 3)
         {

@@ -154,11 +154,16 @@ internal static class PropKit
         }
     }
 
-    /// <summary>A building with windows on the faces seen from the road; lit windows go into <paramref name="glow"/>.</summary>
-    public static void Building(MeshBuilder solid, MeshBuilder glow, RideLook look, Vector3 footCentre, Vector3 size, Color wall, ref ContentRandom rnd)
+    /// <summary>
+    /// A building with windows on the faces seen from the road; lit windows go into <paramref name="glow"/>.
+    /// <paramref name="glassBands"/> false leaves out the dark panes after dark: a house's lit
+    /// windows, where its own wall shows between them.
+    /// </summary>
+    public static void Building(MeshBuilder solid, MeshBuilder glow, RideLook look, Vector3 footCentre, Vector3 size, Color wall,
+        ref ContentRandom rnd, bool glassBands = true)
     {
-        // The glass goes into the mesh before the walls behind it: drawn first, it hides those
-        // wall pixels from the depth test, and they are never shaded.
+        // By day the glass goes into the mesh before the walls behind it: drawn first, it hides
+        // those wall pixels from the depth test, and they are never shaded.
         var body = new MeshBuilder();
         body.AddBox(footCentre + new Vector3(0, size.Y * 0.5f, 0), size, wall);
         body.AddBox(footCentre + new Vector3(0, size.Y + 0.2f, 0), new Vector3(size.X * 1.02f, 0.4f, size.Z * 1.02f), wall.Shade(0.72f));
@@ -168,42 +173,11 @@ internal static class PropKit
         // The road-facing side and the side facing the oncoming rider.
         float side = -MathF.Sign(footCentre.X);
         var roadFace = footCentre + new Vector3(side * (size.X * 0.5f + 0.03f), 0, 0);
-        Windows(solid, glow, look, roadFace, new Vector3(0, 0, 1), size.Z, size.Y, new Vector3(side, 0, 0), ref rnd);
+        var facade = new Facade(solid, glow, look, glassBands);
+        facade.Windows(roadFace, new Vector3(0, 0, 1), size.Z, size.Y, new Vector3(side, 0, 0), ref rnd);
         var frontFace = footCentre + new Vector3(0, 0, -size.Z * 0.5f - 0.03f);
-        Windows(solid, glow, look, frontFace, new Vector3(1, 0, 0), size.X, size.Y, new Vector3(0, 0, -1), ref rnd);
+        facade.Windows(frontFace, new Vector3(1, 0, 0), size.X, size.Y, new Vector3(0, 0, -1), ref rnd);
         solid.Append(body);
-    }
-
-    private static void Windows(MeshBuilder solid, MeshBuilder glow, RideLook look, Vector3 faceBottom, Vector3 along, float width, float height,
-        Vector3 outward, ref ContentRandom rnd)
-    {
-        const float floor = 3.2f, bay = 2.6f;
-        int floors = Math.Max(1, (int)((height - 1.5f) / floor));
-        int bays = Math.Max(1, (int)(width / bay));
-        float start = -(bays - 1) * bay * 0.5f;
-        var v = new Vector3(0, 0.85f, 0);
-        var h = along * 0.75f;
-        var lift = outward * 0.02f;
-        for (int f = 0; f < floors; f++)
-        {
-            float y = 2.2f + f * floor;
-            // One glass band per floor: a quad per window made the town the slowest thing to draw.
-            // After dark the lit windows glow on their band, one by one.
-            float bandShade = 1f;
-            for (int b = 0; b < bays; b++)
-            {
-                bool lit = rnd.Chance(look.LitWindows);
-                float shade = lit ? rnd.Range(0.8f, 1.05f) : rnd.Range(0.9f, 1.15f);
-                if (b == 0) bandShade = lit ? 1f : shade;
-                if (!lit) continue;
-                var c = faceBottom + along * (start + b * bay) + new Vector3(0, y, 0) + lift;
-                glow.Face(outward, look.WindowLit.Shade(shade), c - h - v, c - h + v, c + h + v, c + h - v);
-            }
-            var left = faceBottom + along * (start - 0.75f) + new Vector3(0, y, 0);
-            var right = faceBottom + along * (start + (bays - 1) * bay + 0.75f) + new Vector3(0, y, 0);
-            // A long band of glass catches the sky by day; after dark its unlit panes are darker.
-            solid.Face(outward, look.Window.Shade(look.LitWindows > 0f ? bandShade * 0.7f : bandShade * 1.2f), left - v, left + v, right + v, right - v);
-        }
     }
 
     public static void House(MeshBuilder m, Vector3 foot, Vector3 size, Color wall, Color roof)

@@ -36,6 +36,12 @@ public static class RideMeshes
         SceneryBuilder.Build(length, look, piece);
 
     /// <summary>
+    /// The picture every piece's glow mesh of <paramref name="look"/> is drawn with (the same one as
+    /// <see cref="SceneryMeshes.GlowTexture"/>, shared): the lit windows; null when the look lights none.
+    /// </summary>
+    public static Texture? SceneryGlowPicture(RideLook look) => SceneryBuilder.GlowPicture(look);
+
+    /// <summary>
     /// The sky dome around the origin, radius <paramref name="radius"/> (keep it inside the
     /// camera's far plane): gradient, horizon silhouettes, sun or moon, clouds, stars. Draw it unlit and without fog.
     /// </summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Runtime;
 
 namespace Overtake.Art.Ride;
 
@@ -14,7 +15,8 @@ internal static class SceneryBuilder
     {
         if (!(length > 0f)) throw new ArgumentOutOfRangeException(nameof(length), length, "scenery needs a positive length");
         var solid = new MeshBuilder();
-        var glow = new MeshBuilder();
+        // The glow mesh is drawn with the window atlas: lamps and their pools read its white texel.
+        var glow = new MeshBuilder { FixedUv = WindowAtlas.WhiteUv };
         var rnd = new ContentRandom(look.Seed, piece);
         Ground(solid, look, length);
         switch (look.Family)
@@ -31,8 +33,20 @@ internal static class SceneryBuilder
                 Mountains(solid, glow, look, length, ref rnd);
                 break;
         }
-        return new SceneryMeshes(solid.Build("Scenery"), glow.VertexCount > 0 ? glow.Build("SceneryGlow") : null);
+        if (glow.VertexCount == 0) return new SceneryMeshes(solid.Build("Scenery"), null);
+        return new SceneryMeshes(solid.Build("Scenery"), glow.Build("SceneryGlow"), GlowPicture(look));
     }
+
+    /// <summary>The picture the look's glow mesh is drawn with; null where no window is lit (then nothing needs one).</summary>
+    public static Texture? GlowPicture(RideLook look)
+    {
+        if (!(look.LitWindows > 0f)) return null;
+        var glass = look.Family == RideFamily.CoastDesert && !look.Desert ? CoastGlass(look) : look.Window;
+        return WindowAtlas.For(look, glass);
+    }
+
+    // The beach houses' windows mirror the sea.
+    private static Color CoastGlass(RideLook look) => look.Water.Shade(0.7f);
 
     private static void Ground(MeshBuilder m, RideLook look, float length)
     {
@@ -115,7 +129,7 @@ internal static class SceneryBuilder
         {
             var size = new Vector3(rnd.Range(6f, 9f), rnd.Range(3f, 6f), rnd.Range(6f, 10f));
             var foot = new Vector3(rnd.Range(18f, 28f), 0.02f, z);
-            PropKit.Building(solid, glow, look with { Window = look.Water.Shade(0.7f) }, foot, size,
+            PropKit.Building(solid, glow, look with { Window = CoastGlass(look) }, foot, size,
                 (rnd.Chance(0.7f) ? look.BuildingA : look.BuildingB).Shade(rnd.Range(0.95f, 1.05f)), ref rnd);
         }
         Hills(solid, look, length, 45f, 85f, 10f, 26f, ref rnd);
@@ -178,7 +192,8 @@ internal static class SceneryBuilder
             var size = new Vector3(rnd.Range(6f, 8f), rnd.Range(3.5f, 5f), rnd.Range(7f, 10f));
             PropKit.House(solid, foot, size, look.BuildingA, look.BuildingB);
             if (look.LitWindows > 0f)
-                PropKit.Building(new MeshBuilder(), glow, look, foot, size * new Vector3(1.01f, 0.9f, 1.01f), look.BuildingA, ref rnd);
+                PropKit.Building(new MeshBuilder(), glow, look, foot, size * new Vector3(1.01f, 0.9f, 1.01f), look.BuildingA, ref rnd,
+                    glassBands: false);
         }
         Hills(solid, look, length, 42f, 95f, 14f, 34f, ref rnd);
     }

@@ -63,7 +63,7 @@ public static class RideTemplates
             var road = new Material("road");
             foreach (var slice in solid)
                 w.CreateNode("Slice", art).AddComponent(new MeshRenderer { mesh = slice, material = road });
-            var lit = new Material("roadGlow") { unlit = true };
+            var lit = new Material("roadGlow") { unlit = true, mainTexture = RideMeshes.SceneryGlowPicture(look) };
             foreach (var slice in glow)
                 w.CreateNode("Glow", art).AddComponent(new MeshRenderer { mesh = slice, material = lit });
             if (kind == PieceKind.Road)
