@@ -43,33 +43,13 @@ internal static class WindowHost
             options.RenderScale ?? saved?.RenderScale ?? WindowSettings.MaxRenderScale);
     }
 
-    /// <summary>Writes window.cfg: the window as it is now, the graphics to keep and where Auto stands.</summary>
-    private static void Save(RaylibBackend window, DataFolder folder, GraphicsChoice graphics)
-    {
-        var (width, height) = window.WindowedSize;
-        new WindowSettings(width, height, window.IsFullscreen)
-        {
-            AutoGraphics = graphics.Auto,
-            Antialiasing = graphics.Antialiasing,
-            RenderScale = graphics.RenderScale,
-            AutoRung = window.AutoRung,
-        }.Save(folder.Path);
-    }
-
     /// <summary>Pixels of the window's icon.</summary>
     public const int IconSize = 64;
 
     /// <param name="rider">Plays instead of the window's devices (autoplay); null for a player.</param>
     public static void Run(World world, RaylibBackend window, GameOptions options, DataFolder folder, IInputDevice? rider = null)
     {
-        // The graphics to remember: as they were saved (a command line's are for this run only)
-        // until the player chooses on the options screen, written at once so a crash keeps it.
-        var kept = WindowSettings.Load(folder.Path)?.Graphics ?? GraphicsChoice.Automatic;
-        window.GraphicsChanged += () =>
-        {
-            kept = window.Current;
-            Save(window, folder, kept);
-        };
+        using var settings = new WindowSettingsKeeper(window, folder.Path);
         bool first = true;
         GameLoop.Run(world, window, rider ?? window.Input, options.Frames, afterStep: null, afterRender: _ =>
         {
@@ -79,7 +59,7 @@ internal static class WindowHost
             var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             Log.Info($"window: first frame {since.TotalMilliseconds:F0} ms after the start");
         });
-        Save(window, folder, kept);
+        settings.Save();
         if (options.Screenshot != null)
         {
             try

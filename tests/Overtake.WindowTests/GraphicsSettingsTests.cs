@@ -1,3 +1,5 @@
+using Overtake.Game;
+using Overtake.Game.Scenes;
 using Overtake.Raylib;
 using Overtake.Runtime;
 using Xunit;
@@ -44,6 +46,42 @@ public sealed class GraphicsSettingsTests
         {
             b.GraphicsChanged -= Count;
             b.SetQuality(GraphicsQuality.Best);
+        }
+    }
+
+    [WindowFact]
+    public void A_choice_on_the_options_screen_is_written_to_window_cfg_at_once_and_the_rest_kept()
+    {
+        var b = window.Backend;
+        var folder = Directory.CreateTempSubdirectory("overtake-graphics-").FullName;
+        try
+        {
+            File.WriteAllText(WindowSettings.PathIn(folder), "width=1000\nheight=700\ngraphics=fixed\nantialiasing=2\nrenderscale=0.75\nautorung=2\n");
+            b.SetQuality(GraphicsQuality.Best);
+            using var keeper = new WindowSettingsKeeper(b, folder);
+            using var session = GameSession.Start(new GameSessionOptions { Scene = "Options", Language = "en", DataFolder = folder, ScreenSize = (WindowFixture.Width, WindowFixture.Height) });
+            var world = session.World;
+            world.Services.graphics = b;
+            var host = new HeadlessHost(world);
+            host.Step(40);
+            // The backend was fixed at the best by the test, not by the player: nothing is written yet.
+            Assert.Equal(GraphicsChoice.Fixed(2, 0.75f), WindowSettings.Load(folder)!.Graphics);
+
+            var at = world.Find(OptionsScene.GraphicsName)!.GetComponent<ScreenSprite>()!.GetScreenRect().center;
+            host.Script.MouseDown(at);
+            host.Step();
+            host.Script.MouseUp();
+            host.Step();
+            Assert.Equal(GraphicsChoice.Fixed(2, 1f), b.Current);
+            b.Render(world);
+            Assert.Equal(2, b.WorldPixels.samples);
+            var saved = WindowSettings.Load(folder)!;
+            Assert.Equal((GraphicsChoice.Fixed(2, 1f), WindowFixture.Width, WindowFixture.Height), (saved.Graphics, saved.Width, saved.Height));
+        }
+        finally
+        {
+            b.SetQuality(GraphicsQuality.Best);
+            try { Directory.Delete(folder, true); } catch (IOException) { }
         }
     }
 
