@@ -74,9 +74,6 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
         quality = q.Clamped();
     }
 
-    /// <summary>Lets Auto choose the quality from the frame time, starting at the top.</summary>
-    public void UseAutoQuality() => auto ??= new GraphicsAuto();
-
     private void StopAuto()
     {
         if (auto != null) autoStart = auto.Rung;

@@ -13,7 +13,7 @@ public sealed record RaylibOptions(
     string Title = "Overtake",
     string? ScreenshotFolder = null)
 {
-    /// <summary>How the world is drawn at the start (antialiasing and render scale); Auto starts at its top.</summary>
+    /// <summary>How the world is drawn at the start (antialiasing and render scale); Auto starts on <see cref="AutoStartRung"/>.</summary>
     public GraphicsQuality Quality { get; init; } = GraphicsQuality.Best;
     /// <summary>Auto: the quality follows the frame time to hold 60 frames a second.</summary>
     public bool AutoQuality { get; init; }

@@ -254,12 +254,14 @@ public static class MenuPictures
             // The pips along the pad's foot, the caption above them.
             float pip = MathF.Max(1.5f, pad.Height * 0.055f), gap = pip * 3.4f;
             float pipY = pad.Bottom - pad.Height * 0.17f, first = pad.MidX - gap * (choices - 1) / 2f;
+            // A right-to-left language reads the steps from the right.
+            int on = CaptionPictures.RightToLeft(language) ? choices - 1 - chosen : chosen;
             using (var dot = new SKPaint { IsAntialias = true })
             {
                 for (int i = 0; i < choices; i++)
                 {
-                    dot.Color = (i == chosen ? Palette.Text : Palette.Ink.WithAlpha(0.45f)).ToSk();
-                    c.DrawCircle(first + i * gap, pipY, i == chosen ? pip * 1.25f : pip, dot);
+                    dot.Color = (i == on ? Palette.Text : Palette.Ink.WithAlpha(0.45f)).ToSk();
+                    c.DrawCircle(first + i * gap, pipY, i == on ? pip * 1.25f : pip, dot);
                 }
             }
             var box = new SKRect(pad.Left + radius * 0.5f, pad.Top, pad.Right - radius * 0.5f, pipY - pip * 2f);
