@@ -221,54 +221,6 @@ public static class MenuPictures
             }
         });
 
-    /// <summary>
-    /// A switch of several choices: the switch's dark track with the chosen one's caption on the
-    /// orange pad, and a pip per choice under it, the chosen one lit. Disabled, the pad is grey.
-    /// Cached under its language, so a change of language lets it go.
-    /// </summary>
-    public static Texture OptionCycle(string caption, string language, int chosen, int choices, bool enabled, int w, int h)
-    {
-        w = Math.Clamp(w, 8, 4096);
-        h = Math.Clamp(h, 8, 4096);
-        string key = CaptionPictures.Key(language, $"menu-cycle:{caption}:{chosen}:{choices}:{(enabled ? "on" : "off")}:{w}x{h}");
-        return PictureCache.Get(key, () => SkiaRaster.Draw(key, w, h, c =>
-        {
-            float stroke = MathF.Max(2, h * 0.05f);
-            var body = new SKRect(stroke, stroke, w - stroke, h - stroke);
-            float radius = body.Height * 0.5f;
-            using (var track = new SKPaint { IsAntialias = true })
-            {
-                track.Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
-                    [Color.FromHex(0x0E1118).ToSk(), Color.FromHex(0x2A3140).ToSk()], SKShaderTileMode.Clamp);
-                c.DrawRoundRect(body, radius, radius, track);
-            }
-            var pad = new SKRect(body.Left + stroke, body.Top + stroke, body.Right - stroke, body.Bottom - stroke);
-            using (var lit = new SKPaint { IsAntialias = true })
-            {
-                var (top, bottom) = enabled ? (Palette.Accent, Palette.AccentDark) : (Color.FromHex(0x5A6070), Color.FromHex(0x3A3F4C));
-                lit.Shader = SKShader.CreateLinearGradient(new SKPoint(0, pad.Top), new SKPoint(0, pad.Bottom), [top.ToSk(), bottom.ToSk()], SKShaderTileMode.Clamp);
-                c.DrawRoundRect(pad, pad.Height / 2f, pad.Height / 2f, lit);
-            }
-            using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke, Color = Palette.PanelEdge.ToSk() })
-                c.DrawRoundRect(body, radius, radius, edge);
-            // The pips along the pad's foot, the caption above them.
-            float pip = MathF.Max(1.5f, pad.Height * 0.055f), gap = pip * 3.4f;
-            float pipY = pad.Bottom - pad.Height * 0.17f, first = pad.MidX - gap * (choices - 1) / 2f;
-            // A right-to-left language reads the steps from the right.
-            int on = CaptionPictures.RightToLeft(language) ? choices - 1 - chosen : chosen;
-            using (var dot = new SKPaint { IsAntialias = true })
-            {
-                for (int i = 0; i < choices; i++)
-                {
-                    dot.Color = (i == on ? Palette.Text : Palette.Ink.WithAlpha(0.45f)).ToSk();
-                    c.DrawCircle(first + i * gap, pipY, i == on ? pip * 1.25f : pip, dot);
-                }
-            }
-            var box = new SKRect(pad.Left + radius * 0.5f, pad.Top, pad.Right - radius * 0.5f, pipY - pip * 2f);
-            Picture.DrawCaption(c, caption, box.Height * 0.72f, box, Palette.Text, Palette.Ink, MathF.Max(1.5f, h * 0.035f), language);
-        }));
-    }
-
     /// <summary>A pictogram standing for what an option is about, in a dark disc.</summary>
     public static Texture OptionIcon(MenuIcon icon, int size) => Cached($"option-icon:{icon}", size, size, c =>
     {

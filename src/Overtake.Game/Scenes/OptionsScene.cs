@@ -23,6 +23,10 @@ public static class OptionsScene
     public const int BackPicture = 8;
     public const string BackButtonName = "BackButton";
     public const string GraphicsName = "Graphics";
+    public const string GraphicsPipsName = "GraphicsPips";
+
+    /// <summary>The localised picture whose look the graphics switch's captions take: the sound switch's green "on".</summary>
+    public static readonly int GraphicsLook = Switches[SavedOption.Count - 1].first;
 
     public static string SwitchName(int option) => "Option" + option;
 
@@ -63,7 +67,10 @@ public static class OptionsScene
         float gx = cx + 7.5f * u, gy = RowY(cy, u, 2);
         MenuLayout.Sprite(w, "GraphicsIcon", MenuLayout.ButtonDepth, MenuLayout.Centred(gx - 170 * u, gy, icon, icon), MenuPictures.OptionIcon(MenuIcon.Screen, icon), hittable: false);
         var g = MenuLayout.Sprite(w, GraphicsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy, bw, bh), null);
-        g.Node.AddComponent(new btn_Graphics { pictureWidth = bw, pictureHeight = bh });
+        // Its pips just under it, clear of the focus ring and of the back button.
+        int pipsH = Math.Max(6, (int)(14 * u));
+        var pips = MenuLayout.Sprite(w, GraphicsPipsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy - bh / 2f - 11 * u, bw, pipsH), null, hittable: false);
+        g.Node.AddComponent(new btn_Graphics { pictureWidth = bw, pictureHeight = bh, serial = GraphicsLook, pips = pips, pipsWidth = bw, pipsHeight = pipsH });
         g.Node.AddComponent(new Focusable());
 
         int backW = (int)(260 * u), backH = (int)(78 * u);

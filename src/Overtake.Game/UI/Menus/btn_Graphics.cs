@@ -7,12 +7,20 @@ namespace Overtake.Game.UI;
 /// <summary>
 /// The options screen's graphics switch: a click moves the window's graphics to the next of
 /// <see cref="GraphicsPresets"/> at once. It shows what the window reports back, so a window
-/// that cannot change its graphics shows them greyed and a click changes nothing.
+/// that cannot change its graphics shows them greyed and a click changes nothing. Where the
+/// localised table holds the picture numbered <see cref="serial"/>, the switch draws its
+/// captions in that picture's look, like its neighbours; else in the scene's own switch look.
+/// A row of pips under it tells which step is shown.
 /// </summary>
 public sealed class btn_Graphics : PressShrinkButton
 {
-    /// <summary>The picture's size in pixels.</summary>
+    /// <summary>The scene's own picture's size in pixels.</summary>
     public int pictureWidth, pictureHeight;
+    /// <summary>The localised picture whose look the captions take.</summary>
+    public int serial;
+    /// <summary>The pips under the switch, and their picture's size in pixels.</summary>
+    public ScreenSprite? pips;
+    public int pipsWidth, pipsHeight;
     /// <summary>The step shown.</summary>
     public int shown;
 
@@ -40,10 +48,26 @@ public sealed class btn_Graphics : PressShrinkButton
         ShowAndRestore();
     }
 
+    /// <summary>The picture of a step, in the look the switch has now.</summary>
+    public Texture Picture(int step, bool enabled)
+    {
+        var (text, language) = CaptionLanguage.Of(GraphicsPresets.All[step].caption);
+        if (LanguageTextures.Lookup(serial) != null && LocalisedPictures.Find(serial) is { } look)
+        {
+            var art = enabled ? look.art : look.art with { style = CaptionStyle.Muted };
+            return CaptionPictures.Get(art, text, language, $"graphics:{step}:{art.style}");
+        }
+        return OptionCyclePictures.Switch(text, language, enabled, pictureWidth, pictureHeight);
+    }
+
     private void ShowAndRestore()
     {
-        var (text, language) = CaptionLanguage.Of(GraphicsPresets.All[shown].caption);
-        normalTexture = MenuPictures.OptionCycle(text, language, shown, GraphicsPresets.All.Count, Settings.CanChange, pictureWidth, pictureHeight);
+        normalTexture = Picture(shown, Settings.CanChange);
         Restore();
+        if (pips != null)
+        {
+            var (_, language) = CaptionLanguage.Of(GraphicsPresets.All[shown].caption);
+            pips.texture = OptionCyclePictures.Pips(shown, GraphicsPresets.All.Count, CaptionPictures.RightToLeft(language), pipsWidth, pipsHeight);
+        }
     }
 }
