@@ -8,9 +8,10 @@ namespace Overtake.Raylib;
 /// The window backend over raylib: opens the window and the audio device, reads the input
 /// devices, draws the world's cameras and overlay each frame and writes screenshots.
 /// F11 or Alt+Enter toggles borderless fullscreen; F12 writes a picture into the screenshot
-/// folder. It is also the clipboard the game's sharing writes to. Escape is left to the game.
+/// folder. It is also the clipboard the game's sharing writes to and the graphics settings the
+/// options screen changes. Escape is left to the game.
 /// </summary>
-public sealed class RaylibBackend : IWindowBackend, IClipboard
+public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSettings
 {
     private readonly RaylibWindow window = new();
     private readonly RaylibInput input = new();
@@ -23,14 +24,18 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard
     private World? lastWorld;
     private readonly WorldTarget target = new();
     private GraphicsAuto? auto;
+    // The fixed values; while Auto runs, the ones a return to fixed takes.
     private GraphicsQuality quality;
+    // Where Auto starts when it is switched on: the last rung it stood on.
+    private int autoStart;
     private bool screenshotRequested;
 
     public RaylibBackend(RaylibOptions? options = null)
     {
         Options = options ?? new RaylibOptions();
         quality = Options.Quality.Clamped();
-        if (Options.AutoQuality) auto = new GraphicsAuto();
+        autoStart = Math.Clamp(Options.AutoStartRung, 0, GraphicsAuto.Ladder.Length - 1);
+        if (Options.AutoQuality) auto = new GraphicsAuto(autoStart);
     }
 
     public RaylibOptions Options { get; }
@@ -56,18 +61,45 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard
     /// <summary>Times Auto changed the quality.</summary>
     public int QualityChanges => auto?.Changes ?? 0;
 
+    /// <summary>Auto's rung now, or where it stopped or would start when it is not running.</summary>
+    public int AutoRung => auto?.Rung ?? autoStart;
+
     /// <summary>Width and height the world was drawn at in the last frame, and its samples a pixel.</summary>
     public (int width, int height, int samples) WorldPixels => (target.Width, target.Height, target.Samples);
 
     /// <summary>Fixes the quality (Auto off).</summary>
     public void SetQuality(GraphicsQuality q)
     {
-        auto = null;
+        StopAuto();
         quality = q.Clamped();
     }
 
-    /// <summary>Lets Auto choose the quality from the frame time, starting at the top.</summary>
-    public void UseAutoQuality() => auto ??= new GraphicsAuto();
+    private void StopAuto()
+    {
+        if (auto != null) autoStart = auto.Rung;
+        auto = null;
+    }
+
+    public GraphicsChoice Current => new(auto != null, quality.Antialiasing, quality.RenderScale);
+
+    /// <summary>A window that had to ask for multisampling at open keeps it.</summary>
+    public bool CanChange => !window.WindowMsaa;
+
+    /// <summary>Raised after <see cref="Set"/> changed the graphics.</summary>
+    public event Action? GraphicsChanged;
+
+    /// <summary>Applies the choice from the next frame on; Auto resumes from the rung it last stood on.</summary>
+    public void Set(GraphicsChoice choice)
+    {
+        if (!CanChange) return;
+        var c = choice.Clamped();
+        if (c == Current) return;
+        quality = new GraphicsQuality(c.Antialiasing, c.RenderScale);
+        if (c.Auto) auto ??= new GraphicsAuto(autoStart);
+        else StopAuto();
+        Log.Info(c.Auto ? $"graphics: auto from {Describe(Quality)}" : $"graphics: {Describe(quality)}");
+        GraphicsChanged?.Invoke();
+    }
 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => scene?.DrawCalls ?? 0;

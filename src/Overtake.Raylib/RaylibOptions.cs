@@ -13,10 +13,12 @@ public sealed record RaylibOptions(
     string Title = "Overtake",
     string? ScreenshotFolder = null)
 {
-    /// <summary>How the world is drawn at the start (antialiasing and render scale); Auto starts at its top.</summary>
+    /// <summary>How the world is drawn at the start (antialiasing and render scale); Auto starts on <see cref="AutoStartRung"/>.</summary>
     public GraphicsQuality Quality { get; init; } = GraphicsQuality.Best;
     /// <summary>Auto: the quality follows the frame time to hold 60 frames a second.</summary>
     public bool AutoQuality { get; init; }
+    /// <summary>The rung of Auto's ladder it starts on (clamped to the ladder): where it settled last time.</summary>
+    public int AutoStartRung { get; init; }
     /// <summary>Wait for the display's refresh when presenting.</summary>
     public bool VSync { get; init; } = true;
     /// <summary>Open the audio device; off gives the silent device without trying.</summary>

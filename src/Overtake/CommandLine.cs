@@ -16,10 +16,11 @@ public static class CommandLine
           --seed N                seed of the random numbers (whole number)
           --size WxH              window size in pixels (default: as the window was left, else 1280x720)
           --fullscreen            start in borderless fullscreen (default: as the window was left)
-          --graphics auto|fixed   auto: antialiasing and render scale follow the frame rate (default: as left, else auto)
-          --aa off|2|4            antialiasing of the 3-D world (fixes the graphics; default: as left, else 4)
+          --graphics auto|fixed   auto: antialiasing and render scale follow the frame rate (for this run;
+                                  default: as chosen in the options, else auto)
+          --aa off|2|4            antialiasing of the 3-D world (fixes the graphics for this run; default: as chosen, else 4)
           --render-scale F        the 3-D world drawn at F (0.5 to 1) of the window's size per side, the HUD always
-                                  at full size (fixes the graphics; default: as left, else 1)
+                                  at full size (fixes the graphics for this run; default: as chosen, else 1)
           --frames N              quit after N simulated frames
           --screenshot FILE       write the last frame as a PNG on exit (".png" added to a bare name)
           --headless              no window and no sound; the same loop, as fast as it runs

@@ -10,7 +10,7 @@ internal static class WindowHost
     /// <summary>
     /// The window the command line asks for, not yet open: the game's start opens it. Without
     /// --size it opens as it was left last time (size and fullscreen), and the graphics are as
-    /// they were left unless the command line names them.
+    /// they were left unless the command line names them; Auto starts where it settled last time.
     /// </summary>
     public static RaylibBackend Create(GameOptions options, DataFolder folder)
     {
@@ -27,6 +27,7 @@ internal static class WindowHost
             Icon = MenuPictures.WindowIcon(IconSize),
             Quality = new GraphicsQuality(g.Antialiasing, g.RenderScale),
             AutoQuality = g.AutoGraphics,
+            AutoStartRung = saved?.AutoRung ?? 0,
         });
     }
 
@@ -48,6 +49,7 @@ internal static class WindowHost
     /// <param name="rider">Plays instead of the window's devices (autoplay); null for a player.</param>
     public static void Run(World world, RaylibBackend window, GameOptions options, DataFolder folder, IInputDevice? rider = null)
     {
+        using var settings = new WindowSettingsKeeper(window, folder.Path);
         bool first = true;
         GameLoop.Run(world, window, rider ?? window.Input, options.Frames, afterStep: null, afterRender: _ =>
         {
@@ -57,15 +59,7 @@ internal static class WindowHost
             var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
             Log.Info($"window: first frame {since.TotalMilliseconds:F0} ms after the start");
         });
-        var (width, height) = window.WindowedSize;
-        // Auto keeps its choice to itself: the fixed values stay as they were given.
-        var fixedQuality = window.AutoQuality ? window.Options.Quality : window.Quality;
-        new WindowSettings(width, height, window.IsFullscreen)
-        {
-            AutoGraphics = window.AutoQuality,
-            Antialiasing = fixedQuality.Antialiasing,
-            RenderScale = fixedQuality.RenderScale,
-        }.Save(folder.Path);
+        settings.Save();
         if (options.Screenshot != null)
         {
             try

@@ -83,6 +83,18 @@ public class GameSessionTests
     }
 
     [Fact]
+    public void The_window_is_the_worlds_graphics_settings_and_headless_a_choice_is_kept_in_memory()
+    {
+        var window = new FakeWindow();
+        using (var windowed = GameSession.Start(new GameSessionOptions { Window = window }))
+            Assert.Same(window, windowed.World.Services.graphics);
+        using var headless = GameSession.Start(new GameSessionOptions());
+        var graphics = headless.World.Services.graphics;
+        graphics.Set(GraphicsChoice.Fixed(3, 0.1f));
+        Assert.Equal(GraphicsChoice.Fixed(2, 0.5f), graphics.Current);
+    }
+
+    [Fact]
     public void A_profile_from_two_places_or_an_edit_without_one_is_refused()
     {
         using var folder = new TempFolder();
@@ -91,8 +103,13 @@ public class GameSessionTests
         Assert.Throws<ArgumentException>(() => GameSession.Start(new GameSessionOptions { Profile = _ => { } }));
     }
 
-    private sealed class FakeWindow : IWindowBackend
+    private sealed class FakeWindow : IWindowBackend, IGraphicsSettings
     {
+        private readonly MemoryGraphicsSettings graphics = new();
+        public GraphicsChoice Current => graphics.Current;
+        public bool CanChange => true;
+        public void Set(GraphicsChoice choice) => graphics.Set(choice);
+
         public const int Width = 640;
         public World? Opened { get; private set; }
         public string? SceneAtOpen { get; private set; }

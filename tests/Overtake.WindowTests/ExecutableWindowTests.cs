@@ -59,4 +59,17 @@ public sealed class ExecutableWindowTests : IDisposable
         }
         finally { Raylib_cs.Raylib.UnloadImage(img); }
     }
+
+    [WindowFact]
+    public void A_command_lines_graphics_last_one_run_and_autos_rung_is_kept_for_the_next()
+    {
+        var data = Path.Combine(temp, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Overtake.Runtime.WindowSettings.FileName), "width=800\nheight=600\ngraphics=auto\nautorung=3\n");
+        var (code, err) = RunGame("--frames", "5", "--aa", "off", "--render-scale", "0.5", "--data", data);
+        Assert.True(code == 0, err);
+        var after = Overtake.Runtime.WindowSettings.Load(data);
+        Assert.NotNull(after);
+        Assert.Equal((true, 3), (after.AutoGraphics, after.AutoRung));
+    }
 }

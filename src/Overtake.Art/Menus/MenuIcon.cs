@@ -18,4 +18,5 @@ public enum MenuIcon
     Road,
     Lock,
     Wheel,
+    Screen,
 }

@@ -90,6 +90,16 @@ internal static class MenuIcons
                 // A steering wheel: rim, hub and three spokes.
                 shape = Ring(50, 50, 42, 10);
                 return Op(shape, Shape(a => { a.AddCircle(50, 52, 12); a.AddRect(new SKRect(12, 46, 88, 56)); a.AddRect(new SKRect(45, 52, 55, 90)); }), SKPathOp.Union);
+            case MenuIcon.Screen:
+                // A monitor on its stand, a sparkle of a sharp picture on it.
+                b.AddRoundRect(new SKRect(6, 12, 94, 72), 8, 8);
+                shape = Op(b.Detach(), Shape(a => a.AddRoundRect(new SKRect(15, 21, 85, 63), 3, 3)), SKPathOp.Difference);
+                shape = Op(shape, Shape(a => { a.AddRect(new SKRect(43, 72, 57, 82)); a.AddRoundRect(new SKRect(26, 80, 74, 89), 4, 4); }), SKPathOp.Union);
+                return Op(shape, Shape(a =>
+                {
+                    a.MoveTo(50, 27); a.LineTo(55, 37); a.LineTo(65, 42); a.LineTo(55, 47); a.LineTo(50, 57);
+                    a.LineTo(45, 47); a.LineTo(35, 42); a.LineTo(45, 37); a.Close();
+                }), SKPathOp.Union);
             case MenuIcon.Lock:
                 b.AddRoundRect(new SKRect(20, 44, 80, 90), 8, 8);
                 shape = Op(b.Detach(), Stroke(a => a.AddArc(new SKRect(30, 14, 70, 56), 180, 180), 9), SKPathOp.Union);

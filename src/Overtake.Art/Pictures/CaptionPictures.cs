@@ -98,6 +98,7 @@ public static class CaptionPictures
         CaptionStyle.Cool => (Palette.Cool, Palette.CoolDark),
         CaptionStyle.Go => (Palette.Go, Palette.GoDark),
         CaptionStyle.Stop => (Palette.Stop, Palette.StopDark),
+        CaptionStyle.Muted => (OptionCyclePictures.MutedTop, OptionCyclePictures.MutedBottom),
         _ => (Palette.Gold, Color.FromHex(0xD99A16)),
     };
 

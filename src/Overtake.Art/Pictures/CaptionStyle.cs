@@ -13,4 +13,6 @@ public enum CaptionStyle
     Stop,
     /// <summary>Gold: headings and cash.</summary>
     Gold,
+    /// <summary>Grey: a control that cannot be used here.</summary>
+    Muted,
 }

@@ -18,6 +18,11 @@ public enum CaptionId
     Off,
     MusicOn,
     MusicOff,
+    GraphicsMaximum,
+    GraphicsHigh,
+    GraphicsMedium,
+    GraphicsLow,
+    GraphicsMinimum,
 
     // Showroom.
     Paint,

@@ -7,7 +7,7 @@ namespace Overtake.Game.Scenes;
 
 /// <summary>
 /// The options screen: on the menu's backdrop, a panel with the four option switches (steering,
-/// throttle, music, sound effects) and the back button.
+/// throttle, music, sound effects), the graphics switch under them and the back button.
 /// </summary>
 public static class OptionsScene
 {
@@ -22,6 +22,11 @@ public static class OptionsScene
 
     public const int BackPicture = 8;
     public const string BackButtonName = "BackButton";
+    public const string GraphicsName = "Graphics";
+    public const string GraphicsPipsName = "GraphicsPips";
+
+    /// <summary>The localised picture whose look the graphics switch's captions take: the sound switch's green "on".</summary>
+    public static readonly int GraphicsLook = Switches[SavedOption.Count - 1].first;
 
     public static string SwitchName(int option) => "Option" + option;
 
@@ -33,7 +38,7 @@ public static class OptionsScene
         MenuLayout.Navigator(w);
         MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
 
-        int panelW = (int)(960 * u), panelH = (int)(500 * u);
+        int panelW = (int)(960 * u), panelH = (int)(620 * u);
         float cx = sw / 2f, cy = sh / 2f;
         MenuLayout.Sprite(w, "OptionsPanel", MenuLayout.PanelDepth, MenuLayout.Centred(cx, cy, panelW, panelH), MenuPictures.OptionsPanel(panelW, panelH), hittable: false);
         // The heading and the buttons take the shapes of the table's pictures, which replace the scene's own.
@@ -49,7 +54,7 @@ public static class OptionsScene
             var (first, second, firstIcon, secondIcon, subject) = Switches[option - 1];
             int col = (option - 1) % 2, row = (option - 1) / 2;
             float cell = cx + (col == 0 ? -1 : 1) * 232 * u;
-            float y = cy + 50 * u - row * 120 * u;
+            float y = RowY(cy, u, row);
             MenuLayout.Sprite(w, "OptionIcon" + option, MenuLayout.ButtonDepth, MenuLayout.Centred(cell - 170 * u, y, icon, icon), MenuPictures.OptionIcon(subject, icon), hittable: false);
             var on = MenuPictures.OptionSwitch(firstIcon, secondIcon, true, bw, bh);
             var off = MenuPictures.OptionSwitch(firstIcon, secondIcon, false, bw, bh);
@@ -57,6 +62,16 @@ public static class OptionsScene
             s.Node.AddComponent(new btn_Options { btnNumber = option, serial1 = first, serial2 = second, normalTexture = on, lockNormalTexture = off });
             s.Node.AddComponent(new Focusable { preferred = option == 1 });
         }
+
+        // The graphics switch: one row of its own, the pair centred under the two columns.
+        float gx = cx + 7.5f * u, gy = RowY(cy, u, 2);
+        MenuLayout.Sprite(w, "GraphicsIcon", MenuLayout.ButtonDepth, MenuLayout.Centred(gx - 170 * u, gy, icon, icon), MenuPictures.OptionIcon(MenuIcon.Screen, icon), hittable: false);
+        var g = MenuLayout.Sprite(w, GraphicsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy, bw, bh), null);
+        // Its pips just under it, clear of the focus ring and of the back button.
+        int pipsH = Math.Max(6, (int)(14 * u));
+        var pips = MenuLayout.Sprite(w, GraphicsPipsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy - bh / 2f - 11 * u, bw, pipsH), null, hittable: false);
+        g.Node.AddComponent(new btn_Graphics { pictureWidth = bw, pictureHeight = bh, serial = GraphicsLook, pips = pips, pipsWidth = bw, pipsHeight = pipsH });
+        g.Node.AddComponent(new Focusable());
 
         int backW = (int)(260 * u), backH = (int)(78 * u);
         var back = MenuLayout.Sprite(w, BackButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy - panelH / 2f + 62 * u, backW, backH),
@@ -70,4 +85,7 @@ public static class OptionsScene
         MenuLayout.ScreenSound(controllerNode);
         controllerNode.AddComponent(new Options { frameLeft = frames.left, frameRight = frames.right, closeSound = Synth.ScreenFrame() });
     }
+
+    // The rows of switches from the top: 120 units apart, the first under the heading.
+    private static float RowY(float cy, float u, int row) => cy + 110 * u - row * 120 * u;
 }

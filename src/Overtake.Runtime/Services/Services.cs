@@ -9,6 +9,8 @@ public sealed class Services
     public IShareService? share;
     /// <summary>The system clipboard of the window; none when headless.</summary>
     public IClipboard? clipboard;
+    /// <summary>The window's graphics; kept in memory when headless.</summary>
+    public IGraphicsSettings graphics = new MemoryGraphicsSettings();
     /// <summary>Renders texts to pictures for the backend and for code that needs a text's size.</summary>
     public ITextRenderer? text;
 

@@ -5,7 +5,8 @@ namespace Overtake.Runtime;
 /// <summary>
 /// How the window was left, kept in a small file of its own in the data folder (not in the
 /// profile): its size out of fullscreen, whether it was in fullscreen, and the graphics (Auto,
-/// or a fixed antialiasing and render scale). A missing, unreadable or hand-spoiled file reads
+/// or a fixed antialiasing and render scale) and the rung of Auto's ladder it last settled on,
+/// where the next start's Auto begins. A missing, unreadable or hand-spoiled file reads
 /// as nothing, sizes out of range are ignored, and graphics values out of range read as the defaults.
 /// </summary>
 public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
@@ -14,6 +15,8 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     public const int MinWidth = 320, MinHeight = 200, MaxSide = 16384;
     public const float MinRenderScale = 0.5f, MaxRenderScale = 1f;
     public const int DefaultAntialiasing = 4;
+    /// <summary>The highest Auto rung the file takes; the window clamps it to its own ladder.</summary>
+    public const int MaxAutoRung = 31;
 
     /// <summary>Auto: antialiasing and render scale follow the frame time (the default).</summary>
     public bool AutoGraphics { get; init; } = true;
@@ -21,6 +24,11 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     public int Antialiasing { get; init; } = DefaultAntialiasing;
     /// <summary>The 3-D world's pixels per window pixel, per side, when not Auto (0.5 to 1).</summary>
     public float RenderScale { get; init; } = MaxRenderScale;
+    /// <summary>Where Auto settled last time, as a rung of its ladder (0 is the best quality).</summary>
+    public int AutoRung { get; init; }
+
+    /// <summary>The graphics as one choice.</summary>
+    public GraphicsChoice Graphics => new(AutoGraphics, Antialiasing, RenderScale);
 
     /// <summary>A valid antialiasing setting: off, 2x or 4x.</summary>
     public static bool ValidAntialiasing(int samples) => samples is 0 or 2 or 4;
@@ -48,7 +56,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         int? w = null, h = null;
         bool full = false, auto = true;
-        int aa = DefaultAntialiasing;
+        int aa = DefaultAntialiasing, rung = 0;
         float scale = MaxRenderScale;
         foreach (var line in lines)
         {
@@ -76,10 +84,13 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
                 case "renderscale" when ParseRenderScale(value) is float r:
                     scale = r;
                     break;
+                case "autorung" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v <= MaxAutoRung:
+                    rung = v;
+                    break;
             }
         }
         return w is int width && h is int height
-            ? new WindowSettings(width, height, full) { AutoGraphics = auto, Antialiasing = aa, RenderScale = scale }
+            ? new WindowSettings(width, height, full) { AutoGraphics = auto, Antialiasing = aa, RenderScale = scale, AutoRung = rung }
             : null;
     }
 
@@ -90,7 +101,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\n"));
+            File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\n"));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

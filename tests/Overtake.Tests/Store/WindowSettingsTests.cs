@@ -42,29 +42,32 @@ public class WindowSettingsTests
     }
 
     [Theory]
-    [InlineData(true, 4, 1f)]
-    [InlineData(false, 0, 0.5f)]
-    [InlineData(false, 2, 0.75f)]
-    public void The_graphics_are_remembered_with_the_window(bool auto, int antialiasing, float scale)
+    [InlineData(true, 4, 1f, 0)]
+    [InlineData(true, 4, 1f, 5)]
+    [InlineData(false, 0, 0.5f, 3)]
+    [InlineData(false, 2, 0.75f, WindowSettings.MaxAutoRung)]
+    public void The_graphics_and_where_auto_settled_are_remembered_with_the_window(bool auto, int antialiasing, float scale, int rung)
     {
         using var folder = new TempFolder();
-        var settings = new WindowSettings(1280, 720, false) { AutoGraphics = auto, Antialiasing = antialiasing, RenderScale = scale };
+        var settings = new WindowSettings(1280, 720, false) { AutoGraphics = auto, Antialiasing = antialiasing, RenderScale = scale, AutoRung = rung };
         settings.Save(folder.Path);
         Assert.Equal(settings, WindowSettings.Load(folder.Path));
     }
 
     [Theory]
-    [InlineData("", true, 4, 1f)]
-    [InlineData("graphics=fixed\nantialiasing=off\nrenderscale=0.6\n", false, 0, 0.6f)]
-    [InlineData("graphics=fixed\nantialiasing=3\nrenderscale=0.2\n", false, 4, 1f)]
-    [InlineData("graphics=sometimes\nantialiasing=8\nrenderscale=NaN\n", true, 4, 1f)]
-    [InlineData("antialiasing=2\nrenderscale=1.5\n", true, 2, 1f)]
-    public void Graphics_values_out_of_range_read_as_the_defaults(string graphics, bool auto, int antialiasing, float scale)
+    [InlineData("", true, 4, 1f, 0)]
+    [InlineData("graphics=fixed\nantialiasing=off\nrenderscale=0.6\nautorung=4\n", false, 0, 0.6f, 4)]
+    [InlineData("graphics=fixed\nantialiasing=3\nrenderscale=0.2\nautorung=-1\n", false, 4, 1f, 0)]
+    [InlineData("graphics=sometimes\nantialiasing=8\nrenderscale=NaN\nautorung=2.5\n", true, 4, 1f, 0)]
+    [InlineData("antialiasing=2\nrenderscale=1.5\nautorung=99999999999\n", true, 2, 1f, 0)]
+    [InlineData("autorung=32\n", true, 4, 1f, 0)]
+    [InlineData("autorung=low\n", true, 4, 1f, 0)]
+    public void Graphics_values_out_of_range_read_as_the_defaults(string graphics, bool auto, int antialiasing, float scale, int rung)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(WindowSettings.FileName), "width=1280\nheight=720\n" + graphics);
         var read = WindowSettings.Load(folder.Path);
         Assert.NotNull(read);
-        Assert.Equal((auto, antialiasing, scale), (read.AutoGraphics, read.Antialiasing, read.RenderScale));
+        Assert.Equal((auto, antialiasing, scale, rung), (read.AutoGraphics, read.Antialiasing, read.RenderScale, read.AutoRung));
     }
 }

@@ -106,5 +106,8 @@ public sealed class MenuWindowTests : IDisposable
         Assert.Same(Overtake.Game.Localisation.Language.finalButtonTextures[55], music.texture);
         var r = music.GetScreenRect();
         Assert.True(Near(options, r, Art.Palette.Go, 50) > r.width * r.height * 0.2f, "the music switch is not the green picture");
+        // The graphics switch, with no picture of its own in the table, is a green captioned button too.
+        var graphics = world.Find(OptionsScene.GraphicsName)!.GetComponent<ScreenSprite>()!.GetScreenRect();
+        Assert.True(Near(options, graphics, Art.Palette.Go, 50) > graphics.width * graphics.height * 0.2f, "the graphics switch is not green like its neighbours");
     }
 }

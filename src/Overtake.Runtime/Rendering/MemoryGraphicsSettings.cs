@@ -1,0 +1,14 @@
+namespace Overtake.Runtime;
+
+/// <summary>Graphics settings with no window behind them (the headless host): a choice is only kept.</summary>
+public sealed class MemoryGraphicsSettings : IGraphicsSettings
+{
+    public GraphicsChoice Current { get; private set; } = GraphicsChoice.Automatic;
+
+    public bool CanChange { get; init; } = true;
+
+    public void Set(GraphicsChoice choice)
+    {
+        if (CanChange) Current = choice.Clamped();
+    }
+}
