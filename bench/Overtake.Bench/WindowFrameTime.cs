@@ -99,6 +99,7 @@ public static class WindowFrameTime
                 $"window frame GamePlay_{scene} {width}x{height}, {(traffic ? $"traffic {GamePlay.@delegate?.opponents.Length}" : "no traffic")}{(hud ? "" : ", no HUD")}, {(autoQuality ? "auto" : RaylibBackend.Describe(quality))}, {frames} frames after {warmup}: " +
                 $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms); " +
                 $"{(autoQuality ? $"auto settled at {RaylibBackend.Describe(window.Quality)} ({window.QualityChanges} changes, {changesTimed} while timed); " : "")}" +
+                $"world {window.WorldPixels.width}x{window.WorldPixels.height}; " +
                 $"draw calls {drawCalls}, triangles {triangles} (a frame on average {sumDrawCalls / (double)frames:F1} and {sumTriangles / frames}), overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +
                 $"ridden {DistanceManager.distanceCovered:F0} of {DistanceManager.totalDistance:F0}"));
             if (bare != null)
