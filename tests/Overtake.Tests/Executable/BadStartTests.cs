@@ -57,7 +57,7 @@ public sealed class BadStartTests : IDisposable
                 RawProfile.Execute(holder, "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE; SELECT count(*) FROM profile;");
                 break;
             case "no DISPLAY": args.Remove("--headless"); env = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }; break;
-            case "DISPLAY with no server": args.Remove("--headless"); env = new() { ["DISPLAY"] = ":77" }; break;
+            case "DISPLAY with no server": args.Remove("--headless"); env = new() { ["DISPLAY"] = UnusedDisplay() }; break;
             case "display without OpenGL":
                 args.Remove("--headless");
                 server = XServerWithoutGlx.Start();
@@ -120,5 +120,13 @@ public sealed class BadStartTests : IDisposable
             "--headless", "--frames", "300", "--scene", "GamePlay_1", "--data", Data);
         Assert.True(run.code == 0, run.stderr);
         Assert.Single(run.Lines, l => l == "fonts: no font is installed; texts are drawn with the built-in font");
+    }
+
+    /// <summary>A display number no X server here answers on (no socket and no lock file for it).</summary>
+    private static string UnusedDisplay()
+    {
+        for (int n = 377; n < 1000; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return ":" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        throw new InvalidOperationException("every display number from 377 to 999 is taken");
     }
 }
