@@ -48,7 +48,8 @@ public static class RideResultsBuilder
         btn3.Node.AddComponent(new btn_GameMainMenu());
         // The keyboard and the gamepad reach them too; Esc and B are the pause button's.
         btn1.Node.AddComponent(new Focusable { preferred = true });
-        btn2.Node.AddComponent(new Focusable());
+        // On the end screen, with resume gone, the focus starts on the garage: never on a share button.
+        btn2.Node.AddComponent(new Focusable { preferred = true });
         btn3.Node.AddComponent(new Focusable());
 
 

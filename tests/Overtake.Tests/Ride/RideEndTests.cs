@@ -55,6 +55,31 @@ public class RideEndTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_key_shows_the_focus_on_resume_when_paused_and_on_the_garage_at_the_end(bool end)
+    {
+        using var f = Ride();
+        f.SkipIntro();
+        var nav = f.World.FindComponent<FocusNavigator>()!;
+        if (end)
+        {
+            f.Ride.gameFinished();
+            f.Until("the results show", () => f.Ride.resultsShown, GamePlay.CrashDelayFrames + 120);
+            f.Step("the panel settles", 60);
+        }
+        else
+        {
+            f.Step("pause with Esc", () => f.Input.Hold(Key.Escape), 1);
+            f.Step("let go of Esc", () => f.Input.Release(Key.Escape), 1);
+        }
+        f.Step("a first key", () => f.Input.Hold(Key.Right), 1);
+        f.Step("let go of it", () => f.Input.Release(Key.Right), 1);
+        // A share button first would post with the next Space or Enter.
+        f.Assert("the focus shows on the screen's main button", () => Assert.Equal(end ? "GarageButton" : "ResumeButton", nav.Focused?.Node.name));
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
