@@ -60,6 +60,8 @@ public sealed class RideHudView : SceneComponent
     public bool phone;
     /// <summary>The touch buttons' band: its top and the width each bottom corner takes, in pixels.</summary>
     public Func<int, float> buttonBandTop = _ => 0f, buttonSideWidth = _ => 0f;
+    /// <summary>On a phone: where an advert banner at the bottom lies, in pixels (empty for none).</summary>
+    public Func<int, Rect> bottomBanner = _ => default;
 
     /// <summary>Draws the HUD's pictures for a number of pixels per canvas unit (set by the scene).</summary>
     public Action<float>? repaint;
@@ -257,7 +259,13 @@ public sealed class RideHudView : SceneComponent
         if (phone)
         {
             float free = (width - 2f * buttonSideWidth(height)) / u - 32f;
-            if (free - BarExtras >= ShortestBar) length = MathF.Min(BarLength, free - BarExtras);
+            var banner = bottomBanner(height);
+            if (free - BarExtras >= ShortestBar)
+            {
+                length = MathF.Min(BarLength, free - BarExtras);
+                // A banner between the buttons lies under the bar.
+                if (banner.y == 0f) bottom = MathF.Max(bottom, banner.height / u + 30f);
+            }
             else bottom = buttonBandTop(height) / u + 46f;
         }
         // Centred with its badges and percentage: the percentage sits on the right, so shift left.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Overtake.Art;
 using Overtake.Game.Localisation;
 using Overtake.Game.Ride;
+using Overtake.Game.Services;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;
@@ -177,6 +178,7 @@ public static class RideHudBuilder
             items = items, pauseButton = pauseSprite, pause = pause, ribbon = ribbon, timesUp = timesUp, help = help, phone = phone,
             clock = [dial, timerPlate], levelLabel = level,
             buttonBandTop = RideControlsBuilder.BandTop, buttonSideWidth = RideControlsBuilder.SideWidth,
+            bottomBanner = BottomBanner(w),
             repaint = unit =>
             {
                 int ToPixels(float units) => Math.Max(2, (int)MathF.Round(units * unit));
@@ -250,4 +252,8 @@ public static class RideHudBuilder
     }
 
     private static string Caption(CaptionId id) => CaptionLanguage.Of(id).text;
+
+    /// <summary>Where a phone's house banner at the bottom lies, kept free whether or not it shows yet.</summary>
+    private static Func<int, Rect> BottomBanner(World w) =>
+        w.Services.ads is HouseAdService ? h => HouseAdView.PhoneBottom(w.Screen.width, h) : _ => default;
 }

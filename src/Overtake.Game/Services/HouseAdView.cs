@@ -59,6 +59,26 @@ public sealed class HouseAdView : SceneComponent
         Refresh();
     }
 
+    /// <summary>The banner's height in pixels on a screen this high.</summary>
+    public static int BannerHeight(int screenHeight) => Math.Clamp((int)MathF.Round(screenHeight * BannerShare), BannerLeast, BannerMost);
+
+    /// <summary>
+    /// A phone's bottom banner: along the bottom edge between the thumb buttons' corners, under
+    /// the progress bar, so it hides neither the buttons nor the bike; where that gap is too
+    /// narrow for its picture, across the screen on top of the buttons' band.
+    /// </summary>
+    public static Rect PhoneBottom(int screenWidth, int screenHeight)
+    {
+        int bh = BannerHeight(screenHeight);
+        float gap = screenWidth - 2f * RideControlsBuilder.SideWidth(screenHeight) - 2f * bh * 0.25f;
+        return gap >= bh * NarrowestBanner
+            ? new Rect(MathF.Round((screenWidth - gap) / 2f), 0f, MathF.Round(gap), bh)
+            : new Rect(0f, RideControlsBuilder.BandTop(screenHeight), screenWidth, bh);
+    }
+
+    /// <summary>The narrowest banner, in banner heights, that holds its picture and its two lines.</summary>
+    private const float NarrowestBanner = 7.5f;
+
     /// <summary>Shows what the service has up, sized to the screen as it is now.</summary>
     public void Refresh()
     {
@@ -71,15 +91,15 @@ public sealed class HouseAdView : SceneComponent
         banner.enabled = bannerOn;
         if (bannerOn && b != null)
         {
-            int bh = Math.Clamp((int)MathF.Round(sh * BannerShare), BannerLeast, BannerMost);
+            int bh = BannerHeight(sh);
             bool top = b.anchor is AdAnchor.TopCenter or AdAnchor.TopLeft or AdAnchor.TopRight;
-            // At the bottom it sits on the phone's ride buttons, never over them.
-            float y = top ? sh - bh : World.Platform.device == DeviceKind.Phone ? RideControlsBuilder.BandTop(sh) : 0f;
-            banner.pixelInset = new Rect(0f, y, sw, bh);
-            var wanted = (service.Promotion, sw, bh);
+            var place = top ? new Rect(0f, sh - bh, sw, bh) : World.Platform.device == DeviceKind.Phone ? PhoneBottom(sw, sh) : new Rect(0f, 0f, sw, bh);
+            banner.pixelInset = place;
+            int width = (int)place.width;
+            var wanted = (service.Promotion, width, bh);
             if (wanted != bannerDrawn || banner.texture == null)
             {
-                banner.texture = HouseAdPictures.Banner(service.Promotion, sw, bh);
+                banner.texture = HouseAdPictures.Banner(service.Promotion, width, bh);
                 bannerDrawn = wanted;
             }
         }

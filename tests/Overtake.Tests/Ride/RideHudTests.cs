@@ -110,6 +110,39 @@ public class RideHudTests
                 Assert.False(Overlaps(it.rect, b), $"{it.node.name} at {it.rect} covers a touch button at {b}");
     }
 
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(2400, 1080, true)]
+    // Too narrow between the buttons: the banner lies across the screen on the buttons' band.
+    [InlineData(800, 600, false)]
+    public void On_a_phone_the_advert_banner_covers_neither_the_buttons_nor_the_bar_nor_the_bike(int w, int h, bool between)
+    {
+        // The touch buttons are sized for the screen the ride starts on.
+        using var f = RideFixture.Start(device: DeviceKind.Phone, size: (w, h));
+        f.SkipIntro();
+        var items = new List<OverlayItem>();
+        f.Until("the banner shows", () =>
+        {
+            items.Clear();
+            Overlay.Build(f.World, items);
+            return items.Any(i => i.node.name == "HouseAdBanner");
+        }, 600);
+        var banner = items.Single(i => i.node.name == "HouseAdBanner").rect;
+        var buttons = f.World.FindComponents<ControlScheme>()
+            .SelectMany(s => new[] { s.leftbutton, s.rightbutton })
+            .Where(b => b != null && !b.Node.IsDestroyed && b.IsActiveAndEnabled).Select(b => b!.GetScreenRect()).ToList();
+        var bar = View(f).distanceBar!;
+        var barItems = items.Where(i => i.node == bar || i.node.IsChildOf(bar)).Select(i => i.rect).ToList();
+        var bike = f.World.FindComponent<Camera>()!.WorldToScreenPoint(f.Bike.position);
+        f.Assert("where it lies", () => Assert.Equal(between, banner.y == 0f && banner.width < w));
+        f.Assert($"the banner at {banner} clears the touch buttons", () => Assert.DoesNotContain(buttons, b => Overlaps(b, banner)));
+        if (between)
+        {
+            f.Assert("and the progress bar", () => Assert.DoesNotContain(barItems, b => Overlaps(b, banner)));
+            f.Assert($"and lies under the bike at {bike.Y:0}", () => Assert.True(banner.y + banner.height < bike.Y));
+        }
+    }
+
     private static bool Overlaps(Rect a, Rect b) =>
         a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 
