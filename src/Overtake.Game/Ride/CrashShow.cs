@@ -24,13 +24,18 @@ public sealed class CrashShow : SceneComponent
     public const float TumbleSeconds = 1.3f;
     /// <summary>The hit vehicle dips its nose this far (degrees) as it brakes.</summary>
     private const float BrakeDip = 3f;
+    /// <summary>
+    /// Once the results or the continue panel show, the camera looks this much higher (degrees),
+    /// over so long, so the wreck lies low on the screen, below the panel, not under it.
+    /// </summary>
+    public const float ResultsLift = 12f, LiftSeconds = 0.5f;
     /// <summary>How far aside the bike and the rider end up, and the half width of road they stay on.</summary>
     private const float BikeThrow = 2.6f, RiderThrow = 3.4f, RoadHalfWidth = 4.6f;
 
     private readonly GameRandom random = new(1729);
     private CrashBurst? burst;
     private bool shown;
-    private float t;
+    private float t, lifted;
     private float side;
     private Quaternion aim;
     private Vector3 startLook;
@@ -61,7 +66,7 @@ public sealed class CrashShow : SceneComponent
         {
             if (!shown) Begin(gp);
             if (GamePlay.isPaused == 0) Advance(gp, Time.deltaTime);
-            Node.localRotation = Jolted(aim);
+            Node.localRotation = Jolted(Lifted(gp, aim));
         }
         else if (shown && GamePlay.gameOver == 0) Restore();
     }
@@ -69,7 +74,7 @@ public sealed class CrashShow : SceneComponent
     private void Begin(GamePlay gp)
     {
         shown = true;
-        t = 0f;
+        t = lifted = 0f;
         aim = Node.rotation;
         startLook = Vector3.Transform(Vector3.UnitZ, aim);
         var body = gp.player.body;
@@ -146,6 +151,16 @@ public sealed class CrashShow : SceneComponent
             var d = Vector3.Lerp(startLook, Vector3.Normalize(dir), s2);
             if (d.LengthSquared() > 1e-6f) aim = Node.LookRotation(d, Vector3.UnitY);
         }
+    }
+
+    /// <summary>The aim, raised once a panel shows (the ride is paused under it, so by real time).</summary>
+    private Quaternion Lifted(GamePlay gp, Quaternion q)
+    {
+        bool panel = gp.resultsShown || gp.keysAlert is { ActiveInHierarchy: true };
+        if (panel) lifted = Math.Min(LiftSeconds, lifted + Time.unscaledDeltaTime);
+        if (lifted <= 0f) return q;
+        float k = lifted / LiftSeconds;
+        return q * Euler.ToQuaternion(-ResultsLift * k * k * (3f - 2f * k), 0f, 0f);
     }
 
     /// <summary>A parabolic hop of <paramref name="height"/> lasting <paramref name="seconds"/>, starting at time 0.</summary>

@@ -69,9 +69,10 @@ public static class RideResultsBuilder
         var cancel = Sprite(w, "CancelButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch),
             Button(ResultButton.Cancel, CaptionId.NoThanks, (int)cw, (int)ch, keysCaption), keysAlert);
         cancel.Node.AddComponent(new btn_GameCancel());
-        // A rewarded video for a key, between the heading and the buttons; shown only while it is on offer.
+        // A rewarded video for a key, between the heading and the "use life keys" line under the
+        // panel's middle; shown only while it is on offer.
         float vw = kr.width * 0.5f, vh = sh * 0.1f;
-        var video = Sprite(w, "VideoButton", KeysButtonDepth, new Rect(kr.x + (kr.width - vw) / 2f, kr.y + kr.height * 0.3f, vw, vh),
+        var video = Sprite(w, "VideoButton", KeysButtonDepth, new Rect(kr.x + (kr.width - vw) / 2f, kr.y + kr.height * 0.485f, vw, vh),
             HouseAdPictures.VideoButton((int)vw, (int)vh), keysAlert);
         video.enabled = false;
         video.Node.AddComponent(new btn_GameRewardVideo());

@@ -72,6 +72,18 @@ public sealed class CrashShowTests
         });
         f.Step("the end screen comes", 1);
         f.Assert("on the frame the rules give", () => Assert.True(gp.resultsShown));
+
+        // The results panel fills the middle of the screen: the camera looks up a little, so the
+        // wreck lies in the free band under it rather than hidden behind it.
+        f.Step("the view settles under the results", (int)(CrashShow.LiftSeconds * 60f) + 5);
+        var items = new List<OverlayItem>();
+        Overlay.Build(f.World, items);
+        var panel = items.Single(i => i.node.name == "ResultsPanel").rect;
+        f.Assert($"the wreck below the panel's bottom at {panel.y:0}", () =>
+        {
+            var w = cam.WorldToScreenPoint(show.Focus);
+            Assert.True(w.Z > 0f && w.Y < panel.y && w.Y > 0f, $"the wreck at {w}");
+        });
     }
 
     [Fact]

@@ -38,6 +38,35 @@ public class RewardVideoContinueTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2400, 1080)]
+    public void The_offered_video_covers_neither_the_question_nor_the_buttons(int w, int h)
+    {
+        using var f = RideFixture.Start(device: DeviceKind.Phone, traffic: 0, size: (w, h), profile: s => s.SetInt(ProfileKeys.KeysCount, 0));
+        Crash(f);
+        Assert.True(SpriteNamed(f, "VideoButton").enabled);
+        var items = new List<OverlayItem>();
+        Overlay.Build(f.World, items);
+        var video = SpriteNamed(f, "VideoButton").GetScreenRect();
+        // The question is one line centred on its anchor, across the panel's middle.
+        string asked = f.Ride.alertLabel!.self.GetComponent<ScreenText>()!.text;
+        var question = items.Where(i => i.kind == OverlayKind.Text && i.text == asked)
+            .Select(i => new Rect(0f, i.point.Y - i.fontSize * 0.6f, w, i.fontSize * 1.2f)).ToList();
+        Assert.NotEmpty(question);
+        foreach (var q in question)
+            Assert.False(Overlaps(video, q), $"the video button {video} covers the question's line {q}");
+        foreach (var name in new[] { "ContinueButton", "CancelButton", "KeysHeart" })
+            Assert.False(Overlaps(video, SpriteNamed(f, name).GetScreenRect()), $"the video button {video} covers {name}");
+        // And it stays on the panel.
+        var panel = SpriteNamed(f, "KeysPanel").GetScreenRect();
+        Assert.True(video.y >= panel.y && video.y + video.height <= panel.y + panel.height, $"{video} on the panel {panel}");
+    }
+
+    private static bool Overlaps(Rect a, Rect b) =>
+        a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
+
+    [Theory]
     // seconds the video runs before it is closed, and the keys it leaves
     [InlineData(6f, 1)]
     [InlineData(2f, 0)]
