@@ -90,8 +90,6 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     protected override int Navigate { get => navigate; set => navigate = value; }
     protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
 
-    public override string? ExitScene(int exit) => SceneTransitions.ShowroomExit(exit);
-
     /// <summary>Whether paint <paramref name="item"/> of the displayed bike is owned.</summary>
     public static bool PaintOwned(int item) => BikeCatalogue.IsItem(item) && paintOwned[item];
 
@@ -103,9 +101,8 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
 
     // ---- creation -----------------------------------------------------------------------------
 
-    public override void OnCreate()
+    protected override void CreateScreen()
     {
-        base.OnCreate();
         open = this;
         var store = Profile.Store;
         // 1. the catalogue
@@ -138,7 +135,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         MusicPlayingScipt.targetMusicFlag = MusicPlayingScipt.MenuFlag;
     }
 
-    public override void OnStart()
+    protected override void StartScreen()
     {
         var store = Profile.Store;
         // 1.
@@ -165,8 +162,6 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         ReadOwnership(currentlyDisplayedCar);
         // 7.
         CreateLabels();
-        // 8.
-        base.OnStart();
     }
 
     private void CreateLabels()
