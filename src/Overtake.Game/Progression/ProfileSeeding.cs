@@ -37,7 +37,7 @@ public static class ProfileSeeding
     public static IReadOnlyList<KeyValuePair<string, int>> GarageSeed()
     {
         var seed = new List<KeyValuePair<string, int>>(8 * 22 + 8);
-        for (var bike = 1; bike <= BikeBaseRatings.BikeCount; bike++)
+        for (var bike = 1; bike <= BikeCatalogue.Bikes; bike++)
         {
             Add(seed, ProfileKeys.SpeedPercernt(bike), BikeBaseRatings.Speed(bike));
             Add(seed, ProfileKeys.HandlingPercent(bike), BikeBaseRatings.Handling(bike));

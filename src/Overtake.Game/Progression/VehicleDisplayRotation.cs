@@ -39,7 +39,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     public static bool featuresVisible = true;
     public static int[] paintPrice = new int[BikeCatalogue.TableLength];
     public static int[] tyrePrice = new int[BikeCatalogue.TableLength];
-    public static int[] upgradePrice = new int[5];
+    public static int[] upgradePrice = new int[BikeCatalogue.UpgradeTableLength];
     public static Vector2 colourBorderPosition;
     public static Node? currentUpperTransform;
     public static int currentSelectedItem = PaintTab;
@@ -222,11 +222,11 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     {
         if (bar == null) return;
         var r = bar.pixelInset;
-        r.width = full * rating / 100f;
+        r.width = full * rating / ProfileValues.RatingCeiling;
         bar.pixelInset = r;
         if (marker == null) return;
         var m = marker.pixelInset;
-        m.x = r.x + full * max / 100f;
+        m.x = r.x + full * max / ProfileValues.RatingCeiling;
         marker.pixelInset = m;
     }
 
@@ -270,7 +270,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         featuresVisible = true;
         paintPrice = new int[BikeCatalogue.TableLength];
         tyrePrice = new int[BikeCatalogue.TableLength];
-        upgradePrice = new int[5];
+        upgradePrice = new int[BikeCatalogue.UpgradeTableLength];
         colourBorderPosition = Vector2.Zero;
         currentUpperTransform = null;
         currentSelectedItem = PaintTab;
