@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Overtake.Game;
+using Overtake.Game.LevelMap;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Overtake.Tests.Ride;
@@ -61,6 +62,26 @@ public sealed class ScreenResizeTests
         Assert.Equal(Layout(fresh.World), Layout(resized.World));
     }
 
+    [Theory]
+    [InlineData("Menu", MenuScene.OptionsButtonName, "Options")]
+    [InlineData("Options", OptionsScene.BackButtonName, "Menu")]
+    [InlineData("VehicleSelection", ShowroomScene.ThemesName, "ThemeSelection")]
+    [InlineData("ThemeSelection", ThemeScene.BackName, "VehicleSelection")]
+    [InlineData("LevelProgress", "", "GamePlay_3")]
+    public void A_resize_while_a_screen_leaves_lets_it_leave_for_where_it_was_going(string scene, string button, string to)
+    {
+        using var f = Start(scene, (1280, 720), _ => { });
+        if (button != "") Click(f, button, 1);
+        else f.Until("the map starts its departure", () => f.World.FindComponent<LevelsMap>()!.Node.localPosition.Z < 0f, 60 * 5);
+        int loads = 0;
+        f.World.SceneLoaded += _ => loads++;
+        f.Step("F11 to 1920x1080", () => f.World.Screen.SetSize(1920, 1080), 1);
+        f.Until("the next screen loads", () => loads > 0, 60 * 3);
+        f.Step("the next screen opens", OpenFrames);
+        Assert.Equal(to, f.World.SceneName);
+        Assert.Equal(1, loads);
+    }
+
     /// <summary>The screen opened at a size over a returning player's profile.</summary>
     private static RideFixture Start(string scene, (int w, int h) size, Action<IProfileStore> profile)
     {
@@ -77,7 +98,7 @@ public sealed class ScreenResizeTests
         return f;
     }
 
-    private static void Click(RideFixture f, string button)
+    private static void Click(RideFixture f, string button, int framesAfter = OpenFrames)
     {
         var at = f.World.Find(button)!.GetComponent<ScreenSprite>()!.GetScreenRect().center;
         f.Step("click " + button, () =>
@@ -85,7 +106,7 @@ public sealed class ScreenResizeTests
             f.Input.MouseDown(at);
             f.Step();
             f.Input.MouseUp();
-        }, OpenFrames);
+        }, framesAfter);
     }
 
     /// <summary>The showroom's ratings sit beside their bars, its cash on its plate; each theme price on its own card.</summary>
