@@ -77,7 +77,7 @@ public sealed class ThemeSelection : MenuScreen
         availableCash = ProfileValues.AvailableCash.Read(store);
         cashLabel = Label(new Vector3(w / 2f - 5 * fs, 140 * h / 320, 1f), VehicleDisplayRotation.Number(availableCash), 1.3f * fs, TextAnchor.MiddleCenter, TextAlignment.Center);
         // 7.
-        for (int t = 2; t <= 4; t++)
+        for (int t = 2; t <= ThemeCatalogue.Themes; t++)
             if (Owns(store, t)) PriceLabelOf(t)?.setActive(false);
     }
 

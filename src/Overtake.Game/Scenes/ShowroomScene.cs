@@ -136,7 +136,7 @@ public static class ShowroomScene
         MenuLayout.Sprite(w, "AlertCoin", DialogDepth + 0.5f, MenuLayout.Centred(sw / 2f + 15 * sw / 1024 - coin * 0.75f, priceY, coin, coin), ShowroomPictures.Coin(coin), alert, hittable: false);
         var question = MenuLayout.Sprite(w, "AlertQuestion", DialogDepth, MenuLayout.Centred(sw / 2f, dialogY, dw, dh), null, alert, hittable: false);
         var alertGui = new StaticAlertGUI();
-        for (int k = 1; k <= 8; k++) SetAlert(alertGui, k, ShowroomCaptions.Picture(AlertPictures[k - 1]), AlertPictures[k - 1]);
+        for (int k = 1; k <= StaticAlertGUI.AlertCount; k++) SetAlert(alertGui, k, ShowroomCaptions.Picture(AlertPictures[k - 1]), AlertPictures[k - 1]);
         question.Node.AddComponent(alertGui);
         int qw = (int)(220 * u), qh = (int)(66 * u);
         var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
