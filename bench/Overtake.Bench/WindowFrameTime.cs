@@ -27,7 +27,7 @@ public static class WindowFrameTime
         // The pool's size instead of the scene's own (at most sixteen), e.g. a full pool on an early road.
         int pool = Math.Clamp(IntArg(args, "--traffic", -1), -1, GamePlay.MaxTraffic);
         // Any of the twenty ride scenes: their looks differ in scenery and weather.
-        int scene = Math.Clamp(IntArg(args, "--scene", 1), 1, RideSceneSettings.SceneCount);
+        int scene = Math.Clamp(IntArg(args, "--scene", 1), 1, RideScenes.Count);
         // For comparison: the same ride with its canvas and HUD sprites switched off.
         bool hud = !args.Contains("--no-hud");
         // And without multisampling, which a software renderer pays for on every pixel; or any

@@ -33,7 +33,7 @@ public static class Shopper
         if (shown != goal) return goal > shown ? ShowroomScene.NextName : ShowroomScene.PrevName;
         if (!VehicleDisplayRotation.Owns(store, shown)) return ShowroomScene.BuyName;
         int best = 0;
-        for (int u = 1; u <= 3; u++)
+        for (int u = BikeCatalogue.SpeedUpgrade; u <= BikeCatalogue.BrakeUpgrade; u++)
         {
             int p = VehicleDisplayRotation.upgradePrice[u];
             if (p >= 0 && p <= cash && (best == 0 || p < VehicleDisplayRotation.upgradePrice[best])) best = u;

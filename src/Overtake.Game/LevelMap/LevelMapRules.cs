@@ -1,4 +1,3 @@
-using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
 namespace Overtake.Game.LevelMap;
@@ -6,9 +5,6 @@ namespace Overtake.Game.LevelMap;
 /// <summary>The level map's numbers and the profile reads it makes.</summary>
 public static class LevelMapRules
 {
-    /// <summary>The ride scenes a level can lead to; level 21 rides the first one again.</summary>
-    public const int totalAvailableScenes = GameScenes.RideSceneCount;
-
     /// <summary>Buttons a screen's width shows (P).</summary>
     public const int ButtonsOnScreen = 10;
 
@@ -20,18 +16,6 @@ public static class LevelMapRules
 
     /// <summary>The first-panel reset gives the first panel's buttons the plain picture past this index.</summary>
     public const int FirstPanelResetIndex = 20;
-
-    /// <summary>The highest level a read gives: far beyond play, and every label the panels compute stays inside an int.</summary>
-    public const int LevelCeiling = ProfileValues.LevelCeiling;
-
-    /// <summary>The most stars a level can earn.</summary>
-    public const int MaxStars = ProfileValues.MaxStars;
-
-    /// <summary>The ride scene number 1..20 of a level: (level − 1) mod 20 + 1, never negative.</summary>
-    public static int RideScene(int level) => Mod(level - 1L, totalAvailableScenes) + 1;
-
-    /// <summary>The ride scene a level loads.</summary>
-    public static string RideSceneName(int level) => RideScenes.SceneName(RideScene(level));
 
     /// <summary>A remainder in 0..m−1 whatever the sign of <paramref name="value"/>.</summary>
     public static int Mod(long value, int m) => (int)((value % m + m) % m);
@@ -62,7 +46,7 @@ public static class LevelMapRules
         return Math.Max(k * n - onScreen / 2, n - onScreen / 2);
     }
 
-    /// <summary>"currentLevel", held to 1..<see cref="LevelCeiling"/>; 1 without a profile.</summary>
+    /// <summary>"currentLevel", held to 1..<see cref="ProfileValues.LevelCeiling"/>; 1 without a profile.</summary>
     public static int ReadCurrentLevel()
     {
         if (!Profile.IsOpen) return ProfileKeys.CurrentLevelDefault;

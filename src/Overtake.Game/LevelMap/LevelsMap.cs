@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Overtake.Game.Scenes;
+using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.LevelMap;
@@ -11,7 +13,7 @@ namespace Overtake.Game.LevelMap;
 /// </summary>
 public sealed class LevelsMap : LevelsMapBase
 {
-    /// <summary>The level shown at the previous map visit of this run; 0 before the first.</summary>
+    /// <summary>The level of this run's last visit that left for its ride; 0 before the first.</summary>
     public static int PreviousLevel;
 
     /// <summary>Keeps the scene's <see cref="LevelsMapBase.selectedLevel"/> and never loads the ride.</summary>
@@ -27,31 +29,33 @@ public sealed class LevelsMap : LevelsMapBase
     // Timings of the routines, in seconds.
     public const float FirstLevelPopDelay = 0.1f, PopTime = 0.5f, FirstLevelWait = 1f;
     public const float BadgePopScale = 15f, FirstLevelMarkerScale = 6f, UnlockWait = 0.75f;
-    public const float MoveTime = 1f, ArrivalPause = 0.1f, SlideTime = 1f, DepartureWait = 1.25f;
+    public const float SlideTime = 1f;
     /// <summary>The departure's slide: right by this much for a level on the first buttons, and towards the viewer.</summary>
     public const float SlideRight = 80f, SlideDepth = -150f;
     /// <summary>Buttons 1 to this one also slide the map right when leaving.</summary>
     public const int SlideRightUpTo = 4;
     public static readonly Vector3 ShakeAmount = new(2f, 2.2f, 0f);
-    public const float ShakeTime = 0.5f;
 
     /// <summary>The ride this visit leads to, once <c>LoadScene</c> has named it; null before.</summary>
     public string? departure;
 
+    private bool departing;
+
+    protected override bool Leaving => departing;
+
     internal static void ResetStatics() => PreviousLevel = 0;
 
-    public override void OnCreate()
+    protected override void CreateScreen()
     {
         if (deletePres) LevelMapRules.WipeProfile();
         if (!testing) selectedLevel = LevelMapRules.ReadCurrentLevel();
         levelChanged = selectedLevel != PreviousLevel;
-        PreviousLevel = selectedLevel;
         PrepareMap();
         indexSelectedLevel = LevelMapRules.ButtonOfLevel(selectedLevel, N);
         RidePreparation.Start();
     }
 
-    public override void OnStart()
+    protected override void StartScreen()
     {
         WriteStarCounts();
         LayOutPath();
@@ -181,12 +185,15 @@ public sealed class LevelsMap : LevelsMapBase
 
     private IEnumerator LoadScene()
     {
+        departing = true;
+        // Recorded as the map leaves, so a map built again for a new window size plays the same visit.
+        PreviousLevel = selectedLevel;
         var map = Node;
         var lp = map.localPosition;
         float x = indexSelectedLevel <= SlideRightUpTo ? lp.X + SlideRight : lp.X;
         Tweens.Move(map, new Vector3(x, lp.Y, SlideDepth), SlideTime).SetEase(Ease.Linear);
         yield return Wait.Seconds(DepartureWait);
-        departure = LevelMapRules.RideSceneName(selectedLevel);
+        departure = SceneTransitions.To(SceneTransitions.LevelProgress, SceneTrigger.LevelStarted, RideScenes.OfLevel(selectedLevel));
         if (!testing) World.LoadScene(departure);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
 namespace Overtake.Game.LevelMap;
@@ -20,16 +21,14 @@ public sealed class LevelsMap1 : LevelsMapBase
     /// <summary>The marker stands this far below a button's centre.</summary>
     public const float MarkerDrop = 5f;
     public const float BadgePopScale = 6f, PopDelay = 0.1f, PopTime = 0.5f, UnlockWait = 1f, FirstLevelWait = 0.75f;
-    public const float MoveTime = 1f, ArrivalPause = 0.1f, DepartureWait = 1.25f;
     public static readonly Vector3 UnlockShake = new(2f, 2.2f, 0f), ArrivalShake = new(4f, 4.2f, 0f);
-    public const float ShakeTime = 0.5f;
 
     /// <summary>The ride scene number the departure computed; 0 before it.</summary>
     public int rideScene;
 
     internal static void ResetStatics() => PreviousLevel = 0;
 
-    public override void OnCreate()
+    protected override void CreateScreen()
     {
         if (deletePres) LevelMapRules.WipeProfile();
         if (!testing) selectedLevel = LevelMapRules.ReadCurrentLevel();
@@ -38,7 +37,7 @@ public sealed class LevelsMap1 : LevelsMapBase
         PrepareMap();
     }
 
-    public override void OnStart()
+    protected override void StartScreen()
     {
         LayOutPath();
         LevelMapRules.MarkVisited(ProfileKeys.SelectedLevel);
@@ -81,6 +80,6 @@ public sealed class LevelsMap1 : LevelsMapBase
     private IEnumerator LoadScene()
     {
         yield return Wait.Seconds(DepartureWait);
-        rideScene = LevelMapRules.RideScene(selectedLevel);
+        rideScene = RideScenes.OfLevel(selectedLevel);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.LevelMap;
@@ -10,7 +11,7 @@ namespace Overtake.Game.LevelMap;
 /// the button pictures and labels, the panel recycling that makes thirty buttons show any page
 /// of levels, and the map's scroll to the marker. Each controller adds its own routines.
 /// </summary>
-public abstract class LevelsMapBase : SceneComponent
+public abstract class LevelsMapBase : GameScreen
 {
     /// <summary>The marker that shows the player on the path.</summary>
     public Node? target;
@@ -45,6 +46,9 @@ public abstract class LevelsMapBase : SceneComponent
     public bool levelChanged;
     /// <summary>Wipes the whole profile when the component is created (a developer switch).</summary>
     public bool deletePres;
+
+    /// <summary>Seconds of the visit every map keeps: the marker's move, its pause on arrival, a shake, the wait before the ride loads.</summary>
+    public const float MoveTime = 1f, ArrivalPause = 0.1f, ShakeTime = 0.5f, DepartureWait = 1.25f;
 
     /// <summary>N: the buttons on the path.</summary>
     protected int N => levels.Length;

@@ -6,8 +6,6 @@ namespace Overtake.Game;
 /// </summary>
 public static class BikeBaseRatings
 {
-    public const int BikeCount = 8;
-
     // Indexed by bike number; entry 0 is unused. Bikes 5–8 repeat the ratings of 1–4.
     private static readonly int[] speed = { 0, 40, 55, 65, 75, 40, 55, 65, 75 };
     private static readonly int[] handling = { 0, 45, 55, 65, 60, 45, 55, 65, 60 };
@@ -22,5 +20,5 @@ public static class BikeBaseRatings
     /// <summary>Base brake rating of bike 1..8; 0 for any other number.</summary>
     public static int Brake(int bike) => Lookup(brake, bike);
 
-    private static int Lookup(int[] table, int bike) => bike is >= 1 and <= BikeCount ? table[bike] : 0;
+    private static int Lookup(int[] table, int bike) => BikeCatalogue.IsBike(bike) ? table[bike] : 0;
 }

@@ -1,3 +1,5 @@
+using Overtake.Art.Ride;
+
 namespace Overtake.Game;
 
 /// <summary>
@@ -7,9 +9,10 @@ namespace Overtake.Game;
 /// </summary>
 public static class BikeCatalogue
 {
-    public const int Bikes = BikeBaseRatings.BikeCount;
-    /// <summary>Paints and tyre sets per bike.</summary>
-    public const int Items = 8;
+    /// <summary>The bikes for sale: one for each model.</summary>
+    public const int Bikes = BikeModels.Count;
+    /// <summary>Paints and tyre sets per bike: one for each livery the models are drawn in.</summary>
+    public const int Items = BikeModels.PaintCount;
     /// <summary>The catalogue tables' length: bike numbers 1..8 filled, 0, 9 and 10 left at 0.</summary>
     public const int TableLength = 11;
     /// <summary>Points one upgrade adds to a rating.</summary>
@@ -21,6 +24,8 @@ public static class BikeCatalogue
 
     /// <summary>Upgrade numbers, as the upgrade buttons and <c>selectedUpgrade</c> count them.</summary>
     public const int SpeedUpgrade = 1, HandlingUpgrade = 2, BrakeUpgrade = 3;
+    /// <summary>The upgrade price table's length: upgrades 1..3 filled, 0 and 4 left at 0.</summary>
+    public const int UpgradeTableLength = 5;
 
     private static readonly int[] price = [0, 0, 5000, 15000, 35000, 35000, 45000, 55000, 70000];
     private static readonly int[] maxSpeed = [0, 65, 70, 80, 90, 65, 70, 80, 90];

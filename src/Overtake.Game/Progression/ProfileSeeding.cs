@@ -37,7 +37,7 @@ public static class ProfileSeeding
     public static IReadOnlyList<KeyValuePair<string, int>> GarageSeed()
     {
         var seed = new List<KeyValuePair<string, int>>(8 * 22 + 8);
-        for (var bike = 1; bike <= BikeBaseRatings.BikeCount; bike++)
+        for (var bike = 1; bike <= BikeCatalogue.Bikes; bike++)
         {
             Add(seed, ProfileKeys.SpeedPercernt(bike), BikeBaseRatings.Speed(bike));
             Add(seed, ProfileKeys.HandlingPercent(bike), BikeBaseRatings.Handling(bike));
@@ -45,7 +45,7 @@ public static class ProfileSeeding
             Add(seed, ProfileKeys.SelectedColour(bike), 1);
             Add(seed, ProfileKeys.SelectedTyre(bike), 1);
             Add(seed, ProfileKeys.VehicleStatus(bike), 0);
-            for (var item = 1; item <= 8; item++)
+            for (var item = 1; item <= BikeCatalogue.Items; item++)
             {
                 Add(seed, ProfileKeys.PaintStatus(bike, item), item == 1 ? 1 : 0);
                 Add(seed, ProfileKeys.TyreStatus(bike, item), item == 1 ? 1 : 0);
@@ -54,7 +54,7 @@ public static class ProfileSeeding
         Add(seed, ProfileKeys.VehicleStatus(1), 1);
         Add(seed, ProfileKeys.AvailableCash, 0);
         Add(seed, ProfileKeys.ThemeStatus(1), 1);
-        for (var theme = 2; theme <= 4; theme++) Add(seed, ProfileKeys.ThemeStatus(theme), 0);
+        for (var theme = 2; theme <= ThemeCatalogue.Themes; theme++) Add(seed, ProfileKeys.ThemeStatus(theme), 0);
         Add(seed, ProfileKeys.KeysCount, 0);
         Add(seed, ProfileKeys.FirstTimeFlag, GarageSeeded);
         return seed;
@@ -72,7 +72,7 @@ public static class ProfileSeeding
             // Read as stored: a code too short to be one is "any other value" and writes nothing.
             var language = edit.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault);
             if (ProfileValues.Option1.Read(edit) != 0) return false;
-            for (var option = 1; option <= 4; option++) edit.SetInt(ProfileKeys.Option(option), 1);
+            for (var option = 1; option <= UI.SavedOption.Count; option++) edit.SetInt(ProfileKeys.Option(option), 1);
             var slot = LanguageSlot(language);
             if (slot >= 0) edit.SetInt(ProfileKeys.Mylanguage, slot);
             return true;

@@ -1,3 +1,4 @@
+using Overtake.Game.Localisation;
 using Overtake.Runtime;
 
 namespace Overtake.Game;
@@ -24,10 +25,6 @@ public static class ProfileValues
     public const int RatingCeiling = 100;
 
     public const int MaxStars = 5;
-    public const int LanguageSlots = 8;
-    public const int ItemsPerBike = 8;
-    public const int ThemeCount = 4;
-    public const int RideScenes = 20;
 
     /// <summary>"language" codes shorter than this are not codes.</summary>
     public const int LanguageCodeLength = 2;
@@ -37,11 +34,11 @@ public static class ProfileValues
     public static readonly ProfileInt FirstTimeFlag = ProfileInt.Count(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault, ProfileSeeding.GarageUnseeded, ProfileSeeding.GarageSeeded);
     public static readonly ProfileInt AvailableCash = ProfileInt.Count(ProfileKeys.AvailableCash, 0, 0, AmountCeiling);
     public static readonly ProfileInt KeysCount = ProfileInt.Count(ProfileKeys.KeysCount, 0, 0, AmountCeiling);
-    public static readonly ProfileInt SelectedCar = ProfileInt.Choice(ProfileKeys.SelectedCar, ProfileKeys.SelectedCarDefault, 1, BikeBaseRatings.BikeCount);
-    public static readonly ProfileInt SelectedTheme = ProfileInt.Choice(ProfileKeys.SelectedTheme, 1, 1, ThemeCount);
+    public static readonly ProfileInt SelectedCar = ProfileInt.Choice(ProfileKeys.SelectedCar, ProfileKeys.SelectedCarDefault, 1, BikeCatalogue.Bikes);
+    public static readonly ProfileInt SelectedTheme = ProfileInt.Choice(ProfileKeys.SelectedTheme, 1, 1, ThemeCatalogue.Themes);
 
     private static readonly ProfileInt owned = ProfileInt.Choice("", 0, 0, 1);
-    private static readonly ProfileInt item = ProfileInt.Choice("", 1, 1, ItemsPerBike);
+    private static readonly ProfileInt item = ProfileInt.Choice("", 1, 1, BikeCatalogue.Items);
     private static readonly ProfileInt rating = ProfileInt.Count("", 0, 0, RatingCeiling);
 
     public static ProfileInt VehicleStatus(int bike) => owned.For(ProfileKeys.VehicleStatus(bike));
@@ -76,7 +73,7 @@ public static class ProfileValues
     public static readonly ProfileInt Option2 = Option(2);
     public static readonly ProfileInt Option3 = Option(3);
     public static readonly ProfileInt Option4 = Option(4);
-    public static readonly ProfileInt Mylanguage = ProfileInt.Choice(ProfileKeys.Mylanguage, 0, 0, LanguageSlots - 1);
+    public static readonly ProfileInt Mylanguage = ProfileInt.Choice(ProfileKeys.Mylanguage, 0, 0, LanguageSlots.Count - 1);
     public static readonly ProfileInt FirstTimeFlagLang = ProfileInt.Choice(ProfileKeys.FirstTimeFlagLang, 0, 0, 1);
 
     /// <summary>"language", or its default when what is stored is too short to be a language code.</summary>
@@ -85,7 +82,4 @@ public static class ProfileValues
         var code = store.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault);
         return code.Length >= LanguageCodeLength ? code : ProfileKeys.LanguageDefault;
     }
-
-    /// <summary>The ride scene number 1..20 of a level: (level − 1) mod 20 + 1, never negative.</summary>
-    public static int RideSceneForLevel(int level) => (int)(((long)level - 1) % RideScenes + RideScenes) % RideScenes + 1;
 }

@@ -40,11 +40,9 @@ public sealed class ThemeSelection : MenuScreen
     protected override int Navigate { get => navigate; set => navigate = value; }
     protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
 
-    public override string? ExitScene(int exit) => SceneTransitions.ThemeExit(exit);
-
     public static bool Owns(IProfileReader store, int theme) => ProfileValues.ThemeStatus(theme).Read(store) == 1;
 
-    public override void OnStart()
+    protected override void StartScreen()
     {
         var store = Profile.Store;
         int w = World.Screen.width, h = World.Screen.height;
@@ -71,8 +69,6 @@ public sealed class ThemeSelection : MenuScreen
         label_222 = PriceLabel(btn2, 2);
         label_333 = PriceLabel(btn3, 3);
         label_444 = PriceLabel(btn4, 4);
-        // 4.
-        base.OnStart();
         if (labelPrefab == null) return;
         // 5.
         alertLabel = Label(new Vector3(15 * w / 1024, 42 * h / 768, 7f), "", 1.3f * fs, TextAnchor.MiddleLeft, TextAlignment.Center);
@@ -81,7 +77,7 @@ public sealed class ThemeSelection : MenuScreen
         availableCash = ProfileValues.AvailableCash.Read(store);
         cashLabel = Label(new Vector3(w / 2f - 5 * fs, 140 * h / 320, 1f), VehicleDisplayRotation.Number(availableCash), 1.3f * fs, TextAnchor.MiddleCenter, TextAlignment.Center);
         // 7.
-        for (int t = 2; t <= 4; t++)
+        for (int t = 2; t <= ThemeCatalogue.Themes; t++)
             if (Owns(store, t)) PriceLabelOf(t)?.setActive(false);
     }
 
@@ -97,10 +93,8 @@ public sealed class ThemeSelection : MenuScreen
 
     private bool AlertShown => alertGroup != null && alertGroup.ActiveSelf;
 
-    public override void OnUpdate()
+    protected override void UpdateScreen()
     {
-        // 1.
-        checkNavigationButtons();
         // 2.
         if (buyThemeFlag == OpenDialog && !AlertShown) showAlert();
         // 3.

@@ -9,7 +9,7 @@ public sealed partial class VehicleDisplayRotation
     /// <summary>A drag step turns the stage by at most this many degrees.</summary>
     public const float MaxDragStep = 5f;
 
-    public override void OnUpdate()
+    protected override void UpdateScreen()
     {
         // 1. highlight frames
         MoveBorder(colourBorder, currentSelectedItem == PaintTab);
@@ -26,8 +26,6 @@ public sealed partial class VehicleDisplayRotation
         DialogStep();
         // 7.
         CoverStep();
-        // 8.
-        checkNavigationButtons();
     }
 
     private bool AlertShown => alertGroup != null && alertGroup.ActiveSelf;

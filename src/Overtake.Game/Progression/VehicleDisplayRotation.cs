@@ -39,7 +39,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     public static bool featuresVisible = true;
     public static int[] paintPrice = new int[BikeCatalogue.TableLength];
     public static int[] tyrePrice = new int[BikeCatalogue.TableLength];
-    public static int[] upgradePrice = new int[5];
+    public static int[] upgradePrice = new int[BikeCatalogue.UpgradeTableLength];
     public static Vector2 colourBorderPosition;
     public static Node? currentUpperTransform;
     public static int currentSelectedItem = PaintTab;
@@ -90,8 +90,6 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     protected override int Navigate { get => navigate; set => navigate = value; }
     protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
 
-    public override string? ExitScene(int exit) => SceneTransitions.ShowroomExit(exit);
-
     /// <summary>Whether paint <paramref name="item"/> of the displayed bike is owned.</summary>
     public static bool PaintOwned(int item) => BikeCatalogue.IsItem(item) && paintOwned[item];
 
@@ -103,9 +101,8 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
 
     // ---- creation -----------------------------------------------------------------------------
 
-    public override void OnCreate()
+    protected override void CreateScreen()
     {
-        base.OnCreate();
         open = this;
         var store = Profile.Store;
         // 1. the catalogue
@@ -138,7 +135,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         MusicPlayingScipt.targetMusicFlag = MusicPlayingScipt.MenuFlag;
     }
 
-    public override void OnStart()
+    protected override void StartScreen()
     {
         var store = Profile.Store;
         // 1.
@@ -165,8 +162,6 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         ReadOwnership(currentlyDisplayedCar);
         // 7.
         CreateLabels();
-        // 8.
-        base.OnStart();
     }
 
     private void CreateLabels()
@@ -227,11 +222,11 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     {
         if (bar == null) return;
         var r = bar.pixelInset;
-        r.width = full * rating / 100f;
+        r.width = full * rating / ProfileValues.RatingCeiling;
         bar.pixelInset = r;
         if (marker == null) return;
         var m = marker.pixelInset;
-        m.x = r.x + full * max / 100f;
+        m.x = r.x + full * max / ProfileValues.RatingCeiling;
         marker.pixelInset = m;
     }
 
@@ -275,7 +270,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         featuresVisible = true;
         paintPrice = new int[BikeCatalogue.TableLength];
         tyrePrice = new int[BikeCatalogue.TableLength];
-        upgradePrice = new int[5];
+        upgradePrice = new int[BikeCatalogue.UpgradeTableLength];
         colourBorderPosition = Vector2.Zero;
         currentUpperTransform = null;
         currentSelectedItem = PaintTab;

@@ -3,12 +3,12 @@ using Overtake.Runtime;
 
 namespace Overtake.Game;
 
-/// <summary>A button that opens the showroom.</summary>
+/// <summary>The showroom's heading: a click opens the showroom afresh.</summary>
 public sealed class btn_StartGame_111 : SceneComponent
 {
     public override void OnClick(PointerEvent e)
     {
         if (VehicleDisplayRotation.dialogShown) return;
-        World.LoadScene(SceneTransitions.VehicleSelection);
+        SceneTransitions.Take(World, SceneTrigger.HeadingButton);
     }
 }

@@ -48,7 +48,7 @@ public sealed class btn_ThemeBuySelect : SceneComponent
         {
             hideBg?.SetActive(true);
             store.SetInt(ProfileKeys.SelectedTheme, btnNumber);
-            World.LoadScene(SceneTransitions.RideForTheme(btnNumber));
+            SceneTransitions.Take(World, SceneTrigger.ThemeChosen, btnNumber);
             return;
         }
         ThemeSelection.buyThemeFlag = ThemeSelection.OpenDialog;

@@ -17,6 +17,6 @@ public sealed class btn_VehiclePlay : SceneComponent
             VehicleDisplayRotation.Open?.Tick();
             return;
         }
-        World.LoadScene(SceneTransitions.LevelProgress);
+        SceneTransitions.Take(World, SceneTrigger.PlayButton);
     }
 }

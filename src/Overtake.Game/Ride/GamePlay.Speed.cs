@@ -46,7 +46,7 @@ public sealed partial class GamePlay
         decel = breakSelected + BaseDecel;
         responseVelocityMax = ResponseVelocityMax;
         boostPercentage = FullNitro;
-        maxVelocity = speedSelected * TopSpeedPerRating / 100f;
+        maxVelocity = speedSelected * TopSpeedPerRating / ProfileValues.RatingCeiling;
         accel = maxVelocity / AccelFrames;
         horSpeedMultiplier = actualHorSpeedMultiplier = FullSteering;
     }

@@ -6,11 +6,9 @@ namespace Overtake.Game.Ride;
 /// <summary>Leaves the ride for the bike showroom.</summary>
 public sealed class btn_GameGarage : ButtonPress
 {
-    public const string Scene = "VehicleSelection";
-
     public override void OnClick(PointerEvent e)
     {
         base.OnClick(e);
-        World.LoadScene(Scene);
+        SceneTransitions.Take(World, SceneTrigger.GarageButton);
     }
 }

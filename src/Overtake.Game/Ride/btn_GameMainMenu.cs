@@ -6,11 +6,9 @@ namespace Overtake.Game.Ride;
 /// <summary>Leaves the ride for the main menu.</summary>
 public sealed class btn_GameMainMenu : ButtonPress
 {
-    public const string Scene = "Menu";
-
     public override void OnClick(PointerEvent e)
     {
         base.OnClick(e);
-        World.LoadScene(Scene);
+        SceneTransitions.Take(World, SceneTrigger.MainMenuButton);
     }
 }

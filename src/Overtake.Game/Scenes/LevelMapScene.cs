@@ -2,6 +2,7 @@ using System.Numerics;
 using Overtake.Art;
 using Overtake.Art.LevelMap;
 using Overtake.Game.LevelMap;
+using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;
@@ -14,7 +15,7 @@ namespace Overtake.Game.Scenes;
 /// </summary>
 public static class LevelMapScene
 {
-    public const string Name = "LevelProgress";
+    public const string Name = SceneTransitions.LevelProgress;
 
     private static readonly Color Backdrop = new(0.18f, 0.3f, 0.2f);
     private static readonly Color[] Confetti =

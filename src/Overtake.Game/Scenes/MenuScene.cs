@@ -18,7 +18,7 @@ public static class MenuScene
     /// <summary>Picture numbers of the localised table the menu's buttons show.</summary>
     public const int LanguagePicture = 0, PlayPicture = 1, OptionsPicture = 2;
 
-    public const string SceneName = "Menu";
+    public const string SceneName = SceneTransitions.Menu;
     public const string PlayButtonName = "PlayButton";
     public const string OptionsButtonName = "OptionsButton";
     public const string SettingsButtonName = "SettingsButton";

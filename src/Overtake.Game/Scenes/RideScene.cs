@@ -69,7 +69,7 @@ public static class RideScene
             beginPrefab = RideTemplates.RoadPiece(RideTemplates.PieceKind.Begin, s),
             roadPrefab = RideTemplates.RoadPiece(RideTemplates.PieceKind.Road, s),
             endPrefab = RideTemplates.RoadPiece(RideTemplates.PieceKind.End, s),
-            plrVehiclePrefab = Enumerable.Range(1, RideTemplates.BikeCount).Select(RideTemplates.Bike).ToArray(),
+            plrVehiclePrefab = Enumerable.Range(1, BikeCatalogue.Bikes).Select(RideTemplates.Bike).ToArray(),
             oppVehiclePrefab = Enumerable.Range(1, RideTemplates.TrafficKinds).Select(RideTemplates.Traffic).ToArray(),
             opponents = Enumerable.Range(0, s.trafficCount).Select(_ => new Vehicle()).ToArray(),
             boostPrefab = RideTemplates.Nitro(),

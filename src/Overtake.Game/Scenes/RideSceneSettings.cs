@@ -21,12 +21,10 @@ public sealed class RideSceneSettings
     /// <summary>A helicopter crosses the road ahead early in the ride.</summary>
     public bool helicopter;
 
-    public const int SceneCount = 20;
-
     /// <summary>Scene number 1..20.</summary>
     public static RideSceneSettings For(int number)
     {
-        if (number < 1 || number > SceneCount) throw new ArgumentOutOfRangeException(nameof(number));
+        if (number < 1 || number > RideScenes.Count) throw new ArgumentOutOfRangeException(nameof(number));
         // Four families of looks in turn; the clock, traffic and ramps come from the tuning table.
         var tuning = RideSceneTuning.For(number);
         return new RideSceneSettings

@@ -15,7 +15,6 @@ public static class RideTemplates
     /// <summary>Every road piece is this long; six of them cover the ride plus the view ahead.</summary>
     public const float PieceLength = 250f;
     public const float RoadHalfWidth = RoadLayout.AsphaltHalfWidth;
-    public const int BikeCount = BikeModels.Count;
     public const int TrafficKinds = 13;
 
     // ---- road ---------------------------------------------------------------------------------

@@ -63,9 +63,9 @@ public static class ShowroomScene
         Mesh(w, "Beams", null, ShowroomStage.Beams(), new Material("beams") { transparent = true, unlit = true });
         Mesh(w, "Turntable", stage, ShowroomStage.Table(), new Material("table"));
         Mesh(w, "TurntableGlass", stage, ShowroomStage.TableGlass(), new Material("tableGlass") { transparent = true });
-        var models = new Node[BikeModels.Count];
-        var reflections = new Node[BikeModels.Count];
-        for (int b = 1; b <= BikeModels.Count; b++) (models[b - 1], reflections[b - 1]) = Bike(w, stage, b);
+        var models = new Node[BikeCatalogue.Bikes];
+        var reflections = new Node[BikeCatalogue.Bikes];
+        for (int b = 1; b <= BikeCatalogue.Bikes; b++) (models[b - 1], reflections[b - 1]) = Bike(w, stage, b);
 
         var camNode = w.CreateNode("Main Camera");
         camNode.tag = "MainCamera";
@@ -136,7 +136,7 @@ public static class ShowroomScene
         MenuLayout.Sprite(w, "AlertCoin", DialogDepth + 0.5f, MenuLayout.Centred(sw / 2f + 15 * sw / 1024 - coin * 0.75f, priceY, coin, coin), ShowroomPictures.Coin(coin), alert, hittable: false);
         var question = MenuLayout.Sprite(w, "AlertQuestion", DialogDepth, MenuLayout.Centred(sw / 2f, dialogY, dw, dh), null, alert, hittable: false);
         var alertGui = new StaticAlertGUI();
-        for (int k = 1; k <= 8; k++) SetAlert(alertGui, k, ShowroomCaptions.Picture(AlertPictures[k - 1]), AlertPictures[k - 1]);
+        for (int k = 1; k <= StaticAlertGUI.AlertCount; k++) SetAlert(alertGui, k, ShowroomCaptions.Picture(AlertPictures[k - 1]), AlertPictures[k - 1]);
         question.Node.AddComponent(alertGui);
         int qw = (int)(220 * u), qh = (int)(66 * u);
         var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
@@ -296,8 +296,8 @@ public static class ShowroomScene
         }
         int iw = (int)(96 * u), ih = (int)(118 * u);
         float itemsY = y0 + 18 * u;
-        int shownBike = Math.Clamp(ProfileValues.SelectedCar.Read(Profile.Store), 1, BikeModels.Count);
-        for (int item = 1; item <= BikeModels.PaintCount; item++)
+        int shownBike = Math.Clamp(ProfileValues.SelectedCar.Read(Profile.Store), 1, BikeCatalogue.Bikes);
+        for (int item = 1; item <= BikeCatalogue.Items; item++)
         {
             var rect = new Rect(x0 + 18 * u + (item - 1) * (iw + 12 * u), itemsY, iw, ih);
             var paint = Item(w, group, PaintName(item), rect, btn_VehicleSelection.PaintButton, item, labelPrefab,

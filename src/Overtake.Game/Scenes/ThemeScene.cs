@@ -48,7 +48,7 @@ public static class ThemeScene
         float cu = MathF.Max(0.01f, MathF.Min(u, (sw - 2 * CardsMargin * u) / (4 * CardWidth + 3 * CardGap)));
         int tw = (int)(CardWidth * cu), th = (int)(CardHeight * cu);
         var cards = new ScreenSprite[5];
-        for (int t = 1; t <= 4; t++)
+        for (int t = 1; t <= ThemeCatalogue.Themes; t++)
         {
             float cx = sw / 2f + (t - 2.5f) * (tw + CardGap * cu);
             var s = MenuLayout.Sprite(w, CardName(t), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, sh * 0.47f, tw, th), ShowroomPictures.ThemeCard(t, false, false, tw, th));

@@ -2,7 +2,6 @@ using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
-using Overtake.Game.UI;
 using Overtake.Tests.Progression;
 using Xunit;
 
@@ -21,7 +20,7 @@ public class ShopperTests
         t.Until("the rider shops and rides", () =>
         {
             lowest = Math.Min(lowest, f.Cash);
-            return f.World.SceneName.StartsWith(SceneTransitions.RidePrefix, StringComparison.Ordinal);
+            return RideScenes.IsRide(f.World.SceneName);
         }, 60 * 120);
         t.Assert("bike 8 bought and fully upgraded, theme 2 bought, the rest kept", () =>
         {
@@ -51,7 +50,7 @@ public class ShopperTests
         {
             t.Host.Step();
             lowest = Math.Min(lowest, f.Cash);
-            if (f.World.SceneName != last && f.World.SceneName.StartsWith(SceneTransitions.RidePrefix, StringComparison.Ordinal)) rides++;
+            if (f.World.SceneName != last && RideScenes.IsRide(f.World.SceneName)) rides++;
             last = f.World.SceneName;
         }
         t.Assert("rides ridden, something bought, never in debt", () =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Overtake.Game;
 using Overtake.Game.LevelMap;
+using Overtake.Game.Scenes;
 using Xunit;
 
 namespace Overtake.Tests.LevelMap;
@@ -53,14 +54,16 @@ public class LevelMapDepartureTests
     [InlineData(1, 1)]
     [InlineData(20, 20)]
     [InlineData(21, 1)]
+    [InlineData(40, 20)]
     [InlineData(45, 5)]
     [InlineData(100, 20)]
     [InlineData(0, 20)]
     [InlineData(-1, 19)]
+    [InlineData(-7, 13)]
     [InlineData(int.MinValue, 12)]
     [InlineData(int.MaxValue, 7)]
     public void Ride_scene_numbers_wrap_every_twenty_levels_and_never_go_negative(int level, int scene) =>
-        Assert.Equal(scene, LevelMapRules.RideScene(level));
+        Assert.Equal(scene, RideScenes.OfLevel(level));
 
     [Fact]
     public void The_first_visit_at_level_one_pops_the_marker_from_six_times_its_size()

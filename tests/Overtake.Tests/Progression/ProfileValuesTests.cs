@@ -122,18 +122,6 @@ public sealed class ProfileValuesTests : IDisposable
         Assert.Equal(expected, ProfileValues.Language(store));
     }
 
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(20, 20)]
-    [InlineData(21, 1)]
-    [InlineData(40, 20)]
-    [InlineData(0, 20)]
-    [InlineData(-7, 13)]
-    [InlineData(int.MinValue, 12)]
-    [InlineData(int.MaxValue, 7)]
-    public void TheRideSceneOfALevelIsOneToTwentyForAnyLevel(int level, int scene) =>
-        Assert.Equal(scene, ProfileValues.RideSceneForLevel(level));
-
     private ProfileStore Open(string sql)
     {
         using (new ProfileStore(folder.Path)) { }

@@ -9,7 +9,7 @@ namespace Overtake.Tests.Ride;
 /// <summary>The twenty ride scenes, each built from its builder with its own settings and look.</summary>
 public class RideScenesTests
 {
-    public static TheoryData<int> Scenes => new(Enumerable.Range(1, RideSceneSettings.SceneCount));
+    public static TheoryData<int> Scenes => new(Enumerable.Range(1, RideScenes.Count));
 
     [Theory]
     [MemberData(nameof(Scenes))]

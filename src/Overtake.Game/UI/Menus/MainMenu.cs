@@ -17,11 +17,8 @@ public sealed class MainMenu : MenuScreen
     protected override int Navigate { get => navigate; set => navigate = value; }
     protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
 
-    public override string? ExitScene(int exit) => SceneTransitions.MenuExit(exit);
-
-    public override void OnCreate()
+    protected override void CreateScreen()
     {
-        base.OnCreate();
         MusicPlayingScipt.targetMusicFlag = MusicPlayingScipt.MenuFlag;
         ApplySoundOption(unmuteWhenOn: false);
         ProfileSeeding.SeedSettingsIfFresh(Profile.Store);

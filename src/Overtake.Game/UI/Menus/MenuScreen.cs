@@ -6,10 +6,11 @@ namespace Overtake.Game.UI;
 /// <summary>
 /// What every menu screen shares: two frame halves that slide apart when it opens and together
 /// when it leaves, the sound they make, and the exit protocol. A button writes the screen's
-/// process-wide exit number; the screen sees it in its next frame, closes the frames, and loads
-/// the exit's scene once the right frame is home.
+/// process-wide exit number; the screen sees it in its next frame (after its own frame's work),
+/// closes the frames, and loads the scene <see cref="SceneTransitions"/> gives that exit once the
+/// right frame is home.
 /// </summary>
-public abstract class MenuScreen : SceneComponent
+public abstract class MenuScreen : GameScreen
 {
     public const int FrameRate = 60;
     public const float OpenSeconds = 0.5f;
@@ -21,7 +22,6 @@ public abstract class MenuScreen : SceneComponent
     public SoundClip? closeSound;
 
     private Action? navigateNowAction;
-    private int builtWidth, builtHeight;
 
     /// <summary>The screen's process-wide exit number, 0 for none.</summary>
     protected abstract int Navigate { get; set; }
@@ -30,20 +30,16 @@ public abstract class MenuScreen : SceneComponent
     protected abstract int NavigateBackUp { get; set; }
 
     /// <summary>The scene an exit number leads to, or null when it has none.</summary>
-    public abstract string? ExitScene(int exit);
+    public string? ExitScene(int exit) => SceneTransitions.ForExit(World.SceneName, exit);
 
     /// <summary>The screen's own sound source, which plays the frames' sound.</summary>
     protected SoundSource? ScreenSound => Node.GetComponent<SoundSource>();
 
-    public override void OnCreate()
-    {
+    private protected sealed override void Creating() =>
         // A click that landed while the last visit was leaving must not replay on this one.
         Navigate = 0;
-        builtWidth = World.Screen.width;
-        builtHeight = World.Screen.height;
-    }
 
-    public override void OnStart()
+    private protected sealed override void Started()
     {
         Time.targetFrameRate = FrameRate;
         ScreenSound?.PlayOneShot(closeSound);
@@ -52,14 +48,9 @@ public abstract class MenuScreen : SceneComponent
         if (frameLeft != null) Tweens.Move(frameLeft.Node, new Vector3(-1f, y, FrameDepth), OpenSeconds).SetEase(Ease.EaseInSine);
     }
 
-    public override void OnUpdate()
-    {
-        checkNavigationButtons();
-        // The screen is laid out for the window's size when it is built: a window made larger,
-        // smaller or fullscreen gets the screen built afresh for it (not while it is leaving).
-        if ((World.Screen.width != builtWidth || World.Screen.height != builtHeight) && NavigateBackUp == 0 && World.RequestedScene == null)
-            World.LoadScene(World.SceneName);
-    }
+    private protected sealed override void Updated() => checkNavigationButtons();
+
+    protected sealed override bool Leaving => NavigateBackUp != 0;
 
     /// <summary>Starts leaving when a button has asked for an exit.</summary>
     public void checkNavigationButtons()

@@ -15,13 +15,7 @@ public sealed class Options : MenuScreen
     protected override int Navigate { get => navigate; set => navigate = value; }
     protected override int NavigateBackUp { get => navigateBackUp; set => navigateBackUp = value; }
 
-    public override string? ExitScene(int exit) => SceneTransitions.OptionsExit(exit);
-
-    public override void OnCreate()
-    {
-        base.OnCreate();
-        ApplySoundOption(unmuteWhenOn: true);
-    }
+    protected override void CreateScreen() => ApplySoundOption(unmuteWhenOn: true);
 
     protected override void BeforeClosing() => ApplySoundOption(unmuteWhenOn: true);
 

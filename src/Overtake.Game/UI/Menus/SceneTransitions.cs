@@ -1,10 +1,12 @@
-using System.Globalization;
+using Overtake.Game.Scenes;
+using Overtake.Runtime;
 
 namespace Overtake.Game.UI;
 
 /// <summary>
-/// Where every screen of the game leads. The menu screens' exit numbers map to scenes here, and
-/// <see cref="All"/> lists the whole game's transitions in one table.
+/// Where every screen of the game leads, in one table: a screen asks it for the scene of a
+/// trigger (or of one of its exit numbers) and loads what it answers, so no scene change names
+/// its scene anywhere else.
 /// </summary>
 public static class SceneTransitions
 {
@@ -13,60 +15,59 @@ public static class SceneTransitions
     public const string VehicleSelection = "VehicleSelection";
     public const string ThemeSelection = "ThemeSelection";
     public const string LevelProgress = "LevelProgress";
-    public const string RidePrefix = "GamePlay_";
-    public const int RideScenes = 20;
 
-    /// <summary>Main menu: 1 play, 2 options, 3 the menu again (a language was chosen).</summary>
-    public static string? MenuExit(int exit) => exit switch
-    {
-        MainMenu.ShowroomExit => VehicleSelection,
-        MainMenu.OptionsExit => Options,
-        MainMenu.ReloadExit => Menu,
-        _ => null,
-    };
+    /// <summary>
+    /// One way from a screen to another. <paramref name="exit"/> is the exit number a menu
+    /// screen's buttons write for it (0 for a trigger that loads at once).
+    /// </summary>
+    public readonly record struct Transition(string from, SceneTrigger trigger, string to, int exit = 0);
 
-    /// <summary>Options: 1 back to the menu.</summary>
-    public static string? OptionsExit(int exit) => exit == UI.Options.ExitBack ? Menu : null;
-
-    /// <summary>Showroom: 1 back to the menu, 2 the theme screen.</summary>
-    public static string? ShowroomExit(int exit) => exit switch
-    {
-        1 => Menu,
-        2 => ThemeSelection,
-        _ => null,
-    };
-
-    /// <summary>Theme screen: 1 back to the showroom.</summary>
-    public static string? ThemeExit(int exit) => exit == 1 ? VehicleSelection : null;
-
-    /// <summary>The ride scene of a theme (1..4).</summary>
-    public static string RideForTheme(int theme) => Ride(theme);
-
-    /// <summary>The ride scene of a level: the twenty scenes come round again from level 21.</summary>
-    public static string RideForLevel(int level)
-    {
-        int k = ((level - 1) % RideScenes + RideScenes) % RideScenes;
-        return Ride(k + 1);
-    }
-
-    public static string Ride(int number) => RidePrefix + number.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>One way from a screen to another.</summary>
-    public readonly record struct Transition(string from, string trigger, string to);
-
-    /// <summary>Every transition of the game; "GamePlay_N" stands for any ride scene.</summary>
+    /// <summary>Every transition of the game; <see cref="RideScenes.AnyRide"/> stands for any ride scene.</summary>
     public static readonly IReadOnlyList<Transition> All =
     [
-        new(Menu, "play button", VehicleSelection),
-        new(Menu, "options button", Options),
-        new(Menu, "a language is chosen", Menu),
-        new(Options, "back button", Menu),
-        new(VehicleSelection, "back", Menu),
-        new(VehicleSelection, "play button", LevelProgress),
-        new(ThemeSelection, "back", VehicleSelection),
-        new(ThemeSelection, "select a theme", RidePrefix + "N"),
-        new(LevelProgress, "a level is started", RidePrefix + "N"),
-        new(RidePrefix + "N", "garage button", VehicleSelection),
-        new(RidePrefix + "N", "main-menu button", Menu),
+        new(Menu, SceneTrigger.PlayButton, VehicleSelection, MainMenu.ShowroomExit),
+        new(Menu, SceneTrigger.OptionsButton, Options, MainMenu.OptionsExit),
+        new(Menu, SceneTrigger.LanguageChosen, Menu, MainMenu.ReloadExit),
+        new(Options, SceneTrigger.BackButton, Menu, UI.Options.ExitBack),
+        new(VehicleSelection, SceneTrigger.BackButton, Menu, VehicleDisplayRotation.MenuExit),
+        new(VehicleSelection, SceneTrigger.ThemesButton, ThemeSelection, VehicleDisplayRotation.ThemesExit),
+        new(VehicleSelection, SceneTrigger.PlayButton, LevelProgress),
+        new(VehicleSelection, SceneTrigger.HeadingButton, VehicleSelection),
+        new(ThemeSelection, SceneTrigger.BackButton, VehicleSelection, Game.ThemeSelection.BackExit),
+        new(ThemeSelection, SceneTrigger.ThemeChosen, RideScenes.AnyRide),
+        new(LevelProgress, SceneTrigger.LevelStarted, RideScenes.AnyRide),
+        new(RideScenes.AnyRide, SceneTrigger.GarageButton, VehicleSelection),
+        new(RideScenes.AnyRide, SceneTrigger.MainMenuButton, Menu),
     ];
+
+    /// <summary>
+    /// The scene a trigger leads to from <paramref name="from"/>; a ride is named by its number
+    /// <paramref name="ride"/> (1..20). A trigger the table lacks for that screen is a fault.
+    /// </summary>
+    public static string To(string from, SceneTrigger trigger, int ride = 0)
+    {
+        string row = RideScenes.IsRide(from) ? RideScenes.AnyRide : from;
+        foreach (var t in All)
+            if (t.from == row && t.trigger == trigger) return Resolve(t, ride);
+        throw new ArgumentException($"no transition from \"{from}\" on {trigger}");
+    }
+
+    /// <summary>Asks the world to load the scene <see cref="To"/> gives for its current scene.</summary>
+    public static void Take(World world, SceneTrigger trigger, int ride = 0) => world.LoadScene(To(world.SceneName, trigger, ride));
+
+    /// <summary>The scene of a menu screen's exit number, or null when the screen has no such exit.</summary>
+    public static string? ForExit(string from, int exit)
+    {
+        if (exit == 0) return null;
+        foreach (var t in All)
+            if (t.from == from && t.exit == exit) return Resolve(t, 0);
+        return null;
+    }
+
+    private static string Resolve(Transition t, int ride)
+    {
+        if (t.to != RideScenes.AnyRide) return t.to;
+        if (ride < 1 || ride > RideScenes.Count) throw new ArgumentOutOfRangeException(nameof(ride), ride, $"no ride scene {ride} for {t.trigger}");
+        return RideScenes.SceneName(ride);
+    }
 }

@@ -18,6 +18,7 @@ public class SceneTransitionTests
         { "VehicleSelection", "click " + ShowroomScene.BackName, 1, "Menu" },
         { "VehicleSelection", "click " + ShowroomScene.PlayName, 1, "LevelProgress" },
         { "VehicleSelection", "click " + ShowroomScene.ThemesName, 1, "ThemeSelection" },
+        { "VehicleSelection", "click " + ShowroomScene.HeadingName, 1, "VehicleSelection" },
         { "ThemeSelection", "click " + ThemeScene.BackName, 1, "VehicleSelection" },
         { "ThemeSelection", "click " + ThemeScene.CardName(1), 1, "GamePlay_1" },
         { "LevelProgress", "wait", 1, "GamePlay_1" },
@@ -58,12 +59,51 @@ public class SceneTransitionTests
 
 
     [Theory]
-    [InlineData(1, "VehicleSelection")]
-    [InlineData(2, "Options")]
-    [InlineData(3, "Menu")]
-    [InlineData(4, null)]
-    [InlineData(0, null)]
-    public void The_main_menus_exit_numbers(int exit, string? scene) => Assert.Equal(scene, SceneTransitions.MenuExit(exit));
+    [InlineData("Menu", 1, "VehicleSelection")]
+    [InlineData("Menu", 2, "Options")]
+    [InlineData("Menu", 3, "Menu")]
+    [InlineData("Menu", 4, null)]
+    [InlineData("Menu", 0, null)]
+    [InlineData("Options", 1, "Menu")]
+    [InlineData("Options", 2, null)]
+    [InlineData("VehicleSelection", 1, "Menu")]
+    [InlineData("VehicleSelection", 2, "ThemeSelection")]
+    [InlineData("VehicleSelection", 3, null)]
+    [InlineData("ThemeSelection", 1, "VehicleSelection")]
+    [InlineData("ThemeSelection", 2, null)]
+    public void The_menu_screens_exit_numbers(string screen, int exit, string? scene) => Assert.Equal(scene, SceneTransitions.ForExit(screen, exit));
+
+    [Theory]
+    [InlineData("ThemeSelection", SceneTrigger.ThemeChosen, 1, "GamePlay_1")]
+    [InlineData("ThemeSelection", SceneTrigger.ThemeChosen, 4, "GamePlay_4")]
+    [InlineData("LevelProgress", SceneTrigger.LevelStarted, 20, "GamePlay_20")]
+    [InlineData("GamePlay_7", SceneTrigger.GarageButton, 0, "VehicleSelection")]
+    [InlineData("GamePlay_20", SceneTrigger.MainMenuButton, 0, "Menu")]
+    [InlineData("VehicleSelection", SceneTrigger.PlayButton, 0, "LevelProgress")]
+    [InlineData("Menu", SceneTrigger.PlayButton, 0, "VehicleSelection")]
+    public void The_table_names_the_scene_of_a_trigger_and_a_ride_by_its_number(string from, SceneTrigger trigger, int ride, string to) =>
+        Assert.Equal(to, SceneTransitions.To(from, trigger, ride));
+
+    [Theory]
+    [InlineData("LevelProgress", SceneTrigger.LevelStarted, 0)]
+    [InlineData("LevelProgress", SceneTrigger.LevelStarted, 21)]
+    [InlineData("Options", SceneTrigger.ThemeChosen, 1)]
+    [InlineData("Menu", SceneTrigger.GarageButton, 0)]
+    public void A_trigger_the_screen_lacks_or_a_ride_past_the_twentieth_is_refused(string from, SceneTrigger trigger, int ride) =>
+        Assert.ThrowsAny<ArgumentException>(() => SceneTransitions.To(from, trigger, ride));
+
+    [Fact]
+    public void Each_screen_has_one_row_for_each_trigger_and_each_exit_number()
+    {
+        Assert.Equal(SceneTransitions.All.Count, SceneTransitions.All.Select(t => (t.from, t.trigger)).Distinct().Count());
+        var exits = SceneTransitions.All.Where(t => t.exit != 0).Select(t => (t.from, t.exit)).ToList();
+        Assert.Equal(exits.Count, exits.Distinct().Count());
+        foreach (var t in SceneTransitions.All)
+        {
+            Assert.True(GameScenes.Names.Contains(t.from) || t.from == RideScenes.AnyRide, $"no scene \"{t.from}\"");
+            Assert.True(GameScenes.Names.Contains(t.to) || t.to == RideScenes.AnyRide, $"no scene \"{t.to}\"");
+        }
+    }
 
     [Fact]
     public void An_exit_number_without_a_scene_closes_the_frames_and_loads_nothing()

@@ -1,0 +1,16 @@
+namespace Overtake.Game.UI;
+
+/// <summary>What a player does to leave a screen; <see cref="SceneTransitions.All"/> says where each leads from where.</summary>
+public enum SceneTrigger
+{
+    PlayButton,
+    OptionsButton,
+    LanguageChosen,
+    BackButton,
+    ThemesButton,
+    HeadingButton,
+    ThemeChosen,
+    LevelStarted,
+    GarageButton,
+    MainMenuButton,
+}
