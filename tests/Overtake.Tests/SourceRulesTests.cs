@@ -1,10 +1,13 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
 using Xunit;
 
 namespace Overtake.Tests;
 
 /// <summary>
 /// The rules of the house that the compiler does not hold: a source file stays under 500 lines
-/// and declares one top-level type, except for the few files listed here with their reasons.
+/// and declares one top-level type, except for the few files listed here with their reasons; a
+/// test's name is its sentence, words joined by underscores.
 /// </summary>
 public class SourceRulesTests
 {
@@ -61,6 +64,92 @@ public class SourceRulesTests
             .Concat(FilesOfSeveralTypes.Keys.Where(file => !File.Exists(Path.Combine(Root, file)) || SourceShape.TopLevelTypes(File.ReadAllText(Path.Combine(Root, file))).Count <= 1))
             .ToList();
         Assert.True(stale.Count == 0, "No longer an exception:\n" + string.Join('\n', stale));
+    }
+
+    [Theory]
+    [InlineData("A_crash_shows_the_results_100_frames_later", true)]
+    [InlineData("PlayOnAwake_starts_and_disabling_stops", true)]
+    [InlineData("StaticGUI_draws_in_screen_pixels", true)]
+    [InlineData("TwoCopiesPayingIntoOneBalanceAtOnceBothGetPaid", false)]
+    [InlineData("TheRideSceneOfALevel_is_one_to_twenty", false)]
+    [InlineData("Edges", false)]
+    public void A_test_name_is_a_sentence_of_words_joined_by_underscores(string name, bool sentence)
+    {
+        Assert.Equal(sentence, IsSentence(name));
+    }
+
+    [Fact]
+    public void Every_test_is_named_by_its_sentence_with_words_joined_by_underscores()
+    {
+        var tests = TestMethods();
+        // The scan must see every test this assembly runs, or it would pass over a form it cannot read.
+        var unseen = typeof(SourceRulesTests).Assembly.GetTypes()
+            .SelectMany(t => t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            .Where(m => m.GetCustomAttributes<FactAttribute>(inherit: true).Any())
+            .Select(m => m.Name)
+            .Except(tests.Select(t => t.name))
+            .ToList();
+        Assert.True(unseen.Count == 0, "Tests the source scan missed:\n" + string.Join('\n', unseen));
+        var misnamed = tests.Where(t => !IsSentence(t.name)).Select(t => $"{t.file}: {t.name}").ToList();
+        Assert.True(misnamed.Count == 0, "Name each test by its sentence, words joined by underscores:\n" + string.Join('\n', misnamed));
+    }
+
+    // A run-together sentence shows as one word of many capitals; the game's own names that a
+    // test's sentence quotes (`PlayOnAwake`, `LocalApplicationData`) have three or fewer.
+    private const int MostCapitalsInAWord = 4;
+
+    private static readonly Regex CapitalWord = new("[A-Z]+(?![a-z])|[A-Z][a-z0-9]+", RegexOptions.CultureInvariant);
+
+    private static bool IsSentence(string name) =>
+        name.Contains('_', StringComparison.Ordinal) && name.Split('_').All(word => CapitalWord.Count(word) <= MostCapitalsInAWord);
+
+    private static readonly Regex TestAttribute = new(@"\[\s*(?:Xunit\.)?\w*(?:Fact|Theory)\b", RegexOptions.CultureInvariant);
+
+    private static readonly Regex MethodDeclaration =
+        new(@"^\s*(?:(?:public|internal|private|static|unsafe|async)\s+)*(?:void|Task)\s+(\w+)\s*\(", RegexOptions.CultureInvariant);
+
+    // Every method under a fact or theory attribute (the window tests' and the font tests' too).
+    private static List<(string file, string name)> TestMethods()
+    {
+        var tests = new List<(string, string)>();
+        foreach (var file in SourceFiles().Where(f => f.StartsWith("tests/", StringComparison.Ordinal)))
+        {
+            var underAttribute = false;
+            foreach (var line in SourceShape.Blank(File.ReadAllText(Path.Combine(Root, file))).Split('\n'))
+            {
+                var attribute = TestAttribute.IsMatch(line);
+                underAttribute |= attribute;
+                if (!underAttribute) continue;
+                var afterAttributes = AfterAttributes(line);
+                var method = MethodDeclaration.Match(afterAttributes);
+                if (method.Success)
+                {
+                    tests.Add((file, method.Groups[1].Value));
+                    underAttribute = false;
+                }
+                else if (afterAttributes.Trim().Length > 0) underAttribute = false;
+            }
+        }
+        return tests;
+    }
+
+    // What follows a line's leading attributes, each read to its own closing bracket.
+    private static string AfterAttributes(string line)
+    {
+        var at = 0;
+        while (true)
+        {
+            while (at < line.Length && char.IsWhiteSpace(line[at])) at++;
+            if (at == line.Length || line[at] != '[') return line[at..];
+            var depth = 0;
+            do
+            {
+                if (line[at] == '[') depth++;
+                else if (line[at] == ']') depth--;
+                at++;
+            }
+            while (at < line.Length && depth > 0);
+        }
     }
 
     private static bool TooLong(string text) => SourceShape.Lines(text) > MostLines;
