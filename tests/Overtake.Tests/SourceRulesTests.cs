@@ -67,6 +67,34 @@ public class SourceRulesTests
     }
 
     [Theory]
+    [InlineData("        // 2. the bike and the options", true)]
+    [InlineData("        // 3.–6. the speed model", true)]
+    [InlineData("    // 4.", true)]
+    [InlineData("        // 2.4. the paint and tyres", true)]
+    [InlineData("        // 0.5 s after the crash the camera turns", false)]
+    [InlineData("    /// 1. time advances by the step (scaled);", false)]
+    [InlineData("        int x = 2; // 2 lanes", false)]
+    public void A_comment_that_opens_with_a_step_number_is_a_bare_step(string line, bool bare)
+    {
+        Assert.Equal(bare, BareStep.IsMatch(line));
+    }
+
+    [Fact]
+    public void No_comment_in_the_game_s_code_is_a_bare_step_number()
+    {
+        var bare = SourceFiles()
+            .Where(file => file.StartsWith("src/", StringComparison.Ordinal))
+            .SelectMany(file => File.ReadAllLines(Path.Combine(Root, file)).Select((line, at) => (file, at, line)))
+            .Where(l => BareStep.IsMatch(l.line))
+            .Select(l => $"{l.file}:{l.at + 1}: {l.line.Trim()}")
+            .ToList();
+        Assert.True(bare.Count == 0, "A step number says nothing without the text it counts; name the block or say why:\n" + string.Join('\n', bare));
+    }
+
+    // A line comment (not a documentation list) that opens with "2.", "2.4." or "3.–6.".
+    private static readonly Regex BareStep = new(@"^\s*//(?!/)\s*[0-9]+(\.[0-9]+)*\.(\s|$|–|-)", RegexOptions.CultureInvariant);
+
+    [Theory]
     [InlineData("A_crash_shows_the_results_100_frames_later", true)]
     [InlineData("PlayOnAwake_starts_and_disabling_stops", true)]
     [InlineData("StaticGUI_draws_in_screen_pixels", true)]
