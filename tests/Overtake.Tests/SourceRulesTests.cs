@@ -7,7 +7,7 @@ namespace Overtake.Tests;
 /// <summary>
 /// The rules of the house that the compiler does not hold: a source file stays under 500 lines
 /// and declares one top-level type, except for the few files listed here with their reasons; a
-/// test's name is its sentence, words joined by underscores.
+/// test's name is its sentence, words joined by underscores; no comment is a bare step number.
 /// </summary>
 public class SourceRulesTests
 {
@@ -17,10 +17,11 @@ public class SourceRulesTests
     private static readonly Dictionary<string, string> LongFiles = new(StringComparer.Ordinal)
     {
         ["tests/Overtake.Tests/Ride/RideEndTests.cs"] =
-            "the endings' cases share one ride-at-its-end helper set; it is split by ending (crash and continue, " +
-            "time up and finish, the end screen) once its cases hold the rules' numbers as literals, which is being done apart",
+            "the endings' cases and the helpers they share, while their numbers are being rewritten as the rules' " +
+            "literals; then it splits by ending (crash and continue, time up and finish, the end screen)",
     };
 
+    // None today: a file of small related records may earn a place here, with its reason.
     private static readonly Dictionary<string, string> FilesOfSeveralTypes = new(StringComparer.Ordinal)
     {
     };
