@@ -80,7 +80,7 @@ public static class LevelMapPictures
         c.Save();
         c.Translate(body.Left + body.Height * 0.02f, body.MidY - side / 2f);
         c.Scale(side / 100f);
-        using var star = Picture.IconPath(IconKind.Star);
+        using var star = IconPaths.Of(IconKind.Star);
         using (var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 8, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Ink.ToSk() })
             c.DrawPath(star, ink);
         using (var gold = new SKPaint { IsAntialias = true })

@@ -250,7 +250,7 @@ public static class CaptionPictures
         float icon = h * 0.72f;
         var box = rtl ? new SKRect(w - h * 0.22f - icon, (h - icon) / 2, w - h * 0.22f, (h + icon) / 2)
             : new SKRect(h * 0.22f, (h - icon) / 2, h * 0.22f + icon, (h + icon) / 2);
-        ResultPictures.RowIcon(c, k, box);
+        ResultPictograms.RowIcon(c, k, box);
         var caption = rtl ? new SKRect(w * 0.2f, 0, box.Left - h * 0.2f, h) : new SKRect(box.Right + h * 0.2f, 0, w * 0.8f, h);
         ResultPictures.DrawStart(c, text, language, h * 0.44f, caption, Palette.Text);
     }
@@ -284,7 +284,7 @@ public static class CaptionPictures
         c.Save();
         c.Translate(box.Left, box.Top);
         c.Scale(box.Width / 100f);
-        using var path = Picture.IconPath(kind);
+        using var path = IconPaths.Of(kind);
         using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 9, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Ink.WithAlpha(0.7f).ToSk() })
             c.DrawPath(path, rim);
         using (var fill = new SKPaint { IsAntialias = true, Color = colour.ToSk() })

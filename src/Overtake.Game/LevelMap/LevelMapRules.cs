@@ -57,11 +57,17 @@ public static class LevelMapRules
     public static int ReadStars(int slot) =>
         Profile.IsOpen ? ProfileValues.GotStars(slot).Read(Profile.Store) : 0;
 
-    /// <summary>Sets a first-visit marker key to 1 when it reads 0.</summary>
-    public static void MarkVisited(string key)
-    {
-        if (Profile.IsOpen && Profile.Store.GetInt(key) == 0) Profile.Store.SetInt(key, 1);
-    }
+    /// <summary>
+    /// Sets a first-visit marker key to 1 when it reads 0, in one transaction, so of two copies of
+    /// the game on one profile only one takes the visit for its first. Whether this call set it.
+    /// </summary>
+    public static bool MarkVisited(string key) =>
+        Profile.IsOpen && Profile.Store.Edit(edit =>
+        {
+            if (edit.GetInt(key) != 0) return false;
+            edit.SetInt(key, 1);
+            return true;
+        });
 
     /// <summary>Wipes the profile (the scene's developer switch).</summary>
     public static void WipeProfile()

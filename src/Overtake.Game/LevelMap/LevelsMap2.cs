@@ -37,11 +37,7 @@ public sealed class LevelsMap2 : LevelsMapBase
         PreviousLevel = selectedLevel;
         LayOutPath();
         LevelMapRules.MarkVisited(ProfileKeys.SelectedLevel);
-        if (Profile.IsOpen && Profile.Store.GetInt(ProfileKeys.FirstTime) == 0)
-        {
-            Profile.Store.SetInt(ProfileKeys.FirstTime, 1);
-            if (target != null) target.localScale = Vector3.Zero;
-        }
+        if (LevelMapRules.MarkVisited(ProfileKeys.FirstTime) && target != null) target.localScale = Vector3.Zero;
         StartSequence(moveToTarget());
     }
 

@@ -93,15 +93,19 @@ public class Language : SceneComponent
     {
         Node.KeepAlive();
         buttonsCount = HighestPicture;
-        var store = Profile.Store;
-        if (ProfileValues.FirstTimeFlagLang.Read(store) == 0)
+        int device = LanguageSlots.FromDeviceLanguage(World.Platform.language);
+        // The first run's flag, the device's slot and the slot shown in one transaction, so a
+        // language chosen meanwhile on another copy of the game is neither overwritten nor missed.
+        int saved = Profile.Store.Edit(edit =>
         {
-            store.SetInt(ProfileKeys.FirstTimeFlagLang, 1);
-            int device = LanguageSlots.FromDeviceLanguage(World.Platform.language);
-            if (device != LanguageSlots.None) store.SetInt(ProfileKeys.Mylanguage, device);
-        }
-        // A hand-edited slot outside 0..7 reads as the key's default, English.
-        int saved = ProfileValues.Mylanguage.Read(store);
+            if (ProfileValues.FirstTimeFlagLang.Read(edit) == 0)
+            {
+                edit.SetInt(ProfileKeys.FirstTimeFlagLang, 1);
+                if (device != LanguageSlots.None) edit.SetInt(ProfileKeys.Mylanguage, device);
+            }
+            // A hand-edited slot outside 0..7 reads as the key's default, English.
+            return ProfileValues.Mylanguage.Read(edit);
+        });
         selectedLanguage = LanguageSlots.IsSlot(saved) ? saved : LanguageSlots.English;
         currentLanguage = targetLanguage = selectedLanguage;
         if (isCreated)

@@ -90,10 +90,13 @@ public static class ProfileSeeding
     public static bool SeedDeviceLanguageIfFresh(IProfileStore store, string deviceLanguage)
     {
         if (string.IsNullOrEmpty(deviceLanguage)) return false;
-        if (ProfileValues.Option1.Read(store) != 0 || ProfileValues.FirstTimeFlagLang.Read(store) != 0) return false;
-        if (store.GetString(ProfileKeys.Language, "") != "") return false;
-        store.SetString(ProfileKeys.Language, deviceLanguage);
-        return true;
+        return store.Edit(edit =>
+        {
+            if (ProfileValues.Option1.Read(edit) != 0 || ProfileValues.FirstTimeFlagLang.Read(edit) != 0) return false;
+            if (edit.GetString(ProfileKeys.Language, "") != "") return false;
+            edit.SetString(ProfileKeys.Language, deviceLanguage);
+            return true;
+        });
     }
 
     private static void Add(List<KeyValuePair<string, int>> list, string key, int value) => list.Add(new(key, value));

@@ -50,14 +50,14 @@ public sealed class ThemeSelection : MenuScreen
         // Opened straight from the command line the showroom has not seeded the garage yet;
         // without it theme 1 would read as locked. Runs before the cards read what is owned.
         ProfileSeeding.SeedGarageIfFresh(store);
-        // 1.
+        // Sound as the options set it.
         ApplySoundOption(unmuteWhenOn: false);
-        // 2.
+        // The cash packs, and no dialog when the screen opens.
         cashPack = ThemeCatalogue.CashPack();
         buyThemeFlag = NoDialog;
         dialogShown = false;
         alertGroup?.SetActive(false);
-        // 3.
+        // Each theme for sale carries its price under its card.
         float h2 = btn2?.pixelInset.height ?? 0f;
         ZuLabel? PriceLabel(ScreenSprite? b, int theme)
         {
@@ -70,13 +70,13 @@ public sealed class ThemeSelection : MenuScreen
         label_333 = PriceLabel(btn3, 3);
         label_444 = PriceLabel(btn4, 4);
         if (labelPrefab == null) return;
-        // 5.
+        // The dialog's text, hidden until a dialog opens.
         alertLabel = Label(new Vector3(15 * w / 1024, 42 * h / 768, 7f), "", 1.3f * fs, TextAnchor.MiddleLeft, TextAlignment.Center);
         alertLabel.setActive(false);
-        // 6.
+        // The cash the player holds.
         availableCash = ProfileValues.AvailableCash.Read(store);
         cashLabel = Label(new Vector3(w / 2f - 5 * fs, 140 * h / 320, 1f), VehicleDisplayRotation.Number(availableCash), 1.3f * fs, TextAnchor.MiddleCenter, TextAlignment.Center);
-        // 7.
+        // An owned theme shows no price.
         for (int t = 2; t <= ThemeCatalogue.Themes; t++)
             if (Owns(store, t)) PriceLabelOf(t)?.setActive(false);
     }
@@ -95,11 +95,11 @@ public sealed class ThemeSelection : MenuScreen
 
     protected override void UpdateScreen()
     {
-        // 2.
+        // A theme not owned, once clicked, opens its dialog.
         if (buyThemeFlag == OpenDialog && !AlertShown) showAlert();
-        // 3.
+        // A cancel closes it.
         if (buyThemeFlag == NoDialog && AlertShown) Close();
-        // 4.
+        // A confirmation closes it and buys what it offered.
         if (buyThemeFlag == Confirmed && AlertShown)
         {
             Close();

@@ -11,20 +11,20 @@ public sealed partial class VehicleDisplayRotation
 
     protected override void UpdateScreen()
     {
-        // 1. highlight frames
+        // The highlight frames sit on the worn paint or tyre of the open tab.
         MoveBorder(colourBorder, currentSelectedItem == PaintTab);
         MoveBorder(tyreBorder, currentSelectedItem == TyreTab);
-        // 2.
+        // A bike asked for by the arrows or a click is shown from this frame.
         if (currentlyDisplayedCar != targetDisplayedCar) SwitchBike(ClampBike(targetDisplayedCar));
-        // 3. and 4.
+        // A paint or tyre asked for is worn when owned, else offered.
         PaintRequest();
         TyreRequest();
-        // 5.
+        // An upgrade asked for is offered, or refused when the cash cannot cover it.
         if (selectedUpgrade != 0 && !AlertShown)
             showAlert(availableCash < UpgradePriceOf(selectedUpgrade) ? Refused : UpgradeDialog);
-        // 6.
+        // The purchase dialog's answer.
         DialogStep();
-        // 7.
+        // The cover over the screen while a bike is being bought, lifted with its features shown once it is.
         CoverStep();
     }
 
@@ -42,18 +42,18 @@ public sealed partial class VehicleDisplayRotation
     private void SwitchBike(int n)
     {
         var store = Profile.Store;
-        // 2.1
+        // The bike shown and the one asked for are the same from now on.
         currentlyDisplayedCar = n;
         targetDisplayedCar = n;
         ShowOnly(n);
-        // 2.2 a locked bike too: the showroom opens on it next time
+        // Kept for a locked bike too: the showroom opens on it next time.
         store.SetInt(ProfileKeys.SelectedCar, n);
-        // 2.3
+        // Its ratings, their upgrade prices and bars, and what the player owns of it.
         ReadRatings(n);
         ComputeUpgradePrices(n);
         DrawBars(n);
         ReadOwnership(n);
-        // 2.4
+        // The paint and tyres it wears, on the model too.
         selectedColour = ProfileValues.SelectedColour(n).Read(store);
         selectedTyre = ProfileValues.SelectedTyre(n).Read(store);
         currentColour = selectedColour;
@@ -64,7 +64,7 @@ public sealed partial class VehicleDisplayRotation
             links.targetTexture = selectedColour;
             links.targetTyre = selectedTyre;
         }
-        // 2.5
+        // An owned bike shows its features; a locked one hides them under the lock and its price.
         if (Owns(store, n)) ShowFeatures();
         else
         {

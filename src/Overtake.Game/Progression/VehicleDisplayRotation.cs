@@ -105,7 +105,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     {
         open = this;
         var store = Profile.Store;
-        // 1. the catalogue
+        // The catalogue: prices, rating limits and base ratings, indexed by bike number.
         vehiclePrice = BikeCatalogue.Table(BikeCatalogue.Price);
         for (int b = 1; b <= BikeCatalogue.Bikes; b++)
         {
@@ -118,49 +118,49 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         }
         paintPrice = BikeCatalogue.Table(BikeCatalogue.PaintPrice);
         tyrePrice = BikeCatalogue.Table(BikeCatalogue.TyrePrice);
-        // 2.
+        // No purchase is under way and no dialog shows when the showroom opens.
         cashBoughtFlag = 0;
         dialogShown = false;
-        // 3.
+        // A fresh profile gets its garage before anything reads it.
         ProfileSeeding.SeedGarageIfFresh(store);
-        // 4. a number outside the catalogue (a hand-edited profile) shows bike 1
+        // The bike the showroom opens on, with its paint and tyres; a number outside the catalogue (a hand-edited profile) shows bike 1.
         targetDisplayedCar = ProfileValues.SelectedCar.Read(store);
         int n = targetDisplayedCar;
         selectedColour = ProfileValues.SelectedColour(n).Read(store);
         selectedTyre = ProfileValues.SelectedTyre(n).Read(store);
-        // 5.
+        // Its ratings and the prices of their next upgrades.
         ReadRatings(n);
         ComputeUpgradePrices(n);
-        // 6.
+        // The menu's music plays here too.
         MusicPlayingScipt.targetMusicFlag = MusicPlayingScipt.MenuFlag;
     }
 
     protected override void StartScreen()
     {
         var store = Profile.Store;
-        // 1.
+        // Sound as the options set it.
         ApplySoundOption(unmuteWhenOn: false);
-        // 2.
+        // The lock, the dialog and its cover start hidden; the features panel shows.
         lockGroup?.SetActive(false);
         alertGroup?.SetActive(false);
         hideBg?.SetActive(false);
         featuresVisible = true;
-        // 3.
+        // The paint tab opens, with no purchase or upgrade asked for.
         totalVehicles = vehiclesArray.Length;
         currentSelectedItem = PaintTab;
         buyVehicleFlag = 0;
         selectedUpgrade = 0;
-        // 4.
+        // The bars' full widths as the scene laid them out, and the cash to show.
         speedWidth = speedBar?.pixelInset.width ?? 0f;
         handlingWidth = handlingBar?.pixelInset.width ?? 0f;
         breakWidth = breakBar?.pixelInset.width ?? 0f;
         availableCash = ProfileValues.AvailableCash.Read(store);
-        // 5.
+        // The bars drawn to the bike's ratings, as shares of those widths.
         DrawBars(targetDisplayedCar);
-        // 6.
+        // The shown bike alone, and what the player owns of it.
         ShowOnly(currentlyDisplayedCar);
         ReadOwnership(currentlyDisplayedCar);
-        // 7.
+        // The labels once the prices and the cash they show are read.
         CreateLabels();
     }
 

@@ -40,17 +40,17 @@ public sealed class btn_VehicleSelection : SceneComponent
         if (sprite == null) return;
         int w = World.Screen.width, h = World.Screen.height;
         int fs2 = 20 * h / 640;
-        // 1.
+        // Tabs and upgrades wear the localised picture of their number once the table holds it.
         if (btnType is TabButton or UpgradeButton)
         {
             var pic = LanguageTextures.Lookup(serial);
             if (pic != null) sprite.texture = pic;
         }
-        // 2.
+        // The picture the button rests in, whatever it was drawn from.
         normalTexture = sprite.texture;
         var r = sprite.pixelInset;
         if (labelPrefab == null) return;
-        // 3.
+        // A paint or tyre tile for sale (all but the first, which every bike has) carries its price on the tile's band.
         if (btnType is PaintButton or TyreButton && btnNumber >= 2)
         {
             int price = btnType == PaintButton ? VehicleDisplayRotation.paintPrice[btnNumber] : VehicleDisplayRotation.tyrePrice[btnNumber];
@@ -63,7 +63,7 @@ public sealed class btn_VehicleSelection : SceneComponent
             // Black on the tile's light band needs no outline.
             priceLabel.Text.edge = default;
         }
-        // 4.
+        // An upgrade carries the price of its next step beside its bar.
         if (btnType == UpgradeButton)
         {
             priceLabel = new ZuLabel(labelPrefab, new Vector3(r.x + 0.48f * r.width - w / 2f, r.y + 0.26f * r.height - h / 2f, 3f),
@@ -72,7 +72,7 @@ public sealed class btn_VehicleSelection : SceneComponent
             priceLabel.setAlignment(TextAlignment.Left);
             upgradePriceLocal = 0;
         }
-        // 5.
+        // Prices stay hidden until their tab shows and the item is for sale.
         priceLabel?.setActive(false);
     }
 
@@ -81,7 +81,7 @@ public sealed class btn_VehicleSelection : SceneComponent
         var s = sprite;
         if (s == null) return;
         int item = VehicleDisplayRotation.currentSelectedItem;
-        // 1.
+        // A tab glows while it is the one open.
         if (btnType == TabButton)
         {
             Show(s, btnNumber == item ? glowTexture : normalTexture);
@@ -93,18 +93,18 @@ public sealed class btn_VehicleSelection : SceneComponent
             (normalTexture, glowTexture) = picturesOn(picturesOf);
             if (zoom != null) zoom.normalTexture = normalTexture;
         }
-        // 2.
+        // Only the open tab's buttons show; the worn paint or tyre places the border that marks it.
         bool on = btnType == item;
         s.enabled = on;
         var links = VehicleDisplayRotation.currentUpperTransform?.GetComponent<VehicleTextureLinks>();
         if (on && links != null
             && ((btnType == PaintButton && btnNumber == links.targetTexture) || (btnType == TyreButton && btnNumber == links.targetTyre)))
             VehicleDisplayRotation.colourBorderPosition = new Vector2(s.pixelInset.x, s.pixelInset.y);
-        // 4. and 5.
+        // An item not owned glows; an upgrade's look follows its price.
         if (btnType == PaintButton) Show(s, VehicleDisplayRotation.PaintOwned(btnNumber) ? normalTexture : glowTexture);
         else if (btnType == TyreButton) Show(s, VehicleDisplayRotation.TyreOwned(btnNumber) ? normalTexture : glowTexture);
         else if (btnType == UpgradeButton) UpgradeLook(s);
-        // 3.
+        // A price shows on a glowing tile, and on an upgrade that can still be bought.
         if (priceLabel == null) return;
         bool shown;
         if (!VehicleDisplayRotation.featuresVisible || !on) shown = false;

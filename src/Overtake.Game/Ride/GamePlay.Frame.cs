@@ -41,7 +41,7 @@ public sealed partial class GamePlay
         // The crash delay counts the frames after the contact's own frame.
         bool crashedBefore = gameOver == 1;
 
-        // 1. steering and throttle input
+        // Steering and throttle from the control scheme the options chose.
         if (MobileControls)
         {
             if (steeringControl == 2) SteerFromButtons();
@@ -60,17 +60,17 @@ public sealed partial class GamePlay
         }
         else rideFlag = inputVertical < 0f ? -1 : 0;
 
-        // 2. skid marks stay on the road until they are behind the camera
+        // Skid marks stay on the road until they are behind the camera.
         ScrollSkidMark(tyremarkright);
         ScrollSkidMark(tyremarkleft);
 
-        // 3.–6. the speed model
+        // The speed model: throttle, boost and brake, the squeal's fade, then the speed they give.
         ThrottleBoostAndBrake();
         FadeSqueal();
         BoostScale.percentage = boostPercentage;
         Accelerate();
 
-        // 7. the ride's steps
+        // The ride's steps: the bike; once the intro flight is over, the road, the traffic, the labels and the clock.
         movePlayer();
         if (isAnimating != 1)
         {
@@ -81,18 +81,18 @@ public sealed partial class GamePlay
             if (isAnimating == 2 && player.body != null) Node.LookAt(player.body.position);
         }
 
-        // 8. the end screen comes 100 running frames after the frame of the crash
+        // The end screen comes CrashDelayFrames running frames after the frame of the crash.
         if (crashedBefore && gameOver == 1 && isAnimating == 0)
         {
             gameOverDelay++;
             if (gameOverDelay == CrashDelayFrames) CrashDelayOver();
         }
 
-        // 9. keep the sound going
+        // The music and the motor never stay stopped while their option and the ride want them: a paused clip resumes, an ended one restarts.
         if (backgroungMusic != null && !backgroungMusic.isPlaying && musicOption == 1) Resume(backgroungMusic);
         if (carSound != null && !carSound.isPlaying && gameOver == 0) Resume(carSound);
 
-        // 10. the field of view widens while boosting
+        // The field of view widens while boosting.
         WidenFieldOfView();
     }
 
@@ -147,11 +147,11 @@ public sealed partial class GamePlay
     private void AfterRunState()
     {
         float dt = Time.deltaTime;
-        // 1. the time-up caption turns yellow once the ride is over
+        // The time-up caption turns yellow once the ride is over.
         if (gameOver != 0 && timesUp != null && timesUp.enabled)
             timesUp.color = Color.Lerp(timesUp.color, Color.Yellow, dt);
 
-        // 2. the jump camera
+        // The jump camera.
         var follow = smoothFollowPlayer;
         if (jumping)
         {

@@ -33,38 +33,38 @@ public sealed partial class GamePlay
         if (body == null) return;
         float dt = Time.deltaTime;
 
-        // 1.
+        // After the end the rider no longer steers.
         int g = gameOver;
         if (g != 0) inputHorizontal = 0f;
         float h = inputHorizontal;
 
-        // 2. smoothed steering
+        // Smoothed steering.
         if (h == 0f) inputX = 0f;
         else inputX = Mathx.MoveTowards(inputX, h, MathF.Abs(h) / 3f);
 
-        // 3. lateral step
+        // The sideways step: by handling and speed, slower below the slow shown speed, held to the kerbs.
         float d = handlingSelected / 100f * inputX * horSpeedMultiplier * dt * 100f / SpeedDivisor;
         if (printedSpeed < SlowShownSpeed) d *= printedSpeed * 0.8f / SlowShownSpeed;
         d = Math.Clamp(d, -MaxSideStep, MaxSideStep);
         var p = body.position;
         float x = Math.Clamp(p.X + d, -KerbX, KerbX);
 
-        // 4.
+        // The bike rides at the road's height, lifted by a jump, and on by its speed.
         float roadY = roadsArray[0]?.position.Y ?? 0f;
         body.position = new Vector3(x, roadY + jumpValue + RideHeight, p.Z + plrSpeed);
 
-        // 5.
+        // A jump on the jump button.
         if (Input.GetButtonDown("Jump")) BikeJump();
 
-        // 6. jump height upkeep
+        // Jump height upkeep.
         if (jumpValue > 0f && jumpValue <= 1f) jumpValue += 0.01f;
         else if (jumpValue <= 0f) jumpValue = 0f;
 
-        // 7. kerbs
+        // At a kerb the steering lets go.
         x = body.position.X;
         if (x >= KerbX || x <= -KerbX) inputHorizontal = 0f;
 
-        // 8. lean and yaw
+        // Lean and yaw.
         h = inputHorizontal;
         float roll = 0f, yaw = 0f;
         if (h > LeanDeadZone || h < -LeanDeadZone)
@@ -82,7 +82,7 @@ public sealed partial class GamePlay
             yaw = 0f;
         }
 
-        // 9. body attitude
+        // The body's attitude follows the lean and yaw.
         var actual = bikeLinks?.actualBody;
         if (actual != null)
         {
@@ -94,11 +94,11 @@ public sealed partial class GamePlay
             actual.localEulerAngles = new Vector3(cubePitch, now.Y, now.Z);
         }
 
-        // 10. motor sound
+        // The motor's pitch follows the speed.
         pitch = actualCurrSpeed + 0.1f;
         if (carSound != null) carSound.pitch = pitch;
 
-        // 11. scrape blink
+        // A long scrape makes the bike blink.
         if (player.collisionCount >= ScrapeFramesToBlink && player.blinkCount == 0) player.blinkCount = 1;
         if (player.blinkCount != 0)
         {

@@ -23,12 +23,12 @@ public sealed partial class GamePlay
     {
         var store = Profile.Store;
 
-        // 1. adverts and analytics
+        // Adverts and analytics: the banner for the ride, the interstitial's close heard here, the ride counted as started.
         ROZeruru.ShowBannerAd();
         LocalAdManager.OnInterstitialAdClosed += interstitialClosed;
         ROZeruru.TalloStats = 1;
 
-        // 2. the bike and the options
+        // The bike and the options, as the showroom and the options screen saved them.
         selectedVehicle = ProfileValues.SelectedCar.Read(store);
         // The showroom keeps a locked bike as "selectedCar" for its next visit; only owned bikes are ridden.
         if (!VehicleDisplayRotation.Owns(store, selectedVehicle)) selectedVehicle = 1;
@@ -42,11 +42,11 @@ public sealed partial class GamePlay
         accelerationControl = ProfileValues.Option2.Read(store);
         musicOption = ProfileValues.Option3.Read(store);
 
-        // 3.
+        // The score plate starts at the stored score, with nothing left to count up.
         if (scoreLabelUI != null) scoreLabelUI.text = ScoreText();
         shownScore = score;
 
-        // 4.
+        // The ride starts unpaused, with its own camera, followers and sound; the first continue costs one key.
         isPaused = 0;
         smoothFollowPlayer = Node.GetComponent<SmoothFollowPlayer>();
         smoothLookAt = Node.GetComponent<SmoothLookAt>();
@@ -54,43 +54,39 @@ public sealed partial class GamePlay
         ownSound = Node.GetComponent<SoundSource>();
         requiredKeys = 1;
 
-        // 5. older sprites stay off
+        // Sprites of older layouts stay in the scene but off, so none of them shows over the ride.
         Disable(alert); Disable(btn1); Disable(btn2); Disable(btn3);
         Disable(instructions1); Disable(instructions2); Disable(bestScoreStamp);
         Disable(stats0); Disable(stats1); Disable(stats2); Disable(stats3); Disable(stats4);
         facebookScrollview?.SetActive(false);
 
-        // 6. tracks
+        // The four lanes' centres across the road, counted from 1 as the traffic counts them, and the vehicles in each.
         trackX = new[] { 0f, -3.5f, -1f, 1f, 3.5f };
         trackCount = new int[5];
 
-        // 7. speed model
+        // The speed model from the bike's ratings; the ride has neither ended nor gone any distance yet.
         SetSpeedModel();
         gameOver = 0;
         distance = 0f;
 
-        // 8.
+        // The road, the bike and the traffic.
         LayRoad();
-
-        // 9.
         CreateBike();
-
-        // 10.
         CreateTraffic();
 
-        // 11.
+        // The HUD's labels, their type scaled to the screen's height; the continue panel's stay hidden until a crash.
         fontSize = World.Screen.height * 24 / 640;
         CreateHudLabels();
         CreateContinueLabels();
         keysAlert?.SetActive(false);
         keysHeart?.SetActive(false);
 
-        // 12. nitro
+        // Nitro pick-ups at even spacing along the ride.
         if (boostPrefab != null)
             for (int i = 1; i <= NitroPickUps; i++)
                 World.Instantiate(boostPrefab, new Vector3(0f, NitroY, NitroSpacing * i), Quaternion.Identity);
 
-        // 13.
+        // The close-call pop-ups, and the speed, distance and score labels in the HUD's colour, empty until the ride moves.
         CreatePopUpLabels();
         speedLabel?.setColor(HudColour);
         distanceLabel?.setColor(HudColour);
@@ -98,7 +94,7 @@ public sealed partial class GamePlay
         speedLabel?.setString("");
         distanceLabel?.setString("");
 
-        // 14. sound: the effects and the music each follow their own option.
+        // Sound: the effects and the music each follow their own option.
         float volume = ProfileValues.Option4.Read(store) == 2 ? 0f : 1f;
         if (ownSound != null) ownSound.volume = volume;
         carSound = Node.AddComponent(new SoundSource
@@ -114,10 +110,10 @@ public sealed partial class GamePlay
         effectsVolume = volume;
         brakeSource = Node.AddComponent(new SoundSource { clip = brakeSound, spatial = true, volume = volume, pitch = 1f });
 
-        // 15.
+        // The finish arch stands at the ride's length.
         if (finishArch != null) finishArch.position = new Vector3(0f, finishArch.position.Y, DistanceManager.totalDistance);
 
-        // 16.
+        // The traffic takes its places before the intro flight starts.
         moveOpponents();
         StartSequence(startAnimating());
     }

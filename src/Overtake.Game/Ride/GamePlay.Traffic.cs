@@ -77,31 +77,31 @@ public sealed partial class GamePlay
             if (n == null) continue;
             var p = n.position;
 
-            // 1. past the finish, out of play
+            // Past the finish: parked out of play.
             if (archZ < p.Z && p.Z > ParkBeyondArchFrom)
             {
                 p.Z = ParkedZ;
                 n.position = p;
             }
 
-            // 2. fallen behind: a new track, ahead
+            // Fallen behind: recycled on a new lane, ahead.
             if (p.Z < -RecycleBehindLengths * Length(i))
             {
                 Recycle(i);
                 p = n.position;
             }
 
-            // 3. traffic far ahead holds its distance until something comes within reach
+            // Traffic far ahead holds its distance until something comes within reach.
             if (v.speed < currSpeed || AnyWithin(minZ + HoldDistanceMargin))
             {
                 p.Z += v.speed - currSpeed;
                 n.position = p;
             }
 
-            // 4. a touched vehicle slows down
+            // A touched vehicle slows down.
             if (v.collisionCount > 0) v.speed -= DamageSlowDown;
 
-            // 5. blinking out
+            // Blinking out.
             if (v.blinkCount != 0)
             {
                 bool shown = n.ActiveSelf;
@@ -120,13 +120,13 @@ public sealed partial class GamePlay
                 if (v.speed > 0f) v.speed -= DamageSlowDown;
             }
 
-            // 6. lit indicators flash
+            // Lit indicators flash.
             Flash(oppRight[i], odd);
             Flash(oppLeft[i], odd);
 
             if (gameOver != 0 || jumping) continue;
 
-            // 7. contacts
+            // Contacts with the bike; none after the end or in the air.
             p = n.position;
             var size = Size(i);
             float oy = p.Y + size.Y / 2f;
@@ -161,7 +161,7 @@ public sealed partial class GamePlay
                 }
             }
 
-            // 8. close call
+            // A close call: passing near a vehicle's front at more than half the response speed, once per vehicle.
             if (gameOver != 0 || v.overtakeFlag != 0 || speed <= halfResponse) continue;
             p = n.position;
             var front = new ZuCollider(new Vector3(p.X, p.Y + size.Y / 2f, p.Z + size.Z / 2f), new Vector3(2f * size.X, size.Y, 0.35f * size.Z));

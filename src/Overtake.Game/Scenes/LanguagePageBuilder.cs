@@ -40,7 +40,7 @@ public static class LanguagePageBuilder
         var panelRect = At(LayoutWidth / 2f, LayoutHeight / 2f, PanelWidth, PanelHeight);
         var panel = Sprite(w, root, "Panel", depth + 1f, panelRect, null);
         int pw = Px(PanelWidth), ph = Px(PanelHeight);
-        panel.Node.AddComponent(new LocalisedImage { caption = CaptionId.Language, draw = (text, language) => ResultPictures.TitledPanel(text, language, pw, ph) });
+        panel.Node.AddComponent(new LocalisedImage { caption = CaptionId.Language, draw = (text, language) => PanelPictures.TitledPanel(text, language, pw, ph) });
 
         var setters = new List<LanguageSetter>(LanguageSlots.Count);
         for (int slot = 0; slot < LanguageSlots.Count; slot++)

@@ -7,11 +7,6 @@ using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;
 
-/// <summary>What the ride HUD hands to the ride controller and the panels.</summary>
-public sealed record RideHud(
-    Node items, Node distanceBar, CanvasText score, CanvasText timer, CanvasImage timerIndicator,
-    ScreenText timesUp, Node help, btn_PauseGame pause, RideHudView view);
-
 /// <summary>
 /// Builds the ride HUD: a canvas laid out for a screen <see cref="RideHudView.ReferenceHeight"/>
 /// units high with the score plate, the timer dial and its draining ring, the progress bar with

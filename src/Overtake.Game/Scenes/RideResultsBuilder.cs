@@ -60,7 +60,7 @@ public static class RideResultsBuilder
         Sprite(w, "KeysPanel", KeysPanelDepth, kr, Titled(CaptionId.ContinueQuestion, (int)kr.width, (int)kr.height, 0.3f), keysAlert);
         float hs = sh * 0.1f;
         var keysHeart = Sprite(w, "KeysHeart", KeysPanelDepth + 1f,
-            new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), ResultPictures.Heart((int)hs));
+            new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), PanelPictures.Heart((int)hs));
         float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
         float keysCaption = SharedSize((int)cw, (int)ch, (ResultButton.Continue, CaptionId.Continue), (ResultButton.Cancel, CaptionId.NoThanks));
         var keysButton = Sprite(w, "ContinueButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch),
@@ -203,17 +203,17 @@ public static class RideResultsBuilder
     private static Texture Titled(CaptionId id, int width, int height, float titleFrom = 0f)
     {
         var (text, language) = Caption(id);
-        return ResultPictures.TitledPanel(text, language, width, height, titleFrom);
+        return PanelPictures.TitledPanel(text, language, width, height, titleFrom);
     }
 
     private static Texture Button(ResultButton kind, CaptionId id, int width, int height, float captionSize)
     {
         var (text, language) = Caption(id);
-        return ResultPictures.Button(kind, text, language, width, height, captionSize);
+        return PanelPictures.Button(kind, text, language, width, height, captionSize);
     }
 
     private static float SharedSize(int width, int height, params (ResultButton kind, CaptionId id)[] buttons) =>
-        ResultPictures.SharedCaptionSize(buttons.Select(b => (b.kind, Caption(b.id).text)), Caption(buttons[0].id).language, width, height);
+        PanelPictures.SharedCaptionSize(buttons.Select(b => (b.kind, Caption(b.id).text)), Caption(buttons[0].id).language, width, height);
 
     private static Texture LowTime(int width, int height)
     {

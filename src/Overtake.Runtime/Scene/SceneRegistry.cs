@@ -1,8 +1,5 @@
 namespace Overtake.Runtime;
 
-/// <summary>Builds the scene of a name: places nodes and sets components' fields.</summary>
-public delegate void SceneBuilder(World world);
-
 /// <summary>The scenes a game offers, by name, in the order they were registered.</summary>
 public sealed class SceneRegistry
 {

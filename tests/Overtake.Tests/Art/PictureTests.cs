@@ -44,7 +44,7 @@ public class PictureTests
     [InlineData(GroundKind.Snow)]
     public void Ground_tiles_without_a_seam(GroundKind kind)
     {
-        var t = Picture.Ground(kind, 64);
+        var t = SurfacePictures.Ground(kind, 64);
         Assert.True(t.Repeat);
         // The jump across the wrap is no larger than the jumps inside the picture.
         float inner = 0, wrap = 0;
@@ -75,13 +75,13 @@ public class PictureTests
     {
         "button" => Picture.Button(w, h, "Play", Palette.Accent, Palette.AccentDark),
         "panel" => Picture.Panel(w, h, Palette.Panel),
-        "gauge" => Picture.GaugeFace(w, 240, 6, Palette.Ink, Color.White, Palette.Stop, "km/h"),
-        "needle" => Picture.GaugeNeedle(w, Palette.Accent),
-        "sky" => Picture.SkyGradient(w, h, Palette.SkyTop, Palette.SkyHorizon),
-        "asphalt" => Picture.Asphalt(w),
-        "road" => Picture.Road(w, h),
-        "grass" => Picture.Ground(GroundKind.Grass, w),
-        "snow" => Picture.Ground(GroundKind.Snow, w),
+        "gauge" => GaugePictures.GaugeFace(w, 240, 6, Palette.Ink, Color.White, Palette.Stop, "km/h"),
+        "needle" => GaugePictures.GaugeNeedle(w, Palette.Accent),
+        "sky" => SurfacePictures.SkyGradient(w, h, Palette.SkyTop, Palette.SkyHorizon),
+        "asphalt" => SurfacePictures.Asphalt(w),
+        "road" => SurfacePictures.Road(w, h),
+        "grass" => SurfacePictures.Ground(GroundKind.Grass, w),
+        "snow" => SurfacePictures.Ground(GroundKind.Snow, w),
         _ => throw new ArgumentException(kind),
     };
 

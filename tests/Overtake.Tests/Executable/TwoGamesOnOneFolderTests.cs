@@ -14,7 +14,7 @@ public sealed class TwoGamesOnOneFolderTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public async Task TwoCopiesFinishingAtOnceBothRaiseTheLevelAndBothGetPaid()
+    public async Task Two_copies_finishing_at_once_both_raise_the_level_and_both_get_paid()
     {
         // Less than anything the showroom sells, so an autoplay that rides on into it buys nothing.
         const int startCash = 0;

@@ -17,31 +17,37 @@ internal sealed class MapFixture : IDisposable
     public const string CustomScene = "LevelMapUnderTest";
 
     private readonly TempFolder folder;
+    private readonly IProfileStore? given;
     public TestWorld Test { get; }
     public IProfileStore Store => Test.Session.Store!;
     public World World => Test.World;
 
-    private MapFixture(TestWorld test, TempFolder folder)
+    private MapFixture(TestWorld test, TempFolder folder, IProfileStore? given)
     {
         Test = test;
         this.folder = folder;
+        this.given = given;
     }
 
     /// <param name="level">Stored "currentLevel"; null leaves the key absent.</param>
     /// <param name="previous">The level the previous map visit of this run showed (0: none yet).</param>
     /// <param name="controller">Builds another controller on the map's parts instead of the scene's own.</param>
+    /// <param name="store">Opens the profile in the fixture's folder for the game, instead of the game opening it.</param>
     public static MapFixture Start(int? level, int previous = 0, Action<IProfileStore>? profile = null,
-        Func<LevelMapParts, LevelsMapBase>? controller = null)
+        Func<LevelMapParts, LevelsMapBase>? controller = null, Func<string, IProfileStore>? store = null)
     {
         var folder = new TempFolder();
+        IProfileStore? given = null;
         TestWorld test;
         try
         {
+            given = store?.Invoke(folder.Path);
             test = TestWorld.Start(new GameSessionOptions
             {
                 Scene = controller == null ? LevelMapScene.Name : null,
                 Language = "en",
-                DataFolder = folder.Path,
+                DataFolder = given == null ? folder.Path : null,
+                Store = given,
                 Profile = store =>
                 {
                     if (level is int l) store.SetInt(ProfileKeys.CurrentLevel, l);
@@ -63,10 +69,11 @@ internal sealed class MapFixture : IDisposable
         }
         catch
         {
+            given?.Dispose();
             folder.Dispose();
             throw;
         }
-        return new MapFixture(test, folder);
+        return new MapFixture(test, folder, given);
     }
 
     public LevelsMapBase Controller => World.FindComponent<LevelsMapBase>() ?? throw new InvalidOperationException("no level map");
@@ -90,6 +97,7 @@ internal sealed class MapFixture : IDisposable
     public void Dispose()
     {
         Test.Session.Dispose();
+        given?.Dispose();
         folder.Dispose();
     }
 }

@@ -14,7 +14,7 @@ public sealed class BikeCatalogueTests
 
     [Theory]
     [MemberData(nameof(Bikes))]
-    public void Bike_prices_and_maxima(int bike, int price, int speed, int handling, int brake)
+    public void Each_bike_has_its_price_and_its_maximum_ratings(int bike, int price, int speed, int handling, int brake)
     {
         Assert.Equal(price, BikeCatalogue.Price(bike));
         Assert.Equal((speed, handling, brake), (BikeCatalogue.MaxSpeed(bike), BikeCatalogue.MaxHandling(bike), BikeCatalogue.MaxBrake(bike)));
@@ -38,6 +38,6 @@ public sealed class BikeCatalogueTests
 
     [Theory]
     [MemberData(nameof(Upgrades))]
-    public void Upgrade_price_formula(float rating, float baseRating, float max, int price) =>
+    public void An_upgrade_is_priced_by_how_far_the_rating_has_come_and_none_is_offered_at_the_maximum(float rating, float baseRating, float max, int price) =>
         Assert.Equal(price, BikeCatalogue.UpgradePrice(rating, baseRating, max));
 }

@@ -76,7 +76,7 @@ public sealed class ProfileValuesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadValues))]
-    public void AStoredValueReadsWithinItsKeysRange(string key, string literal, int expected)
+    public void A_stored_value_reads_within_its_key_s_range(string key, string literal, int expected)
     {
         var value = byName[key];
         Assert.Equal(key, value.Key);
@@ -87,7 +87,7 @@ public sealed class ProfileValuesTests : IDisposable
     }
 
     [Fact]
-    public void APayoutOnAHugeOrNegativeBalanceNeverWraps()
+    public void A_payout_on_a_huge_or_negative_balance_never_wraps()
     {
         using var store = Open("INSERT INTO profile(key, value) VALUES ('availableCash', 2147483600), ('playerScore', -9), ('currentLevel', 2147483647)");
         Assert.Equal(ProfileValues.AmountCeiling, ProfileValues.AvailableCash.Add(store, 5000));
@@ -99,7 +99,7 @@ public sealed class ProfileValuesTests : IDisposable
     }
 
     [Fact]
-    public void ATakeNeedsTheWholeAmountAndWritesNothingWithout()
+    public void A_take_needs_the_whole_amount_and_writes_nothing_without()
     {
         using var store = Open("INSERT INTO profile(key, value) VALUES ('availableCash', 300), ('keysCount', -4)");
         Assert.False(store.Edit(edit => ProfileValues.AvailableCash.TryTake(edit, 301)));
@@ -116,7 +116,7 @@ public sealed class ProfileValuesTests : IDisposable
     [InlineData("f", "en")]
     [InlineData("fr", "fr")]
     [InlineData("de-AT", "de-AT")]
-    public void ALanguageCodeTooShortReadsAsTheDefault(string stored, string expected)
+    public void A_language_code_too_short_reads_as_the_default(string stored, string expected)
     {
         using var store = Open($"INSERT INTO profile(key, value) VALUES ('language', '{stored}')");
         Assert.Equal(expected, ProfileValues.Language(store));

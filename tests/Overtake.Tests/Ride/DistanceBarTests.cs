@@ -13,7 +13,7 @@ public class DistanceBarTests
     [InlineData(0.981f, "100 %")]
     [InlineData(1f, "100 %")]
     [InlineData(1.3f, "100 %")]
-    public void Percentage_text_by_progress(float progress, string text)
+    public void The_distance_bar_shows_the_percentage_ridden_and_100_past_98(float progress, string text)
     {
         using var f = RideFixture.Start();
         f.Step(2); // the flight: nothing rides on, the bar still draws

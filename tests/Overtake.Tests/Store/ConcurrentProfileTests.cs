@@ -94,7 +94,7 @@ public sealed class ConcurrentProfileTests : IDisposable
     }
 
     [Fact]
-    public void TwoCopiesPayingIntoOneBalanceAtOnceBothGetPaid()
+    public void Two_copies_paying_into_one_balance_at_once_both_get_paid()
     {
         const int payouts = 300;
         using var store = new ProfileStore(folder.Path);

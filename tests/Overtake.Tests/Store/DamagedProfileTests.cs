@@ -90,7 +90,7 @@ public sealed class DamagedProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Salvageable))]
-    public void TheRowsThatCanStillBeReadAreKeptInTheFreshProfile(string damage)
+    public void The_rows_that_can_still_be_read_are_kept_in_the_fresh_profile(string damage)
     {
         var expected = MakeSalvageable(damage);
         var before = File.ReadAllBytes(DbPath);

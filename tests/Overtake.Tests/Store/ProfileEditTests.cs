@@ -35,7 +35,7 @@ public sealed class ProfileEditTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Adds))]
-    public void AnAddStaysWithinItsBoundsAndNeverWraps(string? stored, int delta, int defaultValue, int min, int max, int expected)
+    public void An_add_stays_within_its_bounds_and_never_wraps(string? stored, int delta, int defaultValue, int min, int max, int expected)
     {
         using (new ProfileStore(folder.Path)) { }
         if (stored is not null) RawProfile.Execute(DbPath, $"INSERT INTO profile(key, value) VALUES ('n', {stored})");
@@ -47,7 +47,7 @@ public sealed class ProfileEditTests : IDisposable
     }
 
     [Fact]
-    public void AnAddStartsFromWhatAnotherCopyJustWroteNotFromTheCache()
+    public void An_add_starts_from_what_another_copy_just_wrote_not_from_the_cache()
     {
         using var first = new ProfileStore(folder.Path);
         using var second = new ProfileStore(folder.Path);
@@ -61,7 +61,7 @@ public sealed class ProfileEditTests : IDisposable
     }
 
     [Fact]
-    public void AnEditWritesAllItsKeysOrNone()
+    public void An_edit_writes_all_its_keys_or_none()
     {
         using var store = new ProfileStore(folder.Path);
         store.SetMany([new("currentLevel", 4), new("availableCash", 10)]);
@@ -106,7 +106,7 @@ public sealed class ProfileEditTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void RefusedWritesAreHeldInMemoryToldOnceAndWrittenWhenSavingWorksAgain(string refuse, string lift)
+    public void Refused_writes_are_held_in_memory_told_once_and_written_when_saving_works_again(string refuse, string lift)
     {
         using var store = new ProfileStore(folder.Path);
         store.SetMany([new("currentLevel", 3), new("availableCash", 100)]);
@@ -146,7 +146,7 @@ public sealed class ProfileEditTests : IDisposable
     }
 
     [Fact]
-    public void ADeleteTheDiskRefusedStandsUntilItIsWritten()
+    public void A_delete_the_disk_refused_stands_until_it_is_written()
     {
         using var store = new ProfileStore(folder.Path);
         store.SetMany([new("currentLevel", 3), new("availableCash", 100)]);

@@ -16,7 +16,7 @@ public sealed class SaveProblemNoticeTests
         "CREATE TRIGGER refuse_update BEFORE UPDATE ON profile BEGIN SELECT RAISE(ABORT, 'no'); END";
 
     [Fact]
-    public void TheNoticeShowsWhileWritesAreRefusedAndStaysAcrossScenes()
+    public void The_notice_shows_while_writes_are_refused_and_stays_across_scenes()
     {
         Log.ToStderr = false;
         using var ride = RideFixture.Start();
@@ -49,7 +49,7 @@ public sealed class SaveProblemNoticeTests
     }
 
     [Fact]
-    public void EveryScenePlacesTheNotice()
+    public void Every_scene_places_the_notice()
     {
         using var folder = new TempFolder();
         using var store = new ProfileStore(folder.Path);

@@ -24,7 +24,7 @@ public class EulerTests
     [InlineData(0, 0, 90, 1, 0, 0, 0, 1, 0)]
     [InlineData(0, -90, 0, 0, 0, 1, -1, 0, 0)]
     [InlineData(0, 180, 0, 1, 0, 0, -1, 0, 0)]
-    public void Single_axis_turns(float x, float y, float z, float vx, float vy, float vz, float ex, float ey, float ez)
+    public void A_turn_about_one_axis_moves_a_vector_as_the_left_handed_axes_say(float x, float y, float z, float vx, float vy, float vz, float ex, float ey, float ez)
     {
         var q = Euler.ToQuaternion(new Vector3(x, y, z));
         Near(new Vector3(ex, ey, ez), Vector3.Transform(new Vector3(vx, vy, vz), q));

@@ -26,7 +26,7 @@ public sealed class LogFileTests : IDisposable
     private string LogPath => folder.File(DataFolder.LogFileName);
 
     [Fact]
-    public void LinesFromManyCopiesAtOnceStayWhole()
+    public void Lines_from_many_copies_at_once_stay_whole()
     {
         const int copies = 8, lines = 400;
         var writers = Enumerable.Range(0, copies)
@@ -53,7 +53,7 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void TheLogRollsAtItsCapKeepingOneOldFile()
+    public void The_log_rolls_at_its_cap_keeping_one_old_file()
     {
         Log.RollBytes = 4096;
         Log.OpenFile(LogPath);
@@ -73,7 +73,7 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void AMessageOfSeveralLinesIsWrittenInOnePiece()
+    public void A_message_of_several_lines_is_written_in_one_piece()
     {
         Log.OpenFile(LogPath);
         Log.Info("unhandled: boom\r\n   at A()\n   at B()");

@@ -14,7 +14,7 @@ public sealed class QuitTests
     }
 
     [Fact]
-    public void EveryLiveComponentHearsTheQuitOnceInCreationOrder()
+    public void Every_live_component_hears_the_quit_once_in_creation_order()
     {
         var t = TestWorld.Start();
         var heard = new List<string>();

@@ -51,7 +51,7 @@ public class EasingTests
     [InlineData(Ease.EaseInBack, 0.5f, -0.0877)]
     [InlineData(Ease.EaseOutBounce, 0.5f, 0.765625)]
     [InlineData(Ease.EaseInSine, 0.5f, 0.292893)]
-    public void Known_values(Ease ease, float t, double expected)
+    public void Each_ease_reads_its_known_value_half_way(Ease ease, float t, double expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
     }

@@ -55,7 +55,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void Edges_count()
+    public void A_sprite_s_edge_counts_as_inside_and_half_a_pixel_past_it_as_outside()
     {
         var t = TestWorld.Start();
         var log = new List<string>();

@@ -1,0 +1,12 @@
+namespace Overtake.Art;
+
+/// <summary>The buttons of the pause, continue and results panels.</summary>
+public enum ResultButton
+{
+    Pause,
+    Resume,
+    Garage,
+    MainMenu,
+    Continue,
+    Cancel,
+}
