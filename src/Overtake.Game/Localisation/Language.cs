@@ -94,7 +94,7 @@ public class Language : SceneComponent
         Node.KeepAlive();
         buttonsCount = HighestPicture;
         var store = Profile.Store;
-        if (ProfileValues.FirstTimeFlagLang.Read(store) == 0)
+        if (ProfileSeeding.LanguageUnseededIn(store))
         {
             store.SetInt(ProfileKeys.FirstTimeFlagLang, 1);
             int device = LanguageSlots.FromDeviceLanguage(World.Platform.language);

@@ -33,7 +33,7 @@ public static class ProfileValues
     public const int LanguageCodeLength = 2;
 
     // Garage and economy.
-    // Past 2 still means seeded: a stray value must not wipe the player's garage.
+    // Read for its range only: whether the garage is seeded is ProfileSeeding.GarageUnseededIn.
     public static readonly ProfileInt FirstTimeFlag = ProfileInt.Count(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault, ProfileSeeding.GarageUnseeded, ProfileSeeding.GarageSeeded);
     public static readonly ProfileInt AvailableCash = ProfileInt.Count(ProfileKeys.AvailableCash, 0, 0, AmountCeiling);
     public static readonly ProfileInt KeysCount = ProfileInt.Count(ProfileKeys.KeysCount, 0, 0, AmountCeiling);

@@ -14,4 +14,7 @@ public interface IProfileReader
 
     /// <summary>The string stored at <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent.</summary>
     string GetString(string key, string defaultValue);
+
+    /// <summary>True when <paramref name="key"/> is stored, whatever it holds (a NULL or a text too).</summary>
+    bool Holds(string key);
 }
