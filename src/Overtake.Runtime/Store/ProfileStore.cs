@@ -160,6 +160,8 @@ public sealed class ProfileStore : IProfileStore
         lock (gate)
         {
             if (disposed) return;
+            // What the disk refused goes in now if there is room again: at quit there is no later write.
+            if (unsavedDeleteAll || unsaved.Count > 0) Transact("the changes held in memory", _ => { });
             disposed = true;
             foreach (var command in new[] { begin, commit, rollback, upsert, selectOne, deleteAll, dataVersion }) command.Dispose();
             // Closing the last connection checkpoints the WAL into the main file.
