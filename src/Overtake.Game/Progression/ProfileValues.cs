@@ -68,6 +68,17 @@ public static class ProfileValues
 
     public static ProfileInt GotStars(int slot) => stars.For(ProfileKeys.GotStars(slot));
 
+    /// <summary>Slots for rides whose pay is owed at once: one a copy of the game, and some to spare.</summary>
+    public const int OwedSlots = 4;
+
+    // A slot's ride (0: the slot is free) and the cash and "playerScore" total it is owed.
+    private static readonly ProfileInt owedRide = ProfileInt.Count("", 0, 0, int.MaxValue);
+    private static readonly ProfileInt owedAmount = ProfileInt.Count("", 0, 0, AmountCeiling);
+
+    public static ProfileInt OwedRide(int slot) => owedRide.For(ProfileKeys.OwedRide(slot));
+    public static ProfileInt OwedCash(int slot) => owedAmount.For(ProfileKeys.OwedCash(slot));
+    public static ProfileInt OwedScore(int slot) => owedAmount.For(ProfileKeys.OwedScore(slot));
+
     // Settings: 0 is a fresh profile's value, 1 the first choice, 2 the second.
     private static readonly ProfileInt option = ProfileInt.Choice("", 0, 0, 2);
 
