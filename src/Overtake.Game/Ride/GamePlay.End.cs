@@ -243,7 +243,8 @@ public sealed partial class GamePlay
             distanceBarUI.localScale = new Vector3(sc, sc, EndBarScale);
         }
         ROZeruru.HideBannerAd();
-        Log.Info($"ride over: gameOver {gameOver}, paid {cashPaid}, level {currentLevel}");
+        // "paid" is what reached the profile: a part an earlier start paid was logged by it.
+        Log.Info($"ride over: gameOver {gameOver}, paid {settlement?.paidNow ?? cashPaid}, level {currentLevel}");
     }
 
     /// <summary>
@@ -269,7 +270,7 @@ public sealed partial class GamePlay
         if (gameOver != 0)
         {
             Settle(gameOver == 3 ? ResultTimeUp : ResultCrashed);
-            Log.Info($"ride over at quit: gameOver {gameOver}, paid {cashPaid}, level {currentLevel}");
+            Log.Info($"ride over at quit: gameOver {gameOver}, paid {settlement?.paidNow ?? cashPaid}, level {currentLevel}");
             return;
         }
         if (!owedPay.Recorded) return;

@@ -70,6 +70,7 @@ public sealed class RideSettlement
             int pay = cashPaid, add = Math.Max(0, total);
             OwedRide? after = null;
             if (owed != null) (pay, add, after) = owed.Take(edit, pay, add);
+            paidNow = pay;
             var balance = pay != 0 ? ProfileValues.AvailableCash.Add(edit, pay) : ProfileValues.AvailableCash.Read(edit);
             if (Finished) edit.SetInt(ProfileKeys.GotStarsForLevel(level), stars);
             var sum = add > 0 ? ProfileValues.PlayerScore.Add(edit, add) : ProfileValues.PlayerScore.Read(edit);
@@ -77,6 +78,9 @@ public sealed class RideSettlement
         });
         return this;
     }
+
+    /// <summary>Cash this commit put into "availableCash": <see cref="cashPaid"/> less what a start paid of it already.</summary>
+    public int paidNow;
 
     /// <summary>The ride's owed pay once this was committed (null when committed without one).</summary>
     public OwedRide? owedAfter;

@@ -130,6 +130,7 @@ public sealed class OwedPayTests
     [Fact]
     public void The_end_screen_of_a_ride_whose_owed_pay_a_second_copy_settled_pays_only_the_rest()
     {
+        Log.ToStderr = false;
         using var f = Ride(keys: 3);
         f.Step("ride off at full throttle", () => f.Input.Hold(Key.Up), RideFixture.IntroFrames + 3);
         Earn(f, 30f, 12f);
@@ -155,6 +156,8 @@ public sealed class OwedPayTests
             Assert.Equal(StartCash + 62, f.Store.GetInt(ProfileKeys.AvailableCash));
             Assert.Equal(StartScore + 62, f.Store.GetInt(ProfileKeys.PlayerScore));
             Assert.Equal(62, f.Ride.cashPaid);
+            // The log's ledger: what each payer put in, never the same cash twice.
+            Assert.Contains(Log.Recent, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^ride over: gameOver 1, paid 20, level \d+$"));
         });
         f.Step("the window is closed", f.World.Quit);
         f.Assert("nothing more at the quit", () => Assert.Equal(StartCash + 62, f.Store.GetInt(ProfileKeys.AvailableCash)));
