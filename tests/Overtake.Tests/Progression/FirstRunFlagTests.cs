@@ -125,4 +125,26 @@ public sealed class FirstRunFlagTests : IDisposable
         Assert.Equal(7, store.GetInt(ProfileKeys.SelectedCar, 7));
         Assert.True(store.Edit(edit => edit.Holds(ProfileKeys.SelectedCar) && !edit.Holds(ProfileKeys.SelectedTheme)));
     }
+
+    /// <summary>A reader of plain values that does not know stored NULLs.</summary>
+    private sealed class PlainReader(Dictionary<string, string> values) : IProfileReader
+    {
+        public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && int.TryParse(v, out var n) ? n : defaultValue;
+
+        public string GetString(string key, string defaultValue) => values.GetValueOrDefault(key, defaultValue);
+    }
+
+    [Theory]
+    // what a plain reader holds under "firstTimeFlag", and whether the garage counts as unseeded
+    [InlineData(null, true)]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    [InlineData("abc", false)]
+    [InlineData("\0absent", false)]
+    public void Any_reader_tells_an_absent_flag_from_a_stray_one(string? stored, bool unseeded)
+    {
+        var values = new Dictionary<string, string>();
+        if (stored is not null) values[ProfileKeys.FirstTimeFlag] = new string(stored.AsSpan());
+        Assert.Equal(unseeded, ProfileSeeding.GarageUnseededIn(new PlainReader(values)));
+    }
 }
