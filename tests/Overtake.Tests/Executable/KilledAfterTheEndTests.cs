@@ -8,48 +8,42 @@ using Xunit;
 namespace Overtake.Tests.Executable;
 
 /// <summary>
-/// The built game killed at each moment between a ride's end (a crash, time up) and after its end
-/// screen: the next start holds the ride's pay exactly once.
+/// The built game killed at a moment after a ride's end that waits for the player (the continue
+/// panel, the end screen): the next start holds the ride's pay exactly once. The moments that
+/// pass in a second or two are killed in a window, whose loop keeps the real clock
+/// (KilledAfterTheEndWindowTests); headless they are over in a millisecond.
 /// </summary>
 public sealed class KilledAfterTheEndTests : IDisposable
 {
     private const int StartCash = 1000, StartScore = 500;
-    // A kill in a window of a few frames may land after it on a busy machine: that run is tried again.
-    private const int Tries = 4;
 
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<string, string[], int, int, string, bool> Moments => new()
+    public static TheoryData<string, int, int, string> Moments => new()
     {
-        // the moment; how the game rides; level; life keys; the line it is killed at; whether it comes and goes in a few frames
-        { "the continue panel", [], 5, 1, @"^ride continue offered: level 5, keys needed 1$", false },
-        { "the end screen, paid", [], 5, 0, @"^ride over: gameOver 1, paid (\d+), level 5$", false },
+        // the moment; level; life keys; the line it is killed at
+        { "the continue panel", 5, 1, @"^ride continue offered: level 5, keys needed 1$" },
+        { "the end screen, paid", 5, 0, @"^ride over: gameOver 1, paid (\d+), level 5$" },
     };
 
     [Theory]
     [MemberData(nameof(Moments))]
-    public async Task A_game_killed_after_a_ride_ended_holds_its_pay_once_at_the_next_start(
-        string moment, string[] riding, int level, int keys, string killAt, bool brief)
+    public async Task A_game_killed_after_a_ride_ended_holds_its_pay_once_at_the_next_start(string moment, int level, int keys, string killAt)
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            var (owed, late) = await KillAt(riding, level, keys, killAt);
-            if (late && brief && attempt < Tries) continue;
-            Assert.False(late, $"{moment}: the kill came after the end screen {attempt} times");
-            Assert.True(owed > 0, $"{moment}: the ride earned nothing to be paid");
+        var (owed, late) = await KillAt(level, keys, killAt);
+        Assert.False(late, $"{moment}: the kill came after the end screen");
+        Assert.True(owed > 0, $"{moment}: the ride earned nothing to be paid");
 
-            for (int start = 1; start <= 2; start++)
-            {
-                var run = ExecutableRun.Run(new Dictionary<string, string?>(), "--headless", "--scene", "Menu", "--frames", "5", "--data", folder.Path);
-                Assert.True(run.code == 0, run.stderr);
-                using var after = new ProfileStore(folder.Path);
-                Assert.Equal(StartCash + owed, after.GetInt(ProfileKeys.AvailableCash));
-                Assert.Equal(StartScore + owed, after.GetInt(ProfileKeys.PlayerScore));
-                Assert.Equal(level, after.GetInt(ProfileKeys.CurrentLevel));
-            }
-            return;
+        for (int start = 1; start <= 2; start++)
+        {
+            var run = ExecutableRun.Run(new Dictionary<string, string?>(), "--headless", "--scene", "Menu", "--frames", "5", "--data", folder.Path);
+            Assert.True(run.code == 0, run.stderr);
+            using var after = new ProfileStore(folder.Path);
+            Assert.Equal(StartCash + owed, after.GetInt(ProfileKeys.AvailableCash));
+            Assert.Equal(StartScore + owed, after.GetInt(ProfileKeys.PlayerScore));
+            Assert.Equal(level, after.GetInt(ProfileKeys.CurrentLevel));
         }
     }
 
@@ -57,14 +51,13 @@ public sealed class KilledAfterTheEndTests : IDisposable
     /// Rides on a fresh profile and kills the game the moment it writes <paramref name="killAt"/>.
     /// Returns the pay the ride had earned by then, and whether its end screen came before the kill.
     /// </summary>
-    private async Task<(int owed, bool late)> KillAt(string[] riding, int level, int keys, string killAt)
+    private async Task<(int owed, bool late)> KillAt(int level, int keys, string killAt)
     {
-        foreach (var f in Directory.GetFiles(folder.Path)) File.Delete(f);
         ExecutableRun.SeedProfile(folder.Path, StartCash);
         using (var store = new ProfileStore(folder.Path))
             store.SetMany([new(ProfileKeys.PlayerScore, StartScore), new(ProfileKeys.CurrentLevel, level), new(ProfileKeys.KeysCount, keys)]);
 
-        string[] args = ["--headless", .. riding, "--scene", "GamePlay_" + ProfileValues.RideSceneForLevel(level).ToString(CultureInfo.InvariantCulture),
+        string[] args = ["--headless", "--scene", "GamePlay_" + ProfileValues.RideSceneForLevel(level).ToString(CultureInfo.InvariantCulture),
             "--frames", "100000", "--seed", "1", "--data", folder.Path];
         using var game = ExecutableRun.Start(args);
         _ = game.StandardOutput.ReadToEndAsync();
