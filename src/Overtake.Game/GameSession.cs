@@ -61,6 +61,9 @@ public sealed class GameSession : IDisposable
             if (store != null)
             {
                 Profile.Store = store;
+                // A run killed between a ride's end and its end screen left the pay owed: it is paid now, once.
+                var (owedCash, owedScore, rides) = Ride.OwedRide.SettleLeftOver(store);
+                if (rides > 0) Log.Info($"ride pay owed from an earlier run: paid {owedCash}, score {owedScore}, rides {rides}");
                 // Before any scene: the main menu's first-run mapping of the language then reads
                 // the device's, as the language controller does, whichever of them runs last.
                 ProfileSeeding.SeedDeviceLanguageIfFresh(store, platform.language);

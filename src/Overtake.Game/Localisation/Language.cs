@@ -98,7 +98,7 @@ public class Language : SceneComponent
         // language chosen meanwhile on another copy of the game is neither overwritten nor missed.
         int saved = Profile.Store.Edit(edit =>
         {
-            if (ProfileValues.FirstTimeFlagLang.Read(edit) == 0)
+            if (ProfileSeeding.LanguageUnseededIn(edit))
             {
                 edit.SetInt(ProfileKeys.FirstTimeFlagLang, 1);
                 if (device != LanguageSlots.None) edit.SetInt(ProfileKeys.Mylanguage, device);

@@ -66,6 +66,14 @@ public sealed class ProfileInt
         return true;
     }
 
+    /// <summary>
+    /// True when the key is absent or holds exactly <paramref name="value"/>: a first-run flag
+    /// that says "not yet". Anything else stored there (another number, a fraction, a text, a
+    /// NULL) is not that word, and must not start a first run over the player's progress.
+    /// </summary>
+    public bool IsAbsentOr(IProfileReader store, int value) =>
+        !store.Holds(Key) || store.GetString(Key, "") == value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary><paramref name="value"/> as a read of this key would give it.</summary>
     public int Hold(int value)
     {

@@ -35,6 +35,11 @@ public static class ProfileKeys
     public const string SelectedLevel = "SelectedLevel";
     public const string FirstTime = "firstTime";
 
+    // A ride's pay owed between its end and its end screen, one slot per ride that may be waiting.
+    public const string OwedRideFormat = "owedRide{0:F0}";
+    public const string OwedCashFormat = "owedCash{0:F0}";
+    public const string OwedScoreFormat = "owedScore{0:F0}";
+
     // Settings.
     public const string OptionFormat = "option{0:F0}";
     public const string Option1 = "option1";
@@ -75,6 +80,12 @@ public static class ProfileKeys
     public static string ThemeStatus(int theme) => Format(ThemeStatusFormat, theme);
 
     public static string Option(int number) => Format(OptionFormat, number);
+
+    public static string OwedRide(int slot) => Format(OwedRideFormat, slot);
+
+    public static string OwedCash(int slot) => Format(OwedCashFormat, slot);
+
+    public static string OwedScore(int slot) => Format(OwedScoreFormat, slot);
 
     /// <summary>"GotStars_" followed directly by the slot number.</summary>
     public static string GotStars(int slot) => GotStarsPrefix + slot.ToString(CultureInfo.InvariantCulture);

@@ -18,7 +18,7 @@ public static class ProfileSeeding
 
 
     /// <summary>
-    /// Seeds the garage when "firstTimeFlag" reads 1 (absent counts as 1), overwriting whatever
+    /// Seeds the garage when "firstTimeFlag" is absent or holds 1, overwriting whatever
     /// the garage keys held. One transaction, so a crash part-way leaves the profile unseeded.
     /// Returns whether it seeded.
     /// </summary>
@@ -27,11 +27,20 @@ public static class ProfileSeeding
         // Checked and written in one step: a second copy starting at once cannot seed over the first's progress.
         return store.Edit(edit =>
         {
-            if (ProfileValues.FirstTimeFlag.Read(edit) != GarageUnseeded) return false;
+            if (!GarageUnseededIn(edit)) return false;
             foreach (var (key, value) in GarageSeed()) edit.SetInt(key, value);
             return true;
         });
     }
+
+    /// <summary>"firstTimeFlag" absent or holding 1; any other value, a stray one too, means seeded.</summary>
+    public static bool GarageUnseededIn(IProfileReader store) => ProfileValues.FirstTimeFlag.IsAbsentOr(store, GarageUnseeded);
+
+    /// <summary>"option1" absent or holding 0; any other value, out of range too, means the settings were seeded.</summary>
+    public static bool SettingsUnseededIn(IProfileReader store) => ProfileValues.Option1.IsAbsentOr(store, 0);
+
+    /// <summary>"firstTimeFlagLang" absent or holding 0: the language was never seeded from the device's.</summary>
+    public static bool LanguageUnseededIn(IProfileReader store) => ProfileValues.FirstTimeFlagLang.IsAbsentOr(store, 0);
 
     /// <summary>The garage seed, in the order it is written; "firstTimeFlag" ← 2 comes last.</summary>
     public static IReadOnlyList<KeyValuePair<string, int>> GarageSeed()
@@ -61,7 +70,7 @@ public static class ProfileSeeding
     }
 
     /// <summary>
-    /// The main menu's first run: when "option1" reads 0, sets the four options to 1 and
+    /// The main menu's first run: when "option1" is absent or holds 0, sets the four options to 1 and
     /// "mylanguage" from the start of "language" (an unknown code leaves it as it is).
     /// Returns whether it seeded.
     /// </summary>
@@ -71,7 +80,7 @@ public static class ProfileSeeding
         {
             // Read as stored: a code too short to be one is "any other value" and writes nothing.
             var language = edit.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault);
-            if (ProfileValues.Option1.Read(edit) != 0) return false;
+            if (!SettingsUnseededIn(edit)) return false;
             for (var option = 1; option <= UI.SavedOption.Count; option++) edit.SetInt(ProfileKeys.Option(option), 1);
             var slot = LanguageSlot(language);
             if (slot >= 0) edit.SetInt(ProfileKeys.Mylanguage, slot);
@@ -92,7 +101,7 @@ public static class ProfileSeeding
         if (string.IsNullOrEmpty(deviceLanguage)) return false;
         return store.Edit(edit =>
         {
-            if (ProfileValues.Option1.Read(edit) != 0 || ProfileValues.FirstTimeFlagLang.Read(edit) != 0) return false;
+            if (!SettingsUnseededIn(edit) || !LanguageUnseededIn(edit)) return false;
             if (edit.GetString(ProfileKeys.Language, "") != "") return false;
             edit.SetString(ProfileKeys.Language, deviceLanguage);
             return true;

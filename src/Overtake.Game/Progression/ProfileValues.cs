@@ -30,7 +30,7 @@ public static class ProfileValues
     public const int LanguageCodeLength = 2;
 
     // Garage and economy.
-    // Past 2 still means seeded: a stray value must not wipe the player's garage.
+    // Read for its range only: whether the garage is seeded is ProfileSeeding.GarageUnseededIn.
     public static readonly ProfileInt FirstTimeFlag = ProfileInt.Count(ProfileKeys.FirstTimeFlag, ProfileKeys.FirstTimeFlagDefault, ProfileSeeding.GarageUnseeded, ProfileSeeding.GarageSeeded);
     public static readonly ProfileInt AvailableCash = ProfileInt.Count(ProfileKeys.AvailableCash, 0, 0, AmountCeiling);
     public static readonly ProfileInt KeysCount = ProfileInt.Count(ProfileKeys.KeysCount, 0, 0, AmountCeiling);
@@ -64,6 +64,17 @@ public static class ProfileValues
     private static readonly ProfileInt stars = ProfileInt.Count("", 0, 0, MaxStars);
 
     public static ProfileInt GotStars(int slot) => stars.For(ProfileKeys.GotStars(slot));
+
+    /// <summary>Slots for rides whose pay is owed at once: one a copy of the game, and some to spare.</summary>
+    public const int OwedSlots = 4;
+
+    // A slot's ride (0: the slot is free) and the cash and "playerScore" total it is owed.
+    private static readonly ProfileInt owedRide = ProfileInt.Count("", 0, 0, int.MaxValue);
+    private static readonly ProfileInt owedAmount = ProfileInt.Count("", 0, 0, AmountCeiling);
+
+    public static ProfileInt OwedRide(int slot) => owedRide.For(ProfileKeys.OwedRide(slot));
+    public static ProfileInt OwedCash(int slot) => owedAmount.For(ProfileKeys.OwedCash(slot));
+    public static ProfileInt OwedScore(int slot) => owedAmount.For(ProfileKeys.OwedScore(slot));
 
     // Settings: 0 is a fresh profile's value, 1 the first choice, 2 the second.
     private static readonly ProfileInt option = ProfileInt.Choice("", 0, 0, 2);

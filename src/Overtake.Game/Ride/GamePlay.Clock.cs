@@ -85,6 +85,7 @@ public sealed partial class GamePlay
                 timerLabelUI.enabled = true;
             }
             if (timerIndicatorUI != null) timerIndicatorUI.fillAmount = 0f;
+            OweAtTimeUp();
             StartSequence(skidNow());
             return;
         }

@@ -32,11 +32,16 @@ public sealed partial class GamePlay
         gameOver = 1;
         SetFollowEnabled(false);
         bool counted = rideFlag != -1;
-        Profile.Store.Edit(edit =>
+        var earned = EarnedBy(ResultCrashed);
+        var owed = owedPay;
+        owedPay = Profile.Store.Edit(edit =>
         {
             if (counted) ProfileValues.InstructionsDisplay.Add(edit, 1);
             edit.SetInt(ProfileKeys.Score, 0);
+            // The crash's pay is owed in the profile from now: a kill before the end screen keeps it.
+            return owed.Owe(edit, earned.cashPaid, Math.Max(0, earned.total));
         });
+        Log.Info($"ride crashed: level {currentLevel}, owed {earned.cashPaid}");
         onCameraShakeComplete();
     }
 
@@ -81,6 +86,27 @@ public sealed partial class GamePlay
     // The ride has asked for its end screen; only then does a closing advert lead to it.
     private bool endRequested;
 
+    /// <summary>The ride's pay, owed from its end (a crash, time up) until it is paid.</summary>
+    public OwedRide owedPay = OwedRide.New();
+
+    /// <summary>What the ride has earned if it ends now as <paramref name="type"/>: its cash and its results.</summary>
+    private RideSettlement EarnedBy(int type)
+    {
+        // The bridge's tallies stand still once the ride is over, so this is what the end screen shows.
+        int rideScore = (int)(ROZeruru.closeCallScore + ROZeruru.wheelieScore);
+        int cash = rideScore + (type == ResultFinished ? _scoreOnLevelComp : 0);
+        return RideSettlement.Results(type, currentLevel, cash);
+    }
+
+    /// <summary>Time is up: the ride's pay by now is owed in the profile until its end screen.</summary>
+    private void OweAtTimeUp()
+    {
+        var earned = EarnedBy(ResultTimeUp);
+        var owed = owedPay;
+        owedPay = Profile.Store.Edit(edit => owed.Owe(edit, earned.cashPaid, Math.Max(0, earned.total)));
+        Log.Info($"ride time up: level {currentLevel}, owed {earned.cashPaid}");
+    }
+
     public void ActiveGamePlay()
     {
         gameplayUIItems?.SetActive(true);
@@ -100,6 +126,7 @@ public sealed partial class GamePlay
             // The ride stands still behind the panel; continue asks for 2, cancel for −1.
             isPaused = 1;
             displayKeysOptions();
+            Log.Info($"ride continue offered: level {currentLevel}, keys needed {requiredKeys}");
             return;
         }
         isPaused = -2;
@@ -128,6 +155,7 @@ public sealed partial class GamePlay
         }
         hideContinueOptions();
         isPaused = 0;
+        Log.Info($"ride continued: level {currentLevel}, keys spent {requiredKeys}");
         requiredKeys *= 2;
         // The panel's pause hid the ride's canvas; riding on brings it back.
         ActiveGamePlay();
@@ -215,7 +243,8 @@ public sealed partial class GamePlay
             distanceBarUI.localScale = new Vector3(sc, sc, EndBarScale);
         }
         ROZeruru.HideBannerAd();
-        Log.Info($"ride over: gameOver {gameOver}, paid {cashPaid}, level {currentLevel}");
+        // "paid" is what reached the profile: a part an earlier start paid was logged by it.
+        Log.Info($"ride over: gameOver {gameOver}, paid {settlement?.paidNow ?? cashPaid}, level {currentLevel}");
     }
 
     /// <summary>
@@ -227,20 +256,28 @@ public sealed partial class GamePlay
     {
         if (settlement == null)
         {
-            // The bridge's tallies stand still once the ride is over, so this is what the end screen shows.
-            int rideScore = (int)(ROZeruru.closeCallScore + ROZeruru.wheelieScore);
-            int cash = rideScore + (type == ResultFinished ? _scoreOnLevelComp : 0);
-            settlement = RideSettlement.Results(type, currentLevel, cash).Commit(Profile.Store, raiseLevel: type == ResultFinished);
+            // What an earlier ending of this ride owes is paid with it, never on top of it.
+            settlement = EarnedBy(type).Commit(Profile.Store, raiseLevel: type == ResultFinished, owedPay);
+            owedPay = settlement.owedAfter ?? owedPay;
         }
         cashPaid = settlement.cashPaid;
     }
 
-    /// <summary>The game closes between the end of the ride and its end screen: the ride is paid all the same.</summary>
+    /// <summary>The game closes between an end of the ride and its end screen: the ride is paid all the same.</summary>
     public override void OnQuit()
     {
-        if (gameOver == 0 || settlement != null) return;
-        Settle(gameOver == 3 ? ResultTimeUp : ResultCrashed);
-        Log.Info($"ride over at quit: gameOver {gameOver}, paid {cashPaid}, level {currentLevel}");
+        if (settlement != null) return;
+        if (gameOver != 0)
+        {
+            Settle(gameOver == 3 ? ResultTimeUp : ResultCrashed);
+            Log.Info($"ride over at quit: gameOver {gameOver}, paid {settlement?.paidNow ?? cashPaid}, level {currentLevel}");
+            return;
+        }
+        if (!owedPay.Recorded) return;
+        // A continued ride closed before it ends again: what it earned by its last ending is paid now.
+        var owed = owedPay;
+        (int paid, owedPay) = Profile.Store.Edit(edit => owed.PayRecorded(edit));
+        Log.Info($"ride owed pay paid at quit: paid {paid}, level {currentLevel}");
     }
 
     /// <summary>

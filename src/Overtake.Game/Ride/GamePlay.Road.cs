@@ -79,7 +79,7 @@ public sealed partial class GamePlay
             // The level and everything the finish earns reach the profile now, in one
             // transaction: a quit or a kill before the end screen keeps both or neither.
             Settle(ResultFinished);
-            Log.Info($"ride finish passed: level {currentLevel}, paid {cashPaid}");
+            Log.Info($"ride finish passed: level {currentLevel}, paid {settlement?.paidNow ?? cashPaid}");
             if (gameOver == 0) StartSequence(skidNow());
             gameOver = 2;
         }

@@ -8,7 +8,8 @@ namespace Overtake.Game.Ride;
 /// then shows of it. A finish raises "currentLevel" and stores the level slot's stars; a ride
 /// pays its cash into "availableCash" and adds a positive total to "playerScore". The ride
 /// settles a finish the moment it passes the arch and a crash or time up when its end screen
-/// comes (or when the game quits first), so a kill or a closed window never keeps half of it.
+/// comes (or when the game quits first), so a kill or a closed window never keeps half of it;
+/// from a crash or time up to then the pay is owed in the profile (<see cref="OwedRide"/>).
 /// </summary>
 public sealed class RideSettlement
 {
@@ -59,16 +60,28 @@ public sealed class RideSettlement
     /// Writes the ride's end in one transaction: with <paramref name="raiseLevel"/> "currentLevel"
     /// grows by one; the cash, the stars of a finish and a positive total go in with it.
     /// </summary>
-    public RideSettlement Commit(IProfileStore store, bool raiseLevel)
+    /// <param name="owed">The ride's owed pay: its slot is freed in the same transaction, and what
+    /// a start paid of it already is not paid again.</param>
+    public RideSettlement Commit(IProfileStore store, bool raiseLevel, OwedRide? owed = null)
     {
-        (cash, playerScore) = store.Edit(edit =>
+        (cash, playerScore, owedAfter) = store.Edit(edit =>
         {
             if (raiseLevel) ProfileValues.CurrentLevel.Add(edit, 1);
-            var balance = cashPaid != 0 ? ProfileValues.AvailableCash.Add(edit, cashPaid) : ProfileValues.AvailableCash.Read(edit);
+            int pay = cashPaid, add = Math.Max(0, total);
+            OwedRide? after = null;
+            if (owed != null) (pay, add, after) = owed.Take(edit, pay, add);
+            paidNow = pay;
+            var balance = pay != 0 ? ProfileValues.AvailableCash.Add(edit, pay) : ProfileValues.AvailableCash.Read(edit);
             if (Finished) edit.SetInt(ProfileKeys.GotStarsForLevel(level), stars);
-            var sum = total > 0 ? ProfileValues.PlayerScore.Add(edit, total) : ProfileValues.PlayerScore.Read(edit);
-            return (balance, sum);
+            var sum = add > 0 ? ProfileValues.PlayerScore.Add(edit, add) : ProfileValues.PlayerScore.Read(edit);
+            return (balance, sum, after);
         });
         return this;
     }
+
+    /// <summary>Cash this commit put into "availableCash": <see cref="cashPaid"/> less what a start paid of it already.</summary>
+    public int paidNow;
+
+    /// <summary>The ride's owed pay once this was committed (null when committed without one).</summary>
+    public OwedRide? owedAfter;
 }

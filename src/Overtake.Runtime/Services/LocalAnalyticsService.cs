@@ -1,27 +1,34 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Overtake.Runtime;
 
 /// <summary>
 /// Analytics kept on this machine: each progression event is one JSON line of analytics.jsonl
-/// in the data folder (UTC time, status, event name), appended with one write while the file
-/// is held alone, so two copies of the game on the same folder never interleave inside a line.
+/// in the data folder (UTC time, status, event name), appended with one write() on an O_APPEND
+/// descriptor (<see cref="AppendOnlyFile"/>), so two copies of the game on the same folder never
+/// cut into each other's lines and neither ever waits for the other. A write the disk refuses
+/// (full, read-only, not allowed) is given up at once with a log line: the event is lost, never
+/// a frame.
 /// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
-    // About two seconds of waiting for another copy's write before the event is given up.
-    private const int BusyAttempts = 2000;
-
     private readonly Func<DateTime> clock;
+    private readonly Action<string, string> append;
 
-    public LocalAnalyticsService(string dataFolder, Func<DateTime>? clock = null)
+    public LocalAnalyticsService(string dataFolder, Func<DateTime>? clock = null) : this(dataFolder, clock, null) { }
+
+    /// <param name="append">Appends one line to the file; <see cref="AppendOnlyFile.AppendLine"/> unless a test stands in for the disk.</param>
+    internal LocalAnalyticsService(string dataFolder, Func<DateTime>? clock, Action<string, string>? append)
     {
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
         this.clock = clock ?? (() => DateTime.UtcNow);
+        // The file keeps every event: it is never rolled.
+        this.append = append ?? ((path, line) => AppendOnlyFile.AppendLine(path, line, long.MaxValue));
     }
 
     public string FilePath { get; }
@@ -37,28 +44,14 @@ public sealed class LocalAnalyticsService : IAnalyticsService
             json.WriteString("event", eventName);
             json.WriteEndObject();
         }
-        buffer.WriteByte((byte)'\n');
-        byte[] bytes = buffer.ToArray();
-        // The file is held alone for the one write: appends of two copies then never overlap
-        // (an append handle alone does not promise that on every system).
-        for (int attempt = 0; ; attempt++)
+        try
         {
-            try
-            {
-                using var file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-                file.Seek(0, SeekOrigin.End);
-                file.Write(bytes, 0, bytes.Length);
-                return;
-            }
-            catch (IOException) when (attempt < BusyAttempts)
-            {
-                Thread.Sleep(1);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Info($"analytics: could not write {FileName}: {e.Message}");
-                return;
-            }
+            append(FilePath, Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Retrying cannot mend a full or read-only disk, and nothing else holds the file up.
+            Log.Info($"analytics: could not write {FileName}: {e.Message}");
         }
     }
 }

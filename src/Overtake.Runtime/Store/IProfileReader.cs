@@ -14,4 +14,11 @@ public interface IProfileReader
 
     /// <summary>The string stored at <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent.</summary>
     string GetString(string key, string defaultValue);
+
+    /// <summary>True when <paramref name="key"/> is stored, whatever it holds (a NULL or a text too).</summary>
+    /// <remarks>The store and its edits know a stored NULL; a reader that cannot tell reads it as absent.</remarks>
+    bool Holds(string key) => !ReferenceEquals(GetString(key, AbsentMark), AbsentMark);
+
+    /// <summary>A default only an absent key gives back as this very instance (a stored text is another one).</summary>
+    private const string AbsentMark = "\0absent";
 }

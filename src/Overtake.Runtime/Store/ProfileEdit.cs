@@ -12,7 +12,7 @@ internal sealed class ProfileEdit : IProfileEdit
     private readonly Action? clear;
     private readonly Dictionary<string, object> written = new(StringComparer.Ordinal);
 
-    /// <param name="read">The stored value of a key, or null when it is absent.</param>
+    /// <param name="read">The stored value of a key (a stored NULL as <see cref="DBNull"/>), or null when it is absent.</param>
     /// <param name="write">Writes a value through to the file; null when the edit is held in memory only.</param>
     /// <param name="clear">Deletes every key in the file; null in memory.</param>
     public ProfileEdit(Func<string, object?> read, Action<string, object>? write, Action? clear)
@@ -31,6 +31,8 @@ internal sealed class ProfileEdit : IProfileEdit
     public int GetInt(string key, int defaultValue) => StoredValue.AsInt(Raw(key), defaultValue);
 
     public string GetString(string key, string defaultValue) => StoredValue.AsString(Raw(key), defaultValue);
+
+    public bool Holds(string key) => Raw(key) != null;
 
     public void SetInt(string key, int value) => Put(key, (long)value);
 

@@ -38,6 +38,16 @@ internal static class ProfileFile
     /// <summary>Opens the file, first moving it aside and salvaging its rows when it cannot serve as our profile.</summary>
     public static SqliteConnection Open(string filePath, Func<DateTime> clock)
     {
+        // A start stopped between moving a damaged file aside and putting its fresh profile in
+        // place left no profile: the moved file's rows are carried over now.
+        if (!File.Exists(filePath) && LatestAside(filePath) is { } unsalvaged)
+        {
+            var rows = ProfileSalvage.Read(unsalvaged);
+            var put = PutFresh(filePath, rows);
+            Log.Info($"Profile {ProfileStore.FileName} was missing beside {Path.GetFileName(unsalvaged)}, moved aside unsalvaged; " +
+                     $"kept {put} of its rows in a fresh profile.");
+        }
+
         var opened = Connect(filePath);
         string? damage;
         try
@@ -56,15 +66,15 @@ internal static class ProfileFile
             throw;
         }
 
-        IReadOnlyList<KeyValuePair<string, object>>? salvaged = null;
         string? aside = null;
+        int kept = 0;
         if (damage is not null)
         {
             SQLitePCL.raw.sqlite3_db_config(opened.Handle, NoCheckpointOnClose, 1, out _);
             // The connection must be closed (and unpooled) before the file can move.
             opened.Dispose();
             aside = MoveAside(filePath, clock);
-            if (aside is not null) salvaged = ProfileSalvage.Read(aside);
+            if (aside is not null) kept = PutFresh(filePath, ProfileSalvage.Read(aside));
             opened = Connect(filePath);
         }
 
@@ -73,11 +83,8 @@ internal static class ProfileFile
             Configure(opened);
             Execute(opened, "CREATE TABLE IF NOT EXISTS profile(key TEXT PRIMARY KEY, value)");
             if (aside is not null)
-            {
-                var kept = salvaged is null ? 0 : Restore(opened, salvaged);
                 Log.Info($"Profile {ProfileStore.FileName} could not be used ({damage}); moved aside to {Path.GetFileName(aside)}; " +
                          $"kept {kept} of its rows in a fresh profile.");
-            }
             return opened;
         }
         catch (SqliteException e) when (!IsBusy(e))
@@ -191,6 +198,58 @@ internal static class ProfileFile
     // The text without its blanks, so a hand-written table of our shape passes.
     private static string Squeeze(string? sql) => sql is null ? "" : string.Concat(sql.Where(c => !char.IsWhiteSpace(c)));
 
+    /// <summary>
+    /// Makes the fresh profile with the salvaged rows beside the file and then renames it into
+    /// place, so the profile appears whole or not at all: a start stopped before the rename finds
+    /// no profile and salvages again. When a second copy has made the profile meanwhile, the rows
+    /// go into that one. Returns the rows kept.
+    /// </summary>
+    private static int PutFresh(string filePath, IReadOnlyList<KeyValuePair<string, object>> rows)
+    {
+        var fresh = filePath + FreshSuffix;
+        foreach (var stale in CompanionSuffixes.Select(suffix => fresh + suffix).Prepend(fresh)) File.Delete(stale);
+        using (var building = Connect(fresh))
+        {
+            Execute(building, TableSql);
+            Restore(building, rows);
+        }
+        try
+        {
+            File.Move(fresh, filePath);
+            return rows.Count;
+        }
+        catch (IOException) when (File.Exists(filePath))
+        {
+            File.Delete(fresh);
+            using var other = Connect(filePath);
+            Execute(other, "CREATE TABLE IF NOT EXISTS profile(key TEXT PRIMARY KEY, value)");
+            return Restore(other, rows);
+        }
+    }
+
+    /// <summary>The fresh profile is built under this name beside the file before it takes the file's name.</summary>
+    public const string FreshSuffix = ".fresh";
+
+    private const string AsideInfix = ".damaged-";
+
+    /// <summary>The latest file moved aside from <paramref name="filePath"/> (not its journals), or null.</summary>
+    private static string? LatestAside(string filePath)
+    {
+        var folder = Path.GetDirectoryName(filePath)!;
+        var prefix = Path.GetFileName(filePath) + AsideInfix;
+        try
+        {
+            return Directory.EnumerateFiles(folder, prefix + "*")
+                .Where(f => !CompanionSuffixes.Any(suffix => f.EndsWith(suffix, StringComparison.Ordinal)))
+                .OrderBy(File.GetLastWriteTimeUtc).ThenBy(f => f, StringComparer.Ordinal)
+                .LastOrDefault();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Writes the salvaged rows into the fresh profile in one transaction; a key a second copy wrote meanwhile keeps its value.</summary>
     private static int Restore(SqliteConnection opened, IReadOnlyList<KeyValuePair<string, object>> rows)
     {
@@ -215,8 +274,8 @@ internal static class ProfileFile
     private static string? MoveAside(string filePath, Func<DateTime> clock)
     {
         var stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = filePath + ".damaged-" + stamp;
-        for (var n = 2; Taken(target); n++) target = $"{filePath}.damaged-{stamp}-{n}";
+        var target = filePath + AsideInfix + stamp;
+        for (var n = 2; Taken(target); n++) target = $"{filePath}{AsideInfix}{stamp}-{n}";
 
         try
         {

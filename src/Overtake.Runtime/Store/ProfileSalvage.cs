@@ -17,9 +17,13 @@ internal static class ProfileSalvage
     /// <summary>The rows of the profile file at <paramref name="path"/>, later rows winning over earlier ones of the same key.</summary>
     public static IReadOnlyList<KeyValuePair<string, object>> Read(string path)
     {
-        var scratch = Directory.CreateTempSubdirectory("overtake-salvage-");
+        // The copies are made beside the file, in the data folder the game can write, never in the
+        // system's temporary folder, which may be missing or closed to us.
+        DirectoryInfo? scratch = null;
         try
         {
+            scratch = Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!,
+                $".{Path.GetFileName(path)}.salvage-{Guid.NewGuid():N}"));
             var readings = new List<Reading>();
             var journal = path + "-wal";
             if (File.Exists(journal))
@@ -44,8 +48,8 @@ internal static class ProfileSalvage
         }
         finally
         {
-            try { scratch.Delete(recursive: true); }
-            catch (IOException) { /* the temp folder is cleaned later */ }
+            try { scratch?.Delete(recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a few copies left behind cost only space */ }
         }
     }
 

@@ -115,6 +115,15 @@ public sealed class ProfileStore : IProfileStore
         }
     }
 
+    public bool Holds(string key)
+    {
+        lock (gate)
+        {
+            Refresh();
+            return cache.ContainsKey(key);
+        }
+    }
+
     public void SetInt(string key, int value) => Transact(key, edit => edit.SetInt(key, value));
 
     public void SetString(string key, string value)
@@ -151,6 +160,8 @@ public sealed class ProfileStore : IProfileStore
         lock (gate)
         {
             if (disposed) return;
+            // What the disk refused goes in now if there is room again: at quit there is no later write.
+            if (unsavedDeleteAll || unsaved.Count > 0) Transact("the changes held in memory", _ => { });
             disposed = true;
             foreach (var command in new[] { begin, commit, rollback, upsert, selectOne, deleteAll, dataVersion }) command.Dispose();
             // Closing the last connection checkpoints the WAL into the main file.
@@ -272,8 +283,8 @@ public sealed class ProfileStore : IProfileStore
     private object? ReadFromFile(string key)
     {
         selectKey.Value = key;
-        var value = selectOne.ExecuteScalar();
-        return value is DBNull ? null : value;
+        // A stored NULL stays DBNull: it reads as no number, but the key is there.
+        return selectOne.ExecuteScalar();
     }
 
     // The value binds by its type: an int as INTEGER, a string as TEXT.
@@ -329,7 +340,8 @@ public sealed class ProfileStore : IProfileStore
                 using var reader = select.ExecuteReader();
                 while (reader.Read())
                 {
-                    if (reader.IsDBNull(0) || reader.IsDBNull(1)) continue;
+                    if (reader.IsDBNull(0)) continue;
+                    // A NULL value is kept as DBNull: it reads as the default, yet the key is there.
                     loaded[reader.GetString(0)] = reader.GetValue(1);
                 }
             }

@@ -22,6 +22,9 @@ public sealed class ProfileKeysTests
         { ProfileKeys.Option(3), "option3" },
         { ProfileKeys.GotStars(4), "GotStars_4" },
         { ProfileKeys.GotStars(10), "GotStars_10" },
+        { ProfileKeys.OwedRide(1), "owedRide1" },
+        { ProfileKeys.OwedCash(2), "owedCash2" },
+        { ProfileKeys.OwedScore(4), "owedScore4" },
         // No leading zeros, no grouping, sign only when negative.
         { ProfileKeys.VehicleStatus(0), "vehicleStatus0" },
         { ProfileKeys.VehicleStatus(1234567), "vehicleStatus1234567" },

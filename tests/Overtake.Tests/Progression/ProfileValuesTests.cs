@@ -34,6 +34,9 @@ public sealed class ProfileValuesTests : IDisposable
         ["option1"] = ProfileValues.Option1,
         ["mylanguage"] = ProfileValues.Mylanguage,
         ["firstTimeFlag"] = ProfileValues.FirstTimeFlag,
+        ["owedRide1"] = ProfileValues.OwedRide(1),
+        ["owedCash2"] = ProfileValues.OwedCash(2),
+        ["owedScore4"] = ProfileValues.OwedScore(4),
     };
 
     public static TheoryData<string, string, int> BadValues => new()
@@ -72,6 +75,11 @@ public sealed class ProfileValuesTests : IDisposable
         { "mylanguage", "7", 7 },
         { "firstTimeFlag", "-4", 1 },
         { "firstTimeFlag", "9", 2 },
+        { "owedRide1", "-5", 0 },
+        { "owedRide1", "'ride'", 0 },
+        { "owedCash2", "-300", 0 },
+        { "owedCash2", "99999999999", ProfileValues.AmountCeiling },
+        { "owedScore4", "-1", 0 },
     };
 
     [Theory]

@@ -93,6 +93,12 @@ internal sealed class RideFixture : IDisposable
     /// <inheritdoc cref="TestWorld.Assert(string, Action)"/>
     public void Assert(string name, Action checks) => Test.Assert(name, checks);
 
+    /// <summary>
+    /// The game killed: its profile is left as the process leaves it (every write committed),
+    /// and no quit hook runs. The data folder stays until the fixture is disposed.
+    /// </summary>
+    public void Kill() => Test.Session.Dispose();
+
     public void Dispose()
     {
         Test.Session.Dispose();

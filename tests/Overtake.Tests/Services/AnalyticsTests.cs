@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Overtake.Game;
 using Overtake.Game.Services;
 using Overtake.Runtime;
 using Overtake.Tests.Ride;
@@ -118,5 +119,55 @@ public class AnalyticsTests
         var lines = File.ReadAllLines(a.FilePath);
         Assert.Equal(200, lines.Length);
         Assert.All(lines, l => Assert.Equal(name, JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()));
+    }
+
+    [Theory]
+    // what the disk says to a write
+    [InlineData("No space left on device")]
+    [InlineData("Read-only file system")]
+    [InlineData("Permission denied")]
+    public void A_write_the_disk_refuses_is_tried_once_and_the_next_event_goes_through_when_it_has_room(string refusal)
+    {
+        Log.ToStderr = false;
+        Log.ResetForProcess();
+        using var folder = new TempFolder();
+        var written = new List<string>();
+        int attempts = 0;
+        bool refusing = true;
+        var service = new LocalAnalyticsService(folder.Path, null, (path, line) =>
+        {
+            attempts++;
+            if (refusing) throw refusal == "Permission denied" ? new UnauthorizedAccessException(refusal) : new IOException(refusal);
+            written.Add(line);
+        });
+
+        service.Progression(ProgressionStatus.Start, "Start_Level_4");
+        Assert.Equal(1, attempts);
+        Assert.Empty(written);
+        Assert.Contains(Log.Recent, l => l.StartsWith("analytics: could not write", StringComparison.Ordinal) && l.Contains(refusal, StringComparison.Ordinal));
+
+        refusing = false;
+        service.Progression(ProgressionStatus.Fail, "Fail_Level_4");
+        Assert.Equal(2, attempts);
+        Assert.Equal("Fail_Level_4", JsonDocument.Parse(Assert.Single(written)).RootElement.GetProperty("event").GetString());
+    }
+
+    [Fact]
+    public void A_ride_over_a_full_disk_goes_on_and_says_the_events_were_not_written()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var folder = new TempFolder();
+        // Every write to /dev/full fails as a full disk does.
+        File.CreateSymbolicLink(Path.Combine(folder.Path, LocalAnalyticsService.FileName), "/dev/full");
+        var t = TestWorld.Start(new GameSessionOptions { Scene = "GamePlay_1", DataFolder = folder.Path, Language = "en" });
+        using (t.Session)
+        {
+            t.Step("ride off", () => t.Input.Hold(Key.Up), RideFixture.IntroFrames);
+            t.Step("crash into traffic", () => Game.Ride.GamePlay.@delegate!.gameFinished(), 1);
+            t.Until("the end screen", () => Game.Ride.GamePlay.@delegate!.resultsShown, 60 * 8);
+            t.Step("the handler's frame", 2);
+            t.Assert("both events were refused, each said once", () =>
+                Assert.Equal(2, Log.Recent.Count(l => l.StartsWith("analytics:", StringComparison.Ordinal))));
+        }
     }
 }

@@ -53,6 +53,34 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Single(Log.Recent);
     }
 
+    [Theory]
+    // what the stopped start left besides the moved file
+    [InlineData("nothing")]
+    [InlineData("a half-built fresh profile")]
+    public void A_start_that_finds_its_profile_moved_aside_and_no_fresh_one_salvages_it_then(string leftover)
+    {
+        RawProfile.Execute(DbPath, "CREATE TABLE profile(key TEXT, value); INSERT INTO profile VALUES ('availableCash', 4321), ('currentLevel', 7)");
+        File.Move(DbPath, folder.File("profile.db.damaged-20300101-000000"));
+        // An older one, salvaged long ago, is not the latest.
+        RawProfile.Execute(folder.File("profile.db.damaged-20200101-000000"), "CREATE TABLE profile(key TEXT, value); INSERT INTO profile VALUES ('availableCash', 5)");
+        File.SetLastWriteTimeUtc(folder.File("profile.db.damaged-20200101-000000"), new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        if (leftover != "nothing") File.WriteAllText(folder.File("profile.db.fresh"), "half");
+
+        using (var store = new ProfileStore(folder.Path, () => When))
+        {
+            Assert.Equal(4321, store.GetInt("availableCash"));
+            Assert.Equal(7, store.GetInt("currentLevel"));
+        }
+        var line = Assert.Single(Log.Recent);
+        Assert.Contains("profile.db.damaged-20300101-000000", line, StringComparison.Ordinal);
+        Assert.Contains("kept 2 of its rows", line, StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.File("profile.db.fresh")));
+
+        // Once there is a profile again, a moved file is never read again.
+        using var reopened = new ProfileStore(folder.Path, () => When);
+        Assert.Single(Log.Recent);
+    }
+
     [Fact]
     public void An_earlier_damaged_file_of_the_same_second_is_kept()
     {

@@ -164,4 +164,34 @@ public sealed class ProfileEditTests : IDisposable
         Assert.Null(store.SaveProblem);
         Assert.Equal(2L, RawProfile.Scalar(DbPath, "SELECT count(*) FROM profile"));
     }
+
+    [Theory]
+    // whether the disk has room again at quit
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_a_full_disk_refused_is_written_at_quit_when_there_is_room_again(bool roomAgain)
+    {
+        IProfileStore store = new ProfileStore(folder.Path);
+        store.SetMany([new("currentLevel", 3), new("availableCash", 100)]);
+        // The file may not grow by a page: new rows find the disk full.
+        var file = (ProfileStore)store;
+        file.ReadPragma($"max_page_count={file.ReadPragma("page_count")}");
+
+        store.Edit(edit =>
+        {
+            edit.SetInt("currentLevel", 4);
+            edit.SetInt("availableCash", 340);
+            for (int k = 0; k < 40; k++) edit.SetString($"filler{k}", new string('x', 200));
+        });
+        Assert.Equal("the disk is full", store.SaveProblem);
+        Assert.Equal(3L, RawProfile.Scalar(DbPath, "SELECT value FROM profile WHERE key = 'currentLevel'"));
+
+        if (roomAgain) file.ReadPragma("max_page_count=1000000");
+        store.Dispose();
+
+        using var reopened = new ProfileStore(folder.Path);
+        Assert.Equal(roomAgain ? 4 : 3, reopened.GetInt("currentLevel"));
+        Assert.Equal(roomAgain ? 340 : 100, reopened.GetInt("availableCash"));
+        Assert.Equal(roomAgain ? 200 : 0, reopened.GetString("filler39", "").Length);
+    }
 }
