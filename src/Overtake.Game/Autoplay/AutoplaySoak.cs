@@ -28,7 +28,7 @@ public sealed class AutoplaySoak
     private int lastSample = -1;
     private readonly List<HeapSample> samples = new();
 
-    /// <summary>Reads the heap at the menu every this many rides after the warm-up (0: never).</summary>
+    /// <summary>Reads the heap at the menu every this many rides (0: never).</summary>
     public int SampleEvery { get; init; }
 
     /// <summary>What a heap sample notes beside the bytes (what the rider owns, say).</summary>
@@ -81,10 +81,10 @@ public sealed class AutoplaySoak
         if (RideScenes.IsRide(previous)) rides++;
         previous = scene;
         Note(scene);
-        if (scene != MenuScene.SceneName || rides < warmupRides || rides == lastSample) return;
+        if (scene != MenuScene.SceneName || rides == lastSample) return;
         lastSample = rides;
-        warmHeap ??= Heap();
-        if (SampleEvery > 0 && rides % SampleEvery == 0) samples.Add(new HeapSample(rides, Heap(), Describe?.Invoke() ?? ""));
+        if (warmHeap == null && rides >= warmupRides) warmHeap = Heap();
+        if (SampleEvery > 0 && rides > 0 && rides % SampleEvery == 0) samples.Add(new HeapSample(rides, Heap(), Describe?.Invoke() ?? ""));
     }
 
     private void Note(string scene)
