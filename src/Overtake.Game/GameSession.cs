@@ -81,6 +81,10 @@ public sealed class GameSession : IDisposable
             world.Services.ads = platform.device == DeviceKind.Phone && !options.NoAds
                 ? new HouseAdService(world, options.AdUnits)
                 : new EmptyAdService();
+            // The game's own events, counted beside the run time's.
+            world.SubscriberSources.Add(() => ROZeruru.SubscriberCount + LocalAdManager.SubscriberCount +
+                (world.Services.ads is HouseAdService house ? house.SubscriberCount : 0) +
+                (world.Services.share is LocalShareService share ? share.SubscriberCount : 0));
             GameScenes.Register(world.Scenes);
             if (options.Scene != null) world.LoadSceneNow(options.Scene);
             return session;

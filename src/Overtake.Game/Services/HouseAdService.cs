@@ -170,4 +170,12 @@ public sealed class HouseAdService : IAdService
     public event Action? RewardedVideoStarted;
     public event Action<string, int>? Rewarded;
     public event Action? RewardedVideoClosed;
+
+    /// <summary>Handlers on all of its events, for the run's counts.</summary>
+    public int SubscriberCount =>
+        RunCounts.HandlersOf(InterstitialLoaded) + RunCounts.HandlersOf(InterstitialFailedToLoad) +
+        RunCounts.HandlersOf(InterstitialFailedToShow) + RunCounts.HandlersOf(InterstitialClosed) +
+        RunCounts.HandlersOf(RewardedVideoLoaded) + RunCounts.HandlersOf(RewardedVideoFailedToLoad) +
+        RunCounts.HandlersOf(RewardedVideoOpened) + RunCounts.HandlersOf(RewardedVideoStarted) +
+        RunCounts.HandlersOf(Rewarded) + RunCounts.HandlersOf(RewardedVideoClosed);
 }

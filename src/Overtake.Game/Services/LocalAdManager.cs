@@ -31,6 +31,8 @@ public sealed class LocalAdManager : SceneComponent
     public string[] testDevices = Array.Empty<string>();
 
     public static event Action? OnInterstitialAdClosed;
+    /// <summary>Handlers on <see cref="OnInterstitialAdClosed"/>, for the run's counts.</summary>
+    public static int SubscriberCount => RunCounts.HandlersOf(OnInterstitialAdClosed);
 
     private IAdService? ads;
     private readonly Action showInterstitial, showRewardVideo, hideBanner, showBanner;

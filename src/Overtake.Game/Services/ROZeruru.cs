@@ -40,6 +40,12 @@ public static class ROZeruru
     /// <summary>End type at the crash or when the closing skid starts: drives the result banner.</summary>
     public static event Action<int>? OnGameOverTypeForAlert;
 
+    /// <summary>Handlers on all of these events, for the run's counts.</summary>
+    public static int SubscriberCount =>
+        RunCounts.HandlersOf(OnLaunchAdInterstitial) + RunCounts.HandlersOf(OnLaunchRewardVideoAd) +
+        RunCounts.HandlersOf(OnHideBannerAd) + RunCounts.HandlersOf(OnShowBannerAd) +
+        RunCounts.HandlersOf(OnGameOverType) + RunCounts.HandlersOf(OnGameOverTypeForAlert);
+
     public static void LaunchAdInterstitial() => Raise(OnLaunchAdInterstitial, nameof(OnLaunchAdInterstitial), CallPlain, 0);
     public static void LaunchRewardVideoAd() => Raise(OnLaunchRewardVideoAd, nameof(OnLaunchRewardVideoAd), CallPlain, 0);
     public static void HideBannerAd() => Raise(OnHideBannerAd, nameof(OnHideBannerAd), CallPlain, 0);

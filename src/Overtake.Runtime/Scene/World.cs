@@ -7,7 +7,7 @@ namespace Overtake.Runtime;
 /// Everything that runs: the node tree, the components, and the services they use. One
 /// <see cref="Step"/> is one frame of 1/60 s; both hosts and the benchmarks call it.
 /// </summary>
-public sealed class World
+public sealed partial class World
 {
     internal readonly List<Node> roots = new();
     private readonly List<SceneComponent> components = new();

@@ -30,6 +30,9 @@ public sealed class LocalShareService : IShareService
     /// <summary>Raised with the text file's name once a post is written.</summary>
     public event Action<string>? Shared;
 
+    /// <summary>Handlers on <see cref="Shared"/>, for the run's counts.</summary>
+    public int SubscriberCount => RunCounts.HandlersOf(Shared);
+
     public void Share(ShareTarget target, string title, string text, Texture? picture)
     {
         string body = string.IsNullOrEmpty(title) ? text : title + "\n" + text;

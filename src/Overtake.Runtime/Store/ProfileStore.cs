@@ -49,6 +49,7 @@ public sealed class ProfileStore : IProfileStore
     private bool unsavedDeleteAll;
     private string? saveProblem;
     private bool readFailing;
+    private readonly ProfileJournal? journal;
 
     /// <summary>Opens (or creates) profile.db in <paramref name="dataFolder"/>.</summary>
     /// <exception cref="DataFolderException">The file cannot be opened, or is damaged and cannot be moved aside (a one-line message naming it).</exception>
@@ -56,7 +57,8 @@ public sealed class ProfileStore : IProfileStore
 
     /// <param name="clock">Gives the time stamp of a file moved aside.</param>
     /// <param name="openWait">How long a copy that holds the file is waited for; <see cref="OpenWait"/> when null.</param>
-    internal ProfileStore(string dataFolder, Func<DateTime> clock, TimeSpan? openWait = null)
+    /// <param name="journal">Where the writes are journaled; when null, the one <see cref="ProfileJournal.Variable"/> names, if any.</param>
+    internal ProfileStore(string dataFolder, Func<DateTime> clock, TimeSpan? openWait = null, ProfileJournal? journal = null)
     {
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
@@ -76,6 +78,7 @@ public sealed class ProfileStore : IProfileStore
             deleteAll = Command("DELETE FROM profile");
             dataVersion = Command("PRAGMA data_version");
             Reload();
+            this.journal = journal ?? ProfileJournal.FromEnvironment();
         }
         catch
         {
@@ -164,6 +167,7 @@ public sealed class ProfileStore : IProfileStore
             if (unsavedDeleteAll || unsaved.Count > 0) Transact("the changes held in memory", _ => { });
             disposed = true;
             foreach (var command in new[] { begin, commit, rollback, upsert, selectOne, deleteAll, dataVersion }) command.Dispose();
+            journal?.Dispose();
             // Closing the last connection checkpoints the WAL into the main file.
             connection.Dispose();
         }
@@ -209,7 +213,9 @@ public sealed class ProfileStore : IProfileStore
                     WriteUnsaved();
                     edit = new ProfileEdit(ReadFromFile, Upsert, () => deleteAll.ExecuteNonQuery());
                     result = body(edit);
+                    var journaled = journal?.Committing(unsaved.Concat(edit.Written), unsavedDeleteAll || edit.ClearedAll);
                     commit.ExecuteNonQuery();
+                    if (journaled is { } id) journal!.Committed(id);
                 }
                 catch
                 {
