@@ -39,12 +39,14 @@ internal static class ProfileFile
     public static SqliteConnection Open(string filePath, Func<DateTime> clock)
     {
         // A start stopped between moving a damaged file aside and putting its fresh profile in
-        // place left no profile: the moved file's rows are carried over now.
-        if (!File.Exists(filePath) && LatestAside(filePath) is { } unsalvaged)
+        // place left no profile: the moved file's rows are carried over now. Only a file still
+        // marked unsalvaged counts, so a profile the player deleted stays deleted.
+        if (!File.Exists(filePath) && LatestPending(filePath) is { } unsalvaged)
         {
             var rows = ProfileSalvage.Read(unsalvaged);
             var put = PutFresh(filePath, rows);
-            Log.Info($"Profile {ProfileStore.FileName} was missing beside {Path.GetFileName(unsalvaged)}, moved aside unsalvaged; " +
+            var settled = Settle(unsalvaged);
+            Log.Info($"Profile {ProfileStore.FileName} was missing beside {Path.GetFileName(settled)}, moved aside unsalvaged; " +
                      $"kept {put} of its rows in a fresh profile.");
         }
 
@@ -74,7 +76,11 @@ internal static class ProfileFile
             // The connection must be closed (and unpooled) before the file can move.
             opened.Dispose();
             aside = MoveAside(filePath, clock);
-            if (aside is not null) kept = PutFresh(filePath, ProfileSalvage.Read(aside));
+            if (aside is not null)
+            {
+                kept = PutFresh(filePath, ProfileSalvage.Read(aside));
+                aside = Settle(aside);
+            }
             opened = Connect(filePath);
         }
 
@@ -232,11 +238,14 @@ internal static class ProfileFile
 
     private const string AsideInfix = ".damaged-";
 
-    /// <summary>The latest file moved aside from <paramref name="filePath"/> (not its journals), or null.</summary>
-    private static string? LatestAside(string filePath)
+    // A moved file keeps this name until its rows are in the fresh profile.
+    private const string PendingInfix = ".unsalvaged-";
+
+    /// <summary>The latest file moved aside from <paramref name="filePath"/> and not yet salvaged (not its journals), or null.</summary>
+    private static string? LatestPending(string filePath)
     {
         var folder = Path.GetDirectoryName(filePath)!;
-        var prefix = Path.GetFileName(filePath) + AsideInfix;
+        var prefix = Path.GetFileName(filePath) + PendingInfix;
         try
         {
             return Directory.EnumerateFiles(folder, prefix + "*")
@@ -274,8 +283,9 @@ internal static class ProfileFile
     private static string? MoveAside(string filePath, Func<DateTime> clock)
     {
         var stamp = clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = filePath + AsideInfix + stamp;
-        for (var n = 2; Taken(target); n++) target = $"{filePath}{AsideInfix}{stamp}-{n}";
+        var name = stamp;
+        for (var n = 2; Taken(filePath + AsideInfix + name) || Taken(filePath + PendingInfix + name); n++) name = $"{stamp}-{n}";
+        var target = filePath + PendingInfix + name;
 
         try
         {
@@ -298,6 +308,29 @@ internal static class ProfileFile
             catch (IOException) { File.Delete(filePath + suffix); }
         }
         return target;
+    }
+
+    /// <summary>
+    /// Gives a moved file whose rows are now in the fresh profile its lasting name; a file that
+    /// cannot be renamed keeps its name, which only means it may be salvaged once more.
+    /// </summary>
+    private static string Settle(string pending)
+    {
+        var folder = Path.GetDirectoryName(pending)!;
+        var name = Path.GetFileName(pending);
+        var at = name.LastIndexOf(PendingInfix, StringComparison.Ordinal);
+        var settled = Path.Combine(folder, name[..at] + AsideInfix + name[(at + PendingInfix.Length)..]);
+        try
+        {
+            foreach (var suffix in CompanionSuffixes)
+                if (File.Exists(pending + suffix)) File.Move(pending + suffix, settled + suffix);
+            File.Move(pending, settled);
+            return settled;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return pending;
+        }
     }
 
     private static bool Taken(string target) =>

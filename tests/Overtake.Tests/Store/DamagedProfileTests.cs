@@ -60,8 +60,8 @@ public sealed class DamagedProfileTests : IDisposable
     public void A_start_that_finds_its_profile_moved_aside_and_no_fresh_one_salvages_it_then(string leftover)
     {
         RawProfile.Execute(DbPath, "CREATE TABLE profile(key TEXT, value); INSERT INTO profile VALUES ('availableCash', 4321), ('currentLevel', 7)");
-        File.Move(DbPath, folder.File("profile.db.damaged-20300101-000000"));
-        // An older one, salvaged long ago, is not the latest.
+        File.Move(DbPath, folder.File("profile.db.unsalvaged-20300101-000000"));
+        // An older one, salvaged long ago, is not read again.
         RawProfile.Execute(folder.File("profile.db.damaged-20200101-000000"), "CREATE TABLE profile(key TEXT, value); INSERT INTO profile VALUES ('availableCash', 5)");
         File.SetLastWriteTimeUtc(folder.File("profile.db.damaged-20200101-000000"), new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         if (leftover != "nothing") File.WriteAllText(folder.File("profile.db.fresh"), "half");
@@ -75,10 +75,23 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Contains("profile.db.damaged-20300101-000000", line, StringComparison.Ordinal);
         Assert.Contains("kept 2 of its rows", line, StringComparison.Ordinal);
         Assert.False(File.Exists(folder.File("profile.db.fresh")));
+        Assert.True(File.Exists(folder.File("profile.db.damaged-20300101-000000")));
+        Assert.False(File.Exists(folder.File("profile.db.unsalvaged-20300101-000000")));
 
         // Once there is a profile again, a moved file is never read again.
         using var reopened = new ProfileStore(folder.Path, () => When);
         Assert.Single(Log.Recent);
+    }
+
+    [Fact]
+    public void A_profile_the_player_deleted_beside_salvaged_files_starts_fresh()
+    {
+        RawProfile.Execute(folder.File("profile.db.damaged-20300101-000000"), "CREATE TABLE profile(key TEXT, value); INSERT INTO profile VALUES ('availableCash', 4321)");
+
+        using var store = new ProfileStore(folder.Path, () => When);
+
+        Assert.Equal(0, store.GetInt("availableCash"));
+        Assert.Empty(Log.Recent);
     }
 
     [Fact]
