@@ -28,8 +28,20 @@ public static class Log
     /// <summary>Sends the lines to <paramref name="path"/> too; throws when the file cannot be written.</summary>
     public static void OpenFile(string path)
     {
-        AppendOnlyFile.CheckWritable(path);
+        string? aside = null;
+        try
+        {
+            AppendOnlyFile.CheckWritable(path);
+        }
+        catch (UnusableFileException)
+        {
+            // A folder, a pipe or a device in the log's place: moved aside, a fresh log begins.
+            aside = SafeFile.MoveAside(path, DateTime.Now);
+            if (aside is null) throw;
+            AppendOnlyFile.CheckWritable(path);
+        }
         lock (Gate) file = path;
+        if (aside != null) Info($"log: {Path.GetFileName(path)} was not a regular file; moved aside to {Path.GetFileName(aside)}");
     }
 
     public static void CloseFile()

@@ -22,6 +22,12 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
         this.clock = clock ?? (() => DateTime.UtcNow);
+        // A folder, a pipe or a device in the file's place is set aside, so the events still have a home.
+        if (SafeFile.WhyUnusable(FilePath) is string why)
+        {
+            var aside = SafeFile.MoveAside(FilePath, this.clock());
+            Log.Info($"analytics: {FileName} {why}; " + (aside is null ? "events are not kept" : $"moved aside to {Path.GetFileName(aside)}"));
+        }
     }
 
     public string FilePath { get; }
@@ -45,7 +51,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         {
             try
             {
-                using var file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                using var file = SafeFile.Open(FilePath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
                 file.Seek(0, SeekOrigin.End);
                 file.Write(bytes, 0, bytes.Length);
                 return;
