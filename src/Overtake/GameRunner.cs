@@ -112,8 +112,7 @@ public static class GameRunner
         var world = session.World;
         // Asked to stop (the desktop session ending, Ctrl+C, the terminal closed), the game ends its
         // loop as closing the window does: the window's settings are saved and a finished ride is paid.
-        StopSignals.Install();
-        StopSignals.Serve(world);
+        using var stop = StopSignals.Serve(world);
 
         // The autoplay rider plays through the same inputs a player has.
         IInputDevice? rider = options.Autoplay ? new AutoRider(world) : null;

@@ -19,7 +19,7 @@ internal static class StopSignals
 
     public static readonly PosixSignal[] Caught = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
 
-    /// <summary>Catches the stop signals; once per process.</summary>
+    /// <summary>Catches the stop signals for the rest of the process (the executable's Main only: a host that runs the game in its own process keeps its own); once.</summary>
     public static void Install()
     {
         lock (Gate)
@@ -39,13 +39,25 @@ internal static class StopSignals
         }
     }
 
-    /// <summary>The world a stop ends from now on; a stop asked before it existed ends it at once.</summary>
-    public static void Serve(World running)
+    /// <summary>The world a stop ends until the result is disposed; a stop asked before it existed ends it at once.</summary>
+    public static IDisposable Serve(World running)
     {
         lock (Gate)
         {
             world = running;
             if (asked) running.QuitRequested = true;
+        }
+        return new Served(running);
+    }
+
+    private sealed class Served(World running) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate)
+            {
+                if (world == running) world = null;
+            }
         }
     }
 

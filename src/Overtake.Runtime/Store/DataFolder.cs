@@ -113,7 +113,7 @@ public sealed class DataFolder
         var probe = System.IO.Path.Combine(path, $".write-probe-{Environment.ProcessId}");
         try
         {
-            File.WriteAllBytes(probe, [1]);
+            SafeFile.WriteAllBytes(probe, [1]);
             File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
