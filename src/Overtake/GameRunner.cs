@@ -50,7 +50,9 @@ public static class GameRunner
 
     private static void Fail(TextWriter stderr, string line, string? details)
     {
-        stderr.WriteLine(line);
+        // Where the terminal has closed the line still reaches the log.
+        try { stderr.WriteLine(line); }
+        catch (IOException) { }
         Log.FileOnly(line, details);
     }
 

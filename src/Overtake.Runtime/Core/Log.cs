@@ -11,6 +11,8 @@ public static class Log
     [NotResetByStart("the host opens the log file before the start")]
     private static string? file;
     private static readonly List<string> recent = new();
+    [NotResetByStart("the process's stderr, which outlives a start")]
+    private static bool stderrGone;
 
     /// <summary>Write lines to stderr too (off in tests, which read <see cref="Recent"/>).</summary>
     [field: NotResetByStart("a host setting, made before the start")]
@@ -55,13 +57,20 @@ public static class Log
         {
             recent.Add(line);
             if (recent.Count > 500) recent.RemoveAt(0);
-            if (ToStderr) Console.Error.WriteLine(line);
+            if (ToStderr && !stderrGone) WriteStderr(line);
             if (file is null) return;
             // One write per call: a text of several lines (a stack) stays in one piece too.
             var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line.ReplaceLineEndings("\n")}";
             try { AppendOnlyFile.AppendLine(file, stamped, RollBytes); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk must not stop the game */ }
         }
+    }
+
+    // A closed terminal fails every later write (EIO): the log file goes on alone.
+    private static void WriteStderr(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { stderrGone = true; }
     }
 
     /// <summary>

@@ -60,4 +60,38 @@ public sealed class StopSignalTests : IDisposable
         Assert.Contains($"stop asked (SIG{signal})", said, StringComparison.Ordinal);
         Assert.StartsWith("width=1280\nheight=720\n", File.ReadAllText(Path.Combine(folder.Path, WindowSettings.FileName)), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task A_game_whose_terminal_has_closed_runs_on_and_the_hang_up_ends_it_as_closing_its_window_does()
+    {
+        using var server = TestXServer.Start(openGl: true);
+        var log = Path.Combine(folder.Path, DataFolder.LogFileName);
+        // Every write to a closed terminal fails; /dev/full fails them the same way.
+        var psi = new ProcessStartInfo("sh") { UseShellExecute = false, RedirectStandardOutput = true };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add("exec dotnet \"$0\" --scene GamePlay_1 --frames 10000000 --data \"$1\" 2>/dev/full");
+        psi.ArgumentList.Add(ExecutableRun.Game);
+        psi.ArgumentList.Add(folder.Path);
+        psi.Environment["DISPLAY"] = server.Display;
+        using var game = Process.Start(psi)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        try
+        {
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains(Riding, StringComparison.Ordinal)) && !game.HasExited)
+                await Task.Delay(50, limit.Token);
+            Assert.False(game.HasExited, $"exit {(game.HasExited ? game.ExitCode : 0)} before the ride:\n{File.ReadAllText(log)}");
+            using (var kill = Process.Start("kill", ["-HUP", game.Id.ToString(CultureInfo.InvariantCulture)]))
+                await kill.WaitForExitAsync(limit.Token);
+            await game.WaitForExitAsync(limit.Token);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}:\n{File.ReadAllText(log)}");
+        Assert.Contains("stop asked (SIGHUP)", File.ReadAllText(log), StringComparison.Ordinal);
+        Assert.StartsWith("width=1280\nheight=720\n", File.ReadAllText(Path.Combine(folder.Path, WindowSettings.FileName)), StringComparison.Ordinal);
+    }
 }
