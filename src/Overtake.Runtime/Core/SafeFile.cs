@@ -131,6 +131,21 @@ public static partial class SafeFile
         }
     }
 
+    /// <summary>
+    /// Moves aside a database's journal files that are not regular files (a pipe there would
+    /// hang the database's first read; such a thing never holds a journal), one log line each.
+    /// </summary>
+    public static void MoveAsideUnusableJournals(string database, IEnumerable<string> suffixes, string what)
+    {
+        foreach (var suffix in suffixes)
+        {
+            var path = database + suffix;
+            if (WhyUnusable(path) is not string why) continue;
+            var aside = MoveAside(path, DateTime.Now);
+            Log.Info($"{what}: {Path.GetFileName(path)} {why}; " + (aside is null ? "it could not be moved aside" : $"moved aside to {Path.GetFileName(aside)}"));
+        }
+    }
+
     private static void CheckRegular(string path, int fd)
     {
         var kind = UnixFileType.KindOf(fd);

@@ -25,6 +25,7 @@ internal static class SocialFile
 
     public static SqliteConnection Open(string path, Func<DateTime> clock)
     {
+        SafeFile.MoveAsideUnusableJournals(path, CompanionSuffixes, "social");
         var why = SafeFile.WhyUnusable(path);
         if (why is null)
         {

@@ -77,6 +77,7 @@ public sealed class DataFolder
             throw new DataFolderException($"The profile {file} links to {target.FullName}, in a folder that does not exist.");
         if (UnixFileType.IsSpecial(file))
             throw new DataFolderException($"The profile {file} is not a regular file (a device, a pipe or a socket): move it away and start again.");
+        SafeFile.MoveAsideUnusableJournals(file, ProfileFile.CompanionSuffixes, "Profile");
     }
 
     /// <summary>The folder's absolute path, without touching the disk.</summary>

@@ -37,6 +37,11 @@ public sealed class HostileFileTests : IDisposable
         { "social.db", "garbage", null, true },
         { "social.db", "huge", null, true },
         { "social.db", "link to a device", null, true },
+        // A database's journal files: a pipe there would hang its first read.
+        { "social.db-journal", "pipe", null, true },
+        { "profile.db-journal", "pipe", null, true },
+        { "profile.db-wal", "pipe", null, true },
+        { "profile.db-shm", "pipe", null, true },
         { "analytics.jsonl", "folder", null, true },
         { "analytics.jsonl", "pipe", null, true },
         { "analytics.jsonl", "garbage", null, false },
