@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Overtake.Runtime;
 using Overtake.Tests.Store;
 using Xunit;
 
@@ -136,7 +137,13 @@ public sealed class HostileFileTests : IDisposable
         bool beside = ExecutableRun.SettingsBeside.Contains(file);
         var game = beside ? ExecutableRun.CopyOfTheGame(temp.File("game")) : null;
         var path = file == Screenshot ? Path.Combine(Data, "shot.png") : Path.Combine(beside ? temp.File("game") : Data, file);
-        if (beside) File.Delete(path);
+        if (file.Contains(".db-", StringComparison.Ordinal))
+        {
+            // A journal file beside a database the game made before.
+            ExecutableRun.SeedProfile(Data, 1000);
+            using (new LocalSocialService(Data)) { }
+        }
+        if (beside || file.Contains(".db-", StringComparison.Ordinal)) File.Delete(path);
         Plant(path, kind);
 
         var args = new List<string> { "--device", "phone", "--scene", "GamePlay_1", "--data", Data };
