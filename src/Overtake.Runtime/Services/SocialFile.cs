@@ -36,7 +36,7 @@ internal static class SocialFile
                 why = Inspect(opened);
                 if (why is null) return Ready(opened);
             }
-            catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is not (5 or 6))
+            catch (SqliteException e) when (!ProfileFile.IsBusy(e))
             {
                 why = OneLine(e);
             }
@@ -44,7 +44,7 @@ internal static class SocialFile
             {
                 // Another copy holds it: not damage; the board is read once it lets go.
                 Log.Info($"social: {LocalSocialService.FileName} is busy: {OneLine(e)}");
-                return opened!;
+                return opened ?? Ready(new SqliteConnection("Data Source=:memory:"));
             }
             opened?.Dispose();
         }
