@@ -27,7 +27,9 @@ internal static class ExecutableRun
         if (!p.WaitForExit(limit))
         {
             p.Kill(true);
-            return new Result(-1, "timed out");
+            // What it said before it stopped answering says where it stopped.
+            p.WaitForExit();
+            return new Result(-1, "timed out after:\n" + err.Result);
         }
         return new Result(p.ExitCode, err.Result);
     }

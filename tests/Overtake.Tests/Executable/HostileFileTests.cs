@@ -161,7 +161,7 @@ public sealed class HostileFileTests : IDisposable
             run = ExecutableRun.RunGame(game ?? ExecutableRun.Game, new Dictionary<string, string?>(), limit, [.. args, "--headless", "--frames", "90"]);
         }
 
-        Assert.False(run.code == -1, $"the game hung with {file} as a {kind}");
+        Assert.False(run.code == -1, $"the game hung with {file} as a {kind}: {run.stderr}");
         Assert.DoesNotContain("unexpected error", run.stderr, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", run.stderr, StringComparison.Ordinal);
         if (line != null)
