@@ -215,6 +215,8 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
             ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // The picture is written by the library's own open, which would wait on a pipe.
+            if (SafeFile.WhyUnusable(path) is string why) throw new UnusableFileException($"the screenshot \"{path}\" {why}, not a regular file");
             if (!ExportImage(image, path)) throw new IOException($"could not write the screenshot \"{path}\"");
         }
         finally

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Overtake.Art;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
@@ -51,7 +50,9 @@ public static class GameRunner
 
     private static void Fail(TextWriter stderr, string line, string? details)
     {
-        stderr.WriteLine(line);
+        // Where the terminal has closed the line still reaches the log.
+        try { stderr.WriteLine(line); }
+        catch (IOException) { }
         Log.FileOnly(line, details);
     }
 
@@ -111,10 +112,9 @@ public static class GameRunner
             Window = window,
         });
         var world = session.World;
-        // Asked to stop (the desktop session ending, Ctrl+C in a terminal), the game ends its loop as
-        // closing the window does: the window's settings are saved and a finished ride is paid.
-        using var stopOnTerm = StopOn(PosixSignal.SIGTERM, world);
-        using var stopOnInterrupt = StopOn(PosixSignal.SIGINT, world);
+        // Asked to stop (the desktop session ending, Ctrl+C, the terminal closed), the game ends its
+        // loop as closing the window does: the window's settings are saved and a finished ride is paid.
+        using var stop = StopSignals.Serve(world);
 
         // The autoplay rider plays through the same inputs a player has.
         IInputDevice? rider = options.Autoplay ? new AutoRider(world) : null;
@@ -132,22 +132,5 @@ public static class GameRunner
         // A ride that ended but has not shown its end screen is paid before the process ends.
         world.Quit();
         return 0;
-    }
-
-    private static PosixSignalRegistration? StopOn(PosixSignal signal, World world)
-    {
-        try
-        {
-            return PosixSignalRegistration.Create(signal, context =>
-            {
-                context.Cancel = true;
-                Log.Info($"stop asked ({signal}): the game ends as if its window were closed");
-                world.QuitRequested = true;
-            });
-        }
-        catch (PlatformNotSupportedException)
-        {
-            return null;
-        }
     }
 }

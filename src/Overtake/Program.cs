@@ -2,5 +2,10 @@ namespace Overtake;
 
 public static class Program
 {
-    public static int Main(string[] args) => GameRunner.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // Before anything else: a stop asked while the game starts still ends it cleanly.
+        StopSignals.Install();
+        return GameRunner.Run(args, Console.Out, Console.Error);
+    }
 }

@@ -1,3 +1,5 @@
+using Overtake.Runtime;
+
 namespace Overtake;
 
 /// <summary>
@@ -49,10 +51,10 @@ public static class ScreenshotFile
     {
         if (File.Exists(path))
         {
-            using var existing = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            using var existing = SafeFile.Open(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
             return;
         }
-        using (new FileStream(path, FileMode.CreateNew, FileAccess.Write)) { }
+        using (SafeFile.Open(path, FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
         File.Delete(path);
     }
 }

@@ -19,13 +19,27 @@ public sealed class ServiceSettings
 
     internal static void ResetStatics() => Current = new();
 
+    /// <summary>
+    /// The settings in <paramref name="folder"/>: a value that is missing, null or of another
+    /// type reads as absent, as does a file that is not a small JSON object.
+    /// </summary>
     public static ServiceSettings Load(string folder)
     {
         string path = Path.Combine(folder, FileName);
         try
         {
-            if (!File.Exists(path)) return new();
-            return JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Options) ?? new();
+            var text = SafeFile.ReadText(path, SafeFile.SettingsLimit);
+            if (text is null) return new();
+            using var json = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            var settings = new ServiceSettings();
+            if (json.RootElement.ValueKind != JsonValueKind.Object) return settings;
+            foreach (var property in json.RootElement.EnumerateObject())
+            {
+                if (property.Name.Equals(nameof(leaderboardId), StringComparison.OrdinalIgnoreCase) &&
+                    property.Value.ValueKind == JsonValueKind.String && property.Value.GetString() is string id)
+                    settings = new ServiceSettings { leaderboardId = id };
+            }
+            return settings;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
@@ -33,6 +47,4 @@ public sealed class ServiceSettings
             return new();
         }
     }
-
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 }

@@ -19,7 +19,7 @@ internal static partial class AppendOnlyFile
     /// <summary>Opens (or creates) the file once, so a folder that refuses it fails here, not silently per line.</summary>
     public static void CheckWritable(string path)
     {
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        using var stream = SafeFile.Open(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
     }
 
     /// <summary>Appends <paramref name="line"/> and a line break; rolls the file first when it has reached <paramref name="rollBytes"/>.</summary>
@@ -32,8 +32,7 @@ internal static partial class AppendOnlyFile
 
     private static unsafe void AppendUnix(string path, byte[] bytes, long rollBytes)
     {
-        var fd = Open(path);
-        if (fd < 0) throw new IOException($"Cannot open {path} (errno {Marshal.GetLastPInvokeError()}).");
+        var fd = SafeFile.OpenAppendDescriptor(path);
         try
         {
             if (lseek(fd, 0, SeekEnd) >= rollBytes)
@@ -41,8 +40,7 @@ internal static partial class AppendOnlyFile
                 close(fd);
                 fd = -1;
                 Roll(path);
-                fd = Open(path);
-                if (fd < 0) throw new IOException($"Cannot open {path} (errno {Marshal.GetLastPInvokeError()}).");
+                fd = SafeFile.OpenAppendDescriptor(path);
             }
             fixed (byte* start = bytes)
             {
@@ -68,7 +66,7 @@ internal static partial class AppendOnlyFile
     private static void AppendPortable(string path, byte[] bytes, long rollBytes)
     {
         if (new FileInfo(path) is { Exists: true, Length: var length } && length >= rollBytes) Roll(path);
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.None);
+        using var stream = SafeFile.Open(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         stream.Write(bytes);
     }
 
@@ -81,12 +79,7 @@ internal static partial class AppendOnlyFile
         catch (UnauthorizedAccessException) { }
     }
 
-    private static int Open(string path) => open(path, Flags.WriteCreateAppend, Flags.ReadWriteForOwnerReadForOthers);
-
     private const int SeekEnd = 2;
-
-    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int open(string path, int flags, int mode);
 
     [LibraryImport("libc", SetLastError = true)]
     private static unsafe partial nint write(int fd, byte* buffer, nint count);
@@ -97,17 +90,10 @@ internal static partial class AppendOnlyFile
     [LibraryImport("libc", SetLastError = true)]
     private static partial int close(int fd);
 
-    /// <summary>open() flag values, which differ between the kernels.</summary>
+    /// <summary>Where the kernel's append is known to keep a line whole.</summary>
     private static class Flags
     {
         public static readonly bool Known = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
-
-        // O_WRONLY | O_CREAT | O_APPEND | O_CLOEXEC
-        public static readonly int WriteCreateAppend = OperatingSystem.IsMacOS()
-            ? 0x1 | 0x200 | 0x8 | 0x1000000
-            : 0x1 | 0x40 | 0x400 | 0x80000;
-
-        public const int ReadWriteForOwnerReadForOthers = 0x1A4; // 0644
 
         public static readonly int EINTR = 4;
     }

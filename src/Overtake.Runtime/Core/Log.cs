@@ -11,6 +11,8 @@ public static class Log
     [NotResetByStart("the host opens the log file before the start")]
     private static string? file;
     private static readonly List<string> recent = new();
+    [NotResetByStart("the process's stderr, which outlives a start")]
+    private static bool stderrGone;
 
     /// <summary>Write lines to stderr too (off in tests, which read <see cref="Recent"/>).</summary>
     [field: NotResetByStart("a host setting, made before the start")]
@@ -28,8 +30,20 @@ public static class Log
     /// <summary>Sends the lines to <paramref name="path"/> too; throws when the file cannot be written.</summary>
     public static void OpenFile(string path)
     {
-        AppendOnlyFile.CheckWritable(path);
+        string? aside = null;
+        try
+        {
+            AppendOnlyFile.CheckWritable(path);
+        }
+        catch (UnusableFileException)
+        {
+            // A folder, a pipe or a device in the log's place: moved aside, a fresh log begins.
+            aside = SafeFile.MoveAside(path, DateTime.Now);
+            if (aside is null) throw;
+            AppendOnlyFile.CheckWritable(path);
+        }
         lock (Gate) file = path;
+        if (aside != null) Info($"log: {Path.GetFileName(path)} was not a regular file; moved aside to {Path.GetFileName(aside)}");
     }
 
     public static void CloseFile()
@@ -43,13 +57,20 @@ public static class Log
         {
             recent.Add(line);
             if (recent.Count > 500) recent.RemoveAt(0);
-            if (ToStderr) Console.Error.WriteLine(line);
+            if (ToStderr && !stderrGone) WriteStderr(line);
             if (file is null) return;
             // One write per call: a text of several lines (a stack) stays in one piece too.
             var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line.ReplaceLineEndings("\n")}";
             try { AppendOnlyFile.AppendLine(file, stamped, RollBytes); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk must not stop the game */ }
         }
+    }
+
+    // A closed terminal fails every later write (EIO): the log file goes on alone.
+    private static void WriteStderr(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { stderrGone = true; }
     }
 
     /// <summary>

@@ -17,11 +17,18 @@ public sealed record AdUnitsInfo
     public static AdUnitsInfo Load(string path)
     {
         var units = new AdUnitsInfo();
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
+        string? text;
+        try { text = SafeFile.ReadText(path, SafeFile.SettingsLimit); }
+        catch (UnusableFileException e)
+        {
+            // Beside the executable, which the game may not move things in: it is read as empty.
+            Log.Info($"adverts: {e.Message}; ignored");
+            return units;
+        }
         catch (IOException) { return units; }
         catch (UnauthorizedAccessException) { return units; }
-        foreach (var raw in lines)
+        if (text is null) return units;
+        foreach (var raw in text.Split('\n'))
         {
             var line = raw.Split('#')[0];
             int eq = line.IndexOf('=', StringComparison.Ordinal);

@@ -29,6 +29,12 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         this.clock = clock ?? (() => DateTime.UtcNow);
         // The file keeps every event: it is never rolled.
         this.append = append ?? ((path, line) => AppendOnlyFile.AppendLine(path, line, long.MaxValue));
+        // A folder, a pipe or a device in the file's place is set aside, so the events still have a home.
+        if (SafeFile.WhyUnusable(FilePath) is string why)
+        {
+            var aside = SafeFile.MoveAside(FilePath, this.clock());
+            Log.Info($"analytics: {FileName} {why}; " + (aside is null ? "events are not kept" : $"moved aside to {Path.GetFileName(aside)}"));
+        }
     }
 
     public string FilePath { get; }

@@ -42,8 +42,8 @@ public sealed class LocalShareService : IShareService
             Directory.CreateDirectory(FolderPath);
             string stem = UniqueStem(target.ToString().ToLowerInvariant() + "-" +
                                      clock().ToUniversalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
-            File.WriteAllText(Path.Combine(FolderPath, stem + ".txt"), body + "\n");
-            if (picture != null) File.WriteAllBytes(Path.Combine(FolderPath, stem + ".png"), encodePng(picture));
+            SafeFile.WriteAllText(Path.Combine(FolderPath, stem + ".txt"), body + "\n");
+            if (picture != null) SafeFile.WriteAllBytes(Path.Combine(FolderPath, stem + ".png"), encodePng(picture));
             written = stem + ".txt";
         }
         catch (IOException e)
@@ -66,7 +66,7 @@ public sealed class LocalShareService : IShareService
             string candidate = n == 1 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
             try
             {
-                using (new FileStream(Path.Combine(FolderPath, candidate + ".txt"), FileMode.CreateNew)) { }
+                using (SafeFile.Open(Path.Combine(FolderPath, candidate + ".txt"), FileMode.CreateNew, FileAccess.Write, FileShare.None)) { }
                 return candidate;
             }
             catch (IOException) when (n < 1000 && File.Exists(Path.Combine(FolderPath, candidate + ".txt")))

@@ -17,8 +17,6 @@ public sealed class LocalSocialService : ILeaderboardService, IPolledService, ID
     /// <summary>Seconds a load or a report takes.</summary>
     public const float ReplyDelay = 0.1f;
 
-    private const int BusyTimeoutMilliseconds = 30_000;
-
     private readonly SqliteConnection connection;
     private readonly List<(float due, Action answer)> pending = [];
     private float now;
@@ -29,11 +27,7 @@ public sealed class LocalSocialService : ILeaderboardService, IPolledService, ID
         Directory.CreateDirectory(dataFolder);
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
         LocalPlayer = player ?? new LocalPlayerInfo(Environment.UserName, "local:" + Environment.UserName, false);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = FilePath, Pooling = false }.ToString());
-        connection.Open();
-        Execute($"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}");
-        Execute("CREATE TABLE IF NOT EXISTS scores(board TEXT NOT NULL, player TEXT NOT NULL, name TEXT NOT NULL, " +
-                "score INTEGER NOT NULL, PRIMARY KEY(board, player))");
+        connection = SocialFile.Open(FilePath, () => DateTime.Now);
     }
 
     public string FilePath { get; }
@@ -70,7 +64,8 @@ public sealed class LocalSocialService : ILeaderboardService, IPolledService, ID
         var list = new List<LeaderboardEntry>();
         using var reader = select.ExecuteReader();
         while (reader.Read())
-            list.Add(new LeaderboardEntry(list.Count + 1, reader.GetString(0), reader.GetString(1), reader.GetInt64(2)));
+            if (SocialFile.Row(boardId, reader.GetValue(0), reader.GetValue(1), reader.GetValue(2)) is var (_, player, name, score))
+                list.Add(new LeaderboardEntry(list.Count + 1, player, name, score));
         return list;
     }
 
@@ -109,13 +104,6 @@ public sealed class LocalSocialService : ILeaderboardService, IPolledService, ID
     }
 
     private void Later(float delay, Action answer) => pending.Add((now + delay, answer));
-
-    private void Execute(string sql)
-    {
-        using var c = connection.CreateCommand();
-        c.CommandText = sql;
-        c.ExecuteNonQuery();
-    }
 
     public void Dispose() => connection.Dispose();
 }

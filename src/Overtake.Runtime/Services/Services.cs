@@ -14,12 +14,25 @@ public sealed class Services
     /// <summary>Renders texts to pictures for the backend and for code that needs a text's size.</summary>
     public ITextRenderer? text;
 
-    /// <summary>Delivers the answers that are due, on the frame loop, before the frame's hooks.</summary>
+    /// <summary>
+    /// Delivers the answers that are due, on the frame loop, before the frame's hooks. An answer
+    /// that throws is logged and the frame goes on, as a hook that throws is.
+    /// </summary>
     public void Poll(float now)
     {
-        (ads as IPolledService)?.Poll(now);
-        (leaderboard as IPolledService)?.Poll(now);
-        (analytics as IPolledService)?.Poll(now);
-        (share as IPolledService)?.Poll(now);
+        PollGuarded(ads, now);
+        PollGuarded(leaderboard, now);
+        PollGuarded(analytics, now);
+        PollGuarded(share, now);
+    }
+
+    private static void PollGuarded(object? service, float now)
+    {
+        if (service is not IPolledService polled) return;
+        try { polled.Poll(now); }
+        catch (Exception e) when (!World.RethrowHookErrors)
+        {
+            Log.Info($"error in an answer of {service.GetType().Name}: {e.GetType().Name}: {e.Message}");
+        }
     }
 }

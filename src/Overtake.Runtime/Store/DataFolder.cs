@@ -77,6 +77,7 @@ public sealed class DataFolder
             throw new DataFolderException($"The profile {file} links to {target.FullName}, in a folder that does not exist.");
         if (UnixFileType.IsSpecial(file))
             throw new DataFolderException($"The profile {file} is not a regular file (a device, a pipe or a socket): move it away and start again.");
+        SafeFile.MoveAsideUnusableJournals(file, ProfileFile.CompanionSuffixes, "Profile");
     }
 
     /// <summary>The folder's absolute path, without touching the disk.</summary>
@@ -113,7 +114,7 @@ public sealed class DataFolder
         var probe = System.IO.Path.Combine(path, $".write-probe-{Environment.ProcessId}");
         try
         {
-            File.WriteAllBytes(probe, [1]);
+            SafeFile.WriteAllBytes(probe, [1]);
             File.Delete(probe);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -51,9 +51,19 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     /// <summary>The saved settings, or null when there are none that can be used.</summary>
     public static WindowSettings? Load(string folder)
     {
-        string[] lines;
-        try { lines = File.ReadAllLines(PathIn(folder)); }
+        var path = PathIn(folder);
+        string? text;
+        try { text = SafeFile.ReadText(path, SafeFile.SettingsLimit); }
+        catch (UnusableFileException e)
+        {
+            // Set aside, so the settings saved at exit can take its place.
+            var aside = SafeFile.MoveAside(path, DateTime.Now);
+            Log.Info($"window: {e.Message}; " + (aside is null ? "ignored" : $"moved aside to {System.IO.Path.GetFileName(aside)}"));
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (text is null) return null;
+        var lines = text.Split('\n');
         int? w = null, h = null;
         bool full = false, auto = true;
         int aa = DefaultAntialiasing, rung = 0;
@@ -101,7 +111,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\n"));
+            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\n"));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -44,7 +44,7 @@ public sealed class BadStartTests : IDisposable
         var env = NoChange;
         var args = new List<string> { "--headless", "--frames", "5", "--data", Data };
         SqliteConnection? holder = null;
-        XServerWithoutGlx? server = null;
+        TestXServer? server = null;
         switch (kind)
         {
             case "profile is a folder": Directory.CreateDirectory(Db); break;
@@ -60,7 +60,7 @@ public sealed class BadStartTests : IDisposable
             case "DISPLAY with no server": args.Remove("--headless"); env = new() { ["DISPLAY"] = UnusedDisplay() }; break;
             case "display without OpenGL":
                 args.Remove("--headless");
-                server = XServerWithoutGlx.Start();
+                server = TestXServer.Start(openGl: false);
                 env = new() { ["DISPLAY"] = server.Display };
                 break;
             case "screenshot names a folder": args.AddRange(["--screenshot", temp.Path]); break;

@@ -14,28 +14,70 @@ internal static class ExecutableRun
     }
 
     /// <param name="environment">Variables to set; a null value removes the variable.</param>
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        RunGame(Path.Combine(AppContext.BaseDirectory, GameFile), environment, TimeSpan.FromMinutes(2), args);
+
+    /// <summary>The game at <paramref name="game"/> (a copy's Overtake.dll) run to its end, killed with its children after <paramref name="limit"/>.</summary>
+    public static Result RunGame(string game, IReadOnlyDictionary<string, string?> environment, TimeSpan limit, params string[] args)
     {
-        var psi = StartInfo(args);
-        foreach (var (name, value) in environment)
-        {
-            if (value == null) psi.Environment.Remove(name);
-            else psi.Environment[name] = value;
-        }
-        using var p = Process.Start(psi)!;
+        using var p = Start(game, environment, args);
         var err = p.StandardError.ReadToEndAsync();
         _ = p.StandardOutput.ReadToEndAsync();
         // A hung start is a failure too, not a stuck test run.
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(limit))
         {
             p.Kill(true);
-            return new Result(-1, "timed out");
+            // What it said before it stopped answering says where it stopped.
+            p.WaitForExit();
+            return new Result(-1, "timed out after:\n" + err.Result);
         }
         return new Result(p.ExitCode, err.Result);
     }
 
     /// <summary>The built executable started with these arguments, its output and errors redirected for the caller to read.</summary>
-    public static Process Start(params string[] args) => Process.Start(StartInfo(args))!;
+    public static Process Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>The same, with variables of the environment set (a null value removes one).</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => Start(Game, environment, args);
+
+    private static Process Start(string game, IReadOnlyDictionary<string, string?> environment, string[] args)
+    {
+        var psi = StartInfo(game, args);
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
+        return Process.Start(psi)!;
+    }
+
+    private const string GameFile = "Overtake.dll";
+
+    /// <summary>The built executable the tests run.</summary>
+    public static string Game => Path.Combine(AppContext.BaseDirectory, GameFile);
+
+    /// <summary>Files beside the executable that it reads as its settings.</summary>
+    public static readonly string[] SettingsBeside = ["adunits.ini", "services.json"];
+
+    /// <summary>
+    /// A copy of the built game in <paramref name="folder"/>, so the settings beside it can be
+    /// changed without touching the tests' own: the executable's files are copied (the run time
+    /// takes its folder from them), the rest are links. Returns the executable to run.
+    /// </summary>
+    public static string CopyOfTheGame(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        string[] copied = [GameFile, "Overtake.deps.json", "Overtake.runtimeconfig.json", .. SettingsBeside];
+        foreach (var entry in Directory.EnumerateFileSystemEntries(AppContext.BaseDirectory))
+        {
+            var name = Path.GetFileName(entry);
+            var target = Path.Combine(folder, name);
+            if (copied.Contains(name)) File.Copy(entry, target);
+            else if (Directory.Exists(entry)) Directory.CreateSymbolicLink(target, entry);
+            else File.CreateSymbolicLink(target, entry);
+        }
+        return Path.Combine(folder, GameFile);
+    }
 
     /// <summary>A profile in <paramref name="folder"/> seeded as a first start seeds it, holding <paramref name="cash"/>.</summary>
     public static void SeedProfile(string folder, int cash)
@@ -46,10 +88,10 @@ internal static class ExecutableRun
         store.SetInt(ProfileKeys.AvailableCash, cash);
     }
 
-    private static ProcessStartInfo StartInfo(string[] args)
+    private static ProcessStartInfo StartInfo(string game, string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Overtake.dll"));
+        psi.ArgumentList.Add(game);
         foreach (var a in args) psi.ArgumentList.Add(a);
         return psi;
     }

@@ -1,37 +1,97 @@
 using System.Diagnostics;
+using System.Globalization;
+using Overtake.Runtime;
 using Overtake.Tests.Store;
 using Xunit;
 
 namespace Overtake.Tests.Executable;
 
-/// <summary>The built game asked to stop by a signal ends its loop as a closed window does.</summary>
+/// <summary>
+/// The built game in a window, asked to stop by a signal while it starts or mid-ride, ends as a
+/// closed window does: exit 0 and the window's settings saved.
+/// </summary>
 public sealed class StopSignalTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
+    // The first line of a start, before the profile opens or the window shows; and the window's first picture.
+    private const string Starting = "overtake: scene GamePlay_1";
+    private const string Riding = "window: first frame";
+
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public async Task A_stop_signal_ends_the_game_cleanly(string signal)
+    [InlineData("TERM", Starting)]
+    [InlineData("INT", Starting)]
+    [InlineData("HUP", Starting)]
+    [InlineData("QUIT", Starting)]
+    [InlineData("TERM", Riding)]
+    [InlineData("INT", Riding)]
+    [InlineData("HUP", Riding)]
+    [InlineData("QUIT", Riding)]
+    public async Task A_stop_signal_ends_the_game_as_closing_its_window_does(string signal, string moment)
     {
-        using var game = ExecutableRun.Start("--headless", "--scene", "GamePlay_1", "--frames", "10000000", "--data", folder.Path);
+        using var server = TestXServer.Start(openGl: true);
+        using var game = ExecutableRun.Start(new Dictionary<string, string?> { ["DISPLAY"] = server.Display },
+            "--scene", "GamePlay_1", "--frames", "10000000", "--data", folder.Path);
         _ = game.StandardOutput.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         var seen = new List<string>();
-        while (await game.StandardError.ReadLineAsync(limit.Token) is { } line)
+        try
         {
-            seen.Add(line);
-            if (line == "scene GamePlay_1 loaded") break;
+            while (await game.StandardError.ReadLineAsync(limit.Token) is { } line)
+            {
+                seen.Add(line);
+                if (line.StartsWith(moment, StringComparison.Ordinal)) break;
+            }
+            using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)]))
+                await kill.WaitForExitAsync(limit.Token);
+            seen.Add(await game.StandardError.ReadToEndAsync(limit.Token));
+            await game.WaitForExitAsync(limit.Token);
         }
-        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-            await kill.WaitForExitAsync(limit.Token);
-        var rest = await game.StandardError.ReadToEndAsync(limit.Token);
-        await game.WaitForExitAsync(limit.Token);
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
 
         // Killed by the signal it would exit with 128 + its number and say nothing more.
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}:\n{string.Join("\n", seen)}\n{rest}");
-        Assert.Contains($"stop asked (SIG{signal})", rest, StringComparison.Ordinal);
+        var said = string.Join("\n", seen);
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}:\n{said}");
+        Assert.Contains($"stop asked (SIG{signal})", said, StringComparison.Ordinal);
+        Assert.StartsWith("width=1280\nheight=720\n", File.ReadAllText(Path.Combine(folder.Path, WindowSettings.FileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_game_whose_terminal_has_closed_runs_on_and_the_hang_up_ends_it_as_closing_its_window_does()
+    {
+        using var server = TestXServer.Start(openGl: true);
+        var log = Path.Combine(folder.Path, DataFolder.LogFileName);
+        // Every write to a closed terminal fails; /dev/full fails them the same way.
+        var psi = new ProcessStartInfo("sh") { UseShellExecute = false, RedirectStandardOutput = true };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add("exec dotnet \"$0\" --scene GamePlay_1 --frames 10000000 --data \"$1\" 2>/dev/full");
+        psi.ArgumentList.Add(ExecutableRun.Game);
+        psi.ArgumentList.Add(folder.Path);
+        psi.Environment["DISPLAY"] = server.Display;
+        using var game = Process.Start(psi)!;
+        _ = game.StandardOutput.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        try
+        {
+            while (!(File.Exists(log) && File.ReadAllText(log).Contains(Riding, StringComparison.Ordinal)) && !game.HasExited)
+                await Task.Delay(50, limit.Token);
+            Assert.False(game.HasExited, $"exit {(game.HasExited ? game.ExitCode : 0)} before the ride:\n{File.ReadAllText(log)}");
+            using (var kill = Process.Start("kill", ["-HUP", game.Id.ToString(CultureInfo.InvariantCulture)]))
+                await kill.WaitForExitAsync(limit.Token);
+            await game.WaitForExitAsync(limit.Token);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}:\n{File.ReadAllText(log)}");
+        Assert.Contains("stop asked (SIGHUP)", File.ReadAllText(log), StringComparison.Ordinal);
+        Assert.StartsWith("width=1280\nheight=720\n", File.ReadAllText(Path.Combine(folder.Path, WindowSettings.FileName)), StringComparison.Ordinal);
     }
 }

@@ -153,12 +153,13 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_ride_over_a_full_disk_goes_on_and_says_the_events_were_not_written()
+    public void A_device_in_place_of_the_events_file_is_moved_aside_and_the_ride_s_events_are_kept()
     {
         if (!File.Exists("/dev/full")) return;
         using var folder = new TempFolder();
-        // Every write to /dev/full fails as a full disk does.
-        File.CreateSymbolicLink(Path.Combine(folder.Path, LocalAnalyticsService.FileName), "/dev/full");
+        var file = Path.Combine(folder.Path, LocalAnalyticsService.FileName);
+        // Every write to /dev/full fails as a full disk does: left in place, no event would be kept.
+        File.CreateSymbolicLink(file, "/dev/full");
         var t = TestWorld.Start(new GameSessionOptions { Scene = "GamePlay_1", DataFolder = folder.Path, Language = "en" });
         using (t.Session)
         {
@@ -166,8 +167,14 @@ public class AnalyticsTests
             t.Step("crash into traffic", () => Game.Ride.GamePlay.@delegate!.gameFinished(), 1);
             t.Until("the end screen", () => Game.Ride.GamePlay.@delegate!.resultsShown, 60 * 8);
             t.Step("the handler's frame", 2);
-            t.Assert("both events were refused, each said once", () =>
-                Assert.Equal(2, Log.Recent.Count(l => l.StartsWith("analytics:", StringComparison.Ordinal))));
+            t.Assert("the link was set aside, once, and both events were written", () =>
+            {
+                var said = Assert.Single(Log.Recent, l => l.StartsWith("analytics:", StringComparison.Ordinal));
+                Assert.Contains("moved aside", said, StringComparison.Ordinal);
+                Assert.Null(new FileInfo(file).LinkTarget);
+                var events = File.ReadAllLines(file).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()).ToList();
+                Assert.Equal(["Start_Level_1", "Fail_Level_1"], events);
+            });
         }
     }
 }

@@ -2,12 +2,12 @@ using System.Diagnostics;
 
 namespace Overtake.Tests.Executable;
 
-/// <summary>An X server of the test's own that has no OpenGL (Xvfb without its GLX extension), on a free display number.</summary>
-internal sealed class XServerWithoutGlx : IDisposable
+/// <summary>An X server of the test's own (Xvfb), with or without OpenGL (its GLX extension), on a free display number.</summary>
+internal sealed class TestXServer : IDisposable
 {
     private readonly Process server;
 
-    private XServerWithoutGlx(Process server, string display)
+    private TestXServer(Process server, string display)
     {
         this.server = server;
         Display = display;
@@ -16,12 +16,17 @@ internal sealed class XServerWithoutGlx : IDisposable
     /// <summary>The DISPLAY value that reaches it (":N").</summary>
     public string Display { get; }
 
-    public static XServerWithoutGlx Start()
+    public static TestXServer Start(bool openGl)
     {
         // Xvfb picks a free number itself and writes it on the given descriptor once it listens.
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "640x480x24", "-extension", "GLX", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
             psi.ArgumentList.Add(a);
+        if (!openGl)
+        {
+            psi.ArgumentList.Add("-extension");
+            psi.ArgumentList.Add("GLX");
+        }
         var p = Process.Start(psi)!;
         _ = p.StandardError.ReadToEndAsync();
         var number = p.StandardOutput.ReadLine();
@@ -31,7 +36,7 @@ internal sealed class XServerWithoutGlx : IDisposable
             p.Dispose();
             throw new InvalidOperationException("Xvfb did not start (is the xvfb package installed?)");
         }
-        return new XServerWithoutGlx(p, ":" + number.Trim());
+        return new TestXServer(p, ":" + number.Trim());
     }
 
     public void Dispose()
