@@ -334,7 +334,7 @@ public class RideEndTests
 
         // The ride still ends and pays normally.
         f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames);
+        f.Step(100);
         Assert.True(f.Ride.resultsShown);
         Assert.Equal(StartCash + GamePlay.score, Cash(f));
     }
@@ -429,7 +429,7 @@ public class RideEndTests
         f.Input.Hold(Key.Up);
         f.SkipIntro();
         f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames);
+        f.Step(100);
         var panel = f.Ride.keysAlert!;
         Assert.Equal(offered, panel.ActiveSelf);
         Assert.Equal(!offered, f.Ride.resultsShown);
@@ -471,10 +471,48 @@ public class RideEndTests
         f.Ride.gameFinished();
         Assert.True(ribbon.enabled);
         Assert.Equal(AdsScreenHandler.instance.actualPos, ribbon.Node.localPosition);
-        f.Step(GamePlay.CrashDelayFrames);
+        f.Step(100);
         Assert.False(f.Ride.keysAlert.ActiveSelf);
         Assert.True(f.Ride.resultsShown);
         Assert.True(Shown(Results(f).crashHeading));
+    }
+
+    // The continues of one ride cost 1, 2, then 4 keys: six keys buy two and leave three, one
+    // short of the third; seven buy all three.
+    [Theory]
+    [InlineData(6, new[] { 5, 3 })]
+    [InlineData(7, new[] { 6, 4, 0 })]
+    public void Each_continue_of_a_ride_costs_twice_the_last_1_then_2_then_4_keys(int keys, int[] keysAfterEach)
+    {
+        var costs = new[] { "1", "2", "4" };
+        using var f = Ride(keys: keys);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        for (int i = 0; i < keysAfterEach.Length; i++)
+        {
+            f.Step("crash", f.Ride.gameFinished);
+            f.Step("the continue panel comes and settles", 100 + 40);
+            f.Assert($"continue {i + 1} asks for {costs[i]}", () =>
+            {
+                Assert.True(f.Ride.keysAlert!.ActiveSelf);
+                Assert.Equal(costs[i], f.Ride.keysRequiredLabel!.Text.text);
+            });
+            f.Step("take the continue", () => Click(f, "ContinueButton"));
+            f.Step("ride on", 10);
+            f.Assert($"continue {i + 1} spent {costs[i]}", () =>
+            {
+                Assert.Equal(0, GamePlay.gameOver);
+                Assert.Equal(keysAfterEach[i], f.Store.GetInt(ProfileKeys.KeysCount, 0));
+            });
+        }
+        f.Step("crash once more", f.Ride.gameFinished);
+        f.Step("the crash delay", 100);
+        f.Assert("too few keys: the results, and the keys are kept", () =>
+        {
+            Assert.False(f.Ride.keysAlert!.ActiveSelf);
+            Assert.True(f.Ride.resultsShown);
+            Assert.Equal(keysAfterEach[^1], f.Store.GetInt(ProfileKeys.KeysCount, 0));
+        });
     }
 
     [Fact]
@@ -509,7 +547,7 @@ public class RideEndTests
         f.Input.Hold(Key.Up);
         f.SkipIntro();
         f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames);
+        f.Step(100);
         Assert.True(sprite.enabled);
         f.Step(2);
         Assert.True(sprite.pixelInset.y < rest.y, "the button starts below the screen");
@@ -629,7 +667,7 @@ public class RideEndTests
         var controls = Results(f).rideControls!;
         Assert.True(controls.ActiveInHierarchy);
         f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames - 1);
+        f.Step(99);
         Assert.True(controls.ActiveInHierarchy);
         f.Step();
         Assert.False(controls.ActiveInHierarchy);
