@@ -66,7 +66,7 @@ public class RideAdvertTests
         Assert.True(ads.IsShowingFullScreen);
         Assert.False(f.Ride.resultsShown);
 
-        f.StepSeconds(HouseAdService.CloseAfterSeconds);
+        f.StepSeconds(2f);
         Assert.True(f.World.Find(HouseAdView.CloseButtonName)!.GetComponent<ScreenSprite>()!.enabled);
         Press(f, Key.Escape);
         Assert.False(ads.IsShowingFullScreen);

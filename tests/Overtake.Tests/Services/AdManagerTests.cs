@@ -114,6 +114,43 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(secondShown ? 1 : 2, closes);
     }
 
+    // However long an interstitial stayed up, the next one waits 10 s from its close.
+    [Theory]
+    [InlineData(9.9f, false)]
+    [InlineData(10.1f, true)]
+    public void The_gap_between_interstitials_is_counted_from_the_close_of_the_last(float afterClose, bool shown)
+    {
+        var (t, _, ads) = Phone();
+        t.Host.StepSeconds(11f);
+        ROZeruru.LaunchAdInterstitial();
+        Assert.Equal(HouseAdShowing.Interstitial, ads.Showing);
+        t.Host.StepSeconds(8f);
+        Press(t, Key.Escape);
+        Assert.False(ads.IsShowingFullScreen);
+        CountCloses();
+        t.Host.StepSeconds(afterClose);
+        Assert.True(ads.IsInterstitialReady);
+        ROZeruru.LaunchAdInterstitial();
+        Assert.Equal(shown, ads.IsShowingFullScreen);
+        Assert.Equal(shown ? 0 : 1, closes);
+    }
+
+    // The close button, and Esc, come 2 s after the interstitial shows.
+    [Theory]
+    [InlineData(1.9f, false)]
+    [InlineData(2.0f, true)]
+    public void An_interstitial_can_be_closed_only_after_two_seconds(float shownFor, bool closed)
+    {
+        var (t, _, ads) = Phone();
+        t.Host.StepSeconds(11f);
+        CountCloses();
+        ROZeruru.LaunchAdInterstitial();
+        t.Host.StepSeconds(shownFor);
+        Press(t, Key.Escape);
+        Assert.Equal(!closed, ads.IsShowingFullScreen);
+        Assert.Equal(closed ? 1 : 0, closes);
+    }
+
     [Fact]
     public void Esc_closes_an_interstitial_once_its_close_button_is_there()
     {
@@ -237,11 +274,11 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Theory]
-    // seconds watched before each close, and the status left
-    [InlineData(new[] { 6f }, RewardVideoStatus.giveReward)]
-    [InlineData(new[] { 2f }, RewardVideoStatus.dontGiveReward)]
-    [InlineData(new[] { 6f, 2f }, RewardVideoStatus.dontGiveReward)]
-    [InlineData(new[] { 2f, 6f }, RewardVideoStatus.giveReward)]
+    // seconds watched before each close, and the status left: a video pays at 5 s
+    [InlineData(new[] { 5f }, RewardVideoStatus.giveReward)]
+    [InlineData(new[] { 4.9f }, RewardVideoStatus.dontGiveReward)]
+    [InlineData(new[] { 5f, 4.9f }, RewardVideoStatus.dontGiveReward)]
+    [InlineData(new[] { 4.9f, 5f }, RewardVideoStatus.giveReward)]
     public void A_phone_pays_only_a_video_watched_to_the_end(float[] watched, RewardVideoStatus left)
     {
         var (t, m, ads) = Phone();
