@@ -86,7 +86,7 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Empty(Log.Recent);
     }
 
-    public static TheoryData<string> Salvageable => new() { "truncated", "extraColumn", "noPrimaryKey", "staleJournalOfAnotherDatabase", "view", "check", "trigger" };
+    public static TheoryData<string> Salvageable => new() { "truncated", "extraColumn", "noPrimaryKey", "staleJournalOfAnotherDatabase", "ownJournalWithLaterWrites", "view", "check", "trigger" };
 
     [Theory]
     [MemberData(nameof(Salvageable))]
@@ -125,7 +125,6 @@ public sealed class DamagedProfileTests : IDisposable
     private Dictionary<string, int> MakeSalvageable(string damage)
     {
         var rows = new Dictionary<string, int> { ["currentLevel"] = 7, ["availableCash"] = 4321, ["playerScore"] = 99, ["selectedCar"] = 3 };
-        static string Values(IEnumerable<KeyValuePair<string, int>> pairs) => string.Join(", ", pairs.Select(p => $"('{p.Key}', {p.Value})"));
         switch (damage)
         {
             case "truncated":
@@ -141,6 +140,8 @@ public sealed class DamagedProfileTests : IDisposable
             case "staleJournalOfAnotherDatabase":
                 MakeWithStaleJournal(rows);
                 return rows;
+            case "ownJournalWithLaterWrites":
+                return MakeWithOwnJournal(rows);
             case "view":
                 RawProfile.Execute(DbPath, $"CREATE TABLE data(k TEXT, v); INSERT INTO data VALUES {Values(rows)}; CREATE VIEW profile AS SELECT k AS key, v AS value FROM data");
                 return rows;
@@ -176,6 +177,30 @@ public sealed class DamagedProfileTests : IDisposable
         using var writer = RawProfile.Open(otherDb);
         RawProfile.Execute(writer, "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; CREATE TABLE other(x); INSERT INTO other VALUES (randomblob(3000)), (randomblob(3000)), (randomblob(3000))");
         File.Copy(otherDb + "-wal", DbPath + "-wal");
+    }
+
+    private static string Values(IEnumerable<KeyValuePair<string, int>> pairs) => string.Join(", ", pairs.Select(p => $"('{p.Key}', {p.Value})"));
+
+    // A file that fails its check (a trigger on the table), left by a writer that was killed:
+    // its own journal holds the later writes, which the file alone does not have yet.
+    private Dictionary<string, int> MakeWithOwnJournal(Dictionary<string, int> earlier)
+    {
+        var later = new Dictionary<string, int>(earlier) { ["currentLevel"] = 8, ["availableCash"] = 4500, ["keysCount"] = 2 };
+        using var other = new TempFolder();
+        var killedDb = other.File(ProfileStore.FileName);
+        using var writer = RawProfile.Open(killedDb);
+        RawProfile.Execute(writer, "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; " +
+                                   $"CREATE TABLE profile(key TEXT PRIMARY KEY, value); INSERT INTO profile VALUES {Values(earlier)}; " +
+                                   "CREATE TRIGGER refuse BEFORE DELETE ON profile BEGIN SELECT RAISE(ABORT, 'kept'); END");
+        RawProfile.Execute(writer, "PRAGMA wal_checkpoint(TRUNCATE)");
+        RawProfile.Execute(writer, $"INSERT OR REPLACE INTO profile VALUES {Values(later)}");
+        File.Copy(killedDb, DbPath);
+        File.Copy(killedDb + "-wal", DbPath + "-wal");
+        // Without its journal the file is a step behind.
+        var alone = other.File("alone.db");
+        File.Copy(killedDb, alone);
+        Assert.Equal(4321L, RawProfile.Scalar(alone, "SELECT value FROM profile WHERE key = 'availableCash'"));
+        return later;
     }
 
     private void Make(string damage)
