@@ -143,6 +143,24 @@ public class MainMenuTests
         Assert.False(music.isPlaying);
     }
 
+    // The frames close in 0.3 s (18 frames, the click's the first): a resize as they start, half
+    // way or in the frame before they meet leaves the departure as it was.
+    [Theory]
+    [InlineData("Menu", MenuScene.OptionsButtonName, "Options", 0)]
+    [InlineData("Menu", MenuScene.PlayButtonName, "VehicleSelection", 9)]
+    [InlineData("Options", OptionsScene.BackButtonName, "Menu", 0)]
+    [InlineData("Options", OptionsScene.BackButtonName, "Menu", 16)]
+    public void A_resize_while_a_screen_is_leaving_still_takes_it_to_its_exit(string scene, string button, string exit, int framesIntoLeaving)
+    {
+        using var m = MenuFixture.Start(scene);
+        m.Open();
+        m.Click(button);
+        m.Step(framesIntoLeaving);
+        Assert.Equal(scene, m.Scene);
+        m.World.Screen.SetSize(1920, 1080);
+        Assert.True(m.LoadsScene(exit, 60), $"still on {m.Scene}");
+    }
+
     [Theory]
     [InlineData("Menu")]
     [InlineData("Options")]
