@@ -68,7 +68,7 @@ public class MainMenuTests
         m.Step(3);
         Assert.True(ROZeruru.menuUIStats);
         Assert.True(canvas.enabled);
-        Assert.Equal(MenuUI.SettingY, m.World.Find(MenuScene.SettingsButtonName)!.localPosition.Y);
+        Assert.Equal(260f, m.World.Find(MenuScene.SettingsButtonName)!.localPosition.Y);
 
         m.Open();
         m.Input.MouseDown(m.Centre(MenuScene.PlayButtonName));
@@ -96,7 +96,7 @@ public class MainMenuTests
         using var m = MenuFixture.Start("Options");
         m.Open();
         m.Click(OptionsScene.BackButtonName);
-        MainMenu.navigate = MainMenu.ShowroomExit;
+        MainMenu.navigate = 1;
         Assert.True(m.LoadsScene("Menu"));
         m.Step(60);
         Assert.Equal("Menu", m.Scene);

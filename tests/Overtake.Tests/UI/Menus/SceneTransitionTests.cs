@@ -84,9 +84,9 @@ public class SceneTransitionTests
         m.Open();
         var right = m.World.Find("FrameRight")!;
         Assert.Equal(1f, right.localPosition.X);
-        MainMenu.navigate = MainMenu.OptionsExit;
+        MainMenu.navigate = 2;
         m.Step();
-        Assert.Equal(MainMenu.OptionsExit, MainMenu.navigateBackUp);
+        Assert.Equal(2, MainMenu.navigateBackUp);
         Assert.Equal(0, MainMenu.navigate);
         m.Step(10);
         Assert.Equal("Menu", m.Scene);
