@@ -143,8 +143,8 @@ public class MainMenuTests
         Assert.False(music.isPlaying);
     }
 
-    // The frames close in 0.3 s (18 frames, the click's the first): a resize as they start, half
-    // way or in the frame before they meet leaves the departure as it was.
+    // The frames close over the 18 frames after the click's (0.3 s): a resize seen in the first,
+    // the tenth or the seventeenth of them leaves the departure as it was.
     [Theory]
     [InlineData("Menu", MenuScene.OptionsButtonName, "Options", 0)]
     [InlineData("Menu", MenuScene.PlayButtonName, "VehicleSelection", 9)]
