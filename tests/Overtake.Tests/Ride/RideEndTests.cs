@@ -515,6 +515,38 @@ public class RideEndTests
         });
     }
 
+    // A continue clears the two middle tracks in front of the bike: a vehicle there nearer than
+    // z 75 goes to z -2, behind the bike; one at 75 or beyond, or on an outer track, stays.
+    [Theory]
+    [InlineData(2, 74.9f, -2f)]
+    [InlineData(3, 74.9f, -2f)]
+    [InlineData(3, 10f, -2f)]
+    [InlineData(2, 75f, 75f)]
+    [InlineData(3, 80f, 80f)]
+    [InlineData(1, 20f, 20f)]
+    [InlineData(4, 20f, 20f)]
+    public void A_continue_sends_the_middle_tracks_vehicles_nearer_than_75_behind_the_bike(int track, float z, float after)
+    {
+        using var f = Ride(keys: 1, traffic: 1);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Step("crash", f.Ride.gameFinished);
+        f.Step("the continue panel comes and settles", 100 + 40);
+        var v = f.Ride.opponents[0];
+        float x = new[] { -3.5f, -1f, 1f, 3.5f }[track - 1];
+        f.Step($"a vehicle on track {track} at z {z}", () =>
+        {
+            v.track = track;
+            v.body!.position = new Vector3(x, v.body.position.Y, z);
+        });
+        f.Step("take the continue", () => Click(f, "ContinueButton"));
+        f.Assert($"it is at z {after}", () =>
+        {
+            Assert.Equal(0, GamePlay.gameOver);
+            Assert.Equal(new Vector2(x, after), new Vector2(v.body!.position.X, v.body.position.Z));
+        });
+    }
+
     [Fact]
     public void Cancelling_the_continue_shows_the_crash_results_and_keeps_the_keys()
     {

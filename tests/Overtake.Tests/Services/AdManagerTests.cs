@@ -197,6 +197,24 @@ public sealed class AdManagerTests : IDisposable
         Assert.True(ads.IsRewardedVideoReady);
     }
 
+    // Every 15 s the manager loads whatever is missing: after loads that failed, nothing is
+    // ready at 14.9 s, and both adverts are at 15.1 s.
+    [Theory]
+    [InlineData(14.9f, false)]
+    [InlineData(15.1f, true)]
+    public void Every_fifteen_seconds_the_manager_loads_what_is_missing(float seconds, bool ready)
+    {
+        var (t, _, ads) = Phone();
+        ads.loadSeconds = 0f;
+        ads.failLoads = true;
+        t.Step(2);
+        Assert.False(ads.IsInterstitialReady || ads.IsRewardedVideoReady);
+        ads.failLoads = false;
+        t.Host.StepSeconds(seconds - 2f / 60f);
+        Assert.Equal(ready, ads.IsInterstitialReady);
+        Assert.Equal(ready, ads.IsRewardedVideoReady);
+    }
+
     [Fact]
     public void The_banner_comes_only_in_a_ride_and_is_hidden_elsewhere()
     {

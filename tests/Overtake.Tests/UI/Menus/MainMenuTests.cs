@@ -117,7 +117,7 @@ public class MainMenuTests
         m.Step(2);
         var music = m.Get<MusicPlayingScipt>("MenuMusic").backgroungMusic!;
         Assert.True(music.isPlaying);
-        Assert.Equal(MusicPlayingScipt.Volume, music.volume);
+        Assert.Equal(0.7f, music.volume);
     }
 
     [Fact]
