@@ -166,6 +166,34 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(1, closes);
     }
 
+    // Esc closes the advert and nothing else; Enter under it presses nothing.
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void While_an_interstitial_is_up_no_key_reaches_the_buttons_under_it(Key key)
+    {
+        var (t, _, ads) = Phone();
+        var node = t.World.CreateNode("Back");
+        node.localScale = System.Numerics.Vector3.Zero;
+        node.AddComponent(new ScreenSprite { pixelInset = new Rect(100, 100, 200, 80), texture = Texture.Solid("back", Color.White) });
+        var back = node.AddComponent(new UI.ClickCounter());
+        node.AddComponent(new Focusable { back = true });
+        t.World.CreateNode("Navigator").AddComponent(new FocusNavigator { ringPicture = (w, h) => new Texture("ring", w, h) });
+        t.Host.StepSeconds(11f);
+        // The focus shows on the button, so Enter would press it.
+        Press(t, Key.Tab);
+        ROZeruru.LaunchAdInterstitial();
+        t.Host.StepSeconds(2.5f);
+        Press(t, key);
+        Assert.Equal(0, back.clicks);
+        if (key == Key.Escape) Assert.False(ads.IsShowingFullScreen);
+        ads.Close();
+        Press(t, key);
+        // The advert covered the focus away: Enter shows it again first.
+        if (key == Key.Enter) Press(t, key);
+        Assert.Equal(1, back.clicks);
+    }
+
     [Fact]
     public void A_ready_interstitial_that_fails_to_show_counts_as_closed()
     {

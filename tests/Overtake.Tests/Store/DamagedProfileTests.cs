@@ -24,7 +24,7 @@ public sealed class DamagedProfileTests : IDisposable
 
     private string DbPath => folder.File(ProfileStore.FileName);
 
-    public static TheoryData<string> Damages => new() { "garbage", "foreignTable", "wrongColumns", "keyNotUnique", "brokenPage" };
+    public static TheoryData<string> Damages => new() { "garbage", "foreignTable", "wrongColumns", "keyNotUnique", "brokenPage", "brokenPageBesideAStaleJournal" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -43,7 +43,8 @@ public sealed class DamagedProfileTests : IDisposable
         var line = Assert.Single(Log.Recent);
         Assert.Contains(AsideName, line, StringComparison.Ordinal);
         // A broken page takes its rows with it; the pages around it are read.
-        if (damage == "brokenPage") Assert.Matches(@"kept [1-9]\d* of its rows", line);
+        // With a stale journal beside it no reading is sound: the one that reads the most rows wins.
+        if (damage.StartsWith("brokenPage", StringComparison.Ordinal)) Assert.Matches(@"kept [1-9]\d* of its rows", line);
         else Assert.Contains("kept 0 of its rows", line, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(folder.File(AsideName)));
         Assert.Equal("ok", RawProfile.Scalar(DbPath, "PRAGMA integrity_check"));
@@ -172,6 +173,11 @@ public sealed class DamagedProfileTests : IDisposable
     private void MakeWithStaleJournal(Dictionary<string, int> rows)
     {
         using (var store = new ProfileStore(folder.Path)) store.SetMany(rows);
+        AddStaleJournal();
+    }
+
+    private void AddStaleJournal()
+    {
         using var other = new TempFolder();
         var otherDb = other.File("other.db");
         using var writer = RawProfile.Open(otherDb);
@@ -205,6 +211,12 @@ public sealed class DamagedProfileTests : IDisposable
 
     private void Make(string damage)
     {
+        if (damage == "brokenPageBesideAStaleJournal")
+        {
+            Make("brokenPage");
+            AddStaleJournal();
+            return;
+        }
         switch (damage)
         {
             case "garbage":
