@@ -65,6 +65,40 @@ public sealed class RaylibInputTests
         Assert.False(key is Key k2 ? raw[k2] : raw.mouseLeft, "the tap's release was lost");
     }
 
+    /// <summary>Pumps the window's events until the key reads as wanted in the window's own state.</summary>
+    private static void PumpUntil(Raylib_cs.KeyboardKey key, bool down)
+    {
+        for (int i = 0; i < 200 && IsKeyDown(key) != down; i++)
+        {
+            Thread.Sleep(5);
+            PollInputEvents();
+        }
+        Assert.True(IsKeyDown(key) == down, $"the window never saw {key} {(down ? "down" : "up")}");
+    }
+
+    [WindowTheory]
+    [InlineData("Left", Raylib_cs.KeyboardKey.Left, Key.Left)]
+    [InlineData("space", Raylib_cs.KeyboardKey.Space, Key.Space)]
+    public void A_key_whose_release_never_reached_the_queue_is_let_go_once_the_queue_is_empty(string name, Raylib_cs.KeyboardKey rl, Key key)
+    {
+        var input = window.Backend.Input;
+        var raw = new RawInput();
+        Settle(input, raw);
+        XTest.Run($"keydown {name}");
+        PumpUntil(rl, down: true);
+        input.Poll(raw);
+        Assert.True(raw[key], "the press did not come through");
+
+        XTest.Run($"keyup {name}");
+        PumpUntil(rl, down: false);
+        // The release is lost on its way to the queue; the window's state still has it.
+        while (GlfwEvents.Count > 0) GlfwEvents.Drop();
+        input.Poll(raw);
+        Assert.False(raw[key], "the key stays down");
+        input.Poll(raw);
+        Assert.False(raw[key], "the key came back down");
+    }
+
     [WindowFact]
     public void Queued_presses_and_releases_come_out_in_order_one_change_of_a_key_a_step()
     {

@@ -55,9 +55,14 @@ public sealed class HouseAdView : SceneComponent
     {
         if (service == null) return;
         service.Tick(Time.unscaledDeltaTime);
-        if (service.IsShowingFullScreen && (Input.GetKeyDown(Key.Escape) || Input.GetPadDown(PadButton.B))) service.Close();
+        // The key that closes the advert is the advert's own: it closes in the next frame, so no
+        // button under it, updated later in this frame, takes the same press as its own.
+        if (closeAsked) service.Close();
+        closeAsked = service.CanClose && (Input.GetKeyDown(Key.Escape) || Input.GetPadDown(PadButton.B));
         Refresh();
     }
+
+    private bool closeAsked;
 
     /// <summary>The banner's height in pixels on a screen this high.</summary>
     public static int BannerHeight(int screenHeight) => Math.Clamp((int)MathF.Round(screenHeight * BannerShare), BannerLeast, BannerMost);

@@ -204,8 +204,8 @@ public class LevelMapDepartureTests
         t.Assert("the map has come 150 units nearer, and 80 to the right on buttons 1 to 4", () =>
         {
             var after = f.Controller.Node.localPosition;
-            Assert.Equal(before.X + (right ? LevelsMap.SlideRight : 0f), after.X, 2);
-            Assert.Equal(LevelsMap.SlideDepth, after.Z, 2);
+            Assert.Equal(before.X + (right ? 80f : 0f), after.X, 2);
+            Assert.Equal(-150f, after.Z, 2);
             var view = f.Controller.Node.Parent!.Parent!;
             Assert.True(view.localScale.X > 1.2f, $"the map shows nearer: scale {view.localScale.X}");
         });

@@ -43,7 +43,7 @@ public class LanguagePageTests
         Assert.False(lw.Border(6).enabled);
         lw.Click(lw.Setter(6));
         Assert.Equal(6, lw.SavedSlot);
-        Assert.Equal(MainMenu.ReloadExit, MainMenu.navigate);
+        Assert.Equal(3, MainMenu.navigate);
         Assert.False(Language.isCreated);
         // Before the reload: the frame has moved, and the old table is still in use.
         Assert.True(lw.Border(6).enabled);
@@ -67,7 +67,7 @@ public class LanguagePageTests
         lw.Click(lw.LanguageButton!);
         lw.Click(lw.Setter(3));
         Assert.Equal(3, lw.SavedSlot);
-        Assert.Equal(MainMenu.ReloadExit, MainMenu.navigate);
+        Assert.Equal(3, MainMenu.navigate);
         Assert.False(Language.isCreated);
         var before = Language.finalButtonTextures;
         lw.Reload();
@@ -106,7 +106,7 @@ public class LanguagePageTests
         Assert.False(Language.isCreated);
         Assert.Equal(2, lw.SavedSlot);
         Assert.Equal(2, Language.currentLanguage);
-        Assert.Equal(MainMenu.ReloadExit, MainMenu.navigate);
+        Assert.Equal(3, MainMenu.navigate);
     }
 
     [Fact]

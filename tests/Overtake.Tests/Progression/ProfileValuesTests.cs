@@ -41,21 +41,27 @@ public sealed class ProfileValuesTests : IDisposable
 
     public static TheoryData<string, string, int> BadValues => new()
     {
-        // key, SQL literal in the file, what the game reads
-        { "availableCash", "2147483600", ProfileValues.AmountCeiling },
+        // key, SQL literal in the file, what the game reads: amounts stop at 1 000 000 000, levels at 100 000
+        { "availableCash", "999999999", 999_999_999 },
+        { "availableCash", "1000000000", 1_000_000_000 },
+        { "availableCash", "1000000001", 1_000_000_000 },
+        { "availableCash", "2147483600", 1_000_000_000 },
         { "availableCash", "-500", 0 },
-        { "availableCash", "99999999999", ProfileValues.AmountCeiling },
+        { "availableCash", "99999999999", 1_000_000_000 },
         { "availableCash", "'lots'", 0 },
         { "availableCash", "x'00ff'", 0 },
         { "availableCash", "'1200'", 1200 },
         { "keysCount", "-2147483648", 0 },
         { "currentLevel", "-7", 1 },
         { "currentLevel", "0", 1 },
-        { "currentLevel", "2147483647", ProfileValues.LevelCeiling },
+        { "currentLevel", "99999", 99_999 },
+        { "currentLevel", "100000", 100_000 },
+        { "currentLevel", "100001", 100_000 },
+        { "currentLevel", "2147483647", 100_000 },
         { "currentLevel", "'twelve'", 1 },
         { "currentLevel", "12.9", 12 },
         { "playerScore", "-1", 0 },
-        { "score", "5000000000", ProfileValues.AmountCeiling },
+        { "score", "5000000000", 1_000_000_000 },
         { "selectedCar", "99", 1 },
         { "selectedCar", "-3", 1 },
         { "selectedCar", "0", 1 },
@@ -98,12 +104,12 @@ public sealed class ProfileValuesTests : IDisposable
     public void A_payout_on_a_huge_or_negative_balance_never_wraps()
     {
         using var store = Open("INSERT INTO profile(key, value) VALUES ('availableCash', 2147483600), ('playerScore', -9), ('currentLevel', 2147483647)");
-        Assert.Equal(ProfileValues.AmountCeiling, ProfileValues.AvailableCash.Add(store, 5000));
+        Assert.Equal(1_000_000_000, ProfileValues.AvailableCash.Add(store, 5000));
         Assert.Equal(120, ProfileValues.PlayerScore.Add(store, 120));
-        Assert.Equal(ProfileValues.LevelCeiling, ProfileValues.CurrentLevel.Add(store, 1));
+        Assert.Equal(100_000, ProfileValues.CurrentLevel.Add(store, 1));
         // A ride at the highest level pays within the range too.
-        Assert.Equal(ProfileValues.AmountCeiling, ProfileValues.AvailableCash.Add(store, ProfileValues.LevelCeiling * 50));
-        Assert.Equal(ProfileValues.AmountCeiling - 10, ProfileValues.AvailableCash.Add(store, -10));
+        Assert.Equal(1_000_000_000, ProfileValues.AvailableCash.Add(store, 100_000 * 50));
+        Assert.Equal(999_999_990, ProfileValues.AvailableCash.Add(store, -10));
     }
 
     [Fact]

@@ -24,13 +24,13 @@ public sealed class CrashDelayTests
         Assert.Equal(1, GamePlay.gameOver);
         long crashFrame = f.World.Time.frameCount;
 
-        f.Step(GamePlay.CrashDelayFrames - 1);
+        f.Step(99);
         Assert.Equal(0, GamePlay.isPaused);
         Assert.False(gp.resultsShown);
         Assert.False(gp.keysAlert!.ActiveSelf);
 
         f.Step();
-        Assert.Equal(crashFrame + GamePlay.CrashDelayFrames, f.World.Time.frameCount);
+        Assert.Equal(crashFrame + 100, f.World.Time.frameCount);
         Assert.Equal(1, GamePlay.isPaused);
         Assert.Equal(keys == 0, gp.resultsShown);
         Assert.Equal(keys > 0, gp.keysAlert.ActiveSelf);
@@ -52,7 +52,8 @@ public sealed class CrashDelayTests
         f.Step(200);
         Assert.False(gp.resultsShown);
         GamePlay.isPaused = 0;
-        f.Step(GamePlay.CrashDelayFrames - 41);
+        // 40 running frames before the pause and 59 after it: one short of 100.
+        f.Step(59);
         Assert.False(gp.resultsShown);
         f.Step();
         Assert.True(gp.resultsShown);

@@ -45,7 +45,8 @@ public sealed class CrashShowTests
         });
 
         var rests = new List<Vector3>();
-        for (int frame = 1; frame < GamePlay.CrashDelayFrames; frame++)
+        // The end screen comes with frame 100.
+        for (int frame = 1; frame < 100; frame++)
         {
             f.Step();
             var p = cam.Node.position;
@@ -55,10 +56,10 @@ public sealed class CrashShowTests
             var focus = cam.WorldToViewportPoint(show.Focus);
             if (!Inside(focus) || !Inside(wreck, -0.05f))
                 throw new Xunit.Sdk.XunitException($"frame {frame}: the wreck at viewport {wreck}, the focus at {focus}");
-            if (frame > GamePlay.CrashDelayFrames - 10) rests.Add(links.root.localPosition);
+            if (frame > 90) rests.Add(links.root.localPosition);
         }
         f.Assert("the drift carried the bike back as the rules say", () =>
-            Assert.Equal(bikeZ + RideDrift * (GamePlay.CrashDelayFrames - 1), f.Bike.position.Z, 1));
+            Assert.Equal(bikeZ + RideDrift * 99, f.Bike.position.Z, 1));
         f.Assert("the wreck has come to rest on the road", () =>
         {
             Assert.All(rests, r => Assert.Equal(rests[0], r));

@@ -26,7 +26,7 @@ public class CurvedControlsTests
         Assert.True(mats[1].HasProperty(Material.QOffset));
         Assert.Equal(1, bend.flagX);
         Assert.Equal(1, bend.flagY);
-        Assert.Equal(CurvedControls.FirstSwingDelay - 1, bend.delayX);
+        Assert.Equal(1199, bend.delayX);
 
         // Once it bends, the materials carry it as (x, y, 0, 0).
         bend.Offset = new Vector2(3f, -2f);
@@ -40,11 +40,11 @@ public class CurvedControlsTests
     {
         var (w, bend, _) = Make(seed: 7);
         w.Step();
-        Assert.Equal(CurvedControls.StuckFrames, bend.delayY);
-        w.Step(CurvedControls.FirstSwingDelay - 2);
+        Assert.Equal(100000, bend.delayY);
+        w.Step(1198);
         Assert.Equal(1, bend.delayX);
         w.Step();
-        Assert.Equal(CurvedControls.StuckFrames, bend.delayX);
+        Assert.Equal(100000, bend.delayX);
     }
 
     [Theory]
@@ -73,10 +73,10 @@ public class CurvedControlsTests
             Assert.Equal(expected, got, 3);
         }
         Assert.Equal(0, sideways ? bend.flagX : bend.flagY);
-        Assert.Equal(CurvedControls.RestFrames, sideways ? bend.delayX : bend.delayY);
+        Assert.Equal(500, sideways ? bend.delayX : bend.delayY);
 
         // It rests straight for 500 frames, then draws the next target.
-        for (int i = 0; i < CurvedControls.RestFrames - 1; i++)
+        for (int i = 0; i < 499; i++)
         {
             GamePlay.distance += perFrame;
             w.Step();
@@ -115,11 +115,11 @@ public class CurvedControlsTests
         w.Step();
         bend.flagY = 1;
         bend.targetY = 0f;
-        bend.delayY = CurvedControls.StuckFrames;
+        bend.delayY = 100000;
         for (int i = 0; i < 50; i++) { GamePlay.distance += 0.1f; w.Step(); }
         Assert.Equal(0f, bend.Offset.Y);
         Assert.Equal(1, bend.flagY);
-        Assert.Equal(CurvedControls.StuckFrames - 50, bend.delayY);
+        Assert.Equal(99950, bend.delayY);
     }
 
     [Fact]

@@ -67,9 +67,9 @@ public class RewardVideoContinueTests
         a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 
     [Theory]
-    // seconds the video runs before it is closed, and the keys it leaves
-    [InlineData(6f, 1)]
-    [InlineData(2f, 0)]
+    // seconds the video runs before it is closed, and the keys it leaves: it pays at 5 s
+    [InlineData(5f, 1)]
+    [InlineData(4.9f, 0)]
     public void Short_of_keys_a_ready_video_is_offered_and_pays_one_key_when_watched_to_the_end(float watched, int keysAfter)
     {
         using var f = Ride(DeviceKind.Phone, keys: 0);

@@ -1,4 +1,5 @@
 using Overtake.Game;
+using Overtake.Game.Ride;
 using Overtake.Game.Services;
 using Overtake.Runtime;
 using Xunit;
@@ -66,7 +67,7 @@ public class RideAdvertTests
         Assert.True(ads.IsShowingFullScreen);
         Assert.False(f.Ride.resultsShown);
 
-        f.StepSeconds(HouseAdService.CloseAfterSeconds);
+        f.StepSeconds(2f);
         Assert.True(f.World.Find(HouseAdView.CloseButtonName)!.GetComponent<ScreenSprite>()!.enabled);
         Press(f, Key.Escape);
         Assert.False(ads.IsShowingFullScreen);
@@ -76,6 +77,29 @@ public class RideAdvertTests
         f.StepSeconds(2f);
         Assert.Equal(StartCash + paid, Cash(f));
         Assert.False(ads.IsShowingFullScreen);
+    }
+
+    // The Esc that closes an advert is the advert's: the ride paused under it stays paused.
+    // From the menu, as a player comes, the adverts' view runs before the ride's buttons.
+    [Fact]
+    public void Esc_closing_the_pause_advert_leaves_the_ride_paused_and_the_next_esc_resumes()
+    {
+        using var f = RideFixture.Start(scene: "Menu", device: DeviceKind.Phone);
+        var ads = (HouseAdService)f.World.Services.ads!;
+        f.Step(2);
+        f.World.LoadSceneNow("GamePlay_1");
+        f.SkipIntro();
+        f.StepSeconds(8f);
+        Press(f, Key.Escape);
+        Assert.Equal(1, GamePlay.isPaused);
+        Assert.Equal(HouseAdShowing.Interstitial, ads.Showing);
+        f.StepSeconds(2f);
+        Press(f, Key.Escape);
+        Assert.False(ads.IsShowingFullScreen);
+        f.Step(10);
+        Assert.Equal(1, GamePlay.isPaused);
+        Press(f, Key.Escape);
+        Assert.Equal(0, GamePlay.isPaused);
     }
 
     [Fact]

@@ -334,7 +334,7 @@ public class RideEndTests
 
         // The ride still ends and pays normally.
         f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames);
+        f.Step(100);
         Assert.True(f.Ride.resultsShown);
         Assert.Equal(StartCash + GamePlay.score, Cash(f));
     }
@@ -429,7 +429,7 @@ public class RideEndTests
         f.Input.Hold(Key.Up);
         f.SkipIntro();
         f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames);
+        f.Step(100);
         var panel = f.Ride.keysAlert!;
         Assert.Equal(offered, panel.ActiveSelf);
         Assert.Equal(!offered, f.Ride.resultsShown);
@@ -471,10 +471,80 @@ public class RideEndTests
         f.Ride.gameFinished();
         Assert.True(ribbon.enabled);
         Assert.Equal(AdsScreenHandler.instance.actualPos, ribbon.Node.localPosition);
-        f.Step(GamePlay.CrashDelayFrames);
+        f.Step(100);
         Assert.False(f.Ride.keysAlert.ActiveSelf);
         Assert.True(f.Ride.resultsShown);
         Assert.True(Shown(Results(f).crashHeading));
+    }
+
+    // The continues of one ride cost 1, 2, then 4 keys: six keys buy two and leave three, one
+    // short of the third; seven buy all three.
+    [Theory]
+    [InlineData(6, new[] { 5, 3 })]
+    [InlineData(7, new[] { 6, 4, 0 })]
+    public void Each_continue_of_a_ride_costs_twice_the_last_1_then_2_then_4_keys(int keys, int[] keysAfterEach)
+    {
+        var costs = new[] { "1", "2", "4" };
+        using var f = Ride(keys: keys);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        for (int i = 0; i < keysAfterEach.Length; i++)
+        {
+            f.Step("crash", f.Ride.gameFinished);
+            f.Step("the continue panel comes and settles", 100 + 40);
+            f.Assert($"continue {i + 1} asks for {costs[i]}", () =>
+            {
+                Assert.True(f.Ride.keysAlert!.ActiveSelf);
+                Assert.Equal(costs[i], f.Ride.keysRequiredLabel!.Text.text);
+            });
+            f.Step("take the continue", () => Click(f, "ContinueButton"));
+            f.Step("ride on", 10);
+            f.Assert($"continue {i + 1} spent {costs[i]}", () =>
+            {
+                Assert.Equal(0, GamePlay.gameOver);
+                Assert.Equal(keysAfterEach[i], f.Store.GetInt(ProfileKeys.KeysCount, 0));
+            });
+        }
+        f.Step("crash once more", f.Ride.gameFinished);
+        f.Step("the crash delay", 100);
+        f.Assert("too few keys: the results, and the keys are kept", () =>
+        {
+            Assert.False(f.Ride.keysAlert!.ActiveSelf);
+            Assert.True(f.Ride.resultsShown);
+            Assert.Equal(keysAfterEach[^1], f.Store.GetInt(ProfileKeys.KeysCount, 0));
+        });
+    }
+
+    // A continue clears the two middle tracks in front of the bike: a vehicle there nearer than
+    // z 75 goes to z -2, behind the bike; one at 75 or beyond, or on an outer track, stays.
+    [Theory]
+    [InlineData(2, 74.9f, -2f)]
+    [InlineData(3, 74.9f, -2f)]
+    [InlineData(3, 10f, -2f)]
+    [InlineData(2, 75f, 75f)]
+    [InlineData(3, 80f, 80f)]
+    [InlineData(1, 20f, 20f)]
+    [InlineData(4, 20f, 20f)]
+    public void A_continue_sends_the_middle_tracks_vehicles_nearer_than_75_behind_the_bike(int track, float z, float after)
+    {
+        using var f = Ride(keys: 1, traffic: 1);
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        f.Step("crash", f.Ride.gameFinished);
+        f.Step("the continue panel comes and settles", 100 + 40);
+        var v = f.Ride.opponents[0];
+        float x = new[] { -3.5f, -1f, 1f, 3.5f }[track - 1];
+        f.Step($"a vehicle on track {track} at z {z}", () =>
+        {
+            v.track = track;
+            v.body!.position = new Vector3(x, v.body.position.Y, z);
+        });
+        f.Step("take the continue", () => Click(f, "ContinueButton"));
+        f.Assert($"it is at z {after}", () =>
+        {
+            Assert.Equal(0, GamePlay.gameOver);
+            Assert.Equal(new Vector2(x, after), new Vector2(v.body!.position.X, v.body.position.Z));
+        });
     }
 
     [Fact]
@@ -509,7 +579,7 @@ public class RideEndTests
         f.Input.Hold(Key.Up);
         f.SkipIntro();
         f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames);
+        f.Step(100);
         Assert.True(sprite.enabled);
         f.Step(2);
         Assert.True(sprite.pixelInset.y < rest.y, "the button starts below the screen");
@@ -629,7 +699,7 @@ public class RideEndTests
         var controls = Results(f).rideControls!;
         Assert.True(controls.ActiveInHierarchy);
         f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames - 1);
+        f.Step(99);
         Assert.True(controls.ActiveInHierarchy);
         f.Step();
         Assert.False(controls.ActiveInHierarchy);

@@ -149,7 +149,7 @@ public sealed class RideSettlementTests
         {
             Assert.Equal(0, GamePlay.gameOver);
             Assert.InRange(f.Ride.selectedVehicle, 1, 8);
-            Assert.InRange(f.Ride.currentLevel, 1, ProfileValues.LevelCeiling);
+            Assert.InRange(f.Ride.currentLevel, 1, 100_000);
         });
         PassTheArch(f);
         f.Until("the end screen", () => f.Ride.resultsShown, 60 * 4);
@@ -157,9 +157,9 @@ public sealed class RideSettlementTests
         {
             Assert.Equal(2, GamePlay.gameOver);
             Assert.True(f.Ride.cashPaid > 0);
-            Assert.InRange(f.Store.GetInt(ProfileKeys.AvailableCash), f.Ride.cashPaid, ProfileValues.AmountCeiling);
-            Assert.InRange(f.Store.GetInt(ProfileKeys.CurrentLevel), 2, ProfileValues.LevelCeiling);
-            Assert.InRange(f.Store.GetInt(ProfileKeys.PlayerScore), 1, ProfileValues.AmountCeiling);
+            Assert.InRange(f.Store.GetInt(ProfileKeys.AvailableCash), f.Ride.cashPaid, 1_000_000_000);
+            Assert.InRange(f.Store.GetInt(ProfileKeys.CurrentLevel), 2, 100_000);
+            Assert.InRange(f.Store.GetInt(ProfileKeys.PlayerScore), 1, 1_000_000_000);
         });
     }
 }

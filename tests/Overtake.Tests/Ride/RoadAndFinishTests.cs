@@ -21,8 +21,8 @@ public class RoadAndFinishTests
             Assert.Equal(pieces[i - 1]!.position.Z + GamePlay.PieceLength(pieces[i - 1]!), pieces[i]!.position.Z, 3);
         float roadEnd = pieces[5]!.position.Z + GamePlay.PieceLength(pieces[5]!) / 2f;
         float viewDistance = f.Ride.Node.GetComponent<Camera>()!.farClipPlane;
-        Assert.True(roadEnd - GamePlay.RideLength >= viewDistance * 0.8f, $"road ends at {roadEnd}");
-        Assert.Equal(GamePlay.RideLength, f.Ride.finishArch!.position.Z);
+        Assert.True(roadEnd - 990f >= viewDistance * 0.8f, $"road ends at {roadEnd}");
+        Assert.Equal(990f, f.Ride.finishArch!.position.Z);
         Assert.Equal(990f, DistanceManager.totalDistance);
     }
 

@@ -51,6 +51,26 @@ public class TimerAndHudTests
         Assert.Equal(gp.gameTime / limit, gp.timerIndicatorUI!.fillAmount, 2);
     }
 
+    // The clock blinks, and the low-time warning is raised, from 5 s left: with 5.1 s on the
+    // clock not after 3 frames (5.05 s left), but after 9 (4.95 s); with 4.9 s at once.
+    [Theory]
+    [InlineData(5.1f, 3, false)]
+    [InlineData(5.1f, 9, true)]
+    [InlineData(4.9f, 1, true)]
+    public void The_clock_blinks_and_warns_from_five_seconds_left(float secondsLeft, int frames, bool warned)
+    {
+        using var f = RideFixture.Start();
+        f.Input.Hold(Key.Up);
+        f.SkipIntro();
+        var gp = f.Ride;
+        f.Step($"ride on with {secondsLeft} s left", () => gp.gameTime = secondsLeft, frames);
+        f.Assert(warned ? "the clock blinks and warns" : "the clock stays lit, no warning", () =>
+        {
+            Assert.Equal(warned, ROZeruru.blinkStats != 0);
+            Assert.Equal(!warned, gp.timerLabelUI!.enabled);
+        });
+    }
+
     [Fact]
     public void Last_five_seconds_blink_then_time_up_ends_the_ride()
     {

@@ -223,6 +223,55 @@ public class TrafficContactTests
         Assert.Equal(scores ? 1 : 0, gp.popUpLabels.Count(l => l.iTag == 1));
     }
 
+    public enum RideEnd { None, Finish, TimeUp, Crash }
+
+    // Once the ride is over (finish, time up or crash) a close pass is no close call: no score, no
+    // whoosh, no pop-up.
+    [Theory]
+    [InlineData(RideEnd.None, 3f)]
+    [InlineData(RideEnd.Finish, 0f)]
+    [InlineData(RideEnd.TimeUp, 0f)]
+    [InlineData(RideEnd.Crash, 0f)]
+    public void A_close_pass_after_the_ride_is_over_scores_nothing(RideEnd end, float score)
+    {
+        var (f, v) = OneVehicle();
+        using var _ = f;
+        var gp = f.Ride;
+        switch (end)
+        {
+            case RideEnd.Finish:
+                f.Step("pass the finish arch", () =>
+                {
+                    var arch = gp.finishArch!;
+                    arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 6f);
+                }, 1);
+                f.Assert("the finish is reached", () => GamePlay.gameOver == 2);
+                break;
+            case RideEnd.TimeUp:
+                f.Step("let the clock run out", () => gp.gameTime = 0.05f, 1);
+                f.Until("time is up", () => GamePlay.gameOver == 3, 30);
+                break;
+            case RideEnd.Crash:
+                f.Step("crash", gp.gameFinished);
+                break;
+        }
+        float before = gp.closeCallScore;
+        f.Step("pass a vehicle closely at riding speed", () =>
+        {
+            HoldSpeed(gp, 0.6f);
+            gp.jumping = false;
+            Place(f, v, Contact.CloseCall);
+        }, 1);
+        f.Assert("a close call only while riding", () =>
+        {
+            Assert.Equal(score, gp.closeCallScore - before);
+            Assert.Equal(score, ROZeruru.closeCallScore - before);
+            Assert.Equal(score > 0f ? 1 : 0, v.overtakeFlag);
+            Assert.Equal(score > 0f ? 1 : 0, gp.popUpLabels.Count(l => l.iTag == 1));
+            Assert.Equal(score > 0f, OneShotsOfLastFrame(f).Any(s => gp.airSounds.Any(a => a.Name == s)));
+        });
+    }
+
     [Fact]
     public void With_every_pop_up_busy_a_close_call_still_scores_but_shows_none()
     {

@@ -35,7 +35,8 @@ public class TrafficPlacementTests
         using var f = RideFixture.Start(RideScenes.SceneName(scene), seed, traffic: traffic);
         f.Step();
         var gp = f.Ride;
-        int pool = Math.Min(traffic ?? RideSceneSettings.For(scene).trafficCount, GamePlay.MaxTraffic);
+        // The pool never exceeds 16 vehicles.
+        int pool = Math.Min(traffic ?? RideSceneSettings.For(scene).trafficCount, 16);
         Assert.Equal(pool, gp.opponents.Length);
         Assert.True(gp.checkFirstTime);
         AssertTrackCounts(gp);

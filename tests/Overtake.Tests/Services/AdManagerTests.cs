@@ -114,6 +114,43 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(secondShown ? 1 : 2, closes);
     }
 
+    // However long an interstitial stayed up, the next one waits 10 s from its close.
+    [Theory]
+    [InlineData(9.9f, false)]
+    [InlineData(10.1f, true)]
+    public void The_gap_between_interstitials_is_counted_from_the_close_of_the_last(float afterClose, bool shown)
+    {
+        var (t, _, ads) = Phone();
+        t.Host.StepSeconds(11f);
+        ROZeruru.LaunchAdInterstitial();
+        Assert.Equal(HouseAdShowing.Interstitial, ads.Showing);
+        t.Host.StepSeconds(8f);
+        Press(t, Key.Escape);
+        Assert.False(ads.IsShowingFullScreen);
+        CountCloses();
+        t.Host.StepSeconds(afterClose);
+        Assert.True(ads.IsInterstitialReady);
+        ROZeruru.LaunchAdInterstitial();
+        Assert.Equal(shown, ads.IsShowingFullScreen);
+        Assert.Equal(shown ? 0 : 1, closes);
+    }
+
+    // The close button, and Esc, come 2 s after the interstitial shows.
+    [Theory]
+    [InlineData(1.9f, false)]
+    [InlineData(2.0f, true)]
+    public void An_interstitial_can_be_closed_only_after_two_seconds(float shownFor, bool closed)
+    {
+        var (t, _, ads) = Phone();
+        t.Host.StepSeconds(11f);
+        CountCloses();
+        ROZeruru.LaunchAdInterstitial();
+        t.Host.StepSeconds(shownFor);
+        Press(t, Key.Escape);
+        Assert.Equal(!closed, ads.IsShowingFullScreen);
+        Assert.Equal(closed ? 1 : 0, closes);
+    }
+
     [Fact]
     public void Esc_closes_an_interstitial_once_its_close_button_is_there()
     {
@@ -127,6 +164,34 @@ public sealed class AdManagerTests : IDisposable
         Press(t, Key.Escape);
         Assert.False(ads.IsShowingFullScreen);
         Assert.Equal(1, closes);
+    }
+
+    // Esc closes the advert and nothing else; Enter under it presses nothing.
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void While_an_interstitial_is_up_no_key_reaches_the_buttons_under_it(Key key)
+    {
+        var (t, _, ads) = Phone();
+        var node = t.World.CreateNode("Back");
+        node.localScale = System.Numerics.Vector3.Zero;
+        node.AddComponent(new ScreenSprite { pixelInset = new Rect(100, 100, 200, 80), texture = Texture.Solid("back", Color.White) });
+        var back = node.AddComponent(new UI.ClickCounter());
+        node.AddComponent(new Focusable { back = true });
+        t.World.CreateNode("Navigator").AddComponent(new FocusNavigator { ringPicture = (w, h) => new Texture("ring", w, h) });
+        t.Host.StepSeconds(11f);
+        // The focus shows on the button, so Enter would press it.
+        Press(t, Key.Tab);
+        ROZeruru.LaunchAdInterstitial();
+        t.Host.StepSeconds(2.5f);
+        Press(t, key);
+        Assert.Equal(0, back.clicks);
+        if (key == Key.Escape) Assert.False(ads.IsShowingFullScreen);
+        ads.Close();
+        Press(t, key);
+        // The advert covered the focus away: Enter shows it again first.
+        if (key == Key.Enter) Press(t, key);
+        Assert.Equal(1, back.clicks);
     }
 
     [Fact]
@@ -158,6 +223,24 @@ public sealed class AdManagerTests : IDisposable
         t.Host.StepSeconds(16f);
         Assert.True(ads.IsInterstitialReady);
         Assert.True(ads.IsRewardedVideoReady);
+    }
+
+    // Every 15 s the manager loads whatever is missing: after loads that failed, nothing is
+    // ready at 14.9 s, and both adverts are at 15.1 s.
+    [Theory]
+    [InlineData(14.9f, false)]
+    [InlineData(15.1f, true)]
+    public void Every_fifteen_seconds_the_manager_loads_what_is_missing(float seconds, bool ready)
+    {
+        var (t, _, ads) = Phone();
+        ads.loadSeconds = 0f;
+        ads.failLoads = true;
+        t.Step(2);
+        Assert.False(ads.IsInterstitialReady || ads.IsRewardedVideoReady);
+        ads.failLoads = false;
+        t.Host.StepSeconds(seconds - 2f / 60f);
+        Assert.Equal(ready, ads.IsInterstitialReady);
+        Assert.Equal(ready, ads.IsRewardedVideoReady);
     }
 
     [Fact]
@@ -237,11 +320,11 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Theory]
-    // seconds watched before each close, and the status left
-    [InlineData(new[] { 6f }, RewardVideoStatus.giveReward)]
-    [InlineData(new[] { 2f }, RewardVideoStatus.dontGiveReward)]
-    [InlineData(new[] { 6f, 2f }, RewardVideoStatus.dontGiveReward)]
-    [InlineData(new[] { 2f, 6f }, RewardVideoStatus.giveReward)]
+    // seconds watched before each close, and the status left: a video pays at 5 s
+    [InlineData(new[] { 5f }, RewardVideoStatus.giveReward)]
+    [InlineData(new[] { 4.9f }, RewardVideoStatus.dontGiveReward)]
+    [InlineData(new[] { 5f, 4.9f }, RewardVideoStatus.dontGiveReward)]
+    [InlineData(new[] { 4.9f, 5f }, RewardVideoStatus.giveReward)]
     public void A_phone_pays_only_a_video_watched_to_the_end(float[] watched, RewardVideoStatus left)
     {
         var (t, m, ads) = Phone();

@@ -24,7 +24,7 @@ public sealed class DamagedProfileTests : IDisposable
 
     private string DbPath => folder.File(ProfileStore.FileName);
 
-    public static TheoryData<string> Damages => new() { "garbage", "foreignTable", "wrongColumns", "keyNotUnique", "brokenPage" };
+    public static TheoryData<string> Damages => new() { "garbage", "foreignTable", "wrongColumns", "keyNotUnique", "brokenPage", "brokenPageBesideAStaleJournal" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -43,7 +43,8 @@ public sealed class DamagedProfileTests : IDisposable
         var line = Assert.Single(Log.Recent);
         Assert.Contains(AsideName, line, StringComparison.Ordinal);
         // A broken page takes its rows with it; the pages around it are read.
-        if (damage == "brokenPage") Assert.Matches(@"kept [1-9]\d* of its rows", line);
+        // With a stale journal beside it no reading is sound: the one that reads the most rows wins.
+        if (damage.StartsWith("brokenPage", StringComparison.Ordinal)) Assert.Matches(@"kept [1-9]\d* of its rows", line);
         else Assert.Contains("kept 0 of its rows", line, StringComparison.Ordinal);
         Assert.Equal(before, File.ReadAllBytes(folder.File(AsideName)));
         Assert.Equal("ok", RawProfile.Scalar(DbPath, "PRAGMA integrity_check"));
@@ -127,7 +128,7 @@ public sealed class DamagedProfileTests : IDisposable
         Assert.Empty(Log.Recent);
     }
 
-    public static TheoryData<string> Salvageable => new() { "truncated", "extraColumn", "noPrimaryKey", "staleJournalOfAnotherDatabase", "view", "check", "trigger" };
+    public static TheoryData<string> Salvageable => new() { "truncated", "extraColumn", "noPrimaryKey", "staleJournalOfAnotherDatabase", "ownJournalWithLaterWrites", "view", "check", "trigger" };
 
     [Theory]
     [MemberData(nameof(Salvageable))]
@@ -166,7 +167,6 @@ public sealed class DamagedProfileTests : IDisposable
     private Dictionary<string, int> MakeSalvageable(string damage)
     {
         var rows = new Dictionary<string, int> { ["currentLevel"] = 7, ["availableCash"] = 4321, ["playerScore"] = 99, ["selectedCar"] = 3 };
-        static string Values(IEnumerable<KeyValuePair<string, int>> pairs) => string.Join(", ", pairs.Select(p => $"('{p.Key}', {p.Value})"));
         switch (damage)
         {
             case "truncated":
@@ -182,6 +182,8 @@ public sealed class DamagedProfileTests : IDisposable
             case "staleJournalOfAnotherDatabase":
                 MakeWithStaleJournal(rows);
                 return rows;
+            case "ownJournalWithLaterWrites":
+                return MakeWithOwnJournal(rows);
             case "view":
                 RawProfile.Execute(DbPath, $"CREATE TABLE data(k TEXT, v); INSERT INTO data VALUES {Values(rows)}; CREATE VIEW profile AS SELECT k AS key, v AS value FROM data");
                 return rows;
@@ -212,6 +214,11 @@ public sealed class DamagedProfileTests : IDisposable
     private void MakeWithStaleJournal(Dictionary<string, int> rows)
     {
         using (var store = new ProfileStore(folder.Path)) store.SetMany(rows);
+        AddStaleJournal();
+    }
+
+    private void AddStaleJournal()
+    {
         using var other = new TempFolder();
         var otherDb = other.File("other.db");
         using var writer = RawProfile.Open(otherDb);
@@ -219,8 +226,38 @@ public sealed class DamagedProfileTests : IDisposable
         File.Copy(otherDb + "-wal", DbPath + "-wal");
     }
 
+    private static string Values(IEnumerable<KeyValuePair<string, int>> pairs) => string.Join(", ", pairs.Select(p => $"('{p.Key}', {p.Value})"));
+
+    // A file that fails its check (a trigger on the table), left by a writer that was killed:
+    // its own journal holds the later writes, which the file alone does not have yet.
+    private Dictionary<string, int> MakeWithOwnJournal(Dictionary<string, int> earlier)
+    {
+        var later = new Dictionary<string, int>(earlier) { ["currentLevel"] = 8, ["availableCash"] = 4500, ["keysCount"] = 2 };
+        using var other = new TempFolder();
+        var killedDb = other.File(ProfileStore.FileName);
+        using var writer = RawProfile.Open(killedDb);
+        RawProfile.Execute(writer, "PRAGMA journal_mode=WAL; PRAGMA wal_autocheckpoint=0; " +
+                                   $"CREATE TABLE profile(key TEXT PRIMARY KEY, value); INSERT INTO profile VALUES {Values(earlier)}; " +
+                                   "CREATE TRIGGER refuse BEFORE DELETE ON profile BEGIN SELECT RAISE(ABORT, 'kept'); END");
+        RawProfile.Execute(writer, "PRAGMA wal_checkpoint(TRUNCATE)");
+        RawProfile.Execute(writer, $"INSERT OR REPLACE INTO profile VALUES {Values(later)}");
+        File.Copy(killedDb, DbPath);
+        File.Copy(killedDb + "-wal", DbPath + "-wal");
+        // Without its journal the file is a step behind.
+        var alone = other.File("alone.db");
+        File.Copy(killedDb, alone);
+        Assert.Equal(4321L, RawProfile.Scalar(alone, "SELECT value FROM profile WHERE key = 'availableCash'"));
+        return later;
+    }
+
     private void Make(string damage)
     {
+        if (damage == "brokenPageBesideAStaleJournal")
+        {
+            Make("brokenPage");
+            AddStaleJournal();
+            return;
+        }
         switch (damage)
         {
             case "garbage":

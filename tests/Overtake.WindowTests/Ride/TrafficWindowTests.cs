@@ -28,10 +28,11 @@ public sealed class TrafficWindowTests : IDisposable
         var world = WindowRide.Load(window, folder, "GamePlay_20", 3, out var s, p => p.SetInt(ProfileKeys.CurrentLevel, 24));
         session = s;
         var gp = GamePlay.@delegate!;
-        gp.opponents = Enumerable.Range(0, GamePlay.MaxTraffic).Select(_ => new Vehicle()).ToArray();
+        // The fullest pool: sixteen vehicles.
+        gp.opponents = Enumerable.Range(0, 16).Select(_ => new Vehicle()).ToArray();
         var host = new HeadlessHost(world);
         host.Step(RideIntroFrames);
-        Assert.Equal(GamePlay.MaxTraffic, gp.opponents.Length);
+        Assert.Equal(16, gp.opponents.Length);
         Assert.True(gp.opponents.Select(v => v.body!.name).Distinct().Count() >= 6, "a mix of templates");
 
         // Four to a track, all in front of the camera, every indicator and tail light on.
@@ -59,7 +60,7 @@ public sealed class TrafficWindowTests : IDisposable
         output.WriteLine($"draw calls: {withTraffic} with sixteen lit vehicles, {without} without, {trafficCalls} for the traffic");
 
         // Each vehicle is its merged body and three lamp meshes at most.
-        Assert.InRange(trafficCalls, GamePlay.MaxTraffic, GamePlay.MaxTraffic * 4);
+        Assert.InRange(trafficCalls, 16, 16 * 4);
         Assert.True(withTraffic <= 150, $"{withTraffic} draw calls");
     }
 

@@ -180,21 +180,34 @@ public class FocusNavigatorTests
         Assert.Equal(1, g.Clicks["BottomLeft"].clicks);
     }
 
-    [Fact]
-    public void A_held_arrow_repeats_after_a_pause()
+    // A held arrow moves at once, again 0.4 s (24 frames) later, then every 0.15 s (9 frames).
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(24, 1)]
+    [InlineData(25, 2)]
+    [InlineData(33, 2)]
+    [InlineData(34, 3)]
+    [InlineData(42, 3)]
+    [InlineData(43, 4)]
+    public void A_held_arrow_repeats_after_four_tenths_of_a_second_then_every_fifteen_hundredths(int framesHeld, int moves)
     {
-        using var g = new Grid();
-        g.Tap(Key.Tab);
-        g.Tap(Key.Down);
-        Assert.Equal("BottomLeft", g.Focused);
-        g.Tap(Key.Up);
-        g.W.Mouse.Hold(Key.Down);
-        g.W.Step();
-        Assert.Equal("BottomLeft", g.Focused);
-        g.W.Step((int)(FocusNavigator.RepeatDelay * 60) - 2);
-        Assert.Equal("BottomLeft", g.Focused);
-        g.W.Step(4);
-        Assert.Equal("Back", g.Focused);
+        using var w = new WidgetWorld(480, 480);
+        for (int i = 0; i < 8; i++)
+        {
+            var s = w.Sprite(new Rect(180, 420 - 55 * i, 120, 40), Texture.Solid("b" + i, Color.White), "Row" + i, 2f);
+            s.Node.AddComponent(new Focusable());
+        }
+        var nav = w.World.CreateNode("Navigator").AddComponent(new FocusNavigator { ringPicture = (x, y) => new Texture("ring", x, y) });
+        w.Step();
+        w.Mouse.Hold(Key.Down);
+        w.Step();
+        w.Mouse.Release(Key.Down);
+        w.Step();
+        Assert.Equal("Row0", nav.Focused?.Node.name);
+
+        w.Mouse.Hold(Key.Down);
+        w.Step(framesHeld);
+        Assert.Equal("Row" + moves, nav.Focused?.Node.name);
     }
 
     [Fact]

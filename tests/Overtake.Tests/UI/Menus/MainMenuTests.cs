@@ -68,7 +68,7 @@ public class MainMenuTests
         m.Step(3);
         Assert.True(ROZeruru.menuUIStats);
         Assert.True(canvas.enabled);
-        Assert.Equal(MenuUI.SettingY, m.World.Find(MenuScene.SettingsButtonName)!.localPosition.Y);
+        Assert.Equal(260f, m.World.Find(MenuScene.SettingsButtonName)!.localPosition.Y);
 
         m.Open();
         m.Input.MouseDown(m.Centre(MenuScene.PlayButtonName));
@@ -96,7 +96,7 @@ public class MainMenuTests
         using var m = MenuFixture.Start("Options");
         m.Open();
         m.Click(OptionsScene.BackButtonName);
-        MainMenu.navigate = MainMenu.ShowroomExit;
+        MainMenu.navigate = 1;
         Assert.True(m.LoadsScene("Menu"));
         m.Step(60);
         Assert.Equal("Menu", m.Scene);
@@ -117,7 +117,7 @@ public class MainMenuTests
         m.Step(2);
         var music = m.Get<MusicPlayingScipt>("MenuMusic").backgroungMusic!;
         Assert.True(music.isPlaying);
-        Assert.Equal(MusicPlayingScipt.Volume, music.volume);
+        Assert.Equal(0.7f, music.volume);
     }
 
     [Fact]
@@ -141,6 +141,24 @@ public class MainMenuTests
         m.Step(2);
         Assert.Equal(MusicPlayingScipt.GameFlag, MusicPlayingScipt.targetMusicFlag);
         Assert.False(music.isPlaying);
+    }
+
+    // The frames close over the 18 frames after the click's (0.3 s): a resize seen in the first,
+    // the tenth or the seventeenth of them leaves the departure as it was.
+    [Theory]
+    [InlineData("Menu", MenuScene.OptionsButtonName, "Options", 0)]
+    [InlineData("Menu", MenuScene.PlayButtonName, "VehicleSelection", 9)]
+    [InlineData("Options", OptionsScene.BackButtonName, "Menu", 0)]
+    [InlineData("Options", OptionsScene.BackButtonName, "Menu", 16)]
+    public void A_resize_while_a_screen_is_leaving_still_takes_it_to_its_exit(string scene, string button, string exit, int framesIntoLeaving)
+    {
+        using var m = MenuFixture.Start(scene);
+        m.Open();
+        m.Click(button);
+        m.Step(framesIntoLeaving);
+        Assert.Equal(scene, m.Scene);
+        m.World.Screen.SetSize(1920, 1080);
+        Assert.True(m.LoadsScene(exit, 60), $"still on {m.Scene}");
     }
 
     [Theory]

@@ -39,6 +39,28 @@ public class MenuKeyboardTests
         Assert.True(m.LoadsScene("Menu"));
     }
 
+    // Alt+Enter, with either Alt, belongs to the window's fullscreen: the focused button stays unpressed.
+    [Theory]
+    [InlineData(Key.LeftAlt)]
+    [InlineData(Key.RightAlt)]
+    public void Alt_enter_leaves_the_focused_button_alone_and_enter_alone_presses_it(Key alt)
+    {
+        using var m = MenuFixture.Start();
+        m.Open();
+        m.Tap(Key.Down);
+        Assert.Equal(MenuScene.PlayButtonName, Focused(m));
+        m.Input.Hold(alt);
+        m.Tap(Key.Enter);
+        m.Input.Release(alt);
+        m.Step(30);
+        Assert.Equal("Menu", m.Scene);
+        Assert.Equal(0, Overtake.Game.UI.MainMenu.navigate);
+        Assert.Equal(MenuScene.PlayButtonName, Focused(m));
+
+        m.Tap(Key.Enter);
+        Assert.True(m.LoadsScene(ShowroomScene.SceneName));
+    }
+
     [Fact]
     public void In_the_showroom_enter_opens_a_paint_dialog_with_the_focus_on_buy_and_enter_again_buys()
     {

@@ -3,6 +3,7 @@ using Overtake.Game.Localisation;
 using Overtake.Game.Scenes;
 using Overtake.Game.UI;
 using Overtake.Runtime;
+using Overtake.Tests.Store;
 using Xunit;
 
 namespace Overtake.Tests.UI.Menus;
@@ -42,6 +43,38 @@ public class OptionsTests
         Assert.Equal(after, m.Store.GetInt(ProfileKeys.Option(option)));
         Assert.Same(after == 1 ? button.normalTexture : button.lockNormalTexture, sprite.texture);
         Assert.Equal(new Rect(button.ActualX, button.ActualY, button.ActualWidth, button.ActualHeight), sprite.pixelInset);
+    }
+
+    /// <summary>Runs before the pointer events of the frame it starts in.</summary>
+    private sealed class BeforeThePointerEvents(Action act) : SceneComponent
+    {
+        public override void OnStart() => act();
+    }
+
+    // A second copy of the game on the same folder switches the option in the very frame of
+    // the click, after this copy last read it: the click switches what the file holds.
+    [Theory]
+    [InlineData(3, 1, 2, 1)]
+    [InlineData(3, 2, 1, 2)]
+    [InlineData(1, 1, 2, 1)]
+    public void A_click_switches_the_value_in_the_file_not_the_one_read_before_another_copy_changed_it(int option, int before, int otherCopy, int after)
+    {
+        using var m = OnOptions(option, before);
+        m.Open();
+        using var other = new ProfileStore(Path.GetDirectoryName(m.Store.FilePath)!);
+        m.Input.MouseDown(m.Centre(OptionsScene.SwitchName(option)));
+        m.Step();
+        m.World.CreateNode("OtherCopy").AddComponent(new BeforeThePointerEvents(() =>
+        {
+            Assert.Equal(before, m.Store.GetInt(ProfileKeys.Option(option)));
+            other.SetInt(ProfileKeys.Option(option), otherCopy);
+        }));
+        m.Input.MouseUp();
+        m.Step();
+        Assert.Equal((long)after, RawProfile.Scalar(m.Store.FilePath, $"SELECT value FROM profile WHERE key = '{ProfileKeys.Option(option)}'"));
+        Assert.Equal(after, m.Store.GetInt(ProfileKeys.Option(option)));
+        var button = m.Get<btn_Options>(OptionsScene.SwitchName(option));
+        Assert.Same(after == 1 ? button.normalTexture : button.lockNormalTexture, m.Get<ScreenSprite>(OptionsScene.SwitchName(option)).texture);
     }
 
     [Fact]

@@ -117,6 +117,33 @@ public class SceneTransitionTests
         Assert.Equal(0f, m.World.Find("FrameRight")!.localPosition.X);
     }
 
+    // After the screen's first frame the frames slide open over 0.5 s (30 frames); after the
+    // frame of the click that asks for the exit they close over 0.3 s (18 frames) and it loads.
+    [Theory]
+    [InlineData("Menu", MenuScene.OptionsButtonName, "Options")]
+    [InlineData("Options", OptionsScene.BackButtonName, "Menu")]
+    public void The_frames_open_in_half_a_second_and_close_in_three_tenths_before_the_exit_loads(string scene, string button, string exit)
+    {
+        using var m = MenuFixture.Start(scene);
+        var right = m.World.Find("FrameRight")!;
+        var left = m.World.Find("FrameLeft")!;
+        m.Step(1 + 29);
+        Assert.True(right.localPosition.X < 1f && left.localPosition.X > -1f, $"open after 29 frames: {right.localPosition.X}");
+        m.Step();
+        Assert.Equal((1f, -1f), (right.localPosition.X, left.localPosition.X));
+
+        m.Step(10);
+        var at = m.Centre(button);
+        m.Input.MouseDown(at);
+        m.Step();
+        m.Input.MouseUp();
+        m.Step(1 + 17);
+        Assert.Equal(scene, m.Scene);
+        Assert.True(right.localPosition.X > 0f, $"closed after 17 frames: {right.localPosition.X}");
+        m.Step();
+        Assert.Equal(exit, m.Scene);
+    }
+
     [Fact]
     public void Leaving_closes_the_frames_and_loads_when_the_right_frame_is_home()
     {
@@ -124,9 +151,9 @@ public class SceneTransitionTests
         m.Open();
         var right = m.World.Find("FrameRight")!;
         Assert.Equal(1f, right.localPosition.X);
-        MainMenu.navigate = MainMenu.OptionsExit;
+        MainMenu.navigate = 2;
         m.Step();
-        Assert.Equal(MainMenu.OptionsExit, MainMenu.navigateBackUp);
+        Assert.Equal(2, MainMenu.navigateBackUp);
         Assert.Equal(0, MainMenu.navigate);
         m.Step(10);
         Assert.Equal("Menu", m.Scene);
