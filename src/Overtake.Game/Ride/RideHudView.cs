@@ -207,6 +207,8 @@ public sealed class RideHudView : SceneComponent
         if (canvas != null) canvas.scaleFactor = u;
 
         LayBar(width, height, u);
+        // On the end screen the bar stands beside the results instead.
+        if (GamePlay.@delegate is { resultsShown: true } ended) ended.PlaceBarBesideResults();
         float barLength = distanceBar?.GetComponent<CanvasRect>()?.sizeDelta.X ?? 0f;
         if (repaint != null && (u != paintedUnit || barLength != paintedBar))
         {
