@@ -41,12 +41,20 @@ public sealed class RidePanelResizeTests
         resized.Step("the panels settle", 40);
         Assert.Equal(0, loads);
         if (moment == Moment.Riding) Assert.True(resized.Ride.roadsArray[0]!.position.Z < road, "the ride stopped at the resize");
+        // Read before the next ride starts: it takes over the process-wide ride.
+        var layout = Layout(resized.World);
+        var popUps = PopUps(resized);
 
         using var fresh = Start(moment, next);
         fresh.Step("the same frames at the new size", 41);
 
-        Assert.Equal(Layout(fresh.World), Layout(resized.World));
+        Assert.Equal(Layout(fresh.World), layout);
+        // The close-call pop-ups waiting for the next close call are sized for the new size too.
+        Assert.Equal(PopUps(fresh), popUps);
     }
+
+    private static List<string> PopUps(RideFixture f) =>
+        f.Ride.popUpLabels.Select(l => $"{l.Text.fontSize} {l.Text.edge.outlineWidth} {l.Text.edge.shadowOffset}").ToList();
 
     [Fact]
     public void The_end_screen_buttons_sliding_in_during_a_resize_come_to_rest_where_a_fresh_ride_puts_them()
@@ -57,12 +65,13 @@ public sealed class RidePanelResizeTests
         resized.Step("the results come and the buttons slide", 100 + 90);
         resized.Step("F11 to 1920x1080", () => resized.World.Screen.SetSize(1920, 1080), 1);
         resized.Step("the slide ends", 60 * 4);
+        var layout = Layout(resized.World);
 
         using var fresh = Ride((1920, 1080), keys: 0);
         fresh.Step("crash into traffic", fresh.Ride.gameFinished);
         fresh.Step("the same frames at the new size", 100 + 90 + 1 + 60 * 4);
 
-        Assert.Equal(Layout(fresh.World), Layout(resized.World));
+        Assert.Equal(Layout(fresh.World), layout);
     }
 
     /// <summary>A ride at <paramref name="size"/> brought to the moment, its intro flight over.</summary>
