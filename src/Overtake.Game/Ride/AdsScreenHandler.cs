@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Overtake.Game.Localisation;
 using Overtake.Game.Services;
+using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;
@@ -8,11 +10,14 @@ namespace Overtake.Game.Ride;
 /// <summary>
 /// The result ribbon that announces a crash, time up or the finish the moment it happens and then
 /// flies up out of the screen. One instance lives for the whole run; later copies remove themselves.
+/// The ribbons are drawn again for a new size, in place, as the ride's panels are.
 /// </summary>
-public sealed class AdsScreenHandler : SceneComponent
+public sealed class AdsScreenHandler : InPlaceScreen
 {
     /// <summary>One ribbon per result type, index type − 1.</summary>
     public CanvasImage[] resultImages = Array.Empty<CanvasImage>();
+    /// <summary>The ribbons' canvas, scaled with the screen's height.</summary>
+    public Canvas? canvas;
     /// <summary>Where the ribbons rest.</summary>
     public Vector3 actualPos;
     public static AdsScreenHandler? instance;
@@ -21,7 +26,13 @@ public sealed class AdsScreenHandler : SceneComponent
 
     public AdsScreenHandler() => gameOverHandler = GameOver;
 
-    public override void OnStart()
+    protected override void LayOutScreen(int width, int height)
+    {
+        if (canvas != null) canvas.scaleFactor = Scenes.RideResultsBuilder.Scale(height);
+        foreach (var img in resultImages) img.Node.GetComponent<LocalisedImage>()?.Apply();
+    }
+
+    protected override void StartScreen()
     {
         if (instance != null && instance != this)
         {

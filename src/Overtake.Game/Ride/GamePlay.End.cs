@@ -230,18 +230,7 @@ public sealed partial class GamePlay
         ROZeruru.GameOverType(type);
 
         gameplayUIItems?.SetActive(false);
-        if (distanceBarUI != null)
-        {
-            // A continue panel before may have hidden it with the rest of the ride's canvas.
-            distanceBarUI.SetActive(true);
-            int w = World.Screen.width, h = World.Screen.height;
-            // Measured from the screen's centre, so the bar keeps its place beside the results.
-            var rect = distanceBarUI.GetComponent<CanvasRect>();
-            if (rect != null) rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-            distanceBarUI.localPosition = new Vector3(w * -242 / 1024, h * -210 / 768, distanceBarUI.localPosition.Z);
-            float sc = MathF.Min(w * EndBarScale / 1024f, EndBarFit(distanceBarUI, rect));
-            distanceBarUI.localScale = new Vector3(sc, sc, EndBarScale);
-        }
+        PlaceBarBesideResults();
         ROZeruru.HideBannerAd();
         // "paid" is what reached the profile: a part an earlier start paid was logged by it.
         Log.Info($"ride over: gameOver {gameOver}, paid {settlement?.paidNow ?? cashPaid}, level {currentLevel}");
@@ -278,6 +267,21 @@ public sealed partial class GamePlay
         var owed = owedPay;
         (int paid, owedPay) = Profile.Store.Edit(edit => owed.PayRecorded(edit));
         Log.Info($"ride owed pay paid at quit: paid {paid}, level {currentLevel}");
+    }
+
+    /// <summary>On the end screen the distance bar stands beside the results, for the window's size now (the HUD calls it again for a new size).</summary>
+    public void PlaceBarBesideResults()
+    {
+        if (distanceBarUI == null) return;
+        // A continue panel before may have hidden it with the rest of the ride's canvas.
+        distanceBarUI.SetActive(true);
+        int w = World.Screen.width, h = World.Screen.height;
+        // Measured from the screen's centre, so the bar keeps its place beside the results.
+        var rect = distanceBarUI.GetComponent<CanvasRect>();
+        if (rect != null) rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
+        distanceBarUI.localPosition = new Vector3(w * -242 / 1024, h * -210 / 768, distanceBarUI.localPosition.Z);
+        float sc = MathF.Min(w * EndBarScale / 1024f, EndBarFit(distanceBarUI, rect));
+        distanceBarUI.localScale = new Vector3(sc, sc, EndBarScale);
     }
 
     /// <summary>
@@ -325,17 +329,22 @@ public sealed partial class GamePlay
     public IEnumerator SmoothMoveImage(ScreenSprite image, Vector2 endpos, float seconds)
     {
         float s = seconds / 2f, s0 = s, t = 0f;
+        // A new window size on the way lays the panel out again: the end moves with its share of the screen.
+        float w0 = World.Screen.width, h0 = World.Screen.height;
+        Vector2 End() => new(endpos.X * (World.Screen.width / w0), endpos.Y * (World.Screen.height / h0));
         while (t <= 1f)
         {
             t += Time.deltaTime / s;
             s += s0 / 29.5f;
             var r = image.pixelInset;
             float k = SmoothStep(t);
-            image.pixelInset = new Rect(Mathx.Lerp(r.x, endpos.X, k), Mathx.Lerp(r.y, endpos.Y, k), r.width, r.height);
+            var end = End();
+            image.pixelInset = new Rect(Mathx.Lerp(r.x, end.X, k), Mathx.Lerp(r.y, end.Y, k), r.width, r.height);
             yield return Wait.Frame;
         }
         // The slowing steps stop a hair short: land exactly.
         var e = image.pixelInset;
-        image.pixelInset = new Rect(endpos.X, endpos.Y, e.width, e.height);
+        var at = End();
+        image.pixelInset = new Rect(at.X, at.Y, e.width, e.height);
     }
 }

@@ -88,6 +88,8 @@ public sealed partial class GamePlay
 
         // The close-call pop-ups, and the speed, distance and score labels in the HUD's colour, empty until the ride moves.
         CreatePopUpLabels();
+        PlaceLabels();
+        panels?.Follow((_, _) => PlaceLabels());
         speedLabel?.setColor(HudColour);
         distanceLabel?.setColor(HudColour);
         scoreLabel?.setColor(HudColour);
@@ -200,32 +202,60 @@ public sealed partial class GamePlay
 
     private void CreateContinueLabels()
     {
-        if (labelPrefab == null || keysAlert == null) return;
-        float fs = fontSize;
-        // The panel picture is the sprite on the panel node or its first one below it.
-        var panel = keysAlert.GetComponentInChildren<ScreenSprite>();
-        var button = keysButton?.GetComponent<ScreenSprite>();
-        if (panel == null) return;
-        int w = World.Screen.width, h = World.Screen.height;
-        // Pixel offsets from the screen centre, from the panel sprites' inset rectangles.
-        var pr = panel.pixelInset;
-        alertLabel = new ZuLabel(labelPrefab, new Vector3(pr.x + pr.width / 2f - w / 2f, pr.y + pr.height / 2f - 1.3f * fs - h / 2f, 10f),
-            Localisation.CaptionLanguage.Of(Localisation.CaptionId.UseLifeKeys).text, 1.17f * fs);
+        if (labelPrefab == null || keysAlert == null || keysAlert.GetComponentInChildren<ScreenSprite>() == null) return;
+        alertLabel = new ZuLabel(labelPrefab, new Vector3(0f, 0f, 10f), Localisation.CaptionLanguage.Of(Localisation.CaptionId.UseLifeKeys).text, 1f);
         alertLabel.setAnchor(TextAnchor.MiddleCenter);
         alertLabel.setAlignment(TextAlignment.Center);
-        keysCountLabel = new ZuLabel(labelPrefab, new Vector3(pr.x + 0.2f * pr.width - w / 2f, pr.y + 0.87f * pr.height - h / 2f, 10f), "345", fs);
+        keysCountLabel = new ZuLabel(labelPrefab, new Vector3(0f, 0f, 10f), "345", 1f);
         keysCountLabel.setAnchor(TextAnchor.MiddleCenter);
         keysCountLabel.setAlignment(TextAlignment.Center);
-        if (button != null)
+        if (keysButton?.GetComponent<ScreenSprite>() != null)
         {
-            var br = button.pixelInset;
-            keysRequiredLabel = new ZuLabel(labelPrefab, new Vector3(br.x + 0.1f * br.width - w / 2f, br.y + 0.3f * br.height - h / 2f, 14f), "45", fs);
+            keysRequiredLabel = new ZuLabel(labelPrefab, new Vector3(0f, 0f, 14f), "45", 1f);
             keysRequiredLabel.setAnchor(TextAnchor.LowerLeft);
             keysRequiredLabel.setAlignment(TextAlignment.Center);
         }
         alertLabel.self.SetParent(keysAlert, keepWorldPlacement: true);
         keysCountLabel.self.SetParent(keysAlert, keepWorldPlacement: true);
         keysRequiredLabel?.self.SetParent(keysAlert, keepWorldPlacement: true);
+    }
+
+    /// <summary>
+    /// Sizes the labels and places the continue panel's on the panel's pictures, for the window's
+    /// size now: before the first frame, and again whenever the panels are laid out for a new size.
+    /// </summary>
+    private void PlaceLabels()
+    {
+        int w = World.Screen.width, h = World.Screen.height;
+        fontSize = h * 24 / 640;
+        float fs = fontSize;
+        foreach (var l in popUpLabels)
+        {
+            float size = 1.2f * fs;
+            l.Text.fontSize = (int)size;
+            l.Text.edge = TextEdge.Outlined(Overtake.Art.Palette.Ink, MathF.Max(2f, size * PopUpOutline), MathF.Max(2f, size * PopUpOutline * 1.4f));
+        }
+        // The panel picture is the sprite on the panel node or its first one below it.
+        var panel = keysAlert?.GetComponentInChildren<ScreenSprite>();
+        if (panel == null) return;
+        // Pixel offsets from the screen centre, from the panel sprites' inset rectangles.
+        var pr = panel.pixelInset;
+        if (alertLabel != null)
+        {
+            alertLabel.setPosition(new Vector2(pr.x + pr.width / 2f - w / 2f, pr.y + pr.height / 2f - 1.3f * fs - h / 2f));
+            alertLabel.Text.fontSize = (int)(1.17f * fs);
+        }
+        if (keysCountLabel != null)
+        {
+            keysCountLabel.setPosition(new Vector2(pr.x + 0.2f * pr.width - w / 2f, pr.y + 0.87f * pr.height - h / 2f));
+            keysCountLabel.Text.fontSize = (int)fs;
+        }
+        if (keysRequiredLabel != null && keysButton?.GetComponent<ScreenSprite>() is { } button)
+        {
+            var br = button.pixelInset;
+            keysRequiredLabel.setPosition(new Vector2(br.x + 0.1f * br.width - w / 2f, br.y + 0.3f * br.height - h / 2f));
+            keysRequiredLabel.Text.fontSize = (int)fs;
+        }
     }
 
     private void CreatePopUpLabels()
@@ -238,8 +268,6 @@ public sealed partial class GamePlay
             l.setAnchor(TextAnchor.MiddleCenter);
             l.setAlignment(TextAlignment.Center);
             l.setColor(PopUpColour);
-            float size = 1.2f * fontSize;
-            l.Text.edge = TextEdge.Outlined(Overtake.Art.Palette.Ink, MathF.Max(2f, size * PopUpOutline), MathF.Max(2f, size * PopUpOutline * 1.4f));
             l.setActive(false);
             popUpLabels[i] = l;
         }

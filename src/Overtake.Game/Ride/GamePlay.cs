@@ -124,6 +124,8 @@ public sealed partial class GamePlay : SceneComponent
     // HUD and continue-panel labels, made before the first frame.
     public ZuLabel? speedLabel, distanceLabel, scoreLabel;
     public ZuLabel? alertLabel, keysCountLabel, keysRequiredLabel;
+    /// <summary>The ride's panels, which lay the labels on them out again for a new size.</summary>
+    public RidePanels? panels;
 
     // ---- scene-set ----------------------------------------------------------------------------
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Game.Services;
+using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;
@@ -11,9 +12,10 @@ namespace Overtake.Game.Ride;
 /// unit, the pictures are drawn again for a new size, and on a phone the progress bar moves
 /// clear of the touch buttons. It colours the timer ring by the time left, mirrors the timer text's
 /// blink on the ring, shows the ribbon with the time-up caption and hides the help overlay once
-/// the rider has pressed the throttle. What the HUD shows is written by the ride controller.
+/// the rider has pressed the throttle. What the HUD shows is written by the ride controller; a new
+/// window size lays it out again in place through the protocol's sealed hooks.
 /// </summary>
-public sealed class RideHudView : SceneComponent
+public sealed class RideHudView : InPlaceScreen
 {
     /// <summary>Canvas units from the bottom to the top of the screen.</summary>
     public const float ReferenceHeight = 720f;
@@ -66,7 +68,6 @@ public sealed class RideHudView : SceneComponent
     /// <summary>Draws the HUD's pictures for a number of pixels per canvas unit (set by the scene).</summary>
     public Action<float>? repaint;
 
-    private int laidWidth, laidHeight;
     private float paintedUnit, paintedBar;
     private Color ringColour = RingFull;
 
@@ -74,7 +75,7 @@ public sealed class RideHudView : SceneComponent
     private static readonly Color RingHalf = Color.FromHex(0xFFD23F);
     private static readonly Color RingLow = Color.FromHex(0xE8413C);
 
-    public override void OnStart()
+    protected override void StartScreen()
     {
         // The results panel clears it too; a fresh ride starts with its help shown either way.
         ROZeruru.deactiveHelp = false;
@@ -85,7 +86,6 @@ public sealed class RideHudView : SceneComponent
     public override void OnLateUpdate()
     {
         var screen = World.Screen;
-        if (screen.width != laidWidth || screen.height != laidHeight) Layout(screen.width, screen.height);
 
         if (help != null && ROZeruru.deactiveHelp && help.ActiveSelf) help.SetActive(false);
 
@@ -199,14 +199,14 @@ public sealed class RideHudView : SceneComponent
     public static float Unit(int width, int height) => MathF.Min(height / ReferenceHeight, width / NarrowestWidth);
 
     /// <summary>Places everything for a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
-    public void Layout(int width, int height)
+    protected override void LayOutScreen(int width, int height)
     {
-        laidWidth = width;
-        laidHeight = height;
         float u = Unit(width, height);
         if (canvas != null) canvas.scaleFactor = u;
 
         LayBar(width, height, u);
+        // On the end screen the bar stands beside the results instead.
+        if (GamePlay.@delegate is { resultsShown: true } ended) ended.PlaceBarBesideResults();
         float barLength = distanceBar?.GetComponent<CanvasRect>()?.sizeDelta.X ?? 0f;
         if (repaint != null && (u != paintedUnit || barLength != paintedBar))
         {

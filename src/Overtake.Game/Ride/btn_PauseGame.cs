@@ -27,9 +27,6 @@ public sealed class btn_PauseGame : PressShrinkButton
         SetPanel(false);
     }
 
-    /// <summary>Takes the sprite's rectangle afresh after the HUD has been laid out again.</summary>
-    public void Relaid() => CaptureRect();
-
     /// <summary>A pause is possible only while the ride runs and has not ended.</summary>
     public static bool CanPause => GamePlay.gameOver == 0 && GamePlay.isPaused == 0 && GamePlay.@delegate is not { resultsShown: true };
 

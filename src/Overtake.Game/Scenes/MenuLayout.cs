@@ -73,8 +73,11 @@ internal static class MenuLayout
     public static FocusNavigator Navigator(World w)
     {
         var n = w.CreateNode("FocusNavigator");
-        return n.AddComponent(new FocusNavigator { ringPicture = MenuPictures.FocusRing, ringMargin = MathF.Max(4f, 6f * Unit(w)) });
+        return n.AddComponent(new FocusNavigator { ringPicture = MenuPictures.FocusRing, ringMargin = RingMargin(w) });
     }
+
+    /// <summary>How far the focus ring stands out from its button, in pixels, at the screen's size now.</summary>
+    public static float RingMargin(World w) => MathF.Max(4f, 6f * Unit(w));
 
     /// <summary>The screen's own sound source, for the frames' sound.</summary>
     public static SoundSource ScreenSound(Node controller) => controller.AddComponent(new SoundSource());

@@ -180,7 +180,7 @@ public static class RideHudBuilder
                 foreach (var paint in painters) paint(ToPixels);
             },
         });
-        view.Layout(sw, sh);
+        view.LayOut();
         return new RideHud(items, bar, score, timer, ring, timesUp, help, pause, view);
     }
 

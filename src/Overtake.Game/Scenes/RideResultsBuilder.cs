@@ -23,26 +23,40 @@ public static class RideResultsBuilder
     /// <summary>What the ride controller needs to know of the panels.</summary>
     public readonly record struct Nodes(
         ScreenSprite alert, ScreenSprite btn1, ScreenSprite btn2, ScreenSprite btn3,
-        Node keysAlert, Node keysHeart, Node keysButton, AlertHandler results);
+        Node keysAlert, Node keysHeart, Node keysButton, AlertHandler results, RidePanels panels);
+
+    /// <summary>
+    /// The panels' layout, made before anything else of the ride's screen, so in the frame of a new
+    /// size it lays them out before the focus, the buttons and the ride read where they are.
+    /// </summary>
+    public static RidePanels Panels(World w) => w.CreateNode("RidePanels").AddComponent(new RidePanels());
 
     /// <param name="help">The ride's help card, which the results panel hides once the rider sets off.</param>
-    public static Nodes Build(World w, Node? help)
+    /// <param name="panels">The panels' layout, from <see cref="Panels"/>.</param>
+    public static Nodes Build(World w, Node? help, RidePanels panels)
     {
-        int sw = w.Screen.width, sh = w.Screen.height;
+        void Put(ScreenSprite s, Rect inset, Texture texture, int sw, int sh)
+        {
+            s.texture = texture;
+            panels.Place(s, inset, sw, sh);
+        }
 
         // ---- pause panel: a strip along the bottom; its garage and menu buttons are the end screen's too
-        float bw = sw * 0.2f, bh = sh * 0.11f, by = sh * 0.035f;
-        var alert = Sprite(w, "PausePanel", PausePanelDepth, new Rect(sw * 0.16f, 0f, sw * 0.68f, sh * 0.27f),
-            Titled(CaptionId.Paused, (int)(sw * 0.68f), (int)(sh * 0.27f)));
-        // The panel's captions share one size: the one that lets the longest fit.
-        float panelCaption = SharedSize((int)bw, (int)bh, (ResultButton.Resume, CaptionId.Resume), (ResultButton.Garage, CaptionId.Garage),
-            (ResultButton.MainMenu, CaptionId.MainMenu));
-        var btn1 = Sprite(w, "ResumeButton", ButtonDepth, new Rect(sw * 0.18f, by, bw, bh),
-            Button(ResultButton.Resume, CaptionId.Resume, (int)bw, (int)bh, panelCaption));
-        var btn2 = Sprite(w, "GarageButton", ButtonDepth, new Rect(sw * 0.40f, by, bw, bh),
-            Button(ResultButton.Garage, CaptionId.Garage, (int)bw, (int)bh, panelCaption));
-        var btn3 = Sprite(w, "MenuButton", ButtonDepth, new Rect(sw * 0.62f, by, bw, bh),
-            Button(ResultButton.MainMenu, CaptionId.MainMenu, (int)bw, (int)bh, panelCaption));
+        var alert = Sprite(w, "PausePanel", PausePanelDepth);
+        var btn1 = Sprite(w, "ResumeButton", ButtonDepth);
+        var btn2 = Sprite(w, "GarageButton", ButtonDepth);
+        var btn3 = Sprite(w, "MenuButton", ButtonDepth);
+        panels.Follow((sw, sh) =>
+        {
+            float bw = sw * 0.2f, bh = sh * 0.11f, by = sh * 0.035f;
+            Put(alert, new Rect(sw * 0.16f, 0f, sw * 0.68f, sh * 0.27f), Titled(CaptionId.Paused, Pixels(sw * 0.68f), Pixels(sh * 0.27f)), sw, sh);
+            // The panel's captions share one size: the one that lets the longest fit.
+            float panelCaption = SharedSize(Pixels(bw), Pixels(bh), (ResultButton.Resume, CaptionId.Resume), (ResultButton.Garage, CaptionId.Garage),
+                (ResultButton.MainMenu, CaptionId.MainMenu));
+            Put(btn1, new Rect(sw * 0.18f, by, bw, bh), Button(ResultButton.Resume, CaptionId.Resume, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
+            Put(btn2, new Rect(sw * 0.40f, by, bw, bh), Button(ResultButton.Garage, CaptionId.Garage, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
+            Put(btn3, new Rect(sw * 0.62f, by, bw, bh), Button(ResultButton.MainMenu, CaptionId.MainMenu, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
+        });
         btn1.Node.AddComponent(new btn_ResumeGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
         btn2.Node.AddComponent(new btn_GameGarage());
         btn3.Node.AddComponent(new btn_GameMainMenu());
@@ -56,45 +70,57 @@ public static class RideResultsBuilder
         // ---- continue panel: the key count sits on the heart, the price on the continue button's badge
         // A plain parent of full scale: the panel, its buttons and the ride's labels drop in with it.
         var keysAlert = w.CreateNode("KeysAlert");
-        var kr = new Rect(sw * 0.3f, sh * 0.26f, sw * 0.4f, sh * 0.4f);
-        Sprite(w, "KeysPanel", KeysPanelDepth, kr, Titled(CaptionId.ContinueQuestion, (int)kr.width, (int)kr.height, 0.3f), keysAlert);
-        float hs = sh * 0.1f;
-        var keysHeart = Sprite(w, "KeysHeart", KeysPanelDepth + 1f,
-            new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), PanelPictures.Heart((int)hs));
-        float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
-        float keysCaption = SharedSize((int)cw, (int)ch, (ResultButton.Continue, CaptionId.Continue), (ResultButton.Cancel, CaptionId.NoThanks));
-        var keysButton = Sprite(w, "ContinueButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch),
-            Button(ResultButton.Continue, CaptionId.Continue, (int)cw, (int)ch, keysCaption), keysAlert);
-        keysButton.Node.AddComponent(new btn_GameContinue());
-        var cancel = Sprite(w, "CancelButton", KeysButtonDepth, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch),
-            Button(ResultButton.Cancel, CaptionId.NoThanks, (int)cw, (int)ch, keysCaption), keysAlert);
-        cancel.Node.AddComponent(new btn_GameCancel());
+        var keysPanel = Sprite(w, "KeysPanel", KeysPanelDepth, keysAlert);
+        var keysHeart = Sprite(w, "KeysHeart", KeysPanelDepth + 1f);
+        var keysButton = Sprite(w, "ContinueButton", KeysButtonDepth, keysAlert);
+        var cancel = Sprite(w, "CancelButton", KeysButtonDepth, keysAlert);
         // A rewarded video for a key, between the heading and the "use life keys" line under the
         // panel's middle; shown only while it is on offer.
-        float vw = kr.width * 0.5f, vh = sh * 0.1f;
-        var video = Sprite(w, "VideoButton", KeysButtonDepth, new Rect(kr.x + (kr.width - vw) / 2f, kr.y + kr.height * 0.485f, vw, vh),
-            HouseAdPictures.VideoButton((int)vw, (int)vh), keysAlert);
+        var video = Sprite(w, "VideoButton", KeysButtonDepth, keysAlert);
+        panels.Follow((sw, sh) =>
+        {
+            var kr = new Rect(sw * 0.3f, sh * 0.26f, sw * 0.4f, sh * 0.4f);
+            Put(keysPanel, kr, Titled(CaptionId.ContinueQuestion, Pixels(kr.width), Pixels(kr.height), 0.3f), sw, sh);
+            float hs = sh * 0.1f;
+            Put(keysHeart, new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), PanelPictures.Heart(Pixels(hs)), sw, sh);
+            float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
+            float keysCaption = SharedSize(Pixels(cw), Pixels(ch), (ResultButton.Continue, CaptionId.Continue), (ResultButton.Cancel, CaptionId.NoThanks));
+            Put(keysButton, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch), Button(ResultButton.Continue, CaptionId.Continue, Pixels(cw), Pixels(ch), keysCaption), sw, sh);
+            Put(cancel, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch), Button(ResultButton.Cancel, CaptionId.NoThanks, Pixels(cw), Pixels(ch), keysCaption), sw, sh);
+            float vw = kr.width * 0.5f, vh = sh * 0.1f;
+            Put(video, new Rect(kr.x + (kr.width - vw) / 2f, kr.y + kr.height * 0.485f, vw, vh), HouseAdPictures.VideoButton(Pixels(vw), Pixels(vh)), sw, sh);
+        });
+        keysButton.Node.AddComponent(new btn_GameContinue());
+        cancel.Node.AddComponent(new btn_GameCancel());
         video.enabled = false;
         video.Node.AddComponent(new btn_GameRewardVideo());
         video.Node.AddComponent(new Focusable());
         keysButton.Node.AddComponent(new Focusable { preferred = true });
         cancel.Node.AddComponent(new Focusable { back = true });
 
-        var results = BuildResults(w, help);
+        var results = BuildResults(w, help, panels);
         BuildBanners(w);
-        return new Nodes(alert, btn1, btn2, btn3, keysAlert, keysHeart.Node, keysButton.Node, results);
+        panels.LayOut();
+        return new Nodes(alert, btn1, btn2, btn3, keysAlert, keysHeart.Node, keysButton.Node, results, panels);
     }
 
-    private static ScreenSprite Sprite(World w, string name, float depth, Rect inset, Texture texture, Node? parent = null)
+    private static ScreenSprite Sprite(World w, string name, float depth, Node? parent = null)
     {
         var n = w.CreateNode(name, parent);
         // Placed by its inset alone: a zero scale and the node at the origin (parents are of full scale at the origin).
         n.localPosition = new Vector3(0f, 0f, depth);
         n.localScale = Vector3.Zero;
-        return n.AddComponent(new ScreenSprite { texture = texture, pixelInset = inset });
+        return n.AddComponent(new ScreenSprite());
     }
 
-    private static float Scale(World w) => w.Screen.height / ReferenceHeight;
+    /// <summary>Canvas scale of the results and the ribbons: the screen's height over the reference height.</summary>
+    public static float Scale(int screenHeight) => screenHeight / ReferenceHeight;
+
+    /// <summary>A picture's side of <paramref name="pixels"/>, at least 8 on a window made smaller than the smallest.</summary>
+    private static int Pixels(float pixels) => Math.Max(8, (int)pixels);
+
+    /// <summary>Pixels of a picture <paramref name="units"/> canvas units long at canvas scale <paramref name="k"/>.</summary>
+    private static int Px(float units, float k) => Math.Max(8, (int)MathF.Round(units * k));
 
     private static Node Element(World w, string name, Node parent, Vector2 pos, Vector2 size)
     {
@@ -104,8 +130,8 @@ public static class RideResultsBuilder
         return n;
     }
 
-    private static CanvasImage Image(World w, string name, Node parent, Vector2 pos, Vector2 size, Texture texture) =>
-        Element(w, name, parent, pos, size).AddComponent(new CanvasImage { texture = texture, preserveAspect = true });
+    private static CanvasImage Image(World w, string name, Node parent, Vector2 pos, Vector2 size) =>
+        Element(w, name, parent, pos, size).AddComponent(new CanvasImage { preserveAspect = true });
 
     private static CanvasText Text(World w, string name, Node parent, Vector2 pos, Vector2 size, int fontSize, TextAnchor align, Color colour, string text = "") =>
         Element(w, name, parent, pos, size).AddComponent(new CanvasText
@@ -113,26 +139,31 @@ public static class RideResultsBuilder
             text = text, fontSize = fontSize, alignment = align, fontStyle = FontStyle.Bold, color = colour,
         });
 
-    private static AlertHandler BuildResults(World w, Node? help)
+    private static AlertHandler BuildResults(World w, Node? help, RidePanels panels)
     {
-        float k = Scale(w);
-        int Px(float units) => Math.Max(8, (int)MathF.Round(units * k));
         var canvasNode = w.CreateNode("ResultsCanvas");
-        canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = ResultsDepth });
+        var canvas = canvasNode.AddComponent(new Canvas { depth = ResultsDepth });
+        // Each picture with how it is drawn at a canvas scale.
+        var pictures = new List<(CanvasImage image, Func<float, Texture> draw)>();
+        CanvasImage Drawn(CanvasImage image, Func<float, Texture> draw)
+        {
+            pictures.Add((image, draw));
+            return image;
+        }
 
         // Shown during the ride, apart from the sheet: between the clock and the time-up caption.
-        var lowTime = Image(w, "LowTime", canvasNode, new Vector2(0f, 180f), new Vector2(250f, 46f), LowTime(Px(250f), Px(46f))).Node;
+        var lowTime = Drawn(Image(w, "LowTime", canvasNode, new Vector2(0f, 180f), new Vector2(250f, 46f)), k => LowTime(Px(250f, k), Px(46f, k))).Node;
 
         // The sheet: heading band on top, the result's medal and the money on the left, the rows, total and stars on the right.
         var main = Element(w, "ResultsPanel", canvasNode, new Vector2(0f, 100f), new Vector2(700f, 460f));
-        main.AddComponent(new CanvasImage { texture = ResultPictures.Sheet(Px(700f), Px(460f)) });
+        Drawn(main.AddComponent(new CanvasImage()), k => ResultPictures.Sheet(Px(700f, k), Px(460f, k)));
 
-        var winHeading = Image(w, "WinHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), Heading(3, CaptionId.LevelComplete, Px(56f))).Node;
-        var crashHeading = Image(w, "CrashHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), Heading(1, CaptionId.Crashed, Px(56f))).Node;
-        var timeOverHeading = Image(w, "TimeOverHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f), Heading(2, CaptionId.TimeOver, Px(56f))).Node;
+        var winHeading = Drawn(Image(w, "WinHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f)), k => Heading(3, CaptionId.LevelComplete, Px(56f, k))).Node;
+        var crashHeading = Drawn(Image(w, "CrashHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f)), k => Heading(1, CaptionId.Crashed, Px(56f, k))).Node;
+        var timeOverHeading = Drawn(Image(w, "TimeOverHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f)), k => Heading(2, CaptionId.TimeOver, Px(56f, k))).Node;
 
-        var medals = new Texture?[] { ResultPictures.Medal(1, Px(110f)), ResultPictures.Medal(2, Px(110f)), ResultPictures.Medal(3, Px(110f)) };
-        var crashImage = Image(w, "ResultMedal", main, new Vector2(-265f, 85f), new Vector2(110f, 110f), medals[2]!);
+        var medals = new Texture?[3];
+        var crashImage = Image(w, "ResultMedal", main, new Vector2(-265f, 85f), new Vector2(110f, 110f));
 
         var gold = Palette.Gold;
         var grey = new Color(0.75f, 0.8f, 0.88f, 1f);
@@ -142,7 +173,7 @@ public static class RideResultsBuilder
         var cash = Text(w, "Cash", main, new Vector2(-265f, -78f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, gold);
         Text(w, "ScoreCaption", main, new Vector2(-265f, -114f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.TotalScore).text);
         var cumulative = Text(w, "TotalScore", main, new Vector2(-265f, -140f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Text);
-        ServicesBuilder.ShareButtons(w, main, k, new Vector2(-265f, -192f));
+        var shareButtons = ServicesBuilder.ShareButtons(w, main, new Vector2(-265f, -192f));
 
         // Right-to-left captions start at the rows' right end: the values then sit at the left.
         bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideScore).language);
@@ -153,10 +184,11 @@ public static class RideResultsBuilder
         var rowTexts = new CanvasText[4];
         for (int r = 0; r < 4; r++)
         {
-            rowImages[r] = Image(w, "Row" + r, rows, new Vector2(0f, 100f - 50f * r), new Vector2(480f, 44f), Row(r, Px(480f), Px(44f))).Node;
+            int row = r;
+            rowImages[r] = Drawn(Image(w, "Row" + r, rows, new Vector2(0f, 100f - 50f * r), new Vector2(480f, 44f)), k => Row(row, Px(480f, k), Px(44f, k))).Node;
             rowTexts[r] = Text(w, "RowValue" + r, rows, new Vector2(rtl ? -160f : 160f, 100f - 50f * r), new Vector2(150f, 44f), 24, valueAnchor, Palette.Text);
         }
-        Image(w, "TotalRow", main, new Vector2(85f, -80f), new Vector2(480f, 50f), TotalRow(Px(480f), Px(50f)));
+        Drawn(Image(w, "TotalRow", main, new Vector2(85f, -80f), new Vector2(480f, 50f)), k => TotalRow(Px(480f, k), Px(50f, k)));
         // Dark on the gold bar.
         var total = Text(w, "RideTotal", main, new Vector2(rtl ? -75f : 245f, -80f), new Vector2(150f, 50f), 28, valueAnchor, Palette.Ink);
 
@@ -164,12 +196,24 @@ public static class RideResultsBuilder
         for (int s = 0; s < 5; s++)
         {
             var at = new Vector2(-95f + 90f * s, -140f);
-            Image(w, "StarSlot" + s, main, at, new Vector2(52f, 52f), ResultPictures.Star(Px(52f), filled: false));
-            stars[s] = Image(w, "Star" + s, main, at, new Vector2(52f, 52f), ResultPictures.Star(Px(52f), filled: true));
+            Drawn(Image(w, "StarSlot" + s, main, at, new Vector2(52f, 52f)), k => ResultPictures.Star(Px(52f, k), filled: false));
+            stars[s] = Drawn(Image(w, "Star" + s, main, at, new Vector2(52f, 52f)), k => ResultPictures.Star(Px(52f, k), filled: true));
             Text(w, "Threshold", stars[s].Node, new Vector2(0f, -36f), new Vector2(90f, 20f), 15, TextAnchor.MiddleCenter, grey);
         }
         // What the figures under the stars are: the ride score each star needs, not a prize.
         Text(w, "StarScores", main, new Vector2(85f, -205f), new Vector2(480f, 20f), 14, TextAnchor.MiddleCenter, grey, Caption(CaptionId.StarScores).text);
+
+        panels.Follow((_, sh) =>
+        {
+            float k = Scale(sh);
+            canvas.scaleFactor = k;
+            foreach (var (image, draw) in pictures) image.texture = draw(k);
+            shareButtons(k);
+            // The medal shown stays the medal of the same result.
+            int shown = crashImage.texture is { } medal ? Array.IndexOf(medals, medal) : -1;
+            for (int m = 0; m < medals.Length; m++) medals[m] = ResultPictures.Medal(m + 1, Px(110f, k));
+            crashImage.texture = medals[shown < 0 ? 2 : shown];
+        });
 
         var handler = canvasNode.AddComponent(new AlertHandler
         {
@@ -243,22 +287,22 @@ public static class RideResultsBuilder
     {
         // The first ride's ribbons live for the whole run; later copies remove themselves.
         if (AdsScreenHandler.instance != null) return;
-        float k = Scale(w);
         var canvasNode = w.CreateNode("ResultBanners");
-        canvasNode.AddComponent(new Canvas { scaleFactor = k, depth = BannerDepth });
+        var canvas = canvasNode.AddComponent(new Canvas { depth = BannerDepth });
         // High over the road, so the crash under it stays in sight; they fly up and out.
         var images = new CanvasImage[3];
-        int bw = Math.Max(8, (int)(860f * k)), bh = Math.Max(8, (int)(150f * k));
         for (int i = 0; i < 3; i++)
         {
             int type = i + 1;
             var caption = ResultCaptions[i];
-            var (text, language) = Caption(caption);
-            images[i] = Image(w, "ResultBanner" + type, canvasNode, new Vector2(0f, 150f), new Vector2(860f, 150f),
-                ResultPictures.Banner(type, text, language, bw, bh));
-            // The ribbons outlive the ride: after a language change they are drawn again in the new one.
-            images[i].Node.AddComponent(new LocalisedImage { caption = caption, draw = (t, l) => ResultPictures.Banner(type, t, l, bw, bh) });
+            images[i] = Image(w, "ResultBanner" + type, canvasNode, new Vector2(0f, 150f), new Vector2(860f, 150f));
+            // The ribbons outlive the ride: after a language change, or at a new size, they are drawn again.
+            images[i].Node.AddComponent(new LocalisedImage
+            {
+                caption = caption,
+                draw = (t, l) => ResultPictures.Banner(type, t, l, Math.Max(8, (int)(860f * canvas.scaleFactor)), Math.Max(8, (int)(150f * canvas.scaleFactor))),
+            });
         }
-        canvasNode.AddComponent(new AdsScreenHandler { resultImages = images });
+        canvasNode.AddComponent(new AdsScreenHandler { resultImages = images, canvas = canvas });
     }
 }

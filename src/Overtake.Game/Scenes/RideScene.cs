@@ -29,6 +29,7 @@ public static class RideScene
         // A ride started straight away has had no menu to bring the advert manager; otherwise this copy goes.
         w.CreateNode("AdManager").AddComponent(new LocalAdManager());
 
+        var panels = RideResultsBuilder.Panels(w);
         var camNode = w.CreateNode("Main Camera");
         camNode.tag = "MainCamera";
         camNode.localPosition = new Vector3(0f, -3f, 0.8f);
@@ -58,10 +59,12 @@ public static class RideScene
 
         ServicesBuilder.Managers(w);
         var hud = RideHudBuilder.Build(w);
-        MenuLayout.Navigator(w);
+        var navigator = MenuLayout.Navigator(w);
 
         // Pause, continue and results panels, the result ribbons.
-        var ends = RideResultsBuilder.Build(w, hud.help);
+        var ends = RideResultsBuilder.Build(w, hud.help, panels);
+        // The focus ring rings the panels' buttons at the size they are laid out for.
+        ends.panels.Follow((_, _) => navigator.ringMargin = MenuLayout.RingMargin(w));
         hud.view.lowTime = ends.results.lowTime;
 
         var gp = new GamePlay
@@ -90,6 +93,7 @@ public static class RideScene
             keysHeart = ends.keysHeart,
             keysButton = ends.keysButton,
             alert = ends.alert, btn1 = ends.btn1, btn2 = ends.btn2, btn3 = ends.btn3,
+            panels = ends.panels,
             popUpLabelCount = s.popUpCount,
             bgMusic = Synth.RideMusic(),
             carEffect = Synth.EngineLoop(),

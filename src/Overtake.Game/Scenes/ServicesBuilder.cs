@@ -107,18 +107,19 @@ public static class ServicesBuilder
     /// <summary>The three share buttons in a row at the foot of the results sheet's money column.</summary>
     /// <param name="main">The results sheet (canvas units, its centre at the origin).</param>
     /// <param name="at">The middle button's centre on the sheet.</param>
-    public static void ShareButtons(World w, Node main, float pixelsPerUnit, Vector2 at)
+    /// <returns>Draws the buttons' pictures for a number of pixels per canvas unit, at the results' size and again at a new one.</returns>
+    public static Action<float> ShareButtons(World w, Node main, Vector2 at)
     {
         var poster = SocialPictures.Poster(PosterWidth, PosterHeight);
         const float size = 48f, gap = 55f;
-        int px = Math.Max(8, (int)(size * pixelsPerUnit));
         ShareTarget[] targets = [ShareTarget.Facebook, ShareTarget.Twitter, ShareTarget.Sheet];
+        var images = new CanvasImage[targets.Length];
         for (int i = 0; i < targets.Length; i++)
         {
             var n = w.CreateNode("Share" + targets[i], main);
             n.AddComponent(new CanvasRect { sizeDelta = new Vector2(size, size) });
             n.localPosition = new Vector3(at.X + gap * (i - 1), at.Y, 0f);
-            n.AddComponent(new CanvasImage { texture = SocialPictures.ShareButton(targets[i], px), preserveAspect = true });
+            images[i] = n.AddComponent(new CanvasImage { preserveAspect = true });
             n.AddComponent(new ButtonEffect { zoomType = ZoomType.zoomOut });
             SceneComponent share = targets[i] switch
             {
@@ -129,5 +130,10 @@ public static class ServicesBuilder
             n.AddComponent(share);
             n.AddComponent(new Focusable());
         }
+        return pixelsPerUnit =>
+        {
+            int px = Math.Max(8, (int)(size * pixelsPerUnit));
+            for (int i = 0; i < targets.Length; i++) images[i].texture = SocialPictures.ShareButton(targets[i], px);
+        };
     }
 }

@@ -29,6 +29,13 @@ public abstract class PressShrinkButton : SceneComponent
         width = ActualWidth * ConstantPercentage / 100f;
     }
 
+    /// <summary>Takes the idle picture and the rectangle afresh once the button has been laid out again.</summary>
+    public void Relaid()
+    {
+        normalTexture = Sprite?.texture;
+        CaptureRect();
+    }
+
     /// <summary>Shrinks the current rectangle and centres it on the captured one.</summary>
     protected void Shrink()
     {
