@@ -39,6 +39,8 @@ public static class ProfileKeys
     public const string OwedRideFormat = "owedRide{0:F0}";
     public const string OwedCashFormat = "owedCash{0:F0}";
     public const string OwedScoreFormat = "owedScore{0:F0}";
+    // The number the last owing ride took, so no two rides on one profile share one.
+    public const string OwedRideLast = "owedRideLast";
 
     // Settings.
     public const string OptionFormat = "option{0:F0}";

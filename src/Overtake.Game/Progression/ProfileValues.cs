@@ -73,6 +73,7 @@ public static class ProfileValues
     private static readonly ProfileInt owedAmount = ProfileInt.Count("", 0, 0, AmountCeiling);
 
     public static ProfileInt OwedRide(int slot) => owedRide.For(ProfileKeys.OwedRide(slot));
+    public static readonly ProfileInt OwedRideLast = ProfileInt.Count(ProfileKeys.OwedRideLast, 0, 0, int.MaxValue);
     public static ProfileInt OwedCash(int slot) => owedAmount.For(ProfileKeys.OwedCash(slot));
     public static ProfileInt OwedScore(int slot) => owedAmount.For(ProfileKeys.OwedScore(slot));
 

@@ -10,15 +10,18 @@ namespace Overtake.Game.Ride;
 /// earnings by that ending. A slot a second copy's start paid is gone when the ride looks: that
 /// part counts as paid, and only the rest is owed or paid after it.
 /// </summary>
-/// <param name="Id">The ride's own number in the slots, never 0.</param>
+/// <param name="Id">The ride's own number in the slots, 0 until it first owes.</param>
 /// <param name="RecordedCash">Cash the ride's slot held when it last wrote it (0: no slot).</param>
 /// <param name="RecordedScore">The "playerScore" total its slot held.</param>
 /// <param name="PaidCash">Cash of this ride already paid by someone else (a start that found its slot).</param>
 /// <param name="PaidScore">Its "playerScore" total already added that way.</param>
 public sealed record OwedRide(int Id, int RecordedCash, int RecordedScore, int PaidCash, int PaidScore)
 {
-    /// <summary>A ride owing nothing yet, its number drawn outside the ride's seeded random numbers.</summary>
-    public static OwedRide New() => new(Random.Shared.Next(1, int.MaxValue), 0, 0, 0, 0);
+    /// <summary>
+    /// A ride owing nothing yet. Its number is taken from the profile when it first owes, so two
+    /// copies on one folder never share one and a replay of the ride numbers it as it was.
+    /// </summary>
+    public static OwedRide New() => new(0, 0, 0, 0, 0);
 
     /// <summary>True while the ride's slot holds pay not yet paid, as far as this ride knows.</summary>
     public bool Recorded => RecordedCash != 0 || RecordedScore != 0;
@@ -30,6 +33,7 @@ public sealed record OwedRide(int Id, int RecordedCash, int RecordedScore, int P
     /// </summary>
     public OwedRide Owe(IProfileEdit edit, int cash, int score)
     {
+        if (Id == 0) return (this with { Id = NextId(edit) }).Owe(edit, cash, score);
         var (slot, seen) = Look(edit);
         int c = Math.Max(0, cash - seen.PaidCash), s = Math.Max(0, score - seen.PaidScore);
         if (c == 0 && s == 0)
@@ -95,9 +99,19 @@ public sealed record OwedRide(int Id, int RecordedCash, int RecordedScore, int P
     /// <summary>The ride's slot (0: none), and what the ride knows once it has looked: a slot it wrote that is gone was paid.</summary>
     private (int slot, OwedRide seen) Look(IProfileReader edit)
     {
+        // A ride without its number never wrote a slot (and 0 marks the free ones).
+        if (Id == 0) return (0, this);
         int slot = SlotOf(edit, Id);
         if (slot != 0 || !Recorded) return (slot, this);
         return (0, this with { RecordedCash = 0, RecordedScore = 0, PaidCash = PaidCash + RecordedCash, PaidScore = PaidScore + RecordedScore });
+    }
+
+    private static int NextId(IProfileEdit edit)
+    {
+        int last = ProfileValues.OwedRideLast.Read(edit);
+        int next = last == int.MaxValue ? 1 : last + 1;
+        edit.SetInt(ProfileKeys.OwedRideLast, next);
+        return next;
     }
 
     private static int SlotOf(IProfileReader edit, int id)
