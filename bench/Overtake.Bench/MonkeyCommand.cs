@@ -7,8 +7,8 @@ using Overtake.Runtime;
 namespace Overtake.Bench;
 
 /// <summary>
-/// The long monkey: "monkey [--steps N] [--seed S] [--device desktop|phone|both] [--report N]"
-/// runs the whole game headless under the seeded monkey and prints the steps, the wall time,
+/// The long monkey: "monkey [--steps N] [--seed S] [--device desktop|phone|both]
+/// [--start fresh|CASH,KEYS,LEVEL] [--report N]" runs the whole game headless under the seeded monkey and prints the steps, the wall time,
 /// the screens reached and the first fault (with the line that reruns it). Exit 1 at a fault or
 /// when a screen was never reached.
 /// </summary>
@@ -20,6 +20,8 @@ public static class MonkeyCommand
     {
         long steps = 1_000_000, report = 100_000;
         int seed = 1;
+        MonkeyStart? start = null;
+        bool startGiven = false;
         var devices = new List<DeviceKind> { DeviceKind.Desktop };
         for (int i = 0; i < args.Length; i++)
         {
@@ -29,6 +31,11 @@ public static class MonkeyCommand
                 case "--steps": steps = long.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--report": report = long.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--start":
+                    var text = Next();
+                    if (!MonkeyRun.TryParseStart(text, out start)) throw new ArgumentException($"--start takes {MonkeyRun.FreshStart} or CASH,KEYS,LEVEL, not \"{text}\"");
+                    startGiven = true;
+                    break;
                 case "--device":
                     devices = Next() switch
                     {
@@ -42,21 +49,22 @@ public static class MonkeyCommand
             }
         }
         int code = 0;
-        foreach (var device in devices) code = Math.Max(code, RunOne(seed, device, steps, report));
+        // Without --start the seed picks the profile, as the run's rerun line then says.
+        if (!startGiven) start = MonkeyRun.StartOf(seed);
+        foreach (var device in devices) code = Math.Max(code, RunOne(seed, device, start, steps, report));
         return code;
     }
 
-    private static int RunOne(int seed, DeviceKind device, long steps, long report)
+    private static int RunOne(int seed, DeviceKind device, MonkeyStart? start, long steps, long report)
     {
         var folder = Directory.CreateTempSubdirectory("overtake-monkey-").FullName;
         try
         {
             Log.ToStderr = false;
             World.RethrowHookErrors = true;
-            var start = MonkeyRun.StartOf(seed);
             using var session = GameSession.Start(MonkeyRun.Options(seed, device, folder, start));
             var host = new HeadlessHost(session.World);
-            var run = new MonkeyRun(host, (ProfileStore)session.Store!, seed, device);
+            var run = new MonkeyRun(host, (ProfileStore)session.Store!, seed, device, start);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"monkey seed {seed}, {MonkeyRun.Name(device)}, {steps} steps, from {(start is { } s ? $"{s.cash} cash, {s.keys} keys, level {s.level}" : "a fresh profile")}"));
             var clock = Stopwatch.StartNew();
@@ -72,8 +80,13 @@ public static class MonkeyCommand
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {screen,-36} {run.Screens.GetValueOrDefault(screen),9} steps"));
             foreach (var (screen, count) in run.Screens.Where(s => !MonkeyScreens.All.Contains(s.Key)))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {screen,-36} {count,9} steps"));
+            var (longest, from, stay) = run.LongestStay;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"longest stay: {stay} steps on \"{longest}\" from step {from}"));
             var missing = run.Missing.ToList();
             Console.WriteLine(missing.Count == 0 ? "every screen reached" : "never reached: " + string.Join(", ", missing));
+            // Errors the game logs and goes on from (a hook's error is thrown instead here).
+            foreach (var line in Log.Recent.Where(l => l.Contains("error", StringComparison.OrdinalIgnoreCase)).Distinct())
+                Console.WriteLine("logged: " + line);
             Console.WriteLine(run.Failure == null ? "failures: none" : "failure: " + run.Failure);
             return run.Failure == null && missing.Count == 0 ? 0 : 1;
         }

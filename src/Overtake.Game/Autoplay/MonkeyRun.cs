@@ -19,13 +19,17 @@ public sealed class MonkeyRun
     private readonly ProfileStore store;
     private readonly Dictionary<string, long> screens = new(StringComparer.Ordinal);
     private int language;
+    private string current = "";
+    private long currentSince;
 
-    public MonkeyRun(HeadlessHost host, ProfileStore store, int seed, DeviceKind device)
+    /// <param name="start">The profile the run started from, as <see cref="Options(int, DeviceKind, string, MonkeyStart?)"/> made it (null: fresh), for the rerun line.</param>
+    public MonkeyRun(HeadlessHost host, ProfileStore store, int seed, DeviceKind device, MonkeyStart? start)
     {
         this.host = host;
         this.store = store;
         Seed = seed;
         Device = device;
+        Start = start;
         Monkey = new InputMonkey(host.World, seed, device);
         host.Input = Monkey;
         invariants = new ProfileInvariants(store);
@@ -39,6 +43,7 @@ public sealed class MonkeyRun
 
     public int Seed { get; }
     public DeviceKind Device { get; }
+    public MonkeyStart? Start { get; }
     public InputMonkey Monkey { get; }
 
     /// <summary>Steps run so far.</summary>
@@ -49,6 +54,9 @@ public sealed class MonkeyRun
 
     public int ScenesLoaded { get; private set; }
     public int Rides { get; private set; }
+
+    /// <summary>The longest time on one screen without a step away: which, from which step, how many steps.</summary>
+    public (string screen, long from, long steps) LongestStay { get; private set; }
 
     /// <summary>Times the interface language changed.</summary>
     public int LanguageSwitches { get; private set; }
@@ -80,6 +88,12 @@ public sealed class MonkeyRun
         }
         var screen = MonkeyScreens.Of(host.World);
         screens[screen] = screens.GetValueOrDefault(screen) + 1;
+        if (screen != current)
+        {
+            current = screen;
+            currentSince = Steps;
+        }
+        if (Steps - currentSince + 1 > LongestStay.steps) LongestStay = (current, currentSince, Steps - currentSince + 1);
         int now = store.GetInt(ProfileKeys.Mylanguage, 0);
         if (now != language) LanguageSwitches++;
         language = now;
@@ -88,7 +102,27 @@ public sealed class MonkeyRun
 
     private void Fail(string what) =>
         Failure = $"monkey seed {N(Seed)}, {Name(Device)}, step {Steps.ToString(CultureInfo.InvariantCulture)} on \"{MonkeyScreens.Of(host.World)}\": {what}\n" +
-                  $"rerun: {Command} --seed {N(Seed)} --device {Name(Device)} --steps {Steps.ToString(CultureInfo.InvariantCulture)}";
+                  $"rerun: {Command} --seed {N(Seed)} --device {Name(Device)} --start {StartText(Start)} --steps {Steps.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>"fresh", or the cash, keys and level as "2500,20,1".</summary>
+    public static string StartText(MonkeyStart? start) =>
+        start is { } s ? $"{N(s.cash)},{N(s.keys)},{N(s.level)}" : FreshStart;
+
+    public const string FreshStart = "fresh";
+
+    /// <summary>Reads <see cref="StartText"/>; false when the text is neither form.</summary>
+    public static bool TryParseStart(string text, out MonkeyStart? start)
+    {
+        start = null;
+        if (text == FreshStart) return true;
+        var parts = text.Split(',');
+        if (parts.Length != 3) return false;
+        var n = new int[3];
+        for (int i = 0; i < 3; i++)
+            if (!int.TryParse(parts[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n[i])) return false;
+        start = new MonkeyStart(n[0], n[1], n[2]);
+        return true;
+    }
 
     /// <summary>
     /// The start a seed picks: a fresh profile one time in four, else a seeded one with a balance

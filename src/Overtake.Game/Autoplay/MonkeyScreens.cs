@@ -24,14 +24,17 @@ public static class MonkeyScreens
     public const string Pause = "GamePlay: pause";
     public const string Continue = "GamePlay: continue";
     public const string EndScreen = "GamePlay: end screen";
+    /// <summary>A full-screen advert over any screen (a phone's): not one every run meets.</summary>
+    public const string Advert = "advert";
 
     /// <summary>Every screen a run over the whole game reaches.</summary>
     public static readonly IReadOnlyList<string> All =
         [Menu, LanguagePage, Options, Showroom, ShowroomDialog, Themes, ThemeDialog, LevelMap, Ride, Pause, Continue, EndScreen];
 
-    /// <summary>The screen the world shows now, or its scene's name for one outside <see cref="All"/>.</summary>
+    /// <summary>The screen the world shows now: one of <see cref="All"/>, an <see cref="Advert"/>, or the scene's name.</summary>
     public static string Of(World world)
     {
+        if (world.Services.ads is { IsShowingFullScreen: true }) return Advert;
         var scene = world.SceneName;
         switch (scene)
         {

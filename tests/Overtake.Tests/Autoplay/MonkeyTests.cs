@@ -42,14 +42,14 @@ public sealed class MonkeyTests
         using var folder = new TempFolder();
         var t = TestWorld.Start(MonkeyRun.Options(7, DeviceKind.Phone, folder.Path, new MonkeyStart(2_500, 0, 1)));
         using var session = t.Session;
-        var run = new MonkeyRun(t.Host, (ProfileStore)session.Store!, 7, DeviceKind.Phone);
+        var run = new MonkeyRun(t.Host, (ProfileStore)session.Store!, 7, DeviceKind.Phone, new MonkeyStart(2_500, 0, 1));
         Assert.True(run.Run(300), run.Failure);
         session.Store!.SetInt("GotStars_2", 6);
         Assert.False(run.Run(300));
         Assert.Equal(301, run.Steps);
         Assert.StartsWith("monkey seed 7, phone, step 301 on ", run.Failure, StringComparison.Ordinal);
         Assert.Contains("GotStars_2", run.Failure, StringComparison.Ordinal);
-        Assert.EndsWith("rerun: monkey --seed 7 --device phone --steps 301", run.Failure, StringComparison.Ordinal);
+        Assert.EndsWith("rerun: monkey --seed 7 --device phone --start 2500,0,1 --steps 301", run.Failure, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class MonkeyTests
         using var folder = new TempFolder();
         var t = TestWorld.Start(MonkeyRun.Options(8, DeviceKind.Desktop, folder.Path, new MonkeyStart(2_500, 0, 1)));
         using var session = t.Session;
-        var run = new MonkeyRun(t.Host, (ProfileStore)session.Store!, 8, DeviceKind.Desktop);
+        var run = new MonkeyRun(t.Host, (ProfileStore)session.Store!, 8, DeviceKind.Desktop, new MonkeyStart(2_500, 0, 1));
         Assert.True(run.Run(120), run.Failure);
         t.World.CreateNode("Thrower").AddComponent(new Thrower());
         Assert.False(run.Run(10));
@@ -81,10 +81,24 @@ public sealed class MonkeyTests
             var t = TestWorld.Start(MonkeyRun.Options(9, DeviceKind.Desktop, folder.Path, new MonkeyStart(40_000, 20, 1)));
             using var session = t.Session;
             var store = (ProfileStore)session.Store!;
-            var run = new MonkeyRun(t.Host, store, 9, DeviceKind.Desktop);
+            var run = new MonkeyRun(t.Host, store, 9, DeviceKind.Desktop, new MonkeyStart(40_000, 20, 1));
             Assert.True(run.Run(8_000), run.Failure);
             return (Reached(run), string.Join(", ", store.Keys().Order(StringComparer.Ordinal).Select(k => $"{k}={store.GetString(k, "")}{store.GetInt(k)}")));
         }
+    }
+
+    [Theory]
+    [InlineData("fresh", true, null)]
+    [InlineData("2500,20,1", true, "2500,20,1")]
+    [InlineData("999999000,0,19", true, "999999000,0,19")]
+    [InlineData("2500,20", false, null)]
+    [InlineData("2500,20,1,4", false, null)]
+    [InlineData("a,b,c", false, null)]
+    [InlineData("", false, null)]
+    public void A_rerun_line_names_the_start_it_reads_back(string text, bool reads, string? again)
+    {
+        Assert.Equal(reads, MonkeyRun.TryParseStart(text, out var start));
+        if (reads) Assert.Equal(again ?? "fresh", MonkeyRun.StartText(start));
     }
 
     private sealed class Thrower : SceneComponent
@@ -97,7 +111,7 @@ public sealed class MonkeyTests
         using var folder = new TempFolder();
         var t = TestWorld.Start(MonkeyRun.Options(seed, device, folder.Path, start));
         using var session = t.Session;
-        var run = new MonkeyRun(t.Host, (ProfileStore)session.Store!, seed, device);
+        var run = new MonkeyRun(t.Host, (ProfileStore)session.Store!, seed, device, start);
         run.Run(steps);
         Assert.True(run.Failure == null, run.Failure);
         Assert.Equal(steps, run.Steps);
