@@ -74,7 +74,7 @@ public static class MonkeyCommand
             clock.Stop();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"steps {run.Steps}, wall {clock.Elapsed.TotalSeconds:F1} s ({clock.Elapsed.TotalMilliseconds * 1000 / Math.Max(1, run.Steps):F1} µs a step), " +
-                $"scene loads {run.ScenesLoaded}, rides {run.Rides}, language switches {run.LanguageSwitches}, resizes {run.Monkey.Resizes}, " +
+                $"scene loads {run.ScenesLoaded}, rides {run.Rides} ({run.LevelsCompleted} finished), language switches {run.LanguageSwitches}, resizes {run.Monkey.Resizes}, " +
                 $"focus losses {run.Monkey.FocusLosses}, button clicks {run.Monkey.ButtonClicks}, cash at the end {session.Store!.GetInt(ProfileKeys.AvailableCash)}"));
             foreach (var screen in MonkeyScreens.All)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {screen,-36} {run.Screens.GetValueOrDefault(screen),9} steps"));

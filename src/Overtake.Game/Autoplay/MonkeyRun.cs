@@ -18,7 +18,7 @@ public sealed class MonkeyRun
     private readonly ProfileInvariants invariants;
     private readonly ProfileStore store;
     private readonly Dictionary<string, long> screens = new(StringComparer.Ordinal);
-    private int language;
+    private int language, level;
     private string current = "";
     private long currentSince;
 
@@ -34,6 +34,7 @@ public sealed class MonkeyRun
         host.Input = Monkey;
         invariants = new ProfileInvariants(store);
         language = store.GetInt(ProfileKeys.Mylanguage, 0);
+        level = store.GetInt(ProfileKeys.CurrentLevel, ProfileKeys.CurrentLevelDefault);
         host.World.SceneLoaded += name =>
         {
             ScenesLoaded++;
@@ -57,6 +58,9 @@ public sealed class MonkeyRun
 
     /// <summary>The longest time on one screen without a step away: which, from which step, how many steps.</summary>
     public (string screen, long from, long steps) LongestStay { get; private set; }
+
+    /// <summary>Rides that passed the finish arch ("currentLevel" went up).</summary>
+    public int LevelsCompleted { get; private set; }
 
     /// <summary>Times the interface language changed.</summary>
     public int LanguageSwitches { get; private set; }
@@ -97,6 +101,9 @@ public sealed class MonkeyRun
         int now = store.GetInt(ProfileKeys.Mylanguage, 0);
         if (now != language) LanguageSwitches++;
         language = now;
+        now = store.GetInt(ProfileKeys.CurrentLevel, ProfileKeys.CurrentLevelDefault);
+        if (now > level) LevelsCompleted++;
+        level = now;
         if (invariants.Check() is string broken) Fail(broken);
     }
 
