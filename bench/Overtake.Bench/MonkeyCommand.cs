@@ -70,7 +70,7 @@ public static class MonkeyCommand
             var clock = Stopwatch.StartNew();
             while (run.Steps < steps && run.Run(Math.Min(report, steps - run.Steps)))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {run.Steps} steps, {clock.Elapsed.TotalSeconds:F1} s, {run.ScenesLoaded} scene loads, {run.Rides} rides, {run.Screens.Count} screens"));
+                    $"  {run.Steps} steps, {clock.Elapsed.TotalSeconds:F1} s, {run.ScenesLoaded} scene loads, {run.Rides} rides, {run.Screens.Count} screens, heap {GC.GetTotalMemory(false) / 1e6:F0} MB"));
             clock.Stop();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"steps {run.Steps}, wall {clock.Elapsed.TotalSeconds:F1} s ({clock.Elapsed.TotalMilliseconds * 1000 / Math.Max(1, run.Steps):F1} µs a step), " +
@@ -80,6 +80,8 @@ public static class MonkeyCommand
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {screen,-36} {run.Screens.GetValueOrDefault(screen),9} steps"));
             foreach (var (screen, count) in run.Screens.Where(s => !MonkeyScreens.All.Contains(s.Key)))
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {screen,-36} {count,9} steps"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"memory: heap {GC.GetTotalMemory(true) / 1e6:F0} MB after a full collection, peak working set {Process.GetCurrentProcess().PeakWorkingSet64 / 1e6:F0} MB"));
             var (longest, from, stay) = run.LongestStay;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"longest stay: {stay} steps on \"{longest}\" from step {from}"));
             var missing = run.Missing.ToList();
