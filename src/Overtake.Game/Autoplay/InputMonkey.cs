@@ -223,7 +223,7 @@ public sealed class InputMonkey : IInputDevice
 
     private Gesture Pick()
     {
-        bool ride = world.SceneName.StartsWith(UI.SceneTransitions.RidePrefix, StringComparison.Ordinal);
+        bool ride = Scenes.RideScenes.IsRide(world.SceneName);
         var weights = ride ? (phone ? PhoneRide : DesktopRide) : (phone ? PhoneMenu : DesktopMenu);
         int total = 0;
         foreach (var w in weights) total += w;

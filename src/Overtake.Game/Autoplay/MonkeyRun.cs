@@ -38,7 +38,7 @@ public sealed class MonkeyRun
         host.World.SceneLoaded += name =>
         {
             ScenesLoaded++;
-            if (name.StartsWith(UI.SceneTransitions.RidePrefix, StringComparison.Ordinal)) Rides++;
+            if (Scenes.RideScenes.IsRide(name)) Rides++;
         };
     }
 

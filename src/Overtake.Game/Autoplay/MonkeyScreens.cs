@@ -47,7 +47,7 @@ public static class MonkeyScreens
             case Options or LevelMap:
                 return scene;
         }
-        if (!scene.StartsWith(SceneTransitions.RidePrefix, StringComparison.Ordinal)) return scene;
+        if (!Scenes.RideScenes.IsRide(scene)) return scene;
         // Until its set-up has run (it asks for its first key then) the ride's panels stand as built.
         if (GamePlay.@delegate is not { requiredKeys: > 0 } ride) return Ride;
         if (ride.resultsShown) return EndScreen;

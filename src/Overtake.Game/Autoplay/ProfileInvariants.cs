@@ -36,19 +36,19 @@ public sealed class ProfileInvariants
     /// <summary>The keys whose value only a paid purchase (or the first-run seed) may raise: ownership and ratings.</summary>
     public static IEnumerable<string> GainKeys()
     {
-        for (int bike = 1; bike <= BikeBaseRatings.BikeCount; bike++)
+        for (int bike = 1; bike <= BikeCatalogue.Bikes; bike++)
         {
             yield return ProfileKeys.VehicleStatus(bike);
             yield return ProfileKeys.SpeedPercernt(bike);
             yield return ProfileKeys.HandlingPercent(bike);
             yield return ProfileKeys.BreakPercent(bike);
-            for (int item = 1; item <= ProfileValues.ItemsPerBike; item++)
+            for (int item = 1; item <= BikeCatalogue.Items; item++)
             {
                 yield return ProfileKeys.PaintStatus(bike, item);
                 yield return ProfileKeys.TyreStatus(bike, item);
             }
         }
-        for (int theme = 1; theme <= ProfileValues.ThemeCount; theme++) yield return ProfileKeys.ThemeStatus(theme);
+        for (int theme = 1; theme <= ThemeCatalogue.Themes; theme++) yield return ProfileKeys.ThemeStatus(theme);
     }
 
     private int Cash => store.GetInt(ProfileKeys.AvailableCash, 0);

@@ -4,14 +4,11 @@ namespace Overtake.Game;
 
 /// <summary>
 /// Every key name the game may keep in the profile: the plain keys and each numbered key over
-/// its numbers (bikes, paints and tyres, themes, star slots, options). A key outside it was
+/// its numbers (bikes, paints and tyres, themes, star slots, options, owed rides). A key outside it was
 /// written by mistake.
 /// </summary>
 public static class ProfileKeyTable
 {
-    /// <summary>The options screen's numbered settings, "option1" to "option4".</summary>
-    public const int Options = 4;
-
     public static readonly FrozenSet<string> All = Build().ToFrozenSet(StringComparer.Ordinal);
 
     public static bool Contains(string key) => All.Contains(key);
@@ -25,7 +22,7 @@ public static class ProfileKeyTable
             ProfileKeys.FirstTime, ProfileKeys.Mylanguage, ProfileKeys.FirstTimeFlagLang, ProfileKeys.Language,
         ];
         foreach (var key in plain) yield return key;
-        for (int bike = 1; bike <= BikeBaseRatings.BikeCount; bike++)
+        for (int bike = 1; bike <= BikeCatalogue.Bikes; bike++)
         {
             yield return ProfileKeys.VehicleStatus(bike);
             yield return ProfileKeys.SelectedColour(bike);
@@ -33,14 +30,20 @@ public static class ProfileKeyTable
             yield return ProfileKeys.SpeedPercernt(bike);
             yield return ProfileKeys.HandlingPercent(bike);
             yield return ProfileKeys.BreakPercent(bike);
-            for (int item = 1; item <= ProfileValues.ItemsPerBike; item++)
+            for (int item = 1; item <= BikeCatalogue.Items; item++)
             {
                 yield return ProfileKeys.PaintStatus(bike, item);
                 yield return ProfileKeys.TyreStatus(bike, item);
             }
         }
-        for (int theme = 1; theme <= ProfileValues.ThemeCount; theme++) yield return ProfileKeys.ThemeStatus(theme);
+        for (int theme = 1; theme <= ThemeCatalogue.Themes; theme++) yield return ProfileKeys.ThemeStatus(theme);
         for (int slot = 1; slot <= ProfileKeys.StarSlots; slot++) yield return ProfileKeys.GotStars(slot);
-        for (int option = 1; option <= Options; option++) yield return ProfileKeys.Option(option);
+        for (int option = 1; option <= UI.SavedOption.Count; option++) yield return ProfileKeys.Option(option);
+        for (int slot = 1; slot <= ProfileValues.OwedSlots; slot++)
+        {
+            yield return ProfileKeys.OwedRide(slot);
+            yield return ProfileKeys.OwedCash(slot);
+            yield return ProfileKeys.OwedScore(slot);
+        }
     }
 }
