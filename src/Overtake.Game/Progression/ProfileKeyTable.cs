@@ -19,7 +19,7 @@ public static class ProfileKeyTable
         [
             ProfileKeys.FirstTimeFlag, ProfileKeys.AvailableCash, ProfileKeys.KeysCount, ProfileKeys.SelectedCar, ProfileKeys.SelectedTheme,
             ProfileKeys.CurrentLevel, ProfileKeys.PlayerScore, ProfileKeys.Score, ProfileKeys.InstructionsDisplay, ProfileKeys.SelectedLevel,
-            ProfileKeys.FirstTime, ProfileKeys.Mylanguage, ProfileKeys.FirstTimeFlagLang, ProfileKeys.Language,
+            ProfileKeys.FirstTime, ProfileKeys.Mylanguage, ProfileKeys.FirstTimeFlagLang, ProfileKeys.Language, ProfileKeys.OwedRideLast,
         ];
         foreach (var key in plain) yield return key;
         for (int bike = 1; bike <= BikeCatalogue.Bikes; bike++)
