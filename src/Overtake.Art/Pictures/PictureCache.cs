@@ -4,37 +4,93 @@ namespace Overtake.Art;
 
 /// <summary>
 /// Pictures by name, drawn on first use. Only what is asked for is drawn; <see cref="Remove"/>
-/// lets go of pictures no longer shown (another language's captions).
+/// lets go of pictures no longer shown (another language's captions). A screen's pictures are
+/// drawn for the window's size, so a window resized through many sizes would keep a set for
+/// each: past <see cref="ByteBudget"/> the pictures asked for longest ago are let go (a sprite
+/// still showing one keeps it; asked for again, it is drawn again).
 /// </summary>
 public static class PictureCache
 {
-    private static readonly Dictionary<string, Texture> pictures = new();
+    /// <summary>
+    /// Pixel bytes held at most. A visit of every screen holds about 70 MB of pictures at
+    /// 1280 × 720 and 330 MB at 3840 × 2160; only sizes upon sizes reach this.
+    /// </summary>
+    public const long ByteBudget = 512L * 1024 * 1024;
+
+    private sealed class Entry(Texture texture)
+    {
+        public readonly Texture texture = texture;
+        public long used;
+    }
+
+    private static readonly Dictionary<string, Entry> pictures = new();
     private static readonly object Gate = new();
+    [NotResetByStart("accounts for the pictures kept, which a start keeps too")]
+    private static long bytes;
+    [NotResetByStart("orders the pictures kept, which a start keeps too")]
+    private static long uses;
 
     public static Texture Get(string name, Func<Texture> draw)
     {
         lock (Gate)
         {
-            if (pictures.TryGetValue(name, out var t)) return t;
+            if (pictures.TryGetValue(name, out var e)) return Use(e);
         }
         var drawn = draw();
         lock (Gate)
         {
             // Drawing happens outside the lock; if two callers raced, the first one wins.
-            if (pictures.TryGetValue(name, out var t)) return t;
-            pictures[name] = drawn;
+            if (pictures.TryGetValue(name, out var e)) return Use(e);
+            var entry = new Entry(drawn);
+            pictures[name] = entry;
+            bytes += entry.texture.Pixels.LongLength;
+            Use(entry);
+            if (bytes > ByteBudget) Trim();
             return drawn;
         }
     }
 
+    /// <summary>Pixel bytes of the pictures held now.</summary>
+    public static long Bytes
+    {
+        get { lock (Gate) return bytes; }
+    }
+
     public static bool TryGet(string name, out Texture texture)
     {
-        lock (Gate) return pictures.TryGetValue(name, out texture!);
+        lock (Gate)
+        {
+            texture = pictures.TryGetValue(name, out var e) ? Use(e) : null!;
+            return texture != null;
+        }
     }
 
     public static bool Remove(string name)
     {
-        lock (Gate) return pictures.Remove(name);
+        lock (Gate) return Drop(name);
+    }
+
+    private static Texture Use(Entry e)
+    {
+        e.used = ++uses;
+        return e.texture;
+    }
+
+    private static bool Drop(string name)
+    {
+        if (!pictures.Remove(name, out var e)) return false;
+        bytes -= e.texture.Pixels.LongLength;
+        return true;
+    }
+
+    // Down to three quarters of the budget, the least recently asked for first, the newest kept.
+    private static void Trim()
+    {
+        foreach (var (name, _) in pictures.OrderBy(kv => kv.Value.used).ToList())
+        {
+            if (bytes <= ByteBudget / 4 * 3 || pictures.Count <= 1) break;
+            Drop(name);
+        }
     }
 
     /// <summary>Drops every picture whose name starts with <paramref name="prefix"/>.</summary>
@@ -43,7 +99,7 @@ public static class PictureCache
         lock (Gate)
         {
             var gone = pictures.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList();
-            foreach (var k in gone) pictures.Remove(k);
+            foreach (var k in gone) Drop(k);
             return gone.Count;
         }
     }
@@ -54,7 +110,7 @@ public static class PictureCache
         lock (Gate)
         {
             var names = pictures.Keys.Where(gone).ToList();
-            foreach (var k in names) pictures.Remove(k);
+            foreach (var k in names) Drop(k);
             return names.Count;
         }
     }
@@ -67,7 +123,11 @@ public static class PictureCache
 
     public static void Clear()
     {
-        lock (Gate) pictures.Clear();
+        lock (Gate)
+        {
+            pictures.Clear();
+            bytes = 0;
+        }
     }
 
     public static int Count

@@ -127,6 +127,29 @@ public sealed class ProfileStore : IProfileStore
         }
     }
 
+    /// <summary>How many keys the profile holds.</summary>
+    public int KeyCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                Refresh();
+                return cache.Count;
+            }
+        }
+    }
+
+    /// <summary>The keys the profile holds, for a check that nothing wrote a key outside the game's table.</summary>
+    public string[] Keys()
+    {
+        lock (gate)
+        {
+            Refresh();
+            return [.. cache.Keys];
+        }
+    }
+
     public void SetInt(string key, int value) => Transact(key, edit => edit.SetInt(key, value));
 
     public void SetString(string key, string value)
