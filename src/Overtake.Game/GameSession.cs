@@ -54,7 +54,8 @@ public sealed class GameSession : IDisposable
         }
         var session = new GameSession(world, store, opened);
         world.Services.clipboard = options.Window as IClipboard;
-        if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
+        if (options.Graphics != null) world.Services.graphics = options.Graphics;
+        else if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
         if (options.DataFolder != null) session.OpenServices(options.DataFolder);
         try
         {

@@ -148,7 +148,7 @@ public sealed class CrashShow : SceneComponent
         {
             float k2 = Math.Clamp(t / SwingSeconds, 0f, 1f);
             float s2 = k2 * k2 * (3f - 2f * k2);
-            var d = Vector3.Lerp(startLook, Vector3.Normalize(dir), s2);
+            var d = DetMath.Lerp(startLook, Vector3.Normalize(dir), s2);
             if (d.LengthSquared() > 1e-6f) aim = Node.LookRotation(d, Vector3.UnitY);
         }
     }

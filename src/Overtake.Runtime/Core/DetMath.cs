@@ -9,7 +9,7 @@ namespace Overtake.Runtime;
 /// replays on another machine must reach the very same state. Each function works in double and
 /// rounds once to float; the error is below a float's last bit over the ranges the game uses.
 /// </summary>
-public static class DetMath
+public static partial class DetMath
 {
     // π/2 split so that k·PiOver2Hi is exact for the k a game's angles reach (Cody and Waite).
     private const double PiOver2Hi = 1.5707963267341256;

@@ -26,8 +26,8 @@ public sealed class Camera : SceneComponent
         get
         {
             // Scale is not part of a view: build it from position and rotation only.
-            var m = Matrix4x4.CreateFromQuaternion(Node.rotation) * Matrix4x4.CreateTranslation(Node.position);
-            Matrix4x4.Invert(m, out var inv);
+            var m = DetMath.Compose(Vector3.One, Node.rotation, Node.position);
+            DetMath.Invert(m, out var inv);
             return inv;
         }
     }
@@ -35,7 +35,7 @@ public sealed class Camera : SceneComponent
     /// <summary>Viewport point (x, y in 0..1, z = distance along the view) of a world point.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
-        var p = Vector3.Transform(world, ViewMatrix);
+        var p = DetMath.Transform(world, ViewMatrix);
         float t = DetMath.Tan(fieldOfView * Euler.Deg2Rad / 2f);
         float z = p.Z == 0f ? 1e-6f : p.Z;
         float nx = p.X / (z * t * Aspect);
