@@ -132,10 +132,6 @@ public static class GameRunner
         {
             throw new GameFault($"recording {path} {e.Message}");
         }
-        catch (FileNotFoundException)
-        {
-            throw new GameFault($"recording {path} does not exist");
-        }
     }
 
     private static FileStream OpenRecordFile(string path)

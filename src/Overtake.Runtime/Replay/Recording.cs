@@ -40,6 +40,10 @@ public sealed class Recording
             bytes = new byte[f.Length];
             f.ReadExactly(bytes);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new RecordingException("does not exist");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new RecordingException($"cannot be read: {e.Message}");
