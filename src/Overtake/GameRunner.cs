@@ -95,8 +95,9 @@ public static class GameRunner
                 Seed = replay.Header.Seed,
                 Device = replay.Header.Device,
                 NoAds = replay.Header.NoAds,
-                Width = options.SizeGiven ? options.Width : replay.Header.Width,
-                Height = options.SizeGiven ? options.Height : replay.Header.Height,
+                // The window opens at the recorded size where a window can have it.
+                Width = options.SizeGiven ? options.Width : Math.Clamp(replay.Header.Width, WindowSettings.MinWidth, WindowSettings.MaxSide),
+                Height = options.SizeGiven ? options.Height : Math.Clamp(replay.Header.Height, WindowSettings.MinHeight, WindowSettings.MaxSide),
                 SizeGiven = true,
             };
             if (!GameScenes.Names.Contains(options.Scene))
