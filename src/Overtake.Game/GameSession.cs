@@ -56,7 +56,7 @@ public sealed class GameSession : IDisposable
         world.Services.clipboard = options.Window as IClipboard;
         if (options.Graphics != null) world.Services.graphics = options.Graphics;
         else if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
-        if (options.DataFolder != null) session.OpenServices(options.DataFolder);
+        if (options.DataFolder != null) session.OpenServices(options.DataFolder, options.Player);
         try
         {
             if (store != null)
@@ -94,10 +94,10 @@ public sealed class GameSession : IDisposable
     public LocalSocialService? Social { get; private set; }
 
     // The outside services of this machine, kept in the data folder beside the profile.
-    private void OpenServices(string folder)
+    private void OpenServices(string folder, LocalPlayerInfo? player)
     {
         var s = World.Services;
-        s.leaderboard = Social = new LocalSocialService(folder);
+        s.leaderboard = Social = new LocalSocialService(folder, player);
         s.analytics = new LocalAnalyticsService(folder);
         var share = new LocalShareService(folder, SocialPictures.Png, () => s.clipboard);
         var world = World;

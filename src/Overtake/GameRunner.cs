@@ -115,6 +115,12 @@ public static class GameRunner
             var folder = DataFolder.Open(temporary ?? options.DataDir);
             if (replay != null && File.Exists(Path.Combine(folder.Path, ProfileStore.FileName)))
                 throw new GameFault($"--replay needs a data folder without a profile; {folder.Path} holds one");
+            if (replay != null)
+            {
+                // The boards as the recording found them, before the game opens them.
+                using var boards = new LocalSocialService(folder.Path, RunRecorder.Player(replay.Header));
+                boards.Restore(replay.Header.Boards);
+            }
             return RunGame(options, folder, replay, record, stdout);
         }
         finally
@@ -192,6 +198,7 @@ public static class GameRunner
             // A replay's game sees the graphics the recording started with, whatever this window's.
             Graphics = replay != null ? new MemoryGraphicsSettings(replay.Header.Graphics) { CanChange = replay.Header.GraphicsCanChange } : null,
             Window = window,
+            Player = replay != null ? RunRecorder.Player(replay.Header) : null,
         });
         var world = session.World;
         // Asked to stop (the desktop session ending, Ctrl+C in a terminal), the game ends its loop as
@@ -224,6 +231,9 @@ public static class GameRunner
             GraphicsCanChange = world.Services.graphics.CanChange,
             HashInterval = RunRecorder.HashInterval,
             Profile = startProfile,
+            PlayerName = session.Social?.LocalPlayer.name ?? "",
+            PlayerId = session.Social?.LocalPlayer.id ?? "",
+            Boards = session.Social?.AllScores() ?? [],
         }, ownsStream: false);
         if (writer != null) input = new RecordingInput(input, world, writer);
         var recorder = new RunRecorder(world, () => session.Store, stdout, writer, replay, options.Replay, options.HashEvery);

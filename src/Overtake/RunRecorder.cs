@@ -81,6 +81,9 @@ internal sealed class RunRecorder
         return new GameFault($"replay {replayName}: the game state {where} differs from the recording's ({version})");
     }
 
+    /// <summary>The player of the recording's local leaderboard.</summary>
+    public static LocalPlayerInfo Player(RecordingHeader header) => new(header.PlayerName, header.PlayerId, false);
+
     /// <summary>The profile of the recording's start, put in place of whatever the fresh folder holds.</summary>
     public static void Restore(IProfileStore store, RecordingHeader header)
     {

@@ -139,6 +139,11 @@ public sealed class Recording
             };
             profile.Add(new ProfileEntry(key, value));
         }
+        string playerName = r.String();
+        string playerId = r.String();
+        int entries = (int)r.Count(RecordingFormat.MaxBoardEntries, "leaderboard entries");
+        var boards = new List<BoardScore>(Math.Min(entries, 256));
+        for (int i = 0; i < entries; i++) boards.Add(new BoardScore(r.String(), r.String(), r.String(), r.Signed()));
         return new RecordingHeader
         {
             GameVersion = version,
@@ -153,6 +158,9 @@ public sealed class Recording
             GraphicsCanChange = canChange,
             HashInterval = interval,
             Profile = profile,
+            PlayerName = playerName,
+            PlayerId = playerId,
+            Boards = boards,
         };
     }
 

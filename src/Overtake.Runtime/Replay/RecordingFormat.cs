@@ -10,7 +10,9 @@ namespace Overtake.Runtime;
 ///             string language, byte no-ads, varint width, varint height,
 ///             byte graphics auto, varint antialiasing, float render scale, byte can change,
 ///             varint hash interval, varint profile count, then per key:
-///             string key, byte kind (0 integer: signed varint, 1 real: 8 IEEE bytes, 2 string)
+///             string key, byte kind (0 integer: signed varint, 1 real: 8 IEEE bytes, 2 string);
+///             string player name, string player id, varint board entries, then per entry:
+///             string board, string player id, string name, signed score
 ///     records, each a tag byte:
 ///       1 step:  varint repeats (steps whose snapshot equals the one before), then one step's
 ///                changes: varint field mask, then for each field set, in bit order,
@@ -40,6 +42,7 @@ public static class RecordingFormat
     public const long MaxFileBytes = 16 * 1024 * 1024;
     public const int MaxStringBytes = 4096;
     public const int MaxProfileKeys = 10_000;
+    public const int MaxBoardEntries = 10_000;
     public const int MaxTouches = 16;
     public const int MaxScreenSide = 16384;
 

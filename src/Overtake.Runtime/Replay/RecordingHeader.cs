@@ -25,4 +25,9 @@ public sealed record RecordingHeader
     public int HashInterval { get; init; }
     /// <summary>The profile the run starts from, every key.</summary>
     public IReadOnlyList<ProfileEntry> Profile { get; init; } = [];
+    /// <summary>The player the local leaderboard knows (the board view shows the name).</summary>
+    public string PlayerName { get; init; } = "";
+    public string PlayerId { get; init; } = "";
+    /// <summary>The local leaderboards as the run found them.</summary>
+    public IReadOnlyList<BoardScore> Boards { get; init; } = [];
 }

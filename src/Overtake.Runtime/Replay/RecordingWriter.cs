@@ -58,6 +58,16 @@ public sealed class RecordingWriter : IDisposable
                     break;
             }
         }
+        String(header.PlayerName);
+        String(header.PlayerId);
+        Varint((ulong)header.Boards.Count);
+        foreach (var b in header.Boards)
+        {
+            String(b.board);
+            String(b.player);
+            String(b.name);
+            Signed(b.score);
+        }
     }
 
     public RecordingHeader Header { get; }

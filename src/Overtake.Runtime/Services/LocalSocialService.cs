@@ -96,6 +96,35 @@ public sealed class LocalSocialService : ILeaderboardService, IPolledService, ID
         }
     }
 
+    /// <summary>Every board's entries (board, player id, name, score), in board and player order.</summary>
+    public IReadOnlyList<BoardScore> AllScores()
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT board, player, name, score FROM scores ORDER BY board, player";
+        var list = new List<BoardScore>();
+        using var reader = select.ExecuteReader();
+        while (reader.Read()) list.Add(new BoardScore(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3)));
+        return list;
+    }
+
+    /// <summary>Puts these entries in place of every board's (a replay's boards as its recording found them).</summary>
+    public void Restore(IEnumerable<BoardScore> scores)
+    {
+        using var t = connection.BeginTransaction();
+        Execute("DELETE FROM scores");
+        foreach (var s in scores)
+        {
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "INSERT OR REPLACE INTO scores(board, player, name, score) VALUES ($board, $player, $name, $score)";
+            insert.Parameters.AddWithValue("$board", s.board);
+            insert.Parameters.AddWithValue("$player", s.player);
+            insert.Parameters.AddWithValue("$name", s.name);
+            insert.Parameters.AddWithValue("$score", s.score);
+            insert.ExecuteNonQuery();
+        }
+        t.Commit();
+    }
+
     public void Poll(float now)
     {
         this.now = now;

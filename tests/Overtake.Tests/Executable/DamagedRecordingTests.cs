@@ -40,6 +40,7 @@ public sealed class DamagedRecordingTests : IDisposable
         {
             "a text of four gigabytes" => new HostileRecording().Magic().Varint(1).Varint(uint.MaxValue).ToArray(),
             "a trillion profile keys" => HostileRecording.Header(profileKeys: 1UL << 40).ToArray(),
+            "a million leaderboard entries" => HostileRecording.Header(boardEntries: 1_000_000).ToArray(),
             "a number longer than ten bytes" => new HostileRecording().Magic().Varint(1)
                 .Raw(0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01).ToArray(),
             "a trillion steps" => h.Raw(1).Varint(1UL << 40).Varint(0).ToArray(),
@@ -69,6 +70,7 @@ public sealed class DamagedRecordingTests : IDisposable
         { "garbage after the magic", "*" },
         { "a text of four gigabytes", "claims 4294967295 bytes in one text (at most 4096)" },
         { "a trillion profile keys", "claims 1099511627776 profile keys (at most 10000)" },
+        { "a million leaderboard entries", "claims 1000000 leaderboard entries (at most 10000)" },
         { "a number longer than ten bytes", "holds a number too large for any count (byte *)" },
         { "a trillion steps", "claims 1099511627776 steps (at most 24000000)" },
         { "steps adding up past the limit", "claims more than 24000000 steps" },

@@ -88,6 +88,26 @@ public sealed class ReplayDriftTests : IDisposable
     private static string StoredAsText(object value) => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "";
 
     [Fact]
+    public void A_replay_finds_the_local_leaderboards_as_its_recording_found_them()
+    {
+        var recorded = temp.File("recorded");
+        using (var boards = new LocalSocialService(recorded, new LocalPlayerInfo("Ines", "local:ines", false)))
+            boards.Restore([new BoardScore("board", "local:ines", "Ines", 5150), new BoardScore("board", "local:olga", "Olga", 90)]);
+        var file = temp.File("boards.rec");
+        var none = new Dictionary<string, string?>();
+        var first = ExecutableRun.Run(none, "--headless", "--data", recorded, "--scene", "Menu", "--frames", "60", "--record", file);
+        Assert.True(first.code == 0, first.LastLine);
+
+        var header = Recording.Load(file).Header;
+        Assert.Equal(2, header.Boards.Count);
+        var replayed = temp.File("replayed");
+        var second = ExecutableRun.Run(none, "--headless", "--replay", file, "--data", replayed);
+        Assert.True(second.code == 0, second.LastLine);
+        using var again = new LocalSocialService(replayed, new LocalPlayerInfo(header.PlayerName, header.PlayerId, false));
+        Assert.Equal([new BoardScore("board", "local:ines", "Ines", 5150), new BoardScore("board", "local:olga", "Olga", 90)], again.AllScores());
+    }
+
+    [Fact]
     public void A_replay_without_a_data_folder_leaves_no_folder_behind()
     {
         var tmp = temp.File("tmp");

@@ -21,6 +21,9 @@ public class RecordingRoundTripTests
         GraphicsCanChange = false,
         HashInterval = 60,
         Profile = [new("availableCash", 1234L), new("bigNumber", 99_999_999_999L), new("half", 0.5), new("mylanguage", "ar"), new("ünïcode", "é")],
+        PlayerName = "Zoë",
+        PlayerId = "local:zoe",
+        Boards = [new("board-a", "local:zoe", "Zoë", 4200), new("board-a", "local:max", "Max", -1), new("board-b", "local:zoe", "Zoë", long.MaxValue)],
     };
 
     /// <summary>Snapshots a script makes step by step: each kind of change the snapshot can carry.</summary>
@@ -97,8 +100,9 @@ public class RecordingRoundTripTests
     public void The_header_the_kept_hashes_and_the_final_hash_read_back()
     {
         var r = Recording.Parse(Write(Script("everything", 250)));
-        Assert.Equal(Header with { Profile = [] }, r.Header with { Profile = [] });
+        Assert.Equal(Header with { Profile = [], Boards = [] }, r.Header with { Profile = [], Boards = [] });
         Assert.Equal(Header.Profile, r.Header.Profile);
+        Assert.Equal(Header.Boards, r.Header.Boards);
         Assert.Equal([60L, 120L, 180L, 240L], r.Checks.Select(c => c.step));
         Assert.Equal(unchecked(120UL * 0x9E3779B97F4A7C15UL), r.Checks[1].hash);
         Assert.Equal(0xFEEDFACECAFEBEEFUL, r.FinalHash);
