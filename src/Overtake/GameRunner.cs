@@ -234,6 +234,7 @@ public static class GameRunner
             PlayerName = session.Social?.LocalPlayer.name ?? "",
             PlayerId = session.Social?.LocalPlayer.id ?? "",
             Boards = session.Social?.AllScores() ?? [],
+            TextMetrics = TextMetrics.Of(world.Services.text),
         }, ownsStream: false);
         if (writer != null) input = new RecordingInput(input, world, writer);
         var recorder = new RunRecorder(world, () => session.Store, stdout, writer, replay, options.Replay, options.HashEvery);

@@ -78,7 +78,9 @@ internal sealed class RunRecorder
     {
         var made = replay!.Header.GameVersion;
         var version = made == GameVersion ? $"made by this game version, {made}" : $"made by game version {made}; this is {GameVersion}";
-        return new GameFault($"replay {replayName}: the game state {where} differs from the recording's ({version})");
+        // Texts laid out from other fonts move the HUD: the likeliest cause when the version is the same.
+        var fonts = replay.Header.TextMetrics != TextMetrics.Of(world.Services.text) ? ", on a machine whose fonts measure texts differently" : "";
+        return new GameFault($"replay {replayName}: the game state {where} differs from the recording's ({version}{fonts})");
     }
 
     /// <summary>The player of the recording's local leaderboard.</summary>

@@ -144,6 +144,7 @@ public sealed class Recording
         int entries = (int)r.Count(RecordingFormat.MaxBoardEntries, "leaderboard entries");
         var boards = new List<BoardScore>(Math.Min(entries, 256));
         for (int i = 0; i < entries; i++) boards.Add(new BoardScore(r.String(), r.String(), r.String(), r.Signed()));
+        ulong textMetrics = r.Hash();
         return new RecordingHeader
         {
             GameVersion = version,
@@ -161,6 +162,7 @@ public sealed class Recording
             PlayerName = playerName,
             PlayerId = playerId,
             Boards = boards,
+            TextMetrics = textMetrics,
         };
     }
 

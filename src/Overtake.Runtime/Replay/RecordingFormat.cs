@@ -12,7 +12,8 @@ namespace Overtake.Runtime;
 ///             varint hash interval, varint profile count, then per key:
 ///             string key, byte kind (0 integer: signed varint, 1 real: 8 IEEE bytes, 2 string);
 ///             string player name, string player id, varint board entries, then per entry:
-///             string board, string player id, string name, signed score
+///             string board, string player id, string name, signed score;
+///             hash of how the machine measures texts
 ///     records, each a tag byte:
 ///       1 step:  varint repeats (steps whose snapshot equals the one before), then one step's
 ///                changes: varint field mask, then for each field set, in bit order,

@@ -30,4 +30,6 @@ public sealed record RecordingHeader
     public string PlayerId { get; init; } = "";
     /// <summary>The local leaderboards as the run found them.</summary>
     public IReadOnlyList<BoardScore> Boards { get; init; } = [];
+    /// <summary>How the recording's machine measured texts (<see cref="TextMetrics"/>).</summary>
+    public ulong TextMetrics { get; init; }
 }

@@ -68,6 +68,7 @@ public sealed class RecordingWriter : IDisposable
             String(b.name);
             Signed(b.score);
         }
+        Hash(header.TextMetrics);
     }
 
     public RecordingHeader Header { get; }

@@ -41,7 +41,7 @@ internal sealed class HostileRecording
     public static HostileRecording Header(string scene = "GamePlay_1", byte device = 0, ulong profileKeys = 0, ulong boardEntries = 0) =>
         new HostileRecording().Magic().Varint(1).Text("test").Varint(14).Text(scene).Raw(device).Text("en").Raw(0)
             .Varint(1280).Varint(720).Raw(1).Varint(4).Float(1f).Raw(1).Varint(60).Varint(profileKeys)
-            .Text("rider").Text("local:rider").Varint(boardEntries);
+            .Text("rider").Text("local:rider").Varint(boardEntries).Hash(0);
 
     public byte[] ToArray() => bytes.ToArray();
 }

@@ -54,6 +54,19 @@ public sealed class ReplayDriftTests : IDisposable
     }
 
     [Fact]
+    public void A_replay_on_a_machine_without_the_recording_s_fonts_says_so_where_it_drifts()
+    {
+        // The HUD's key help is laid out from measured captions: without fonts it lies elsewhere.
+        var config = temp.File("no-fonts.conf");
+        File.WriteAllText(config, $"<?xml version=\"1.0\"?><fontconfig><dir>{temp.File("none")}</dir><cachedir>{temp.File("cache")}</cachedir></fontconfig>");
+        var file = GoldenRecordings.Path("ride-gameplay1");
+        var run = ExecutableRun.Run(new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = config }, "--headless", "--replay", file, "--hash");
+        Assert.Equal(1, run.code);
+        Assert.Equal($"overtake: replay {file}: the game state after step 60 differs from the recording's " +
+                     $"(made by this game version, {RunRecorder.GameVersion}, on a machine whose fonts measure texts differently)", run.LastLine);
+    }
+
+    [Fact]
     public void A_recording_of_another_version_that_plays_the_same_replays_to_its_hash()
     {
         var file = Write(GoldenRecordings.Rewrite("ride-gameplay1", h => h with { GameVersion = "0.9.0-before-the-bend" }, (_, hash) => hash));

@@ -23,6 +23,7 @@ public class RecordingRoundTripTests
         Profile = [new("availableCash", 1234L), new("bigNumber", 99_999_999_999L), new("half", 0.5), new("mylanguage", "ar"), new("ünïcode", "é")],
         PlayerName = "Zoë",
         PlayerId = "local:zoe",
+        TextMetrics = 0x0123456789ABCDEFUL,
         Boards = [new("board-a", "local:zoe", "Zoë", 4200), new("board-a", "local:max", "Max", -1), new("board-b", "local:zoe", "Zoë", long.MaxValue)],
     };
 
