@@ -32,6 +32,9 @@ public sealed class Recording
     public static Recording Load(string path)
     {
         byte[] bytes;
+        // A pipe would wait for a writer for ever, a device never end: only a plain file is read.
+        if (Directory.Exists(path)) throw new RecordingException("is a folder, not a recording");
+        if (File.Exists(path) && UnixFileType.IsSpecial(path)) throw new RecordingException("is not a regular file (a device, a pipe or a socket)");
         try
         {
             using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);

@@ -102,11 +102,15 @@ public sealed class DamagedRecordingTests : IDisposable
     }
 
     [Fact]
-    public void A_recording_that_is_not_there_or_is_a_folder_is_named_in_one_line()
+    public void A_recording_that_is_not_there_a_folder_a_pipe_or_a_device_is_named_in_one_line()
     {
         AssertRefused(temp.File("missing.rec"), "does not exist");
         Directory.CreateDirectory(temp.File("folder.rec"));
-        AssertRefused(temp.File("folder.rec"), "cannot be read: *");
+        AssertRefused(temp.File("folder.rec"), "is a folder, not a recording");
+        // A pipe nobody writes to would hold the start for ever.
+        Overtake.Tests.Store.ProfileOpenTests.MakeFifo(temp.File("pipe.rec"));
+        AssertRefused(temp.File("pipe.rec"), "is not a regular file (a device, a pipe or a socket)");
+        AssertRefused("/dev/zero", "is not a regular file (a device, a pipe or a socket)");
     }
 
     private void AssertRefused(string file, string fault)
