@@ -59,7 +59,7 @@ public sealed class ReplayDriftTests : IDisposable
         // The HUD's key help is laid out from measured captions: without fonts it lies elsewhere.
         var config = temp.File("no-fonts.conf");
         File.WriteAllText(config, $"<?xml version=\"1.0\"?><fontconfig><dir>{temp.File("none")}</dir><cachedir>{temp.File("cache")}</cachedir></fontconfig>");
-        var file = GoldenRecordings.Path("ride-gameplay1");
+        var file = Write(GoldenRecordings.Rewrite("ride-gameplay1", h => h with { GameVersion = RunRecorder.GameVersion }, (_, hash) => hash));
         var run = ExecutableRun.Run(new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = config }, "--headless", "--replay", file, "--hash");
         Assert.Equal(1, run.code);
         Assert.Equal($"overtake: replay {file}: the game state after step 60 differs from the recording's " +
