@@ -54,8 +54,9 @@ public sealed class GameSession : IDisposable
         }
         var session = new GameSession(world, store, opened);
         world.Services.clipboard = options.Window as IClipboard;
-        if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
-        if (options.DataFolder != null) session.OpenServices(options.DataFolder);
+        if (options.Graphics != null) world.Services.graphics = options.Graphics;
+        else if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
+        if (options.DataFolder != null) session.OpenServices(options.DataFolder, options.Player);
         try
         {
             if (store != null)
@@ -100,10 +101,10 @@ public sealed class GameSession : IDisposable
     public LocalSocialService? Social { get; private set; }
 
     // The outside services of this machine, kept in the data folder beside the profile.
-    private void OpenServices(string folder)
+    private void OpenServices(string folder, LocalPlayerInfo? player)
     {
         var s = World.Services;
-        s.leaderboard = Social = new LocalSocialService(folder);
+        s.leaderboard = Social = new LocalSocialService(folder, player);
         s.analytics = new LocalAnalyticsService(folder);
         var share = new LocalShareService(folder, SocialPictures.Png, () => s.clipboard);
         var world = World;

@@ -35,6 +35,12 @@ public sealed class GameSessionOptions
     /// <summary>The screen size of a run without a window; null keeps the world's own.</summary>
     public (int width, int height)? ScreenSize { get; init; }
 
+    /// <summary>The graphics settings the game sees instead of the window's (a replay's recorded ones); null takes the window's.</summary>
+    public IGraphicsSettings? Graphics { get; init; }
+
+    /// <summary>The player the local leaderboard knows; null takes the operating system's user.</summary>
+    public LocalPlayerInfo? Player { get; init; }
+
     /// <summary>A window to open over the world before the scene loads; null runs headless.</summary>
     public IWindowBackend? Window { get; init; }
 }

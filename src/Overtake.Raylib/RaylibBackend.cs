@@ -122,7 +122,7 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
         overlay = new OverlayRenderer(textures);
         sound = RaylibSound.Open(Options.Audio);
         world.Sound.UseDevice(sound);
-        world.Screen.SetSize(RaylibWindow.Width, RaylibWindow.Height);
+        if (Options.WorldFollowsWindow) world.Screen.SetSize(RaylibWindow.Width, RaylibWindow.Height);
     }
 
     public double Clock() => GetTime();
@@ -184,7 +184,7 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     private void Draw(World world, string? capture)
     {
         int w = RaylibWindow.Width, h = RaylibWindow.Height;
-        world.Screen.SetSize(w, h);
+        if (Options.WorldFollowsWindow) world.Screen.SetSize(w, h);
         meshes!.BeginFrame();
         textures!.BeginFrame();
         shader!.BeginFrame();

@@ -23,6 +23,11 @@ public sealed record RaylibOptions(
     public bool VSync { get; init; } = true;
     /// <summary>Open the audio device; off gives the silent device without trying.</summary>
     public bool Audio { get; init; } = true;
+    /// <summary>
+    /// The world's screen takes the window's size at each frame; off for a replay, whose steps
+    /// see the recorded size whatever the window's.
+    /// </summary>
+    public bool WorldFollowsWindow { get; init; } = true;
     /// <summary>The window's icon (RGBA pixels); none keeps the system's.</summary>
     public Runtime.Texture? Icon { get; init; }
 }

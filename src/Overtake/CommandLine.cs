@@ -25,6 +25,13 @@ public static class CommandLine
           --screenshot FILE       write the last frame as a PNG on exit (".png" added to a bare name)
           --headless              no window and no sound; the same loop, as fast as it runs
           --autoplay              a bot plays through the same inputs a player has
+          --record FILE           record the run: its start (version, scene, seed, device, size, profile) and
+                                  every step's input, with a hash of the game state every 60 steps
+          --replay FILE           play a recording back in place of the devices (in the window or --headless),
+                                  on a profile of its own (in --data DIR, which must hold none, else a
+                                  temporary folder); it stops with one line where the game drifts from it
+          --hash                  print the hash of the game state at the end ("hash" and 16 hex digits)
+          --hash-every N          print the hash every N steps ("step N hash …")
           --help                  this text
 
         Keys in the window: Esc = back or pause, F11 or Alt+Enter = fullscreen, F12 = screenshot.
@@ -58,14 +65,14 @@ public static class CommandLine
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) return (null, "--scene needs a name");
-                        o = o with { Scene = v };
+                        o = o with { Scene = v, StartGiven = true };
                         break;
                     }
                 case "--device":
                     {
                         var v = Value();
-                        if (v == "desktop") o = o with { Device = DeviceKind.Desktop };
-                        else if (v == "phone") o = o with { Device = DeviceKind.Phone };
+                        if (v == "desktop") o = o with { Device = DeviceKind.Desktop, StartGiven = true };
+                        else if (v == "phone") o = o with { Device = DeviceKind.Phone, StartGiven = true };
                         else return (null, $"--device takes desktop or phone, not \"{v}\"");
                         break;
                     }
@@ -74,7 +81,7 @@ public static class CommandLine
                         var v = Value();
                         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
                             return (null, $"--seed takes a whole number, not \"{v}\"");
-                        o = o with { Seed = seed, SeedGiven = true };
+                        o = o with { Seed = seed, SeedGiven = true, StartGiven = true };
                         break;
                     }
                 case "--size":
@@ -138,9 +145,41 @@ public static class CommandLine
                 case "--autoplay":
                     o = o with { Autoplay = true };
                     break;
+                case "--record":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return (null, "--record needs a file name");
+                        o = o with { Record = v };
+                        break;
+                    }
+                case "--replay":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return (null, "--replay needs a recording");
+                        o = o with { Replay = v };
+                        break;
+                    }
+                case "--hash":
+                    o = o with { Hash = true };
+                    break;
+                case "--hash-every":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                            return (null, $"--hash-every takes a positive whole number, not \"{v}\"");
+                        o = o with { HashEvery = n };
+                        break;
+                    }
                 default:
                     return (null, $"unknown option \"{a}\"");
             }
+        }
+        if (o.Replay != null)
+        {
+            // A replay starts where its recording started, and its inputs are the recording's.
+            if (o.Record != null) return (null, "--replay and --record cannot go together");
+            if (o.Autoplay) return (null, "--replay plays the recorded inputs; --autoplay cannot join it");
+            if (o.StartGiven) return (null, "--replay takes the scene, the seed and the device from its recording");
         }
         return (o, null);
     }

@@ -28,4 +28,14 @@ public sealed record GameOptions
     public bool Autoplay { get; init; }
     public bool NoAds { get; init; }
     public bool Help { get; init; }
+    /// <summary>--record: the file the run's recording goes to.</summary>
+    public string? Record { get; init; }
+    /// <summary>--replay: the recording to play back instead of the devices.</summary>
+    public string? Replay { get; init; }
+    /// <summary>--hash: print the game state's hash at the end.</summary>
+    public bool Hash { get; init; }
+    /// <summary>--hash-every: print the hash every this many steps; 0 never.</summary>
+    public int HashEvery { get; init; }
+    /// <summary>--scene, --seed or --device was given (a replay takes them from its recording).</summary>
+    public bool StartGiven { get; init; }
 }

@@ -86,16 +86,93 @@ public static class GameRunner
             options = options with { Screenshot = path };
         }
 
-        var folder = DataFolder.Open(options.DataDir);
-        return RunGame(options, folder);
+        Recording? replay = null;
+        if (options.Replay != null)
+        {
+            replay = LoadRecording(options.Replay);
+            options = options with
+            {
+                Scene = replay.Header.Scene,
+                Seed = replay.Header.Seed,
+                Device = replay.Header.Device,
+                NoAds = replay.Header.NoAds,
+                // The window opens at the recorded size where a window can have it.
+                Width = options.SizeGiven ? options.Width : Math.Clamp(replay.Header.Width, WindowSettings.MinWidth, WindowSettings.MaxSide),
+                Height = options.SizeGiven ? options.Height : Math.Clamp(replay.Header.Height, WindowSettings.MinHeight, WindowSettings.MaxSide),
+                SizeGiven = true,
+            };
+            if (!GameScenes.Names.Contains(options.Scene))
+                throw new GameFault($"recording {options.Replay} starts in scene \"{options.Scene}\", which this game does not have");
+        }
+        // A recording that cannot be written is said now, not after the run.
+        using var record = options.Record != null ? OpenRecordFile(options.Record) : null;
+
+        // A replay plays on a profile of its own, never on the player's.
+        string? temporary = replay != null && options.DataDir == null
+            ? Directory.CreateTempSubdirectory("overtake-replay-").FullName
+            : null;
+        try
+        {
+            var folder = DataFolder.Open(temporary ?? options.DataDir);
+            if (replay != null && File.Exists(Path.Combine(folder.Path, ProfileStore.FileName)))
+                throw new GameFault($"--replay needs a data folder without a profile; {folder.Path} holds one");
+            if (replay != null)
+            {
+                // The boards as the recording found them, before the game opens them.
+                using var boards = new LocalSocialService(folder.Path, RunRecorder.Player(replay.Header));
+                boards.Restore(replay.Header.Boards);
+            }
+            return RunGame(options, folder, replay, record, stdout);
+        }
+        finally
+        {
+            if (temporary != null) TryDelete(temporary);
+        }
     }
 
-    private static int RunGame(GameOptions options, DataFolder folder)
+    private static Recording LoadRecording(string path)
+    {
+        try
+        {
+            return Recording.Load(path);
+        }
+        catch (RecordingException e)
+        {
+            throw new GameFault($"recording {path} {e.Message}");
+        }
+    }
+
+    private static FileStream OpenRecordFile(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new GameFault($"Cannot write the recording {path}: {e.Message}", e);
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary folder left behind harms nothing.
+        }
+    }
+
+    private static int RunGame(GameOptions options, DataFolder folder, Recording? replay, FileStream? recordFile, TextWriter stdout)
     {
         // The menu music takes longest to make: made while the window opens, the menu shows sooner.
         Synth.Prepare(Synth.MenuMusicName, Synth.ScreenFrameName);
-        using var window = options.Headless ? null : WindowHost.Create(options, folder);
-        var language = PlatformInfo.DetectLanguage();
+        using var window = options.Headless ? null : WindowHost.Create(options, folder, followWindow: replay == null);
+        var language = replay?.Header.Language ?? PlatformInfo.DetectLanguage();
+        IReadOnlyList<ProfileEntry> startProfile = [];
         using var session = GameSession.Start(new GameSessionOptions
         {
             Scene = options.Scene,
@@ -106,10 +183,23 @@ public static class GameRunner
             // The advertising units are settings beside the executable, not part of the code.
             AdUnits = AdUnitsInfo.Load(Path.Combine(AppContext.BaseDirectory, AdUnitsFile)),
             DataFolder = folder.Path,
-            // Before any scene: both first-run mappings of the language then read the device's.
-            Profile = store => ProfileSeeding.SeedDeviceLanguageIfFresh(store, language),
-            ScreenSize = options.Headless ? (options.Width, options.Height) : null,
+            Profile = store =>
+            {
+                if (replay != null)
+                {
+                    RunRecorder.Restore(store, replay.Header);
+                    return;
+                }
+                // Before any scene: both first-run mappings of the language then read the device's.
+                ProfileSeeding.SeedDeviceLanguageIfFresh(store, language);
+                if (recordFile != null && store is ProfileStore opened) startProfile = opened.Entries();
+            },
+            // A replay's steps see the recorded size; --size only sizes its window.
+            ScreenSize = replay != null ? (replay.Header.Width, replay.Header.Height) : options.Headless ? (options.Width, options.Height) : null,
+            // A replay's game sees the graphics the recording started with, whatever this window's.
+            Graphics = replay != null ? new MemoryGraphicsSettings(replay.Header.Graphics) { CanChange = replay.Header.GraphicsCanChange } : null,
             Window = window,
+            Player = replay != null ? RunRecorder.Player(replay.Header) : null,
         });
         var world = session.World;
         // Asked to stop (the desktop session ending, Ctrl+C, the terminal closed), the game ends its
@@ -119,18 +209,48 @@ public static class GameRunner
         // The autoplay rider plays through the same inputs a player has.
         IInputDevice? rider = options.Autoplay ? new AutoRider(world) : null;
         if (rider != null) Log.Info("autoplay: the rider takes the controls");
+        IInputDevice input = rider ?? window?.Input ?? new ScriptedInput();
+        long frames = options.Frames;
+        if (replay != null)
+        {
+            input = replay.Play();
+            frames = frames > 0 ? Math.Min(frames, replay.Steps) : replay.Steps;
+            Log.Info($"replay: {options.Replay}, made by game version {replay.Header.GameVersion}, {replay.Steps} steps");
+        }
+        using var writer = recordFile == null ? null : new RecordingWriter(recordFile, new RecordingHeader
+        {
+            GameVersion = RunRecorder.GameVersion,
+            Seed = options.Seed,
+            Scene = options.Scene,
+            Device = options.Device,
+            Language = language,
+            NoAds = options.NoAds,
+            Width = world.Screen.width,
+            Height = world.Screen.height,
+            Graphics = world.Services.graphics.Current,
+            GraphicsCanChange = world.Services.graphics.CanChange,
+            HashInterval = RunRecorder.HashInterval,
+            Profile = startProfile,
+            PlayerName = session.Social?.LocalPlayer.name ?? "",
+            PlayerId = session.Social?.LocalPlayer.id ?? "",
+            Boards = session.Social?.AllScores() ?? [],
+            TextMetrics = TextMetrics.Of(world.Services.text),
+        }, ownsStream: false);
+        if (writer != null) input = new RecordingInput(input, world, writer);
+        var recorder = new RunRecorder(world, () => session.Store, stdout, writer, replay, options.Replay, options.HashEvery);
 
         if (window == null)
         {
             if (options.Screenshot != null) Log.Info("headless: there is no picture to write for --screenshot");
-            new HeadlessHost(world, rider).Run(options.Frames);
+            GameLoop.Run(world, null, input, frames, recorder.AfterStep);
         }
         else
         {
-            WindowHost.Run(world, window, options, folder, rider);
+            WindowHost.Run(world, window, options, folder, input, frames, recorder.AfterStep);
         }
         // A ride that ended but has not shown its end screen is paid before the process ends.
         world.Quit();
+        recorder.End(options.Hash);
         return 0;
     }
 }

@@ -12,7 +12,8 @@ internal static class WindowHost
     /// --size it opens as it was left last time (size and fullscreen), and the graphics are as
     /// they were left unless the command line names them; Auto starts where it settled last time.
     /// </summary>
-    public static RaylibBackend Create(GameOptions options, DataFolder folder)
+    /// <param name="followWindow">The world's screen takes the window's size (off for a replay, whose steps see the recorded size).</param>
+    public static RaylibBackend Create(GameOptions options, DataFolder folder, bool followWindow = true)
     {
         BuiltInFont.Lend();
         var saved = WindowSettings.Load(folder.Path);
@@ -28,6 +29,7 @@ internal static class WindowHost
             Quality = new GraphicsQuality(g.Antialiasing, g.RenderScale),
             AutoQuality = g.AutoGraphics,
             AutoStartRung = saved?.AutoRung ?? 0,
+            WorldFollowsWindow = followWindow,
         });
     }
 
@@ -46,12 +48,14 @@ internal static class WindowHost
     /// <summary>Pixels of the window's icon.</summary>
     public const int IconSize = 64;
 
-    /// <param name="rider">Plays instead of the window's devices (autoplay); null for a player.</param>
-    public static void Run(World world, RaylibBackend window, GameOptions options, DataFolder folder, IInputDevice? rider = null)
+    /// <param name="input">The window's devices, the autoplay rider or a replay, perhaps through a recorder.</param>
+    /// <param name="frames">Steps to run; 0 runs until the window closes.</param>
+    public static void Run(World world, RaylibBackend window, GameOptions options, DataFolder folder, IInputDevice input, long frames,
+        Action<World>? afterStep)
     {
         using var settings = new WindowSettingsKeeper(window, folder.Path);
         bool first = true;
-        GameLoop.Run(world, window, rider ?? window.Input, options.Frames, afterStep: null, afterRender: _ =>
+        GameLoop.Run(world, window, input, frames, afterStep, afterRender: _ =>
         {
             if (!first) return;
             first = false;

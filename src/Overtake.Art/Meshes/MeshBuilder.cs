@@ -275,7 +275,7 @@ public sealed class MeshBuilder
         {
             float theta = MathF.PI * ring / rings;          // 0 at the top
             float phi = 2f * MathF.PI * seg / segments;
-            return center + new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi)) * radius;
+            return center + new Vector3(DetMath.Sin(theta) * DetMath.Cos(phi), DetMath.Cos(theta), DetMath.Sin(theta) * DetMath.Sin(phi)) * radius;
         }
         for (int r = 0; r < rings; r++)
         {
@@ -351,8 +351,8 @@ public sealed class MeshBuilder
         {
             float a = 2f * MathF.PI * i / majorSegments;
             float b = 2f * MathF.PI * j / minorSegments;
-            var radial = u * MathF.Cos(a) + v * MathF.Sin(a);
-            return center + radial * (majorRadius + minorRadius * MathF.Cos(b)) + dir * (minorRadius * MathF.Sin(b));
+            var radial = u * DetMath.Cos(a) + v * DetMath.Sin(a);
+            return center + radial * (majorRadius + minorRadius * DetMath.Cos(b)) + dir * (minorRadius * DetMath.Sin(b));
         }
         for (int i = 0; i < majorSegments; i++)
             for (int j = 0; j < minorSegments; j++)
@@ -430,8 +430,8 @@ public sealed class MeshBuilder
         {
             int k = alongAxis ? i : segments - i;
             float a = 2f * MathF.PI * k / segments;
-            ring[i] = c + (u * MathF.Cos(a) + v * MathF.Sin(a)) * radius;
-            ringUv[i] = new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a));
+            ring[i] = c + (u * DetMath.Cos(a) + v * DetMath.Sin(a)) * radius;
+            ringUv[i] = new Vector2(0.5f + 0.5f * DetMath.Cos(a), 0.5f + 0.5f * DetMath.Sin(a));
         }
         AddPolygon(ring, color, ringUv);
     }
@@ -439,7 +439,7 @@ public sealed class MeshBuilder
     private static Vector3 Ring(Vector3 u, Vector3 v, float r, int i, int n)
     {
         float a = 2f * MathF.PI * (i % n) / n;
-        return (u * MathF.Cos(a) + v * MathF.Sin(a)) * r;
+        return (u * DetMath.Cos(a) + v * DetMath.Sin(a)) * r;
     }
 
     private static Vector3 Normalised(Vector3 axis)

@@ -406,8 +406,8 @@ internal static class BikeBodyBuilder
         {
             float a0 = (from + (to - from) * i / steps) * MathF.PI / 180f;
             float a1 = (from + (to - from) * (i + 1) / steps) * MathF.PI / 180f;
-            var p0 = axle + new Vector3(0, MathF.Sin(a0), MathF.Cos(a0)) * radius;
-            var p1 = axle + new Vector3(0, MathF.Sin(a1), MathF.Cos(a1)) * radius;
+            var p0 = axle + new Vector3(0, DetMath.Sin(a0), DetMath.Cos(a0)) * radius;
+            var p1 = axle + new Vector3(0, DetMath.Sin(a1), DetMath.Cos(a1)) * radius;
             p.M.Bar(p0, p1, width, 0.02f, color ?? Color.White, upHint: Vector3.Normalize((p0 + p1) * 0.5f - axle));
         }
         p.Use(Swatch.Neutral);

@@ -36,7 +36,7 @@ internal static class PickupBuilder
         for (int i = 0; i < count; i++)
         {
             float a = i * MathF.Tau / count;
-            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var dir = new Vector3(DetMath.Cos(a), 0, DetMath.Sin(a));
             var side = Vector3.Cross(Vector3.UnitY, dir) * 0.09f;
             var colour = i % 2 == 0 ? RidePalette.NeonCyan : Color.FromHex(0xE8FBFF);
             var p0 = dir * 0.45f; var p1 = dir * 1.3f;
@@ -50,7 +50,7 @@ internal static class PickupBuilder
         for (int i = 0; i < 18; i++)
         {
             float a = rnd.Range(0f, MathF.Tau), r = rnd.Range(0.5f, 1.3f);
-            var at = new Vector3(MathF.Cos(a) * r, rnd.Range(0.2f, 2.0f), MathF.Sin(a) * r);
+            var at = new Vector3(DetMath.Cos(a) * r, rnd.Range(0.2f, 2.0f), DetMath.Sin(a) * r);
             burst.Push(at, new Vector3(rnd.Range(0f, 90f), rnd.Range(0f, 90f), 0));
             burst.AddIcosphere(Vector3.Zero, rnd.Range(0.06f, 0.12f), i % 3 == 0 ? RidePalette.LineYellow : RidePalette.NeonCyan, 0);
             burst.Pop();

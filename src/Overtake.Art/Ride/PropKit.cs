@@ -49,7 +49,7 @@ internal static class PropKit
         {
             // Clockwise seen from above, so the fan faces up.
             float a = -i * MathF.Tau / pool.Length;
-            pool[i] = new Vector3(centre.X + MathF.Cos(a) * radius.X, lift, centre.Y + MathF.Sin(a) * radius.Y);
+            pool[i] = new Vector3(centre.X + DetMath.Cos(a) * radius.X, lift, centre.Y + DetMath.Sin(a) * radius.Y);
         }
         glow.AddFan(new Vector3(centre.X, lift, centre.Y), middle, pool, rim);
     }
@@ -91,7 +91,7 @@ internal static class PropKit
         for (int i = 0; i < 7; i++)
         {
             float a = i * MathF.Tau / 7f + rnd.Range(0f, 0.4f);
-            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var dir = new Vector3(DetMath.Cos(a), 0, DetMath.Sin(a));
             var mid = p + dir * 1.3f * size + new Vector3(0, 0.35f * size, 0);
             var tip = p + dir * 2.5f * size + new Vector3(0, -0.55f * size, 0);
             var side = Vector3.Cross(Vector3.UnitY, dir) * 0.35f * size;

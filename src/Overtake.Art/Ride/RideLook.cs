@@ -130,9 +130,9 @@ public sealed partial record RideLook
     {
         // 6 h rises on the right, 18 h sets on the left; the road (+z) runs roughly north.
         float t = Math.Clamp((hour - 6f) / 12f, 0f, 1f);
-        float elevation = MathF.Max(0.12f, MathF.Sin(t * MathF.PI)) * 1.05f;
+        float elevation = MathF.Max(0.12f, DetMath.Sin(t * MathF.PI)) * 1.05f;
         float azimuth = (0.5f - t) * MathF.PI; // +x in the morning, −x in the evening
-        var towardsSun = new Vector3(MathF.Sin(azimuth) * 0.9f, elevation, -0.55f + 0.25f * MathF.Cos(azimuth));
+        var towardsSun = new Vector3(DetMath.Sin(azimuth) * 0.9f, elevation, -0.55f + 0.25f * DetMath.Cos(azimuth));
         return -Vector3.Normalize(towardsSun);
     }
 }

@@ -22,7 +22,7 @@ internal static class RiderBuilder
     {
         var hip = new Vector3(0, f.Seat.Y + 0.05f, f.Seat.X);
         float lean = f.TorsoLean * MathF.PI / 180f;
-        var up = new Vector3(0, MathF.Cos(lean), MathF.Sin(lean));
+        var up = new Vector3(0, DetMath.Cos(lean), DetMath.Sin(lean));
         var shoulder = up * TorsoLength;
         var neck = shoulder + up * 0.05f;
 

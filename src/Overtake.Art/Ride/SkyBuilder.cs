@@ -28,7 +28,7 @@ internal static class SkyBuilder
     private static Vector3 Dir(float azimuthDeg, float elevationDeg)
     {
         float a = azimuthDeg * MathF.PI / 180f, e = elevationDeg * MathF.PI / 180f;
-        return new Vector3(MathF.Sin(a) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(a) * MathF.Cos(e));
+        return new Vector3(DetMath.Sin(a) * DetMath.Cos(e), DetMath.Sin(e), DetMath.Cos(a) * DetMath.Cos(e));
     }
 
     private static void Dome(MeshBuilder m, RideLook look, float radius)
@@ -49,7 +49,7 @@ internal static class SkyBuilder
         var built = dome.Build("Dome");
         for (int i = 0; i < built.VertexCount; i++)
         {
-            float e = MathF.Asin(Math.Clamp(built.Positions[i].Y / radius, -1f, 1f)) * 180f / MathF.PI;
+            float e = DetMath.Asin(Math.Clamp(built.Positions[i].Y / radius, -1f, 1f)) * 180f / MathF.PI;
             built.Colors[i] = Mesh.Pack(SkyAt(look, e));
         }
         m.Append(built);
@@ -74,7 +74,7 @@ internal static class SkyBuilder
         for (int i = 0; i < sides; i++)
         {
             float a = i * MathF.Tau / sides;
-            corners[i] = centre + (right * MathF.Cos(a) + up * MathF.Sin(a)) * size;
+            corners[i] = centre + (right * DetMath.Cos(a) + up * DetMath.Sin(a)) * size;
         }
         m.Face(n, c, corners);
     }
@@ -83,8 +83,8 @@ internal static class SkyBuilder
     {
         var towards = -look.SunDirection;
         // Keep it in view over the horizon even when the light comes from low or behind.
-        float elevation = Math.Clamp(MathF.Asin(Math.Clamp(towards.Y, -1f, 1f)) * 180f / MathF.PI, 6f, 50f);
-        float azimuth = MathF.Atan2(towards.X, towards.Z) * 180f / MathF.PI;
+        float elevation = Math.Clamp(DetMath.Asin(Math.Clamp(towards.Y, -1f, 1f)) * 180f / MathF.PI, 6f, 50f);
+        float azimuth = DetMath.Atan2(towards.X, towards.Z) * 180f / MathF.PI;
         // A sun behind the rider would never be seen: mirror it into the forward half.
         if (MathF.Abs(azimuth) > 90f) azimuth = MathF.CopySign(180f - MathF.Abs(azimuth), azimuth);
         var at = Dir(azimuth, elevation);

@@ -34,7 +34,7 @@ internal static class TreeCardBuilder
         {
             // A round crown: an octagon with a lighter inner one.
             Vector2[] Ring(float cx, float cy, float r) =>
-                Enumerable.Range(0, 8).Select(i => new Vector2(cx + r * MathF.Cos(i * MathF.Tau / 8f), cy + r * MathF.Sin(i * MathF.Tau / 8f))).ToArray();
+                Enumerable.Range(0, 8).Select(i => new Vector2(cx + r * DetMath.Cos(i * MathF.Tau / 8f), cy + r * DetMath.Sin(i * MathF.Tau / 8f))).ToArray();
             Card(leaf, Ring(0, 3.4f, 1.9f));
             var inner = Ring(0.35f, 3.8f, 1.1f).Select(p => p).ToArray();
             var front = inner.Select(p => new Vector3(p.X, p.Y, 0.02f)).ToArray();

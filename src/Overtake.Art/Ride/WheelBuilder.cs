@@ -87,5 +87,5 @@ internal static class WheelBuilder
     }
 
     /// <summary>A point at angle a (radians) on a circle of radius r around the axle.</summary>
-    private static Vector3 Polar(float r, float a) => new(0, MathF.Sin(a) * r, MathF.Cos(a) * r);
+    private static Vector3 Polar(float r, float a) => new(0, DetMath.Sin(a) * r, DetMath.Cos(a) * r);
 }

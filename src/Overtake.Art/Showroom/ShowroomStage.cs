@@ -36,10 +36,10 @@ public static class ShowroomStage
                 for (int s = 0; s < seg; s++)
                 {
                     float a0 = s * MathF.Tau / seg, a1 = (s + 1) * MathF.Tau / seg;
-                    var p00 = new Vector3(MathF.Cos(a0) * r0, 0, MathF.Sin(a0) * r0);
-                    var p01 = new Vector3(MathF.Cos(a1) * r0, 0, MathF.Sin(a1) * r0);
-                    var p10 = new Vector3(MathF.Cos(a0) * r1, 0, MathF.Sin(a0) * r1);
-                    var p11 = new Vector3(MathF.Cos(a1) * r1, 0, MathF.Sin(a1) * r1);
+                    var p00 = new Vector3(DetMath.Cos(a0) * r0, 0, DetMath.Sin(a0) * r0);
+                    var p01 = new Vector3(DetMath.Cos(a1) * r0, 0, DetMath.Sin(a1) * r0);
+                    var p10 = new Vector3(DetMath.Cos(a0) * r1, 0, DetMath.Sin(a0) * r1);
+                    var p11 = new Vector3(DetMath.Cos(a1) * r1, 0, DetMath.Sin(a1) * r1);
                     // Both windings: the floor is seen from above only, and a wrong guess would hide it.
                     b.AddTriangle(p00, p10, p11, c0);
                     b.AddTriangle(p00, p11, p01, c0);
@@ -77,7 +77,7 @@ public static class ShowroomStage
             for (int i = 0; i < rim.Length; i++)
             {
                 float a = i * MathF.Tau / (rim.Length - 1);
-                rim[i] = new Vector3(MathF.Cos(a) * TableRadius, TableTop, MathF.Sin(a) * TableRadius);
+                rim[i] = new Vector3(DetMath.Cos(a) * TableRadius, TableTop, DetMath.Sin(a) * TableRadius);
             }
             var centre = new Vector3(0, TableTop, 0);
             b.AddFan(centre, Color.FromHex(0x2A3344, 0.3f), rim, Color.FromHex(0x101620, 0.6f));
@@ -105,10 +105,10 @@ public static class ShowroomStage
                     float y0 = height * r / rows, y1 = height * (r + 1) / rows;
                     var lo = Color.FromHex(0x2B3A55).Mix(Color.FromHex(0x0B0F18), (float)r / rows);
                     var hi = Color.FromHex(0x2B3A55).Mix(Color.FromHex(0x0B0F18), (float)(r + 1) / rows);
-                    var p00 = new Vector3(MathF.Cos(a0) * radius, y0, MathF.Sin(a0) * radius);
-                    var p01 = new Vector3(MathF.Cos(a1) * radius, y0, MathF.Sin(a1) * radius);
-                    var p10 = new Vector3(MathF.Cos(a0) * radius, y1, MathF.Sin(a0) * radius);
-                    var p11 = new Vector3(MathF.Cos(a1) * radius, y1, MathF.Sin(a1) * radius);
+                    var p00 = new Vector3(DetMath.Cos(a0) * radius, y0, DetMath.Sin(a0) * radius);
+                    var p01 = new Vector3(DetMath.Cos(a1) * radius, y0, DetMath.Sin(a1) * radius);
+                    var p10 = new Vector3(DetMath.Cos(a0) * radius, y1, DetMath.Sin(a0) * radius);
+                    var p11 = new Vector3(DetMath.Cos(a1) * radius, y1, DetMath.Sin(a1) * radius);
                     // Wound to face the centre.
                     b.AddTriangle(p00, p11, p10, lo);
                     b.AddTriangle(p00, p01, p11, lo.Mix(hi, 0.5f));
@@ -118,7 +118,7 @@ public static class ShowroomStage
             for (int k = 1; k < 8; k++)
             {
                 float a = MathF.PI * k / 8;
-                var n = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+                var n = new Vector3(DetMath.Cos(a), 0, DetMath.Sin(a));
                 var t = new Vector3(-n.Z, 0, n.X) * 0.06f;
                 var p = n * (radius - 0.05f);
                 Vector3 a0 = p - t + new Vector3(0, 0.3f, 0), a1 = p + t + new Vector3(0, 0.3f, 0), a2 = p + t + new Vector3(0, 7f, 0), a3 = p - t + new Vector3(0, 7f, 0);
@@ -144,7 +144,7 @@ public static class ShowroomStage
                 for (int i = 0; i < rim.Length; i++)
                 {
                     float a = -i * MathF.Tau / (rim.Length - 1);
-                    rim[i] = c + new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+                    rim[i] = c + new Vector3(DetMath.Cos(a) * r, 0, DetMath.Sin(a) * r);
                 }
                 b.AddFan(c, colour, rim, colour.WithAlpha(0f));
             }
@@ -168,10 +168,10 @@ public static class ShowroomStage
                 for (int i = 0; i < seg; i++)
                 {
                     float a0 = i * MathF.Tau / seg, a1 = (i + 1) * MathF.Tau / seg;
-                    var t0 = top + new Vector3(MathF.Cos(a0) * r0, 0, MathF.Sin(a0) * r0);
-                    var t1 = top + new Vector3(MathF.Cos(a1) * r0, 0, MathF.Sin(a1) * r0);
-                    var b0 = bottom + new Vector3(MathF.Cos(a0) * r1, 0, MathF.Sin(a0) * r1);
-                    var b1 = bottom + new Vector3(MathF.Cos(a1) * r1, 0, MathF.Sin(a1) * r1);
+                    var t0 = top + new Vector3(DetMath.Cos(a0) * r0, 0, DetMath.Sin(a0) * r0);
+                    var t1 = top + new Vector3(DetMath.Cos(a1) * r0, 0, DetMath.Sin(a1) * r0);
+                    var b0 = bottom + new Vector3(DetMath.Cos(a0) * r1, 0, DetMath.Sin(a0) * r1);
+                    var b1 = bottom + new Vector3(DetMath.Cos(a1) * r1, 0, DetMath.Sin(a1) * r1);
                     var c0 = colour.WithAlpha(0.02f);
                     // The side facing the camera only: drawing both would double what the renderer blends.
                     b.AddPolygon([t0, t1, b1, b0], c0.WithAlpha(0.035f));

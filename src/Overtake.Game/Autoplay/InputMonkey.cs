@@ -137,11 +137,11 @@ public sealed class InputMonkey : IInputDevice
                 else Move(from, down: true);
                 break;
             case Gesture.Drag:
-                Move(Vector2.Lerp(from, to, at / (float)Math.Max(1, length - 1)), down: true);
+                Move(DetMath.Lerp(from, to, at / (float)Math.Max(1, length - 1)), down: true);
                 break;
             case Gesture.Fingers:
                 for (int i = 0; i < fingers; i++)
-                    Script.TouchDown(FingerBase + i, Vector2.Lerp(fingerFrom[i], fingerTo[i], at / (float)length));
+                    Script.TouchDown(FingerBase + i, DetMath.Lerp(fingerFrom[i], fingerTo[i], at / (float)length));
                 break;
             case Gesture.KeyTap:
                 Script.Hold(key);
@@ -218,7 +218,9 @@ public sealed class InputMonkey : IInputDevice
                 (w, h) = (SmallestWidth + random.Next(LargestWidth - SmallestWidth), SmallestHeight + random.Next(LargestHeight - SmallestHeight));
                 break;
         }
-        world.Screen.SetSize(w, h);
+        // Through the snapshot, as a window's new size reaches the step, so a recording keeps it.
+        Script.State.screenWidth = w;
+        Script.State.screenHeight = h;
     }
 
     private Gesture Pick()

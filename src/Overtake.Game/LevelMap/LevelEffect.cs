@@ -39,7 +39,7 @@ public sealed class LevelEffect : SceneComponent
     {
         float a = i * Golden;
         float k = 0.55f + 0.45f * Frac(i * 0.618034f + 0.31f);
-        return new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.8f + 0.45f) * speed * k;
+        return new Vector2(DetMath.Cos(a), DetMath.Sin(a) * 0.8f + 0.45f) * speed * k;
     }
 
     private static float Spin(int i) => (i % 2 == 0 ? 1f : -1f) * (180f + 240f * Frac(i * 0.414214f));

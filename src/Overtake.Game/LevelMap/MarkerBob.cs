@@ -30,7 +30,7 @@ public sealed class MarkerBob : SceneComponent
         float dt = Time.deltaTime;
         phase += dt * rate * MathF.Tau;
         if (phase > MathF.Tau) phase -= MathF.Tau;
-        Node.localPosition = rest + new Vector3(0f, height * (0.5f + 0.5f * MathF.Sin(phase)), 0f);
+        Node.localPosition = rest + new Vector3(0f, height * (0.5f + 0.5f * DetMath.Sin(phase)), 0f);
         var world = Node.Parent?.position ?? Vector3.Zero;
         float dx = world.X - lastWorld.X;
         // A jump is the marker put in place, not a move: it does not lean.

@@ -136,7 +136,7 @@ public sealed class CrashShow : SceneComponent
             rider.localRotation = Euler.ToQuaternion(-630f * ease, side * -30f * ease, side * 20f * ease);
         }
         // The hit vehicle brakes: its nose dips and comes back up.
-        if (hitRoot != null) hitRoot.localRotation = Euler.ToQuaternion(BrakeDip * MathF.Sin(MathF.PI * Math.Min(1f, t / 0.8f)), 0f, 0f);
+        if (hitRoot != null) hitRoot.localRotation = Euler.ToQuaternion(BrakeDip * DetMath.Sin(MathF.PI * Math.Min(1f, t / 0.8f)), 0f, 0f);
 
         var a = root?.position ?? gp.player.body?.position ?? Vector3.Zero;
         var b = rider?.position ?? a;
@@ -148,7 +148,7 @@ public sealed class CrashShow : SceneComponent
         {
             float k2 = Math.Clamp(t / SwingSeconds, 0f, 1f);
             float s2 = k2 * k2 * (3f - 2f * k2);
-            var d = Vector3.Lerp(startLook, Vector3.Normalize(dir), s2);
+            var d = DetMath.Lerp(startLook, Vector3.Normalize(dir), s2);
             if (d.LengthSquared() > 1e-6f) aim = Node.LookRotation(d, Vector3.UnitY);
         }
     }
@@ -177,7 +177,7 @@ public sealed class CrashShow : SceneComponent
         float fade = 1f - t / JoltSeconds;
         float a = JoltDegrees * fade * fade;
         float w = t * JoltRate * MathF.Tau;
-        return q * Euler.ToQuaternion(a * MathF.Sin(w), a * 0.6f * MathF.Sin(w * 1.3f + 1f), a * 0.4f * MathF.Sin(w * 0.7f + 2f));
+        return q * Euler.ToQuaternion(a * DetMath.Sin(w), a * 0.6f * DetMath.Sin(w * 1.3f + 1f), a * 0.4f * DetMath.Sin(w * 0.7f + 2f));
     }
 
     private static void Lights(Links? l, bool on)

@@ -136,7 +136,7 @@ public sealed partial class GamePlay
             var l = popUpLabels[i];
             if (l.iTag != 1) continue;
             var pos = l.position;
-            l.setPosition(Vector2.Lerp(pos, new Vector2(pos.X, pos.Y + PopUpRise), Mathx.Clamp01(dt * 5f)));
+            l.setPosition(DetMath.Lerp(pos, new Vector2(pos.X, pos.Y + PopUpRise), Mathx.Clamp01(dt * 5f)));
             l.setOpacity(l.opacity - PopUpFade);
             if (l.opacity <= 0)
             {

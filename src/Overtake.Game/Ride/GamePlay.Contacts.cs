@@ -47,7 +47,7 @@ public sealed partial class GamePlay
         if (turn == 0f) return;
         p.X = Mathx.Lerp(p.X, p.X + 0.1f * MathF.Sign(turn), 0.05f);
         n.position = p;
-        n.rotation = Quaternion.Slerp(n.rotation, Euler.ToQuaternion(0f, qy + turn, 0f), Mathx.Clamp01(Time.deltaTime));
+        n.rotation = DetMath.Slerp(n.rotation, Euler.ToQuaternion(0f, qy + turn, 0f), Mathx.Clamp01(Time.deltaTime));
     }
 
     /// <summary>Side contact at low speed: the vehicle is pushed out of the bike's way.</summary>
@@ -65,7 +65,7 @@ public sealed partial class GamePlay
         {
             p.X = Mathx.Lerp(p.X, px + side * (sx + size.X) / 2f, dt * 5f);
             n.position = p;
-            n.rotation = Quaternion.Slerp(n.rotation, Euler.ToQuaternion(0f, ShoveTurn * side, 0f), Mathx.Clamp01(dt));
+            n.rotation = DetMath.Slerp(n.rotation, Euler.ToQuaternion(0f, ShoveTurn * side, 0f), Mathx.Clamp01(dt));
         }
         horSpeedMultiplier = ShovedSteering;
         v.collisionCount++;

@@ -51,7 +51,7 @@ public sealed partial class GamePlay
         Tweens.Value(1f, 0f, ShakeSeconds, v =>
         {
             float phase = (1f - v) * ShakeSeconds * TweenEngine.ShakeFrequency * MathF.Tau;
-            Node.localPosition = new Vector3(home.X + MathF.Sin(phase) * ShakeX * v, Node.localPosition.Y, Node.localPosition.Z);
+            Node.localPosition = new Vector3(home.X + DetMath.Sin(phase) * ShakeX * v, Node.localPosition.Y, Node.localPosition.Z);
         }, Node).OnComplete(() => Node.localPosition = new Vector3(home.X, Node.localPosition.Y, Node.localPosition.Z));
     }
 

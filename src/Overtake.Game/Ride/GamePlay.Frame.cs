@@ -169,7 +169,7 @@ public sealed partial class GamePlay
                 follow.height = Mathx.Lerp(follow.height, follow.heightBackUp, dt * 3f);
             }
             if (smoothLookAt == null || !smoothLookAt.IsActiveAndEnabled)
-                Node.localRotation = Quaternion.Slerp(Node.localRotation, RideCameraRotation, Mathx.Clamp01(dt * 5f));
+                Node.localRotation = DetMath.Slerp(Node.localRotation, RideCameraRotation, Mathx.Clamp01(dt * 5f));
         }
     }
 

@@ -88,7 +88,7 @@ public sealed partial class GamePlay
         {
             var e = actual.localEulerAngles;
             var wanted = Euler.ToQuaternion(e.X, yaw, Math.Clamp(roll, -MaxRoll, MaxRoll));
-            actual.localRotation = Quaternion.Slerp(actual.localRotation, wanted, Mathx.Clamp01(dt * 5f));
+            actual.localRotation = DetMath.Slerp(actual.localRotation, wanted, Mathx.Clamp01(dt * 5f));
             var now = actual.localEulerAngles;
             float cubePitch = playerCube?.localEulerAngles.X ?? 0f;
             actual.localEulerAngles = new Vector3(cubePitch, now.Y, now.Z);

@@ -34,7 +34,7 @@ public sealed class HelicopterMotion : SceneComponent
             yaw + rotationSpeed * inputHorizontal,
             -rotationSpeed * inputHorizontal);
         // Normalised linear blend, not a slerp: the banking eases the way it was tuned.
-        Node.rotation = Quaternion.Lerp(Node.rotation, wanted, Mathx.Clamp01(2f * Time.deltaTime));
+        Node.rotation = DetMath.Lerp(Node.rotation, wanted, Mathx.Clamp01(2f * Time.deltaTime));
         Node.Translate(new Vector3(0f, 0f, speed));
     }
 }

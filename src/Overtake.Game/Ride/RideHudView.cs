@@ -110,7 +110,7 @@ public sealed class RideHudView : InPlaceScreen
         if (hand != null && GamePlay.@delegate is { } ride)
         {
             float used = MathF.Max(0f, ride.gameTimeInSeconds - ride.gameTime);
-            hand.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -used * 6f * Euler.Deg2Rad);
+            hand.localRotation = DetMath.FromAxisAngle(Vector3.UnitZ, -used * 6f * Euler.Deg2Rad);
         }
 
         // The results sheet carries its own heading: the time-up ribbon makes way for it.

@@ -17,7 +17,7 @@ public sealed class SmoothLookAt : SceneComponent
         if (smooth)
         {
             var wanted = Node.LookRotation(dir, System.Numerics.Vector3.UnitY);
-            Node.rotation = System.Numerics.Quaternion.Slerp(Node.rotation, wanted, Mathx.Clamp01(Time.deltaTime * damping));
+            Node.rotation = DetMath.Slerp(Node.rotation, wanted, Mathx.Clamp01(Time.deltaTime * damping));
         }
         else Node.LookAt(target.position);
     }

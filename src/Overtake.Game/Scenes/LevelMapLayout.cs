@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;
 
@@ -40,9 +41,9 @@ public static class LevelMapLayout
         float spacing = 92f, first = -spacing * (ButtonsPerPanel - 1) / 2f;
         for (int i = 0; i < ButtonsPerPanel; i++)
         {
-            float x = first + i * spacing + Skew[panel] * MathF.Sin(i * 1.3f);
+            float x = first + i * spacing + Skew[panel] * DetMath.Sin(i * 1.3f);
             float phase = (x + PanelWidth / 2f) / PanelWidth * 3f * MathF.PI;
-            stops[i] = new Vector2(x, Mirror[panel] * Amplitude[panel] * MathF.Sin(phase));
+            stops[i] = new Vector2(x, Mirror[panel] * Amplitude[panel] * DetMath.Sin(phase));
         }
         return stops;
     }

@@ -213,7 +213,7 @@ public static class RideTemplates
         for (int i = 0; i < 24; i++)
         {
             float a = i * 0.2618f, r = 0.6f + (i % 3) * 0.35f;
-            b.AddBox(new Vector3(MathF.Cos(a) * r, 1.2f + (i % 5) * 0.35f, MathF.Sin(a) * r), new Vector3(0.12f, 0.12f, 0.12f),
+            b.AddBox(new Vector3(DetMath.Cos(a) * r, 1.2f + (i % 5) * 0.35f, DetMath.Sin(a) * r), new Vector3(0.12f, 0.12f, 0.12f),
                 (i & 1) == 0 ? gold : Color.FromHex(0xFFFFFF));
         }
         var mesh = b.Build("winEffect");

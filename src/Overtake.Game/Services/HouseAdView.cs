@@ -126,7 +126,7 @@ public sealed class HouseAdView : SceneComponent
         float t = Math.Clamp(service.ShownFor / HouseAdService.VideoSeconds, 0f, 1f);
         int bw = (int)(sw * 0.3f), bhh = (int)(bw * 0.55f);
         float x = -bw + (sw + bw) * 0.15f + (sw * 0.7f) * t;
-        float bob = MathF.Sin(service.ShownFor * 9f) * sh * 0.006f;
+        float bob = DetMath.Sin(service.ShownFor * 9f) * sh * 0.006f;
         bike.pixelInset = new Rect(x, sh * 0.08f + bob, bw, bhh);
         bike.texture = HouseAdPictures.BikeSide(service.Promotion, bw, bhh);
         int left = (int)MathF.Ceiling(MathF.Max(0f, HouseAdService.VideoSeconds - service.ShownFor));

@@ -189,7 +189,7 @@ public sealed class ModelAnimation : SceneComponent
                 if (mode == AnimationBlendMode.Additive) v -= tr.keys[0].value;
                 var acc = layerAcc.TryGetValue(key, out var a) ? a : (sum: Vector3.Zero, w: 0f, q: Quaternion.Identity);
                 var q = Euler.ToQuaternion(v);
-                acc.q = acc.w <= 0f ? q : Quaternion.Slerp(acc.q, q, w / (acc.w + w));
+                acc.q = acc.w <= 0f ? q : DetMath.Slerp(acc.q, q, w / (acc.w + w));
                 acc.sum += v * w;
                 acc.w += w;
                 layerAcc[key] = acc;
@@ -203,12 +203,12 @@ public sealed class ModelAnimation : SceneComponent
             if (mode == AnimationBlendMode.Additive)
             {
                 cur.sum += sum;
-                cur.q = Quaternion.Normalize(cur.q * Quaternion.Slerp(Quaternion.Identity, q, Math.Min(1f, w)));
+                cur.q = Quaternion.Normalize(cur.q * DetMath.Slerp(Quaternion.Identity, q, Math.Min(1f, w)));
             }
             else
             {
                 cur.sum = cur.sum * (1f - w) + sum;
-                cur.q = Quaternion.Slerp(cur.q, q, Math.Min(1f, w));
+                cur.q = DetMath.Slerp(cur.q, q, Math.Min(1f, w));
             }
             scratch[kv.Key] = cur;
         }

@@ -33,7 +33,7 @@ public readonly struct Bounds
     /// <summary>The box that holds this box after a transform (the eight corners, enclosed).</summary>
     public Bounds Transform(in Matrix4x4 m)
     {
-        var c = Vector3.Transform(center, m);
+        var c = DetMath.Transform(center, m);
         var e = extents;
         // Absolute matrix trick: extent along each world axis.
         float ex = MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z;

@@ -24,5 +24,5 @@ public static class Mathx
     public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
 
     public static System.Numerics.Vector3 Lerp(System.Numerics.Vector3 a, System.Numerics.Vector3 b, float t) =>
-        System.Numerics.Vector3.Lerp(a, b, Clamp01(t));
+        DetMath.Lerp(a, b, Clamp01(t));
 }

@@ -21,6 +21,11 @@ public sealed class RawInput
     public bool padUp, padDown, padLeft, padRight;
     /// <summary>The window has the keyboard focus (always true without a window).</summary>
     public bool windowFocused = true;
+    /// <summary>
+    /// The drawing surface's size the step sees, in pixels; 0 keeps the world's own. A replay
+    /// carries the recorded size here, whatever the size of the window it plays in.
+    /// </summary>
+    public int screenWidth, screenHeight;
 
     public bool this[Key k]
     {
@@ -38,6 +43,7 @@ public sealed class RawInput
         padA = padB = padStart = false;
         padUp = padDown = padLeft = padRight = false;
         windowFocused = true;
+        screenWidth = screenHeight = 0;
     }
 
     public void CopyFrom(RawInput o)
@@ -53,5 +59,7 @@ public sealed class RawInput
         padA = o.padA; padB = o.padB; padStart = o.padStart;
         padUp = o.padUp; padDown = o.padDown; padLeft = o.padLeft; padRight = o.padRight;
         windowFocused = o.windowFocused;
+        screenWidth = o.screenWidth;
+        screenHeight = o.screenHeight;
     }
 }

@@ -26,8 +26,8 @@ public sealed class Camera : SceneComponent
         get
         {
             // Scale is not part of a view: build it from position and rotation only.
-            var m = Matrix4x4.CreateFromQuaternion(Node.rotation) * Matrix4x4.CreateTranslation(Node.position);
-            Matrix4x4.Invert(m, out var inv);
+            var m = DetMath.Compose(Vector3.One, Node.rotation, Node.position);
+            DetMath.Invert(m, out var inv);
             return inv;
         }
     }
@@ -35,8 +35,8 @@ public sealed class Camera : SceneComponent
     /// <summary>Viewport point (x, y in 0..1, z = distance along the view) of a world point.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
-        var p = Vector3.Transform(world, ViewMatrix);
-        float t = MathF.Tan(fieldOfView * Euler.Deg2Rad / 2f);
+        var p = DetMath.Transform(world, ViewMatrix);
+        float t = DetMath.Tan(fieldOfView * Euler.Deg2Rad / 2f);
         float z = p.Z == 0f ? 1e-6f : p.Z;
         float nx = p.X / (z * t * Aspect);
         float ny = p.Y / (z * t);
@@ -54,7 +54,7 @@ public sealed class Camera : SceneComponent
     /// <summary>The world point at a viewport point and a distance along the view.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
     {
-        float t = MathF.Tan(fieldOfView * Euler.Deg2Rad / 2f);
+        float t = DetMath.Tan(fieldOfView * Euler.Deg2Rad / 2f);
         float z = viewportPoint.Z;
         var local = new Vector3((viewportPoint.X * 2f - 1f) * z * t * Aspect, (viewportPoint.Y * 2f - 1f) * z * t, z);
         return Vector3.Transform(local, Node.rotation) + Node.position;

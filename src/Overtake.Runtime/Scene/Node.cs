@@ -228,7 +228,7 @@ public sealed class Node
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+        DetMath.Compose(localScl, localRot, localPos);
 
     /// <summary>Local-to-world matrix (row vectors: v * M).</summary>
     public ref readonly Matrix4x4 WorldMatrix
@@ -237,7 +237,7 @@ public sealed class Node
         {
             if (worldDirty)
             {
-                worldMatrix = parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+                worldMatrix = parent == null ? LocalMatrix : DetMath.Multiply(LocalMatrix, parent.WorldMatrix);
                 worldDirty = false;
             }
             return ref worldMatrix;
@@ -263,8 +263,8 @@ public sealed class Node
         set
         {
             if (parent == null) { localPosition = value; return; }
-            Matrix4x4.Invert(parent.WorldMatrix, out var inv);
-            localPosition = Vector3.Transform(value, inv);
+            DetMath.Invert(parent.WorldMatrix, out var inv);
+            localPosition = DetMath.Transform(value, inv);
         }
     }
 
@@ -294,12 +294,12 @@ public sealed class Node
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+    public Vector3 TransformPoint(Vector3 local) => DetMath.Transform(local, WorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(WorldMatrix, out var inv);
-        return Vector3.Transform(world, inv);
+        DetMath.Invert(WorldMatrix, out var inv);
+        return DetMath.Transform(world, inv);
     }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);

@@ -404,6 +404,7 @@ public sealed partial class World
 
     /// <summary>
     /// One frame. The order is fixed and tested:
+    /// 0. a size the snapshot carries becomes the screen's (a replay's recorded size);
     /// 1. time advances by the step (scaled);
     /// 2. the input snapshot is taken, and outside services deliver the answers that are due;
     /// 3. pending creations, then "before the first frame" hooks;
@@ -418,6 +419,7 @@ public sealed partial class World
     /// </summary>
     public void Step(RawInput? raw = null)
     {
+        if (raw is { screenWidth: > 0, screenHeight: > 0 }) Screen.SetSize(raw.screenWidth, raw.screenHeight);
         Time.Advance();
         Input.Update(raw ?? RawInput.Empty, Time.unscaledDeltaTime);
         Services.Poll(Time.realtimeSinceStartup);

@@ -91,6 +91,41 @@ public sealed class LocalSocialService : ILeaderboardService, IPolledService, ID
         }
     }
 
+    /// <summary>Every board's entries (board, player id, name, score), in board and player order.</summary>
+    public IReadOnlyList<BoardScore> AllScores()
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT board, player, name, score FROM scores ORDER BY board, player";
+        var list = new List<BoardScore>();
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+            if (SocialFile.Row(reader.GetValue(0), reader.GetValue(1), reader.GetValue(2), reader.GetValue(3)) is var (board, player, name, score))
+                list.Add(new BoardScore(board, player, name, score));
+        return list;
+    }
+
+    /// <summary>Puts these entries in place of every board's (a replay's boards as its recording found them).</summary>
+    public void Restore(IEnumerable<BoardScore> scores)
+    {
+        using var t = connection.BeginTransaction();
+        using (var clear = connection.CreateCommand())
+        {
+            clear.CommandText = "DELETE FROM scores";
+            clear.ExecuteNonQuery();
+        }
+        foreach (var s in scores)
+        {
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "INSERT OR REPLACE INTO scores(board, player, name, score) VALUES ($board, $player, $name, $score)";
+            insert.Parameters.AddWithValue("$board", s.board);
+            insert.Parameters.AddWithValue("$player", s.player);
+            insert.Parameters.AddWithValue("$name", s.name);
+            insert.Parameters.AddWithValue("$score", s.score);
+            insert.ExecuteNonQuery();
+        }
+        t.Commit();
+    }
+
     public void Poll(float now)
     {
         this.now = now;

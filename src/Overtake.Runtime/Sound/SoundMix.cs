@@ -41,5 +41,8 @@ public static class SoundMix
     }
 
     /// <summary>A level ratio in decibels (−∞ dB reads as −200).</summary>
+    // A level for the ears and the sound tests, never read by the simulation.
+#pragma warning disable RS0030
     public static float Decibels(float ratio) => ratio <= 0f ? -200f : 20f * MathF.Log10(ratio);
+#pragma warning restore RS0030
 }

@@ -150,6 +150,19 @@ public sealed class ProfileStore : IProfileStore
         }
     }
 
+    /// <summary>Every stored key with its value (long, double or string), in ordinal order of the keys.</summary>
+    public IReadOnlyList<ProfileEntry> Entries()
+    {
+        lock (gate)
+        {
+            Refresh();
+            var list = new List<ProfileEntry>(cache.Count);
+            foreach (var (key, value) in cache) list.Add(new ProfileEntry(key, value));
+            list.Sort(static (a, b) => string.CompareOrdinal(a.key, b.key));
+            return list;
+        }
+    }
+
     public void SetInt(string key, int value) => Transact(key, edit => edit.SetInt(key, value));
 
     public void SetString(string key, string value)

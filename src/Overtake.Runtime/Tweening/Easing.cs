@@ -8,8 +8,8 @@ public static class Easing
 
     public static float Evaluate(Ease ease, float t) => ease switch
     {
-        Ease.EaseInSine => 1f - MathF.Cos(t * MathF.PI / 2f),
-        Ease.EaseInOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+        Ease.EaseInSine => 1f - DetMath.Cos(t * MathF.PI / 2f),
+        Ease.EaseInOutSine => -(DetMath.Cos(MathF.PI * t) - 1f) / 2f,
         Ease.EaseOutBack => 1f + BackC3 * Cube(t - 1f) + BackC1 * (t - 1f) * (t - 1f),
         Ease.EaseInBack => BackC3 * t * t * t - BackC1 * t * t,
         Ease.EaseOutBounce => OutBounce(t),

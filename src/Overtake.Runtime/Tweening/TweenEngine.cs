@@ -153,7 +153,7 @@ public sealed class TweenEngine
                 if (raw >= 1f) { n!.localPosition = t.from; break; }
                 float fade = 1f - raw;
                 float ph = raw * t.duration * ShakeFrequency * MathF.Tau;
-                n!.localPosition = t.from + new Vector3(MathF.Sin(ph) * t.to.X * fade, MathF.Cos(ph * 1.37f) * t.to.Y * fade, 0f);
+                n!.localPosition = t.from + new Vector3(DetMath.Sin(ph) * t.to.X * fade, DetMath.Cos(ph * 1.37f) * t.to.Y * fade, 0f);
                 break;
             case TweenKind.Delay:
                 return;

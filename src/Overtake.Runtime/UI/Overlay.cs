@@ -131,7 +131,7 @@ public static class Overlay
             // The element's frame is centred on its rectangle: shift from the pivot to the centre.
             var centreFromPivot = (new Vector2(0.5f, 0.5f) - rt.pivot) * size;
             toScreen = Matrix3x2.CreateTranslation(centreFromPivot) * Matrix3x2.CreateScale(s.X, s.Y) *
-                       Matrix3x2.CreateRotation(rotZ) * Matrix3x2.CreateTranslation(pivotPos) * parentToScreen;
+                       DetMath.Rotation2D(rotZ) * Matrix3x2.CreateTranslation(pivotPos) * parentToScreen;
         }
         else
         {
@@ -149,7 +149,7 @@ public static class Overlay
             var c = Vector2.Transform(Vector2.Zero, toScreen);
             float sx = new Vector2(toScreen.M11, toScreen.M12).Length();
             float sy = new Vector2(toScreen.M21, toScreen.M22).Length();
-            float rot = MathF.Atan2(toScreen.M12, toScreen.M11) * Euler.Rad2Deg;
+            float rot = DetMath.Atan2(toScreen.M12, toScreen.M11) * Euler.Rad2Deg;
             var rect = new Rect(c.X - size.X * sx / 2f, c.Y - size.Y * sy / 2f, size.X * sx, size.Y * sy);
             _ = a; _ = b;
             bool hit = rt == null || rt.raycastTarget;

@@ -34,6 +34,8 @@ public sealed class BadStartTests : IDisposable
         { "screenshot names a folder", "overtake: --screenshot \"{temp}\" is a folder; name a .png file" },
         { "screenshot inside a file", "overtake: --screenshot cannot write \"{temp}/plain/shot.png\": *" },
         { "screenshot not a png", "overtake: --screenshot writes a PNG: name a .png file, not \"{temp}/shot.jpg\"" },
+        { "recording inside a file", "overtake: Cannot write the recording {temp}/plain/run.rec: *" },
+        { "recording names a folder", "overtake: Cannot write the recording {temp}: *" },
     };
 
     [Theory]
@@ -69,6 +71,11 @@ public sealed class BadStartTests : IDisposable
                 args.AddRange(["--screenshot", temp.File("plain/shot.png")]);
                 break;
             case "screenshot not a png": args.AddRange(["--screenshot", temp.File("shot.jpg")]); break;
+            case "recording inside a file":
+                File.WriteAllText(temp.File("plain"), "x");
+                args.AddRange(["--record", temp.File("plain/run.rec")]);
+                break;
+            case "recording names a folder": args.AddRange(["--record", temp.Path]); break;
         }
 
         ExecutableRun.Result run;
@@ -90,10 +97,10 @@ public sealed class BadStartTests : IDisposable
         if (kind == "profile held by another copy") Assert.Contains(ProfileStore.WaitingLine, run.Lines);
 
         var log = Path.Combine(Data, DataFolder.LogFileName);
-        if (kind.StartsWith("screenshot", StringComparison.Ordinal))
+        if (kind.StartsWith("screenshot", StringComparison.Ordinal) || kind.StartsWith("recording", StringComparison.Ordinal))
         {
             // Refused with the flags, before the game started: nothing was made in the data folder.
-            Assert.False(File.Exists(Db), "the run started before the screenshot was refused");
+            Assert.False(File.Exists(Db), "the run started before the file was refused");
         }
         else
         {

@@ -36,6 +36,16 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--render-scale", "1.01")]
     [InlineData("--render-scale", "half")]
     [InlineData("--graphics", "best")]
+    [InlineData("--record")]
+    [InlineData("--replay")]
+    [InlineData("--hash-every", "0")]
+    [InlineData("--hash-every", "-60")]
+    [InlineData("--hash-every", "sixty")]
+    [InlineData("--replay", "a.rec", "--record", "b.rec")]
+    [InlineData("--replay", "a.rec", "--autoplay")]
+    [InlineData("--replay", "a.rec", "--scene", "Menu")]
+    [InlineData("--replay", "a.rec", "--seed", "4")]
+    [InlineData("--replay", "a.rec", "--device", "phone")]
     public void Bad_flags_print_the_usage_and_exit_2(params string[] args)
     {
         var (code, _, err) = Run(args);
@@ -50,6 +60,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("--headless", output, StringComparison.Ordinal);
         Assert.Contains("--scene NAME", output, StringComparison.Ordinal);
+        Assert.Contains("--record FILE", output, StringComparison.Ordinal);
+        Assert.Contains("--replay FILE", output, StringComparison.Ordinal);
+        Assert.Contains("--hash-every N", output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -7,8 +7,9 @@ namespace Overtake.Tests.Executable;
 /// <summary>The built executable run as its own process, as a player starts it, with changes to its environment.</summary>
 internal static class ExecutableRun
 {
-    public readonly record struct Result(int code, string stderr)
+    public readonly record struct Result(int code, string stderr, string stdout = "")
     {
+        public string[] OutLines => stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         public string[] Lines => stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         public string LastLine => Lines.Length == 0 ? "" : Lines[^1];
     }
@@ -22,7 +23,7 @@ internal static class ExecutableRun
     {
         using var p = Start(game, environment, args);
         var err = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
         // A hung start is a failure too, not a stuck test run.
         if (!p.WaitForExit(limit))
         {
@@ -31,7 +32,7 @@ internal static class ExecutableRun
             p.WaitForExit();
             return new Result(-1, "timed out after:\n" + err.Result);
         }
-        return new Result(p.ExitCode, err.Result);
+        return new Result(p.ExitCode, err.Result, output.Result);
     }
 
     /// <summary>The built executable started with these arguments, its output and errors redirected for the caller to read.</summary>
