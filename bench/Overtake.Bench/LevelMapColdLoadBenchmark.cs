@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Overtake.Game;
 using Overtake.Game.LevelMap;
+using Overtake.Game.Progression;
 
 namespace Overtake.Bench;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Overtake.Game;
 using Overtake.Game.LevelMap;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Bench;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Overtake.Game;
 using Overtake.Game.LevelMap;
+using Overtake.Game.Progression;
 using Overtake.Raylib;
 using Overtake.Runtime;
 

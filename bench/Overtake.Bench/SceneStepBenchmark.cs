@@ -3,6 +3,7 @@ using BenchmarkDotNet.Engines;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.LevelMap;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 

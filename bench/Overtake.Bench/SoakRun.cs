@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 

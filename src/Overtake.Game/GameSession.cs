@@ -1,4 +1,6 @@
-using Overtake.Art;
+using Overtake.Art.Menus;
+using Overtake.Art.Text;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Game.Services;
 using Overtake.Runtime;

@@ -1,4 +1,4 @@
-using Overtake.Art;
+using Overtake.Art.Text;
 using Overtake.Raylib;
 
 namespace Overtake;

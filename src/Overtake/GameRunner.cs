@@ -1,6 +1,7 @@
-using Overtake.Art;
+using Overtake.Art.Audio;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Raylib;
 using Overtake.Runtime;

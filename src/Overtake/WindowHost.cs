@@ -1,4 +1,4 @@
-using Overtake.Art;
+using Overtake.Art.Menus;
 using Overtake.Raylib;
 using Overtake.Runtime;
 

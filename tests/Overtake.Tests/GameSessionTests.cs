@@ -1,5 +1,6 @@
-using Overtake.Art;
+using Overtake.Art.Text;
 using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
 using Xunit;

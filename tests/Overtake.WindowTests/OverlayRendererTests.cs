@@ -1,5 +1,5 @@
 using System.Numerics;
-using Overtake.Art;
+using Overtake.Art.Text;
 using Overtake.Runtime;
 using Xunit;
 

@@ -1,8 +1,11 @@
+using Overtake.Art.Pictures;
 using Overtake.Art.Ride;
+using Overtake.Art.Showroom;
+using Overtake.Art.Text;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Adverts;
 
 /// <summary>
 /// The game's own adverts, promoting its bikes (odd promotions) and its ride themes (even ones):

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Audio;
 
 /// <summary>A two-pole filter (the usual cookbook forms); retune it between samples for sweeps.</summary>
 internal struct Biquad

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Audio;
 
 /// <summary>Small sample-buffer tools shared by the effects and the music.</summary>
 internal static class Dsp

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Audio;
 
 /// <summary>
 /// A mixing buffer that wraps around: a note that rings past the end continues at the start, so

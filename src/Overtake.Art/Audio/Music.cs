@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Audio;
 
 /// <summary>
 /// The two music loops, composed from a chord progression and a few patterns: bass, chords, an

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Audio;
 
 /// <summary>Seeded white noise (xorshift), so every clip comes out the same on every run.</summary>
 internal struct NoiseSource

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Audio;
 
 /// <summary>The sound effects, each a small recipe of oscillators, noise and filters.</summary>
 internal static class SoundEffects

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Overtake.Runtime;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Audio;
 
 /// <summary>
 /// Every sound and music clip of the game, synthesized as 44.1 kHz mono PCM the first time it is

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Overtake.Art.Pictures;
 using Overtake.Runtime;
 using SkiaSharp;
 

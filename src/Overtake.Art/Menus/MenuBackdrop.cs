@@ -1,7 +1,8 @@
+using Overtake.Art.Pictures;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Menus;
 
 /// <summary>
 /// The menu screens' backdrop: a four-lane road at dusk running into a city under a low sun,

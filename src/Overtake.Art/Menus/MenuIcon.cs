@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Menus;
 
 /// <summary>The pictograms of the menu screens' buttons.</summary>
 public enum MenuIcon

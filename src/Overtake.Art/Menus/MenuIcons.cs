@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Menus;
 
 /// <summary>The menu pictograms as paths on a 100-unit grid, y down.</summary>
 internal static class MenuIcons

@@ -1,7 +1,9 @@
+using Overtake.Art.Pictures;
+using Overtake.Art.Text;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Menus;
 
 /// <summary>
 /// Pictures of the menu screens (the backdrop is <see cref="MenuBackdrop"/>): the title,

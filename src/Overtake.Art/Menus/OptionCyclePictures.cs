@@ -1,7 +1,8 @@
+using Overtake.Art.Pictures;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Menus;
 
 /// <summary>
 /// The pictures of an options switch of several choices: the switch itself in the style of the

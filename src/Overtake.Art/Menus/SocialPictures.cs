@@ -1,7 +1,8 @@
+using Overtake.Art.Pictures;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Menus;
 
 /// <summary>
 /// The pictures of the game's outside services: the share buttons, the poster a post carries,

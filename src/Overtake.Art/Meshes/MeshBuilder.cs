@@ -1,7 +1,7 @@
 using System.Numerics;
 using Overtake.Runtime;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Meshes;
 
 /// <summary>
 /// Builds low-poly, vertex-coloured, flat-shaded meshes from primitives, so that a whole vehicle

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Overtake.Runtime;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Meshes;
 
 /// <summary>Cuts a long mesh into pieces along z, so a renderer can leave out what it cannot see.</summary>
 public static class MeshSplit

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>The shapes a localised caption picture comes in.</summary>
 public enum CaptionKind

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>How one localised caption picture looks; the caption's text comes with the drawing call.</summary>
 /// <param name="kind">The picture's shape.</param>

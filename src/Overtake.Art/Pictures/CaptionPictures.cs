@@ -1,7 +1,9 @@
+using Overtake.Art.Menus;
+using Overtake.Art.Text;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// The localised caption pictures, drawn from a caption's text in one language. Every such

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>A caption picture's colour: what the button does, read at a glance.</summary>
 public enum CaptionStyle

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>The ride's on-screen control buttons, idle and pressed ("glow").</summary>
 public enum ControlButton

@@ -1,7 +1,7 @@
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// Draws the round touch buttons of the ride: a dark glass disc with a light rim and a plain

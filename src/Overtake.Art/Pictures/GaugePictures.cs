@@ -1,7 +1,7 @@
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>The speed gauge: a face with its dial and numbers, and a needle the game turns.</summary>
 public static class GaugePictures

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>Roadside ground textures of the themes.</summary>
 public enum GroundKind

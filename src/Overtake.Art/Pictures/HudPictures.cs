@@ -1,7 +1,8 @@
+using Overtake.Art.Text;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// The ride HUD's pictures: the timer dial and its ring, the progress bar with its markers and

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>The icons <see cref="Picture.Icon"/> can draw.</summary>
 public enum IconKind

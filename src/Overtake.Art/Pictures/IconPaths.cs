@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// The outline of each <see cref="IconKind"/> on a 100-unit grid, built from Skia paths; the

@@ -1,7 +1,7 @@
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// The language page's own pictures: the dimmed backdrop, each language's name on a button in

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>The game's colours, so pictures, meshes and scenes look like one game.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// The pause and continue panels: a titled dark panel, the continue's life-key heart, the

@@ -1,7 +1,8 @@
+using Overtake.Art.Text;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// The game's widget pictures, drawn with Skia into plain textures: buttons, panels, headings

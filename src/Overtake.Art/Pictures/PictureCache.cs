@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// Pictures by name, drawn on first use. Only what is asked for is drawn; <see cref="Remove"/>

@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>The buttons of the pause, continue and results panels.</summary>
 public enum ResultButton

@@ -1,7 +1,8 @@
+using Overtake.Art.Text;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// Pictures of a ride's end: the results sheet, its rows, headings, medals and stars, the

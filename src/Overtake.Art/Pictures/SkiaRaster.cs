@@ -1,7 +1,7 @@
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>Draws with Skia into a fresh surface and hands the pixels over as a plain texture.</summary>
 internal static class SkiaRaster

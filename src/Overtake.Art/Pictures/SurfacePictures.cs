@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// Textures of the world, drawn pixel by pixel: the sky's gradient, and the repeating asphalt,

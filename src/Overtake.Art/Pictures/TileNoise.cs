@@ -1,4 +1,4 @@
-namespace Overtake.Art;
+namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// Value noise on a lattice that wraps around, so textures made from it repeat without seams.

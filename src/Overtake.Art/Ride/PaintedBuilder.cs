@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Art.Meshes;
 using Overtake.Runtime;
 
 namespace Overtake.Art.Ride;

@@ -1,3 +1,4 @@
+using Overtake.Art.Pictures;
 using Overtake.Runtime;
 using SkiaSharp;
 

@@ -1,8 +1,9 @@
+using Overtake.Art.Pictures;
 using Overtake.Art.Ride;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Showroom;
 
 /// <summary>
 /// The showroom's and theme screen's pictures: paint and tyre tiles, upgrade buttons, rating

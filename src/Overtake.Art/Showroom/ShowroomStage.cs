@@ -1,8 +1,9 @@
 using System.Numerics;
+using Overtake.Art.Meshes;
 using Overtake.Art.Ride;
 using Overtake.Runtime;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Showroom;
 
 /// <summary>
 /// The showroom's stage: a glossy floor over the mirror reflection, a turntable with a lit

@@ -1,8 +1,9 @@
+using Overtake.Art.Pictures;
 using Overtake.Art.Ride;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Showroom;
 
 /// <summary>How a theme card paints its ride's look: the same sky, light, scenery colours and road.</summary>
 internal static class ThemeCardArt

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Text;
 
 /// <summary>
 /// A pixel font given as plain data (the window library's built-in font), for a machine with no

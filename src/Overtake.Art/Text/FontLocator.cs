@@ -2,7 +2,7 @@ using System.Text;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Text;
 
 /// <summary>
 /// Finds fonts through the system (fontconfig, DirectWrite, CoreText via Skia's font manager):

@@ -4,7 +4,7 @@ using Overtake.Runtime;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Text;
 
 /// <summary>
 /// A single line laid out for drawing. Skia does not fall back glyph by glyph, so the text is cut

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Text;
 
 /// <summary>One stretch of text in one typeface and direction, shaped: glyphs in visual order.</summary>
 internal sealed class ShapedRun

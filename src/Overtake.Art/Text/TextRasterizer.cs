@@ -1,7 +1,8 @@
+using Overtake.Art.Pictures;
 using Overtake.Runtime;
 using SkiaSharp;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Text;
 
 /// <summary>
 /// Turns text into a texture: shaped with HarfBuzz (Arabic joins right to left), each script in a

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Art;
+namespace Overtake.Art.Text;
 
 /// <summary>
 /// The run time's text renderer over <see cref="TextRasterizer"/>. Keeps recent pictures, so a

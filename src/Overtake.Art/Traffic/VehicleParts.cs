@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Art.Meshes;
 using Overtake.Runtime;
 using C = Overtake.Art.Traffic.TrafficColours;
 

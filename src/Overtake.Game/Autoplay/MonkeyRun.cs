@@ -1,4 +1,5 @@
 using System.Globalization;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Autoplay;
@@ -151,7 +152,7 @@ public sealed class MonkeyRun
     /// <summary>The main menu over a fresh profile (null) or one seeded as <paramref name="start"/> says.</summary>
     public static GameSessionOptions Options(int seed, DeviceKind device, string dataFolder, MonkeyStart? start) => new()
     {
-        Scene = UI.SceneTransitions.Menu,
+        Scene = Overtake.Game.UI.Menus.SceneTransitions.Menu,
         Seed = seed,
         Device = device,
         Language = "en",

@@ -1,6 +1,7 @@
 using Overtake.Game.Localisation;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Autoplay;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Autoplay;

@@ -1,3 +1,4 @@
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Controls;

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.LevelMap;

@@ -1,4 +1,4 @@
-using Overtake.Art;
+using Overtake.Art.Audio;
 
 namespace Overtake.Game.LevelMap;
 

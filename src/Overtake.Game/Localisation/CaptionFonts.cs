@@ -1,4 +1,4 @@
-using Overtake.Art;
+using Overtake.Art.Text;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Localisation;

@@ -1,4 +1,5 @@
-using Overtake.Art;
+using Overtake.Art.Pictures;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Localisation;
@@ -130,7 +131,7 @@ public class Language : SceneComponent
         isCreated = false;
         Profile.Store.SetInt(ProfileKeys.Mylanguage, targetLanguage);
         currentLanguage = targetLanguage;
-        UI.MainMenu.navigate = UI.MainMenu.ReloadExit;
+        Overtake.Game.UI.Menus.MainMenu.navigate = Overtake.Game.UI.Menus.MainMenu.ReloadExit;
     }
 
     /// <summary>Every picture array with its picture number.</summary>

@@ -1,4 +1,6 @@
+using Overtake.Game.Progression;
 using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Localisation;

@@ -1,3 +1,4 @@
+using Overtake.Game.Progression;
 using Overtake.Game.Services;
 using Overtake.Runtime;
 

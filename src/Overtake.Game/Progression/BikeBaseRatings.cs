@@ -1,4 +1,4 @@
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// The base speed, handling and brake ratings of the eight bikes (0..100 scale): the values

@@ -1,6 +1,6 @@
 using Overtake.Art.Ride;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// The showroom's price list and rating limits: what each of the eight bikes costs, its base

@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// Every key name the game may keep in the profile: the plain keys and each numbered key over
@@ -38,7 +38,7 @@ public static class ProfileKeyTable
         }
         for (int theme = 1; theme <= ThemeCatalogue.Themes; theme++) yield return ProfileKeys.ThemeStatus(theme);
         for (int slot = 1; slot <= ProfileKeys.StarSlots; slot++) yield return ProfileKeys.GotStars(slot);
-        for (int option = 1; option <= UI.SavedOption.Count; option++) yield return ProfileKeys.Option(option);
+        for (int option = 1; option <= Overtake.Game.UI.Menus.SavedOption.Count; option++) yield return ProfileKeys.Option(option);
         for (int slot = 1; slot <= ProfileValues.OwedSlots; slot++)
         {
             yield return ProfileKeys.OwedRide(slot);

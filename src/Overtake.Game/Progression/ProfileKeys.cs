@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// Every key of the saved profile. Numbered keys are built from their format with "{0:F0}":

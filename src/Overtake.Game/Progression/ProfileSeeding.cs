@@ -1,7 +1,7 @@
 using Overtake.Game.Localisation;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// The first-run seeding of the saved profile: the garage part (on the first showroom visit)
@@ -81,7 +81,7 @@ public static class ProfileSeeding
             // Read as stored: a code too short to be one is "any other value" and writes nothing.
             var language = edit.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault);
             if (!SettingsUnseededIn(edit)) return false;
-            for (var option = 1; option <= UI.SavedOption.Count; option++) edit.SetInt(ProfileKeys.Option(option), 1);
+            for (var option = 1; option <= Overtake.Game.UI.Menus.SavedOption.Count; option++) edit.SetInt(ProfileKeys.Option(option), 1);
             var slot = LanguageSlot(language);
             if (slot >= 0) edit.SetInt(ProfileKeys.Mylanguage, slot);
             return true;

@@ -1,7 +1,7 @@
 using Overtake.Game.Localisation;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// Every key of the saved profile with its default and its range, in one place; every reader

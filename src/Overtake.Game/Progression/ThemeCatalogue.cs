@@ -1,4 +1,4 @@
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The four ride themes and their prices; theme t rides the scene "GamePlay_t".</summary>
 public static class ThemeCatalogue

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// The theme screen's controller ("ThemeSelection"): four theme cards, each a ride scene; an

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// The turntable: a drag turns it and zooms the camera like the stage; let go, it runs on and

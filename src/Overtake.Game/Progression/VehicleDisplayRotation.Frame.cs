@@ -2,7 +2,7 @@ using System.Numerics;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 public sealed partial class VehicleDisplayRotation
 {

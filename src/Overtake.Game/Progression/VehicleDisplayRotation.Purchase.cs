@@ -1,7 +1,7 @@
 using Overtake.Game.UI;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 public sealed partial class VehicleDisplayRotation
 {

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// The showroom's controller ("VehicleSelection"): one bike on the turntable, its rating bars,

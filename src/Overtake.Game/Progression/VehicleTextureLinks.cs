@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// The paint and the tyre set of one showroom model. A new paint goes to the body, its

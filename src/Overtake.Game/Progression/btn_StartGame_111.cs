@@ -1,7 +1,7 @@
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The showroom's heading: a click opens the showroom afresh.</summary>
 public sealed class btn_StartGame_111 : SceneComponent

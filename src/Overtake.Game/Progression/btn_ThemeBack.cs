@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The theme screen's back button: exit 1, the showroom.</summary>
 public sealed class btn_ThemeBack : SceneComponent

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The theme dialog's cancel button.</summary>
 public sealed class btn_ThemeBuyCancel : SceneComponent

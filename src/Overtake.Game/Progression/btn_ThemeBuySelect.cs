@@ -1,7 +1,7 @@
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// A theme card: owned, a click starts its ride ("selectedTheme" saved); locked, it asks for

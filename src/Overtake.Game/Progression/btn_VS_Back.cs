@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The showroom's back button: exit 1, the main menu.</summary>
 public sealed class btn_VS_Back : SceneComponent

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The buy button under a locked bike: asks for the bike dialog.</summary>
 public sealed class btn_VehicleBuyAlert : SceneComponent

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The dialog's cancel button.</summary>
 public sealed class btn_VehicleBuyCancel : SceneComponent

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The dialog's confirm button.</summary>
 public sealed class btn_VehicleBuyConfirm : SceneComponent

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The showroom's next-bike arrow: one bike on, never past the last model.</summary>
 public sealed class btn_VehicleNext : SceneComponent

@@ -1,7 +1,7 @@
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// The showroom's play button: the level map at once, without the frames. A bike not owned is

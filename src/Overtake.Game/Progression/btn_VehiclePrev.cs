@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The showroom's previous-bike arrow: one bike back, never before bike 1.</summary>
 public sealed class btn_VehiclePrev : SceneComponent

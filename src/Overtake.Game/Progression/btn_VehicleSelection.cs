@@ -3,7 +3,7 @@ using Overtake.Game.Localisation;
 using Overtake.Game.UI;
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>
 /// A tab, paint, tyre-set or upgrade button of the showroom's panel. A tab opens on the press;

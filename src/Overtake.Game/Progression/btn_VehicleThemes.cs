@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game;
+namespace Overtake.Game.Progression;
 
 /// <summary>The showroom's themes button: exit 2, the theme screen, with an owned bike only.</summary>
 public sealed class btn_VehicleThemes : SceneComponent

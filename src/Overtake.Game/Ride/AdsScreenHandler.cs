@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Overtake.Game.Localisation;
 using Overtake.Game.Services;
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Overtake.Game.Progression;
 using Overtake.Game.Services;
 using Overtake.Runtime;
 

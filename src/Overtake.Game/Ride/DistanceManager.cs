@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Overtake.Game.Progression;
 using Overtake.Game.Services;
 using Overtake.Game.UI;
 using Overtake.Runtime;
@@ -233,7 +234,7 @@ public sealed partial class GamePlay
         {
             float size = 1.2f * fs;
             l.Text.fontSize = (int)size;
-            l.Text.edge = TextEdge.Outlined(Overtake.Art.Palette.Ink, MathF.Max(2f, size * PopUpOutline), MathF.Max(2f, size * PopUpOutline * 1.4f));
+            l.Text.edge = TextEdge.Outlined(Overtake.Art.Pictures.Palette.Ink, MathF.Max(2f, size * PopUpOutline), MathF.Max(2f, size * PopUpOutline * 1.4f));
         }
         // The panel picture is the sprite on the panel node or its first one below it.
         var panel = keysAlert?.GetComponentInChildren<ScreenSprite>();

@@ -1,4 +1,6 @@
 
+using Overtake.Game.Progression;
+
 namespace Overtake.Game.Ride;
 
 // The speed model: throttle, nitro boost and brake turned into this frame's displacement.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Overtake.Game.Progression;
 using Overtake.Game.Services;
 using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;

@@ -1,3 +1,4 @@
+using Overtake.Game.Progression;
 using Overtake.Game.UI;
 using Overtake.Runtime;
 

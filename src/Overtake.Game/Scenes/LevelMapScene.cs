@@ -1,8 +1,8 @@
 using System.Numerics;
-using Overtake.Art;
 using Overtake.Art.LevelMap;
+using Overtake.Art.Pictures;
 using Overtake.Game.LevelMap;
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;

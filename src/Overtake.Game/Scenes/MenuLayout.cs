@@ -1,6 +1,8 @@
 using System.Numerics;
-using Overtake.Art;
-using Overtake.Game.UI;
+using Overtake.Art.Audio;
+using Overtake.Art.Menus;
+using Overtake.Art.Pictures;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;

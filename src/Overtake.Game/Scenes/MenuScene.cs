@@ -1,9 +1,11 @@
 using System.Numerics;
-using Overtake.Art;
+using Overtake.Art.Audio;
+using Overtake.Art.Menus;
+using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
 using Overtake.Game.Services;
-using Overtake.Game.UI;
 using Overtake.Game.UI.CanvasEffects;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;

@@ -1,6 +1,8 @@
-using Overtake.Art;
+using Overtake.Art.Audio;
+using Overtake.Art.Menus;
+using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Overtake.Art;
+using Overtake.Art.Adverts;
+using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
 using Overtake.Game.Ride;
 using Overtake.Runtime;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Overtake.Art;
+using Overtake.Art.Audio;
+using Overtake.Art.Pictures;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Game.Services;
 using Overtake.Runtime;

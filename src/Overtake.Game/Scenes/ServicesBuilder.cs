@@ -1,5 +1,6 @@
 using System.Numerics;
-using Overtake.Art;
+using Overtake.Art.Menus;
+using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
 using Overtake.Game.Services;
 using Overtake.Game.UI;

@@ -1,4 +1,4 @@
-using Overtake.Art;
+using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
 using Overtake.Runtime;
 

@@ -1,9 +1,13 @@
 using System.Numerics;
-using Overtake.Art;
+using Overtake.Art.Audio;
+using Overtake.Art.Pictures;
 using Overtake.Art.Ride;
+using Overtake.Art.Showroom;
 using Overtake.Game.Localisation;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;

@@ -156,7 +156,7 @@ public sealed class HouseAdService : IAdService
     {
         Showing = what;
         ShownFor = 0f;
-        promo = (promo + 1) % Art.HouseAdPictures.Promotions;
+        promo = (promo + 1) % Overtake.Art.Adverts.HouseAdPictures.Promotions;
         view?.Refresh();
     }
 

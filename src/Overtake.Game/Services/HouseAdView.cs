@@ -1,5 +1,5 @@
 using System.Numerics;
-using Overtake.Art;
+using Overtake.Art.Adverts;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 

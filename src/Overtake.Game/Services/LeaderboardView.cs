@@ -1,5 +1,6 @@
 using System.Globalization;
 using Overtake.Game.Localisation;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Services;

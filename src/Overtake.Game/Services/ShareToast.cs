@@ -1,5 +1,5 @@
 using System.Numerics;
-using Overtake.Art;
+using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
 using Overtake.Runtime;
 

@@ -1,4 +1,5 @@
-using Overtake.Art;
+using Overtake.Art.Pictures;
+using Overtake.Art.Text;
 using Overtake.Runtime;
 using Xunit;
 

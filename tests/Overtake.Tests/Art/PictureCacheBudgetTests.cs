@@ -1,4 +1,4 @@
-using Overtake.Art;
+using Overtake.Art.Pictures;
 using Overtake.Runtime;
 using Xunit;
 

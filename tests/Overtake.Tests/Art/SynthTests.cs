@@ -1,4 +1,4 @@
-using Overtake.Art;
+using Overtake.Art.Audio;
 using Xunit;
 
 namespace Overtake.Tests.Art;

@@ -1,4 +1,4 @@
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Xunit;
 

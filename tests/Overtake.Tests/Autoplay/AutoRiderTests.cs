@@ -1,6 +1,7 @@
 using System.Numerics;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 using Overtake.Tests.UI;

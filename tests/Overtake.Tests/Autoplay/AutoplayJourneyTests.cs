@@ -1,5 +1,5 @@
-using Overtake.Game;
 using Overtake.Game.Autoplay;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 using Overtake.Tests.UI.Menus;

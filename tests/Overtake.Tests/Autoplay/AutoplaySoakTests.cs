@@ -1,6 +1,7 @@
 using System.Collections;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Game.Services;
 using Overtake.Tests.Runtime.Scene;

@@ -1,5 +1,5 @@
-using Overtake.Game;
 using Overtake.Game.Autoplay;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
 using Xunit;

@@ -117,7 +117,7 @@ public sealed class CommandLineTests : IDisposable
         var (code, _, err) = Run("--headless", "--autoplay", "--scene", "GamePlay_1", "--frames", "3000", "--data", temp, "--seed", "5");
         Assert.True(code == 0, err);
         using var store = new ProfileStore(temp);
-        Assert.Equal(2, store.GetInt(Overtake.Game.ProfileKeys.CurrentLevel, 1));
+        Assert.Equal(2, store.GetInt(Overtake.Game.Progression.ProfileKeys.CurrentLevel, 1));
     }
 
     [Theory]

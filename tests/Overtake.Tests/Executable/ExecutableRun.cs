@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Tests.Executable;

@@ -140,6 +140,6 @@ public sealed class ReplayDriftTests : IDisposable
         Assert.Equal(1, run.code);
         Assert.Equal($"overtake: --replay needs a data folder without a profile; {data} holds one", run.LastLine);
         using var store = new ProfileStore(data);
-        Assert.Equal(777, store.GetInt(Overtake.Game.ProfileKeys.AvailableCash));
+        Assert.Equal(777, store.GetInt(Overtake.Game.Progression.ProfileKeys.AvailableCash));
     }
 }

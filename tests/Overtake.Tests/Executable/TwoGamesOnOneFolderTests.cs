@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
 using Xunit;

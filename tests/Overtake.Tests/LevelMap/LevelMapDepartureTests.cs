@@ -1,6 +1,6 @@
 using System.Numerics;
-using Overtake.Game;
 using Overtake.Game.LevelMap;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using Overtake.Game;
 using Overtake.Game.Localisation;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Xunit;
 

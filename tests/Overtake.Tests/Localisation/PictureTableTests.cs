@@ -1,7 +1,8 @@
 using System.Numerics;
-using Overtake.Art;
+using Overtake.Art.Pictures;
 using Overtake.Game;
 using Overtake.Game.Localisation;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Game.UI;
 using Overtake.Runtime;

@@ -1,4 +1,5 @@
 using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
 using Xunit;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
 using Xunit;

@@ -1,5 +1,5 @@
 using Overtake.Art.Ride;
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 using Overtake.Tests.Ride;

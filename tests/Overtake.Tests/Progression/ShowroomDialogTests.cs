@@ -1,8 +1,8 @@
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Xunit;
 using S = Overtake.Game.Scenes.ShowroomScene;
 using T = Overtake.Game.Scenes.ThemeScene;
-using V = Overtake.Game.VehicleDisplayRotation;
+using V = Overtake.Game.Progression.VehicleDisplayRotation;
 
 namespace Overtake.Tests.Progression;
 

@@ -1,5 +1,6 @@
-using Overtake.Art;
+using Overtake.Art.Audio;
 using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Overtake.Tests.Store;

@@ -1,9 +1,10 @@
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 using Xunit;
 using S = Overtake.Game.Scenes.ShowroomScene;
-using V = Overtake.Game.VehicleDisplayRotation;
+using V = Overtake.Game.Progression.VehicleDisplayRotation;
 
 namespace Overtake.Tests.Progression;
 

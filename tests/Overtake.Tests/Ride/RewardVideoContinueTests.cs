@@ -1,4 +1,4 @@
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Game.Services;
 using Overtake.Runtime;

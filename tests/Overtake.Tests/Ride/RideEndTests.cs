@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Overtake.Game;
 using Overtake.Game.Autoplay;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Game.Services;
 using Overtake.Runtime;

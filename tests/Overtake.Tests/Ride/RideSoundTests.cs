@@ -1,5 +1,5 @@
-using Overtake.Art;
-using Overtake.Game;
+using Overtake.Art.Audio;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Xunit;
 

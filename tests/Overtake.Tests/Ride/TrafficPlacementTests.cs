@@ -1,5 +1,5 @@
 using System.Numerics;
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
 using Xunit;

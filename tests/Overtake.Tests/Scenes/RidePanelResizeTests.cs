@@ -1,5 +1,5 @@
 using System.Globalization;
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 using Overtake.Tests.Ride;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Overtake.Game;
 using Overtake.Game.LevelMap;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Overtake.Tests.Ride;

@@ -1,4 +1,5 @@
 using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Services;
 using Overtake.Runtime;
 using Overtake.Tests.Store;

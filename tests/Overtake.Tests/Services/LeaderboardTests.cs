@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Game.Services;
 using Overtake.Runtime;
@@ -189,7 +190,7 @@ public class LeaderboardTests
         });
         t.Step("click the play button under the veil", () => Click(t, MenuScene.PlayButtonName));
         t.Step("a moment", 30);
-        t.Assert("the veil took the click", () => Assert.Equal(0, Overtake.Game.UI.MainMenu.navigate));
+        t.Assert("the veil took the click", () => Assert.Equal(0, Overtake.Game.UI.Menus.MainMenu.navigate));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
-using Overtake.Art;
+using Overtake.Art.Pictures;
 using Overtake.Game;
 using Overtake.Game.Controls;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Overtake.Game;
 using Overtake.Game.LevelMap;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 using Xunit;
 

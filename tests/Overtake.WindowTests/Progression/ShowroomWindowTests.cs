@@ -1,4 +1,5 @@
 using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Xunit;

@@ -1,4 +1,5 @@
 using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 using Xunit;
@@ -56,7 +57,7 @@ public sealed class RideEndWindowTests : IDisposable
         var before = window.Shoot(world, "end-riding");
         Click(world, host, "PauseButton");
         var shot = window.Shoot(world, "end-paused");
-        foreach (var (name, colour) in new[] { ("ResumeButton", Art.Palette.Go), ("GarageButton", Art.Palette.Accent), ("MenuButton", Art.Palette.Cool) })
+        foreach (var (name, colour) in new[] { ("ResumeButton", Overtake.Art.Pictures.Palette.Go), ("GarageButton", Overtake.Art.Pictures.Palette.Accent), ("MenuButton", Overtake.Art.Pictures.Palette.Cool) })
         {
             var r = RectOf(world, name);
             int was = Near(before, r, colour), now = Near(shot, r, colour);
@@ -73,9 +74,9 @@ public sealed class RideEndWindowTests : IDisposable
         host.Step(GamePlay.CrashDelayFrames + 40);
         var panel = window.Shoot(world, "end-continue");
         var cont = RectOf(world, "ContinueButton");
-        Assert.True(Near(panel, cont, Art.Palette.Go) > cont.width * cont.height * 0.08f, "the continue button is green");
+        Assert.True(Near(panel, cont, Overtake.Art.Pictures.Palette.Go) > cont.width * cont.height * 0.08f, "the continue button is green");
         var heart = RectOf(world, "KeysHeart");
-        Assert.True(Near(panel, heart, Art.Palette.Stop, 60) > heart.width * heart.height * 0.15f, "the key heart is red");
+        Assert.True(Near(panel, heart, Overtake.Art.Pictures.Palette.Stop, 60) > heart.width * heart.height * 0.15f, "the key heart is red");
 
         host.Script.ReleaseAll();
         Click(world, host, "CancelButton");
@@ -84,11 +85,11 @@ public sealed class RideEndWindowTests : IDisposable
         int w = results.Width, h = results.Height;
         // The sheet's gold rim and the crash heading's red, in the upper middle of the screen.
         var sheet = new Rect(w * 0.2f, h * 0.3f, w * 0.6f, h * 0.7f);
-        Assert.True(Near(results, sheet, Art.Palette.Gold, 50) > 500, "gold rim and stars' labels");
+        Assert.True(Near(results, sheet, Overtake.Art.Pictures.Palette.Gold, 50) > 500, "gold rim and stars' labels");
         var top = new Rect(w * 0.3f, h * 0.82f, w * 0.4f, h * 0.12f);
-        Assert.True(Near(results, top, Art.Palette.Stop, 60) > 800, "a red CRASHED! heading");
+        Assert.True(Near(results, top, Overtake.Art.Pictures.Palette.Stop, 60) > 800, "a red CRASHED! heading");
         var garage = RectOf(world, "GarageButton");
-        Assert.True(Near(results, garage, Art.Palette.Accent) > garage.width * garage.height * 0.08f, "the garage button has slid in");
+        Assert.True(Near(results, garage, Overtake.Art.Pictures.Palette.Accent) > garage.width * garage.height * 0.08f, "the garage button has slid in");
         Assert.Equal(1, GamePlay.gameOver);
     }
 

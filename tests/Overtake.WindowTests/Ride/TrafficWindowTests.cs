@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 using Xunit;

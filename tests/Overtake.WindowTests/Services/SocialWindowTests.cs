@@ -1,4 +1,5 @@
 using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Game.Services;
 using Overtake.Runtime;
@@ -49,7 +50,7 @@ public sealed class SocialWindowTests : IDisposable
         GamePlay.@delegate!.gameFinished();
         host.Step(GamePlay.CrashDelayFrames + 90);
         var shot = window.Shoot(world, "results-share");
-        foreach (var (name, colour) in new[] { ("ShareFacebook", FacebookBlue), ("ShareTwitter", BirdBlue), ("ShareSheet", Art.Palette.Accent) })
+        foreach (var (name, colour) in new[] { ("ShareFacebook", FacebookBlue), ("ShareTwitter", BirdBlue), ("ShareSheet", Overtake.Art.Pictures.Palette.Accent) })
         {
             var r = Drawn(world, name);
             Assert.True(Near(shot, r, colour, 60) > r.width * r.height * 0.3f, $"{name} at {r} shows in its colour");
@@ -80,22 +81,22 @@ public sealed class SocialWindowTests : IDisposable
         var shot = window.Shoot(world, "board-view");
 
         var close = world.Find("BoardClose")!.GetComponent<ScreenSprite>()!.GetScreenRect();
-        Assert.True(Near(shot, close, Art.Palette.Stop, 60) > close.width * close.height * 0.2f, "the close button is red");
+        Assert.True(Near(shot, close, Overtake.Art.Pictures.Palette.Stop, 60) > close.width * close.height * 0.2f, "the close button is red");
         var panel = world.Find("BoardPanel")!.GetComponent<ScreenSprite>()!.GetScreenRect();
-        Assert.True(Near(shot, panel, Art.Palette.Gold, 50) > Near(before, panel, Art.Palette.Gold, 50), "the panel's gold rim and the score");
+        Assert.True(Near(shot, panel, Overtake.Art.Pictures.Palette.Gold, 50) > Near(before, panel, Overtake.Art.Pictures.Palette.Gold, 50), "the panel's gold rim and the score");
         // The first line: the player's name in white, the score in gold.
         var view = world.FindComponent<LeaderboardView>()!;
         Assert.Equal("2750", view.values[0].text);
         var line = new Rect(panel.x + panel.width * 0.05f, view.names[0].Node.position.Y * world.Screen.height - 14f, panel.width * 0.9f, 28f);
         Assert.True(Near(shot, line, Color.White, 30) > 20, "the first line's name is drawn");
-        Assert.True(Near(shot, line, Art.Palette.Gold, 50) > 20, "the first line's score is drawn");
+        Assert.True(Near(shot, line, Overtake.Art.Pictures.Palette.Gold, 50) > 20, "the first line's score is drawn");
     }
 
     [WindowFact]
     public void A_post_puts_its_text_on_the_windows_clipboard()
     {
         var backend = window.Backend;
-        var share = new LocalShareService(folder, Art.SocialPictures.Png, () => backend);
+        var share = new LocalShareService(folder, Overtake.Art.Menus.SocialPictures.Png, () => backend);
         share.Share(ShareTarget.Twitter, "", "overtake clipboard check", null);
         Assert.Equal("overtake clipboard check", Raylib_cs.Raylib.GetClipboardText_());
     }

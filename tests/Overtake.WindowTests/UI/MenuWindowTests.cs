@@ -49,14 +49,14 @@ public sealed class MenuWindowTests : IDisposable
         var end = new Rect(play.x + 4f, play.y + 4f, play.width * 0.25f, play.height - 8f);
         var closed = window.Shoot(world, "menu-closed");
         // Closed: the frames' dark metal covers the play button.
-        Assert.True(Near(closed, end, Art.Palette.Accent) < end.width * end.height * 0.05f);
+        Assert.True(Near(closed, end, Overtake.Art.Pictures.Palette.Accent) < end.width * end.height * 0.05f);
 
         host.Step(40);
         var open = window.Shoot(world, "menu-open");
         // A handful of pictures: the software renderer's budget is draw calls.
         Assert.InRange(window.Backend.OverlayItems, 5, 30);
         Assert.Equal(0, window.Backend.DrawCalls);
-        Assert.True(Near(open, end, Art.Palette.Accent) > end.width * end.height * 0.3f, "the play button is not showing");
+        Assert.True(Near(open, end, Overtake.Art.Pictures.Palette.Accent) > end.width * end.height * 0.3f, "the play button is not showing");
 
         host.Script.Hold(Key.Down);
         host.Step();
@@ -64,7 +64,7 @@ public sealed class MenuWindowTests : IDisposable
         host.Step();
         var ringed = window.Shoot(world, "menu-focus");
         var around = new Rect(play.x - 8f, play.y - 8f, play.width + 16f, play.height + 16f);
-        int before = Near(open, around, Art.Palette.Gold, 50), after = Near(ringed, around, Art.Palette.Gold, 50);
+        int before = Near(open, around, Overtake.Art.Pictures.Palette.Gold, 50), after = Near(ringed, around, Overtake.Art.Pictures.Palette.Gold, 50);
         Assert.True(after > before + play.width, $"no gold ring round the play button ({before} gold pixels before, {after} after)");
     }
 
@@ -93,7 +93,7 @@ public sealed class MenuWindowTests : IDisposable
         // The saved language (English) is framed in gold.
         var border = world.Find("Border0")!.GetComponent<ScreenSprite>()!;
         Assert.True(border.enabled);
-        Assert.True(Near(page, border.GetScreenRect(), Art.Palette.Gold, 60) > 100, "no gold frame round the selected language");
+        Assert.True(Near(page, border.GetScreenRect(), Overtake.Art.Pictures.Palette.Gold, 60) > 100, "no gold frame round the selected language");
         Click("Back");
         host.Step(5);
 
@@ -105,9 +105,9 @@ public sealed class MenuWindowTests : IDisposable
         var music = world.Find(OptionsScene.SwitchName(3))!.GetComponent<ScreenSprite>()!;
         Assert.Same(Overtake.Game.Localisation.Language.finalButtonTextures[55], music.texture);
         var r = music.GetScreenRect();
-        Assert.True(Near(options, r, Art.Palette.Go, 50) > r.width * r.height * 0.2f, "the music switch is not the green picture");
+        Assert.True(Near(options, r, Overtake.Art.Pictures.Palette.Go, 50) > r.width * r.height * 0.2f, "the music switch is not the green picture");
         // The graphics switch, with no picture of its own in the table, is a green captioned button too.
         var graphics = world.Find(OptionsScene.GraphicsName)!.GetComponent<ScreenSprite>()!.GetScreenRect();
-        Assert.True(Near(options, graphics, Art.Palette.Go, 50) > graphics.width * graphics.height * 0.2f, "the graphics switch is not green like its neighbours");
+        Assert.True(Near(options, graphics, Overtake.Art.Pictures.Palette.Go, 50) > graphics.width * graphics.height * 0.2f, "the graphics switch is not green like its neighbours");
     }
 }

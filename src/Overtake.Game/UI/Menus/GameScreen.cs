@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// The protocol every screen of the front end keeps, which a screen cannot leave out: the

@@ -1,7 +1,7 @@
 using Overtake.Game.Localisation;
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// The graphics switch's steps in the order a press moves through them: Auto, then fixed

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// The protocol of what cannot be built again without losing what it shows (the ride's panels:

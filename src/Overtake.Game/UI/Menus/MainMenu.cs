@@ -1,6 +1,7 @@
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// The main menu's controller. At creation it asks for the menu music, mutes the screen when

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// What every menu screen shares: two frame halves that slide apart when it opens and together

@@ -3,7 +3,7 @@ using System.Numerics;
 using Overtake.Game.Services;
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// The main menu's canvas overlay (the settings button and its neighbours). It stays hidden for

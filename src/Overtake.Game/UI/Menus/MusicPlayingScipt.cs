@@ -1,6 +1,7 @@
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// The menu music, one player for the whole run: the first copy keeps itself across scene

@@ -1,4 +1,4 @@
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// The options screen's controller: steering, throttle, music and sound effects, each a

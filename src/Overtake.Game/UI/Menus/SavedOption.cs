@@ -1,4 +1,4 @@
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>The two values of a saved option: 1 the first choice (on), 2 the second (off).</summary>
 public static class SavedOption

@@ -1,7 +1,8 @@
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// Where every screen of the game leads, in one table: a screen asks it for the scene of a
@@ -28,12 +29,12 @@ public static class SceneTransitions
         new(Menu, SceneTrigger.PlayButton, VehicleSelection, MainMenu.ShowroomExit),
         new(Menu, SceneTrigger.OptionsButton, Options, MainMenu.OptionsExit),
         new(Menu, SceneTrigger.LanguageChosen, Menu, MainMenu.ReloadExit),
-        new(Options, SceneTrigger.BackButton, Menu, UI.Options.ExitBack),
+        new(Options, SceneTrigger.BackButton, Menu, Overtake.Game.UI.Menus.Options.ExitBack),
         new(VehicleSelection, SceneTrigger.BackButton, Menu, VehicleDisplayRotation.MenuExit),
         new(VehicleSelection, SceneTrigger.ThemesButton, ThemeSelection, VehicleDisplayRotation.ThemesExit),
         new(VehicleSelection, SceneTrigger.PlayButton, LevelProgress),
         new(VehicleSelection, SceneTrigger.HeadingButton, VehicleSelection),
-        new(ThemeSelection, SceneTrigger.BackButton, VehicleSelection, Game.ThemeSelection.BackExit),
+        new(ThemeSelection, SceneTrigger.BackButton, VehicleSelection, Overtake.Game.Progression.ThemeSelection.BackExit),
         new(ThemeSelection, SceneTrigger.ThemeChosen, RideScenes.AnyRide),
         new(LevelProgress, SceneTrigger.LevelStarted, RideScenes.AnyRide),
         new(RideScenes.AnyRide, SceneTrigger.GarageButton, VehicleSelection),

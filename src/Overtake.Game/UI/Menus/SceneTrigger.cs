@@ -1,4 +1,4 @@
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>What a player does to leave a screen; <see cref="SceneTransitions.All"/> says where each leads from where.</summary>
 public enum SceneTrigger

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>Keeps its node on another node's world position, every frame.</summary>
 public sealed class TestUi : SceneComponent

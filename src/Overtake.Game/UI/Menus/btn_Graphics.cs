@@ -1,8 +1,9 @@
-using Overtake.Art;
+using Overtake.Art.Menus;
+using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// The options screen's graphics switch: a click moves the window's graphics to the next of

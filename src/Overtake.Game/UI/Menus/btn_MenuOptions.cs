@@ -1,7 +1,7 @@
 using Overtake.Game.Services;
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>The main menu's options button; the overlay's settings button calls <see cref="ButtonDown"/>.</summary>
 public sealed class btn_MenuOptions : SceneComponent

@@ -1,7 +1,8 @@
 using Overtake.Game.Localisation;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>
 /// One option of the options screen, shown as one of two pictures: the first choice (1) or the

@@ -1,6 +1,6 @@
 using Overtake.Runtime;
 
-namespace Overtake.Game.UI;
+namespace Overtake.Game.UI.Menus;
 
 /// <summary>The options screen's back button.</summary>
 public sealed class btn_OptionsBack : SceneComponent

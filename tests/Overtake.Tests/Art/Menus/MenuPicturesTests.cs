@@ -1,4 +1,5 @@
-using Overtake.Art;
+using Overtake.Art.Menus;
+using Overtake.Art.Pictures;
 using Overtake.Runtime;
 using Xunit;
 

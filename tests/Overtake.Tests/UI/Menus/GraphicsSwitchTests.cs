@@ -1,8 +1,8 @@
-using Overtake.Art;
-using Overtake.Game;
+using Overtake.Art.Menus;
 using Overtake.Game.Localisation;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 using Xunit;
 

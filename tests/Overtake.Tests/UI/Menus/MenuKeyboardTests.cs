@@ -1,4 +1,4 @@
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
@@ -54,7 +54,7 @@ public class MenuKeyboardTests
         m.Input.Release(alt);
         m.Step(30);
         Assert.Equal("Menu", m.Scene);
-        Assert.Equal(0, Overtake.Game.UI.MainMenu.navigate);
+        Assert.Equal(0, Overtake.Game.UI.Menus.MainMenu.navigate);
         Assert.Equal(MenuScene.PlayButtonName, Focused(m));
 
         m.Tap(Key.Enter);

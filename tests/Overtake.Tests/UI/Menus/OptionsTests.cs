@@ -1,7 +1,7 @@
-using Overtake.Game;
 using Overtake.Game.Localisation;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
 using Xunit;

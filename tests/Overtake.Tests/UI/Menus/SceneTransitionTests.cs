@@ -1,6 +1,6 @@
-using Overtake.Game;
+using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
-using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 using Xunit;
 
