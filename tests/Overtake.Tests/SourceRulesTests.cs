@@ -13,12 +13,9 @@ public class SourceRulesTests
 {
     private const int MostLines = 500;
 
-    // Each exception is a file (from the repository's root) and why it reads better as it is.
+    // None today: each exception is a file (from the repository's root) and why it reads better as it is.
     private static readonly Dictionary<string, string> LongFiles = new(StringComparer.Ordinal)
     {
-        ["tests/Overtake.Tests/Ride/RideEndTests.cs"] =
-            "the endings' cases and the helpers they share, while their numbers are being rewritten as the rules' " +
-            "literals; then it splits by ending (crash and continue, time up and finish, the end screen)",
     };
 
     // None today: a file of small related records may earn a place here, with its reason.

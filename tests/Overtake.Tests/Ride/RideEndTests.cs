@@ -1,65 +1,23 @@
 using System.Globalization;
-using System.Numerics;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Progression;
 using Overtake.Game.Ride;
 using Overtake.Game.Services;
 using Overtake.Runtime;
 using Xunit;
+using static Overtake.Tests.Ride.RideEnding;
 
 namespace Overtake.Tests.Ride;
 
 public class RideEndTests
 {
-    private const int StartCash = 1000;
-
-    private static RideFixture Ride(int level = 1, int keys = 0, int traffic = 0)
-    {
-        var f = RideFixture.Start(traffic: traffic, profile: s =>
-        {
-            s.SetInt(ProfileKeys.AvailableCash, StartCash);
-            s.SetInt(ProfileKeys.CurrentLevel, level);
-            s.SetInt(ProfileKeys.KeysCount, keys);
-        });
-        return f;
-    }
-
-    private static AlertHandler Results(RideFixture f) => f.World.FindComponent<AlertHandler>()!;
-
-    private static ScreenSprite SpriteNamed(RideFixture f, string name) =>
-        f.World.Find(name)?.GetComponent<ScreenSprite>() ?? throw new InvalidOperationException("no sprite " + name);
-
-    /// <summary>Presses and releases the mouse over the named sprite, one frame each.</summary>
-    private static void Click(RideFixture f, string name)
-    {
-        var at = SpriteNamed(f, name).GetScreenRect().center;
-        f.Input.MouseDown(at);
-        f.Step();
-        f.Input.MouseUp();
-        f.Step();
-    }
-
-    private static int Cash(RideFixture f) => f.Store.GetInt(ProfileKeys.AvailableCash, 0);
-
-    private static bool Shown(Node? n) => n != null && n.ActiveSelf;
-
-    /// <summary>Sets the ride's bonus scores; the score label sums them on the next running frame.</summary>
-    private static void Scores(RideFixture f, float closeCalls, float wheelies)
-    {
-        // A wheelie may start on the first running frame; let it pass, then set both tallies.
-        f.Step(3);
-        f.Ride.closeCallScore = closeCalls;
-        f.Ride.wheelieScore = wheelies;
-        ROZeruru.closeCallScore = closeCalls;
-        ROZeruru.wheelieScore = wheelies;
-    }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_first_key_shows_the_focus_on_resume_when_paused_and_on_the_garage_at_the_end(bool end)
     {
-        using var f = Ride();
+        using var f = StartRide();
         f.SkipIntro();
         var nav = f.World.FindComponent<FocusNavigator>()!;
         if (end)
@@ -86,7 +44,7 @@ public class RideEndTests
     [InlineData(800, 480)]
     public void The_end_screen_progress_bar_stays_whole_on_the_screen(int w, int h)
     {
-        using var f = Ride();
+        using var f = StartRide();
         f.World.Screen.SetSize(w, h);
         f.SkipIntro();
         f.Ride.gameFinished();
@@ -109,55 +67,13 @@ public class RideEndTests
         }
     }
 
-    public enum End { Crash, TimeUp, Finish }
-
-    /// <summary>Ends the ride the given way, as a named step.</summary>
-    private static void EndRide(RideFixture f, End end)
-    {
-        switch (end)
-        {
-            case End.Crash:
-                f.Step("crash into traffic", f.Ride.gameFinished);
-                break;
-            case End.TimeUp:
-                f.Step("let the clock run out", () => f.Ride.gameTime = 0.05f);
-                f.Until("time is up", () => GamePlay.gameOver == 3, 30);
-                break;
-            case End.Finish:
-                // Close enough to pass in the next frame, with 5.5 s on the clock as it is passed.
-                f.Step("pass the finish arch", () =>
-                {
-                    var arch = f.Ride.finishArch!;
-                    arch.position = new Vector3(0f, arch.position.Y, f.Bike.position.Z + 6f);
-                    f.Ride.gameTime = FinishClock;
-                }, 1);
-                f.Assert("the finish is reached", () => GamePlay.gameOver == 2);
-                break;
-        }
-    }
-
-    private const float FinishClock = 5.5f;
-
-    /// <summary>Every heading the end of a ride can show, by name, and whether it is on screen now.</summary>
-    private static IEnumerable<string> HeadingsShown(RideFixture f)
-    {
-        var r = Results(f);
-        if (f.Ride.timesUp!.enabled) yield return "TIME UP ribbon";
-        if (Shown(r.lowTime)) yield return "HURRY UP!";
-        foreach (var b in AdsScreenHandler.instance!.resultImages)
-            if (b.enabled && b.Node.position.Y < f.World.Screen.height) yield return b.Node.name;
-        if (Shown(r.gameOverMain))
-            foreach (var h in new[] { r.winHeading, r.crashHeading, r.timeOverHeading })
-                if (Shown(h)) yield return h!.name;
-    }
-
     [Theory]
     [InlineData(End.Crash)]
     [InlineData(End.TimeUp)]
     [InlineData(End.Finish)]
     public void The_end_of_a_ride_shows_one_heading_at_a_time(End end)
     {
-        using var f = Ride(level: 3);
+        using var f = StartRide(level: 3);
         f.Input.Hold(Key.Up);
         f.SkipIntro();
         // In the clock's last seconds, so the low-time warning flashes as the ride ends.
@@ -177,14 +93,6 @@ public class RideEndTests
         f.Assert("the results name the end: " + string.Join(", ", seen), () => Assert.Single(HeadingsShown(f)));
     }
 
-    private static Node? Heading(AlertHandler r, string name) => name switch
-    {
-        "crash" => r.crashHeading,
-        "time over" => r.timeOverHeading,
-        "win" => r.winHeading,
-        _ => throw new ArgumentException(name),
-    };
-
     // Level 3 (bonus 300, stars from 360 by 60 to 600, finish cash bonus 150), 1000 cash and a
     // cumulative 500 before the ride. Rows: level bonus, time bonus, close calls, wheelies.
     [Theory]
@@ -196,7 +104,7 @@ public class RideEndTests
     public void Each_ending_shows_its_results_and_pays_once(End end, float closeCalls, float wheelies,
         string heading, string rows, int total, int cash, int stars, int analytics, int levelAfter)
     {
-        using var f = Ride(level: 3, traffic: 0);
+        using var f = StartRide(level: 3, traffic: 0);
         f.Step("a cumulative score of 500", () => f.Store.SetInt(ProfileKeys.PlayerScore, 500));
         f.Step("ride off at full throttle", () => f.Input.Hold(Key.Up), RideFixture.IntroFrames);
         f.Step("earn the bonuses", () => Scores(f, closeCalls, wheelies), 1);
@@ -255,7 +163,7 @@ public class RideEndTests
     [InlineData(Key.Down, 4)] // a rider who braked into it is not shown the help again
     public void A_crash_counts_towards_the_help_card_unless_the_rider_was_braking(Key? holding, int after)
     {
-        using var f = Ride(traffic: 0);
+        using var f = StartRide(traffic: 0);
         int flag = holding switch { Key.Up => 1, Key.Down => -1, _ => 0 };
         f.Step("the help card was counted 4 times", () => f.Store.SetInt(ProfileKeys.InstructionsDisplay, 4));
         f.Step($"ride holding {holding?.ToString() ?? "nothing"}", () => { if (holding is Key k) f.Input.Hold(k); },
@@ -282,7 +190,7 @@ public class RideEndTests
     [InlineData(End.Crash, 400)]   // on the end screen itself
     public void A_pause_at_any_moment_of_the_end_never_loses_the_results(End end, int framesBefore)
     {
-        using var f = Ride(traffic: 0);
+        using var f = StartRide(traffic: 0);
         f.Input.Hold(Key.Up);
         f.SkipIntro();
         Scores(f, 20f, 0f);
@@ -307,7 +215,7 @@ public class RideEndTests
     [Fact]
     public void A_pause_mid_ride_stops_everything_and_resume_rides_on_without_ending_it()
     {
-        using var f = Ride(traffic: 0);
+        using var f = StartRide(traffic: 0);
         // The advert manager reports "no advert" at once, inside the request, as it does when none is due.
         ROZeruru.OnLaunchAdInterstitial += LocalAdManager.InterstitialAdClosed;
         f.Input.Hold(Key.Up);
@@ -339,241 +247,13 @@ public class RideEndTests
         Assert.Equal(StartCash + GamePlay.score, Cash(f));
     }
 
-    [Theory]
-    [InlineData(1, 0f, 19f, 119, 0)]
-    [InlineData(1, 0f, 20f, 120, 1)]
-    [InlineData(1, 0f, 39f, 139, 1)]
-    [InlineData(1, 0f, 40f, 140, 2)]
-    [InlineData(1, 0f, 60f, 160, 3)]
-    [InlineData(1, 0f, 80f, 180, 4)]
-    [InlineData(1, 0f, 99f, 199, 4)]
-    [InlineData(1, 0f, 100f, 200, 5)]
-    [InlineData(1, 10f, 0f, 200, 5)]     // 10 s left at level 1 is 100
-    [InlineData(1, -3f, 30f, 130, 1)]    // the time bonus is never negative
-    [InlineData(3, 2.59f, 0f, 377, 1)]   // thresholds 360, 420, 480, 540, 600
-    [InlineData(3, 6f, 59f, 539, 3)]
-    [InlineData(3, 6f, 60f, 540, 4)]
-    [InlineData(10, 0f, 0f, 1000, 0)]    // thresholds 1200 … 2000
-    [InlineData(10, 8f, 200f, 2000, 5)]
-    public void Stars_follow_the_thresholds(int level, float secondsLeft, float closeCalls, int total, int stars)
-    {
-        using var f = Ride(level: level);
-        f.Step();
-        ROZeruru.gameTime = secondsLeft;
-        Scores(f, closeCalls, 0f);
-        var r = Results(f);
-        r.GameOver(3);
-        Assert.Equal("$ " + total, r.currTotalScore!.text);
-        Assert.Equal(stars, r.stars.Count(s => s.enabled));
-        for (int k = 0; k < stars; k++) Assert.True(r.stars[k].enabled);
-        var (labels, max, key) = StarLabels[level];
-        Assert.Equal(max, r.maxStarsScore);
-        Assert.Equal(labels, string.Join(" ", r.stars.Select(s => s.Node.GetComponentInChildren<CanvasText>()!.text)));
-        Assert.Equal(stars, f.Store.GetInt(key, -1));
-    }
-
-    // The star labels (the thresholds), the five-star score and the profile key of each level the table rides.
-    private static readonly Dictionary<int, (string labels, int max, string key)> StarLabels = new()
-    {
-        [1] = ("$120 $140 $160 $180 $200", 200, "GotStars_1"),
-        [3] = ("$360 $420 $480 $540 $600", 600, "GotStars_3"),
-        [10] = ("$1200 $1400 $1600 $1800 $2000", 2000, "GotStars_10"),
-    };
-
-    [Theory]
-    [InlineData(10, "GotStars_10")]
-    [InlineData(11, "GotStars_1")]
-    [InlineData(20, "GotStars_10")]
-    [InlineData(27, "GotStars_7")]
-    public void Stars_are_stored_by_level_modulo_ten(int level, string key)
-    {
-        using var f = Ride(level: level);
-        f.Step();
-        ROZeruru.gameTime = 100f; // plenty: five stars
-        Results(f).GameOver(3);
-        Assert.Equal(5, f.Store.GetInt(key, -1));
-    }
-
-    [Fact]
-    public void A_ride_with_nothing_earned_leaves_the_cumulative_score()
-    {
-        // A finish always earns its level bonus (levels read as 1 at least): a crash is the ride that can total 0.
-        using var f = Ride(traffic: 0);
-        f.Step("a cumulative score of 77", () => f.Store.SetInt(ProfileKeys.PlayerScore, 77));
-        f.Step("ride off without throttle, so no wheelie", RideFixture.IntroFrames + 1);
-        EndRide(f, End.Crash);
-        f.Until("the end screen", () => f.Ride.resultsShown, 60 * 6);
-
-        var r = Results(f);
-        f.Assert("a crash with four empty rows and a zero total", () =>
-        {
-            Assert.True(Shown(r.crashHeading));
-            Assert.Equal(new[] { "$ 0", "$ 0", "$ 0", "$ 0" }, r.scores.Select(s => s.text));
-            Assert.Equal("$ 0", r.currTotalScore!.text);
-        });
-        f.Assert("the cumulative score and the cash are unchanged", () =>
-        {
-            Assert.Equal(77, f.Store.GetInt(ProfileKeys.PlayerScore, 0));
-            Assert.Equal("77", r.finalScoreText!.text);
-            Assert.Equal(StartCash, Cash(f));
-        });
-    }
-
-    [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    [InlineData(5, true)]
-    public void After_a_crash_the_continue_panel_comes_only_with_enough_keys(int keys, bool offered)
-    {
-        using var f = Ride(keys: keys);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        f.Ride.gameFinished();
-        f.Step(100);
-        var panel = f.Ride.keysAlert!;
-        Assert.Equal(offered, panel.ActiveSelf);
-        Assert.Equal(!offered, f.Ride.resultsShown);
-        Assert.Equal(offered ? StartCash : StartCash + GamePlay.score, Cash(f));
-        if (!offered) return;
-        Assert.Equal("Use Life Keys To Continue..?", f.Ride.alertLabel!.Text.text);
-        Assert.Equal(keys.ToString(CultureInfo.InvariantCulture), f.Ride.keysCountLabel!.Text.text);
-        Assert.Equal("1", f.Ride.keysRequiredLabel!.Text.text);
-        Assert.Equal(1, GamePlay.isPaused);
-        // The panel drops in from above.
-        Assert.True(f.StepUntil(() => panel.localPosition.Y == 0f, 60));
-    }
-
-    [Fact]
-    public void Continue_spends_keys_and_rides_on_and_the_next_continue_costs_double()
-    {
-        using var f = Ride(keys: 2);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames + 40);
-        Click(f, "ContinueButton");
-        f.Step();
-        Assert.Equal(0, GamePlay.gameOver);
-        Assert.Equal(0, GamePlay.isPaused);
-        Assert.Equal(1, f.Store.GetInt(ProfileKeys.KeysCount, 0));
-        Assert.Equal(2, f.Ride.requiredKeys);
-        Assert.False(f.Ride.keysAlert!.ActiveSelf);
-        Assert.False(f.Ride.resultsShown);
-        Assert.Equal(3f, f.Bike.position.Z);
-        float road = f.Ride.roadsArray[0]!.position.Z;
-        f.Step(10);
-        Assert.True(f.Ride.roadsArray[0]!.position.Z < road);
-        Assert.Equal(StartCash, Cash(f));
-
-        // One key left, two needed: the next crash goes straight to the results.
-        var ribbon = AdsScreenHandler.instance!.resultImages[0];
-        Assert.False(ribbon.enabled);
-        f.Ride.gameFinished();
-        Assert.True(ribbon.enabled);
-        Assert.Equal(AdsScreenHandler.instance.actualPos, ribbon.Node.localPosition);
-        f.Step(100);
-        Assert.False(f.Ride.keysAlert.ActiveSelf);
-        Assert.True(f.Ride.resultsShown);
-        Assert.True(Shown(Results(f).crashHeading));
-    }
-
-    // The continues of one ride cost 1, 2, then 4 keys: six keys buy two and leave three, one
-    // short of the third; seven buy all three.
-    [Theory]
-    [InlineData(6, new[] { 5, 3 })]
-    [InlineData(7, new[] { 6, 4, 0 })]
-    public void Each_continue_of_a_ride_costs_twice_the_last_1_then_2_then_4_keys(int keys, int[] keysAfterEach)
-    {
-        var costs = new[] { "1", "2", "4" };
-        using var f = Ride(keys: keys);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        for (int i = 0; i < keysAfterEach.Length; i++)
-        {
-            f.Step("crash", f.Ride.gameFinished);
-            f.Step("the continue panel comes and settles", 100 + 40);
-            f.Assert($"continue {i + 1} asks for {costs[i]}", () =>
-            {
-                Assert.True(f.Ride.keysAlert!.ActiveSelf);
-                Assert.Equal(costs[i], f.Ride.keysRequiredLabel!.Text.text);
-            });
-            f.Step("take the continue", () => Click(f, "ContinueButton"));
-            f.Step("ride on", 10);
-            f.Assert($"continue {i + 1} spent {costs[i]}", () =>
-            {
-                Assert.Equal(0, GamePlay.gameOver);
-                Assert.Equal(keysAfterEach[i], f.Store.GetInt(ProfileKeys.KeysCount, 0));
-            });
-        }
-        f.Step("crash once more", f.Ride.gameFinished);
-        f.Step("the crash delay", 100);
-        f.Assert("too few keys: the results, and the keys are kept", () =>
-        {
-            Assert.False(f.Ride.keysAlert!.ActiveSelf);
-            Assert.True(f.Ride.resultsShown);
-            Assert.Equal(keysAfterEach[^1], f.Store.GetInt(ProfileKeys.KeysCount, 0));
-        });
-    }
-
-    // A continue clears the two middle tracks in front of the bike: a vehicle there nearer than
-    // z 75 goes to z -2, behind the bike; one at 75 or beyond, or on an outer track, stays.
-    [Theory]
-    [InlineData(2, 74.9f, -2f)]
-    [InlineData(3, 74.9f, -2f)]
-    [InlineData(3, 10f, -2f)]
-    [InlineData(2, 75f, 75f)]
-    [InlineData(3, 80f, 80f)]
-    [InlineData(1, 20f, 20f)]
-    [InlineData(4, 20f, 20f)]
-    public void A_continue_sends_the_middle_tracks_vehicles_nearer_than_75_behind_the_bike(int track, float z, float after)
-    {
-        using var f = Ride(keys: 1, traffic: 1);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        f.Step("crash", f.Ride.gameFinished);
-        f.Step("the continue panel comes and settles", 100 + 40);
-        var v = f.Ride.opponents[0];
-        float x = new[] { -3.5f, -1f, 1f, 3.5f }[track - 1];
-        f.Step($"a vehicle on track {track} at z {z}", () =>
-        {
-            v.track = track;
-            v.body!.position = new Vector3(x, v.body.position.Y, z);
-        });
-        f.Step("take the continue", () => Click(f, "ContinueButton"));
-        f.Assert($"it is at z {after}", () =>
-        {
-            Assert.Equal(0, GamePlay.gameOver);
-            Assert.Equal(new Vector2(x, after), new Vector2(v.body!.position.X, v.body.position.Z));
-        });
-    }
-
-    [Fact]
-    public void Cancelling_the_continue_shows_the_crash_results_and_keeps_the_keys()
-    {
-        using var f = Ride(keys: 3);
-        f.Input.Hold(Key.Up);
-        f.SkipIntro();
-        Scores(f, 6f, 0f);
-        f.Step();
-        f.Ride.gameFinished();
-        f.Step(GamePlay.CrashDelayFrames + 40);
-        Click(f, "CancelButton");
-        f.Step();
-        Assert.False(f.Ride.keysAlert!.ActiveSelf);
-        Assert.True(f.Ride.resultsShown);
-        Assert.True(Shown(Results(f).crashHeading));
-        Assert.Equal(3, f.Store.GetInt(ProfileKeys.KeysCount, 0));
-        Assert.Equal(StartCash + 6, Cash(f));
-        f.Step(100);
-        Assert.Equal(StartCash + 6, Cash(f));
-    }
 
     [Theory]
     [InlineData("GarageButton", "VehicleSelection")]
     [InlineData("MenuButton", "Menu")]
     public void The_end_screen_buttons_slide_in_and_leave_the_ride(string button, string scene)
     {
-        using var f = Ride();
+        using var f = StartRide();
         var sprite = SpriteNamed(f, button);
         var rest = sprite.pixelInset;
         f.Input.Hold(Key.Up);
@@ -596,7 +276,7 @@ public class RideEndTests
     [InlineData(End.Finish, 3, 2.5f)]
     public void The_result_ribbon_shows_at_the_end_then_flies_up_and_is_put_back_for_the_next_scene(End end, int type, float delay)
     {
-        using var f = Ride();
+        using var f = StartRide();
         f.Step();
         var ribbons = AdsScreenHandler.instance!;
         var ribbon = ribbons.resultImages[type - 1];
@@ -624,7 +304,7 @@ public class RideEndTests
     [Fact]
     public void At_time_up_the_ride_s_own_ribbon_says_it_and_the_time_over_banner_stays_away()
     {
-        using var f = Ride();
+        using var f = StartRide();
         f.Input.Hold(Key.Up);
         f.SkipIntro();
         EndRide(f, End.TimeUp);
@@ -636,7 +316,7 @@ public class RideEndTests
     [Fact]
     public void The_low_time_warning_flashes_hides_while_paused_and_ends_with_the_results()
     {
-        using var f = Ride();
+        using var f = StartRide();
         f.Input.Hold(Key.Up);
         f.SkipIntro();
         f.Ride.gameTime = 4.8f;
@@ -667,7 +347,7 @@ public class RideEndTests
     [Fact]
     public void The_help_card_goes_once_the_rider_sets_off()
     {
-        using var f = Ride();
+        using var f = StartRide();
         f.Step();
         var help = Results(f).help!;
         Assert.True(help.ActiveSelf);
