@@ -113,6 +113,8 @@ public static class MonkeyCommand
             else
             {
                 Console.WriteLine("failure: " + run.Failure);
+                // The hash the replay's --hash line has to print.
+                Console.WriteLine($"recording: {recordTo}, hash {StateHasher.Format(end)}");
             }
             return run.Failure == null && missing.Count == 0 ? 0 : 1;
         }
