@@ -9,9 +9,9 @@ namespace Overtake.Bench;
 
 /// <summary>
 /// The long monkey: "monkey [--steps N] [--seed S] [--device desktop|phone|both]
-/// [--start fresh|CASH,KEYS,LEVEL] [--report N]" runs the whole game headless under the seeded monkey and prints the steps, the wall time,
-/// the screens reached and the first fault (with the line that reruns it). Exit 1 at a fault or
-/// when a screen was never reached.
+/// [--start fresh|CASH,KEYS,LEVEL] [--report N] [--record FILE]" runs the whole game headless under the seeded monkey and prints the steps, the wall time,
+/// the screens reached and the first fault (with the line that reruns it and the recording that
+/// replays it: FILE, or "monkey-SEED-DEVICE.rec" here). Exit 1 at a fault or when a screen was never reached.
 /// </summary>
 public static class MonkeyCommand
 {
@@ -23,6 +23,7 @@ public static class MonkeyCommand
         int seed = 1;
         MonkeyStart? start = null;
         bool startGiven = false;
+        string? record = null;
         var devices = new List<DeviceKind> { DeviceKind.Desktop };
         for (int i = 0; i < args.Length; i++)
         {
@@ -32,6 +33,7 @@ public static class MonkeyCommand
                 case "--steps": steps = long.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--report": report = long.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--record": record = Next(); break;
                 case "--start":
                     var text = Next();
                     if (!MonkeyRun.TryParseStart(text, out start)) throw new ArgumentException($"--start takes {MonkeyRun.FreshStart} or CASH,KEYS,LEVEL, not \"{text}\"");
@@ -52,20 +54,30 @@ public static class MonkeyCommand
         int code = 0;
         // Without --start the seed picks the profile, as the run's rerun line then says.
         if (!startGiven) start = MonkeyRun.StartOf(seed);
-        foreach (var device in devices) code = Math.Max(code, RunOne(seed, device, start, steps, report));
+        foreach (var device in devices)
+            code = Math.Max(code, RunOne(seed, device, start, steps, report, record == null ? null : devices.Count == 1 ? record : WithDevice(record, device)));
         return code;
     }
 
-    private static int RunOne(int seed, DeviceKind device, MonkeyStart? start, long steps, long report)
+    // Two devices under one --record: "ride.rec" holds neither, "ride-desktop.rec" and "ride-phone.rec" each one.
+    private static string WithDevice(string path, DeviceKind device) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", $"{Path.GetFileNameWithoutExtension(path)}-{MonkeyRun.Name(device)}{Path.GetExtension(path)}");
+
+    private static int RunOne(int seed, DeviceKind device, MonkeyStart? start, long steps, long report, string? record)
     {
         var folder = Directory.CreateTempSubdirectory("overtake-monkey-").FullName;
         try
         {
             Log.ToStderr = false;
             World.RethrowHookErrors = true;
-            using var session = GameSession.Start(MonkeyRun.Options(seed, device, folder, start));
+            // Every run is recorded; without --record the recording is kept only at a fault.
+            var recordTo = record ?? $"monkey-{seed.ToString(CultureInfo.InvariantCulture)}-{MonkeyRun.Name(device)}.rec";
+            using var recording = new MonkeyRecording(seed, device, folder, start);
+            using var session = GameSession.Start(recording.Options);
             var host = new HeadlessHost(session.World);
             var run = new MonkeyRun(host, (ProfileStore)session.Store!, seed, device, start);
+            recording.Record(run, session, new FileStream(recordTo, FileMode.Create, FileAccess.Write));
+            run.RecordingPath = recordTo;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"monkey seed {seed}, {MonkeyRun.Name(device)}, {steps} steps, from {(start is { } s ? $"{s.cash} cash, {s.keys} keys, level {s.level}" : "a fresh profile")}"));
             var clock = Stopwatch.StartNew();
@@ -90,7 +102,20 @@ public static class MonkeyCommand
             // Errors the game logs and goes on from (a hook's error is thrown instead here).
             foreach (var line in Log.Recent.Where(l => l.Contains("error", StringComparison.OrdinalIgnoreCase)).Distinct())
                 Console.WriteLine("logged: " + line);
-            Console.WriteLine(run.Failure == null ? "failures: none" : "failure: " + run.Failure);
+            bool threw = run.Failure?.Contains(MonkeyRun.ExceptionRule, StringComparison.Ordinal) ?? false;
+            var end = recording.End(threw);
+            if (run.Failure == null)
+            {
+                Console.WriteLine("failures: none");
+                if (record != null) Console.WriteLine($"recording: {record}, hash {StateHasher.Format(end)}");
+                else File.Delete(recordTo);
+            }
+            else
+            {
+                Console.WriteLine("failure: " + run.Failure);
+                // The hash the replay's --hash line has to print.
+                Console.WriteLine($"recording: {recordTo}, hash {StateHasher.Format(end)}");
+            }
             return run.Failure == null && missing.Count == 0 ? 0 : 1;
         }
         finally

@@ -174,7 +174,7 @@ public static class GameRunner
         using var window = options.Headless ? null : WindowHost.Create(options, folder, followWindow: replay == null);
         var language = replay?.Header.Language ?? PlatformInfo.DetectLanguage();
         IReadOnlyList<ProfileEntry> startProfile = [];
-        using var session = GameSession.Start(new GameSessionOptions
+        var sessionOptions = new GameSessionOptions
         {
             Scene = options.Scene,
             Seed = options.Seed,
@@ -201,7 +201,8 @@ public static class GameRunner
             Graphics = replay != null ? new MemoryGraphicsSettings(replay.Header.Graphics) { CanChange = replay.Header.GraphicsCanChange } : null,
             Window = window,
             Player = replay != null ? RunRecorder.Player(replay.Header) : null,
-        });
+        };
+        using var session = GameSession.Start(sessionOptions);
         var world = session.World;
         // Asked to stop (the desktop session ending, Ctrl+C, the terminal closed), the game ends its
         // loop as closing the window does: the window's settings are saved and a finished ride is paid.
@@ -218,25 +219,7 @@ public static class GameRunner
             frames = frames > 0 ? Math.Min(frames, replay.Steps) : replay.Steps;
             Log.Info($"replay: {options.Replay}, made by game version {replay.Header.GameVersion}, {replay.Steps} steps");
         }
-        using var writer = recordFile == null ? null : new RecordingWriter(recordFile, new RecordingHeader
-        {
-            GameVersion = RunRecorder.GameVersion,
-            Seed = options.Seed,
-            Scene = options.Scene,
-            Device = options.Device,
-            Language = language,
-            NoAds = options.NoAds,
-            Width = world.Screen.width,
-            Height = world.Screen.height,
-            Graphics = world.Services.graphics.Current,
-            GraphicsCanChange = world.Services.graphics.CanChange,
-            HashInterval = RunRecorder.HashInterval,
-            Profile = startProfile,
-            PlayerName = session.Social?.LocalPlayer.name ?? "",
-            PlayerId = session.Social?.LocalPlayer.id ?? "",
-            Boards = session.Social?.AllScores() ?? [],
-            TextMetrics = TextMetrics.Of(world.Services.text),
-        }, ownsStream: false);
+        using var writer = recordFile == null ? null : new RecordingWriter(recordFile, RunRecorder.HeaderOf(sessionOptions, session, startProfile), ownsStream: false);
         if (writer != null) input = new RecordingInput(input, world, writer);
         var recorder = new RunRecorder(world, () => session.Store, stdout, writer, replay, options.Replay, options.HashEvery);
 

@@ -43,6 +43,34 @@ internal sealed class RunRecorder
 
     public long Steps => steps;
 
+    /// <summary>
+    /// The start of a run as a recording keeps it: what the session was started with, the size and
+    /// graphics the world then has, the profile as it was before the first scene, the boards.
+    /// </summary>
+    public static RecordingHeader HeaderOf(GameSessionOptions options, GameSession session, IReadOnlyList<ProfileEntry> startProfile)
+    {
+        var world = session.World;
+        return new RecordingHeader
+        {
+            GameVersion = GameVersion,
+            Seed = options.Seed,
+            Scene = options.Scene ?? "",
+            Device = options.Device,
+            Language = options.Language ?? PlatformInfo.DetectLanguage(),
+            NoAds = options.NoAds,
+            Width = world.Screen.width,
+            Height = world.Screen.height,
+            Graphics = world.Services.graphics.Current,
+            GraphicsCanChange = world.Services.graphics.CanChange,
+            HashInterval = HashInterval,
+            Profile = startProfile,
+            PlayerName = session.Social?.LocalPlayer.name ?? "",
+            PlayerId = session.Social?.LocalPlayer.id ?? "",
+            Boards = session.Social?.AllScores() ?? [],
+            TextMetrics = TextMetrics.Of(world.Services.text),
+        };
+    }
+
     private ulong Hash() => GameStateHash.Of(world, store());
 
     public void AfterStep(World _)
@@ -60,8 +88,8 @@ internal sealed class RunRecorder
             stdout.WriteLine($"step {steps} hash {StateHasher.Format(hash ?? Hash())}");
     }
 
-    /// <summary>The run is over (its end hooks have run): the recording is closed, a replay checked, the hash printed.</summary>
-    public void End(bool printHash)
+    /// <summary>The run is over (its end hooks have run): the recording is closed, a replay checked, the hash printed and returned.</summary>
+    public ulong End(bool printHash)
     {
         ulong hash = Hash();
         writer?.End(hash);
@@ -72,6 +100,7 @@ internal sealed class RunRecorder
             else if (hash != replay.FinalHash) throw Drift($"at the end (step {steps})");
         }
         if (printHash) stdout.WriteLine($"hash {StateHasher.Format(hash)}");
+        return hash;
     }
 
     private GameFault Drift(string where)

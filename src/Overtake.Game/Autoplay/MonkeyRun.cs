@@ -23,7 +23,7 @@ public sealed class MonkeyRun
     private string current = "";
     private long currentSince;
 
-    /// <param name="start">The profile the run started from, as <see cref="Options(int, DeviceKind, string, MonkeyStart?)"/> made it (null: fresh), for the rerun line.</param>
+    /// <param name="start">The profile the run started from, as <see cref="Options(int, DeviceKind, string, MonkeyStart?, Action{IProfileStore}?)"/> made it (null: fresh), for the rerun line.</param>
     public MonkeyRun(HeadlessHost host, ProfileStore store, int seed, DeviceKind device, MonkeyStart? start)
     {
         this.host = host;
@@ -47,6 +47,22 @@ public sealed class MonkeyRun
     public DeviceKind Device { get; }
     public MonkeyStart? Start { get; }
     public InputMonkey Monkey { get; }
+
+    /// <summary>Called after each step that ran to its end, before the rules are checked (a recorder's hashes).</summary>
+    public Action<World>? AfterStep { get; set; }
+
+    /// <summary>One more rule checked after every step, beside the profile's: a planted fault.</summary>
+    public Func<string?>? Rule { get; set; }
+
+    /// <summary>The file the run is recorded into, for the line that replays a fault; null while none.</summary>
+    public string? RecordingPath { get; set; }
+
+    /// <summary>The device the host reads; a recorder wraps it before the first step.</summary>
+    public IInputDevice Input
+    {
+        get => host.Input;
+        set => host.Input = value;
+    }
 
     /// <summary>Steps run so far.</summary>
     public long Steps { get; private set; }
@@ -88,9 +104,10 @@ public sealed class MonkeyRun
         }
         catch (Exception e)
         {
-            Fail($"no exception: {e}");
+            Fail($"{ExceptionRule}{e}");
             return;
         }
+        AfterStep?.Invoke(host.World);
         var screen = MonkeyScreens.Of(host.World);
         screens[screen] = screens.GetValueOrDefault(screen) + 1;
         if (screen != current)
@@ -105,18 +122,25 @@ public sealed class MonkeyRun
         now = store.GetInt(ProfileKeys.CurrentLevel, ProfileKeys.CurrentLevelDefault);
         if (now > level) LevelsCompleted++;
         level = now;
-        if (invariants.Check() is string broken) Fail(broken);
+        if ((invariants.Check() ?? Rule?.Invoke()) is string broken) Fail(broken);
     }
 
     private void Fail(string what) =>
         Failure = $"monkey seed {N(Seed)}, {Name(Device)}, step {Steps.ToString(CultureInfo.InvariantCulture)} on \"{MonkeyScreens.Of(host.World)}\": {what}\n" +
-                  $"rerun: {Command} --seed {N(Seed)} --device {Name(Device)} --start {StartText(Start)} --steps {Steps.ToString(CultureInfo.InvariantCulture)}";
+                  $"rerun: {Command} --seed {N(Seed)} --device {Name(Device)} --start {StartText(Start)} --steps {Steps.ToString(CultureInfo.InvariantCulture)}" +
+                  (RecordingPath == null ? "" : $"\nreplay: {ReplayCommand} --replay {RecordingPath} --headless --hash");
+
+    /// <summary>The command that runs the game from the repository's root.</summary>
+    public const string ReplayCommand = "dotnet run --project src/Overtake --";
 
     /// <summary>"fresh", or the cash, keys and level as "2500,20,1".</summary>
     public static string StartText(MonkeyStart? start) =>
         start is { } s ? $"{N(s.cash)},{N(s.keys)},{N(s.level)}" : FreshStart;
 
     public const string FreshStart = "fresh";
+
+    /// <summary>How a failure that was an exception begins its rule.</summary>
+    public const string ExceptionRule = "no exception: ";
 
     /// <summary>Reads <see cref="StartText"/>; false when the text is neither form.</summary>
     public static bool TryParseStart(string text, out MonkeyStart? start)
@@ -150,19 +174,24 @@ public sealed class MonkeyRun
         Options(seed, device, dataFolder, StartOf(seed));
 
     /// <summary>The main menu over a fresh profile (null) or one seeded as <paramref name="start"/> says.</summary>
-    public static GameSessionOptions Options(int seed, DeviceKind device, string dataFolder, MonkeyStart? start) => new()
+    /// <param name="started">Called with the profile as the run starts from it, before the first scene (a recording's start).</param>
+    public static GameSessionOptions Options(int seed, DeviceKind device, string dataFolder, MonkeyStart? start, Action<IProfileStore>? started = null) => new()
     {
         Scene = Overtake.Game.UI.Menus.SceneTransitions.Menu,
         Seed = seed,
         Device = device,
         Language = "en",
         DataFolder = dataFolder,
-        Profile = start is not { } s ? null : store =>
+        Profile = store =>
         {
-            ProfileSeeding.SeedGarageIfFresh(store);
-            store.SetInt(ProfileKeys.AvailableCash, s.cash);
-            store.SetInt(ProfileKeys.KeysCount, s.keys);
-            store.SetInt(ProfileKeys.CurrentLevel, s.level);
+            if (start is { } s)
+            {
+                ProfileSeeding.SeedGarageIfFresh(store);
+                store.SetInt(ProfileKeys.AvailableCash, s.cash);
+                store.SetInt(ProfileKeys.KeysCount, s.keys);
+                store.SetInt(ProfileKeys.CurrentLevel, s.level);
+            }
+            started?.Invoke(store);
         },
     };
 
