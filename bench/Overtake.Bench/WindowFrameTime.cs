@@ -44,6 +44,13 @@ public static class WindowFrameTime
         string? screen = si >= 0 && si + 1 < args.Length ? args[si + 1] : null;
 
         var folder = Directory.CreateTempSubdirectory("overtake-window-bench-").FullName;
+        // A ghost to ride beside (--ghost FILE: a level-1 ghost file a ride kept).
+        int gf = Array.IndexOf(args, "--ghost");
+        if (gf >= 0 && gf + 1 < args.Length)
+        {
+            Directory.CreateDirectory(Path.Combine(folder, Overtake.Game.Ride.Ghost.GhostFile.FolderName));
+            File.Copy(args[gf + 1], Path.Combine(folder, Overtake.Game.Ride.Ghost.GhostFile.FolderName, "level-1.ghost"));
+        }
         try
         {
             Log.ToStderr = false;

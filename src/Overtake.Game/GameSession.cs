@@ -59,6 +59,7 @@ public sealed class GameSession : IDisposable
         if (options.Graphics != null) world.Services.graphics = options.Graphics;
         else if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
         if (options.DataFolder != null) session.OpenServices(options.DataFolder, options.Player);
+        Ride.Ghost.GhostFile.DataFolder = options.DataFolder;
         try
         {
             if (store != null)

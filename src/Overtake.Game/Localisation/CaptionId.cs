@@ -18,6 +18,8 @@ public enum CaptionId
     Off,
     MusicOn,
     MusicOff,
+    GhostOn,
+    GhostOff,
     GraphicsMaximum,
     GraphicsHigh,
     GraphicsMedium,
@@ -61,6 +63,8 @@ public enum CaptionId
 
     // Pause, continue and results.
     Paused,
+    /// <summary>How far ahead of the best ride's ghost: "{0}" is the signed metres.</summary>
+    GhostGap,
     Resume,
     Garage,
     MainMenu,

@@ -39,6 +39,7 @@ public static class ProfileKeyTable
         for (int theme = 1; theme <= ThemeCatalogue.Themes; theme++) yield return ProfileKeys.ThemeStatus(theme);
         for (int slot = 1; slot <= ProfileKeys.StarSlots; slot++) yield return ProfileKeys.GotStars(slot);
         for (int option = 1; option <= Overtake.Game.UI.Menus.SavedOption.Count; option++) yield return ProfileKeys.Option(option);
+        yield return ProfileKeys.Option5;
         for (int slot = 1; slot <= ProfileValues.OwedSlots; slot++)
         {
             yield return ProfileKeys.OwedRide(slot);

@@ -48,6 +48,7 @@ public static class ProfileKeys
     public const string Option2 = "option2";
     public const string Option3 = "option3";
     public const string Option4 = "option4";
+    public const string Option5 = "option5";
     public const string Mylanguage = "mylanguage";
     public const string FirstTimeFlagLang = "firstTimeFlagLang";
     public const string Language = "language";

@@ -85,6 +85,8 @@ public static class ProfileValues
     public static readonly ProfileInt Option2 = Option(2);
     public static readonly ProfileInt Option3 = Option(3);
     public static readonly ProfileInt Option4 = Option(4);
+    /// <summary>The best ride's ghost: shown unless 2.</summary>
+    public static readonly ProfileInt Option5 = Option(5);
     public static readonly ProfileInt Mylanguage = ProfileInt.Choice(ProfileKeys.Mylanguage, 0, 0, LanguageSlots.Count - 1);
     public static readonly ProfileInt FirstTimeFlagLang = ProfileInt.Choice(ProfileKeys.FirstTimeFlagLang, 0, 0, 1);
 

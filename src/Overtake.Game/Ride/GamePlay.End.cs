@@ -249,6 +249,7 @@ public sealed partial class GamePlay
             // What an earlier ending of this ride owes is paid with it, never on top of it.
             settlement = EarnedBy(type).Commit(Profile.Store, raiseLevel: type == ResultFinished, owedPay);
             owedPay = settlement.owedAfter ?? owedPay;
+            if (ghost?.Keep(settlement.total) == true) Log.Info($"ghost: level {currentLevel} best ride kept, score {settlement.total}");
         }
         cashPaid = settlement.cashPaid;
     }

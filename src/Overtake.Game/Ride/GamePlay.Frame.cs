@@ -34,6 +34,7 @@ public sealed partial class GamePlay
                 break;
         }
         AfterRunState();
+        UpdateGhostLabel();
     }
 
     private void RunningStep()
@@ -79,6 +80,7 @@ public sealed partial class GamePlay
             updateLabels();
             updateTimer();
             if (isAnimating == 2 && player.body != null) Node.LookAt(player.body.position);
+            ghost?.Advance(DistanceManager.distanceCovered);
         }
 
         // The end screen comes CrashDelayFrames running frames after the frame of the crash.

@@ -79,6 +79,7 @@ public sealed partial class GamePlay
         fontSize = World.Screen.height * 24 / 640;
         CreateHudLabels();
         CreateContinueLabels();
+        StartGhost(store);
         keysAlert?.SetActive(false);
         keysHeart?.SetActive(false);
 
@@ -230,6 +231,7 @@ public sealed partial class GamePlay
         int w = World.Screen.width, h = World.Screen.height;
         fontSize = h * 24 / 640;
         float fs = fontSize;
+        PlaceGhostLabel();
         foreach (var l in popUpLabels)
         {
             float size = 1.2f * fs;

@@ -9,7 +9,7 @@ namespace Overtake.Game.Scenes;
 
 /// <summary>
 /// The options screen: on the menu's backdrop, a panel with the four option switches (steering,
-/// throttle, music, sound effects), the graphics switch under them and the back button.
+/// throttle, music, sound effects), the graphics and ghost switches under them and the back button.
 /// </summary>
 public static class OptionsScene
 {
@@ -26,6 +26,7 @@ public static class OptionsScene
     public const string BackButtonName = "BackButton";
     public const string GraphicsName = "Graphics";
     public const string GraphicsPipsName = "GraphicsPips";
+    public const string GhostName = "Ghost";
 
     /// <summary>The localised picture whose look the graphics switch's captions take: the sound switch's green "on".</summary>
     public static readonly int GraphicsLook = Switches[SavedOption.Count - 1].first;
@@ -65,8 +66,8 @@ public static class OptionsScene
             s.Node.AddComponent(new Focusable { preferred = option == 1 });
         }
 
-        // The graphics switch: one row of its own, the pair centred under the two columns.
-        float gx = cx + 7.5f * u, gy = RowY(cy, u, 2);
+        // The ghost switch under the first column, the graphics switch under the second.
+        float gx = cx + 232 * u, gy = RowY(cy, u, 2);
         MenuLayout.Sprite(w, "GraphicsIcon", MenuLayout.ButtonDepth, MenuLayout.Centred(gx - 170 * u, gy, icon, icon), MenuPictures.OptionIcon(MenuIcon.Screen, icon), hittable: false);
         var g = MenuLayout.Sprite(w, GraphicsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy, bw, bh), null);
         // Its pips just under it, clear of the focus ring and of the back button.
@@ -74,6 +75,12 @@ public static class OptionsScene
         var pips = MenuLayout.Sprite(w, GraphicsPipsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy - bh / 2f - 11 * u, bw, pipsH), null, hittable: false);
         g.Node.AddComponent(new btn_Graphics { pictureWidth = bw, pictureHeight = bh, serial = GraphicsLook, pips = pips, pipsWidth = bw, pipsHeight = pipsH });
         g.Node.AddComponent(new Focusable());
+
+        float hx = cx - 232 * u;
+        MenuLayout.Sprite(w, "GhostIcon", MenuLayout.ButtonDepth, MenuLayout.Centred(hx - 170 * u, gy, icon, icon), MenuPictures.OptionIcon(MenuIcon.Road, icon), hittable: false);
+        var ghost = MenuLayout.Sprite(w, GhostName, MenuLayout.ButtonDepth, MenuLayout.Centred(hx + 45 * u, gy, bw, bh), null);
+        ghost.Node.AddComponent(new btn_Ghost { pictureWidth = bw, pictureHeight = bh, serial = GraphicsLook });
+        ghost.Node.AddComponent(new Focusable());
 
         int backW = (int)(260 * u), backH = (int)(78 * u);
         var back = MenuLayout.Sprite(w, BackButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy - panelH / 2f + 62 * u, backW, backH),

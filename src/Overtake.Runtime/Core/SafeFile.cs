@@ -19,6 +19,13 @@ public static partial class SafeFile
     /// when it is not a regular file or holds more than <paramref name="maxBytes"/>, and the usual I/O errors.</summary>
     public static string? ReadText(string path, int maxBytes)
     {
+        var bytes = ReadBytes(path, maxBytes);
+        return bytes == null ? null : new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
+    }
+
+    /// <summary>The bytes of the file, or null when there is none; refused as <see cref="ReadText"/> refuses.</summary>
+    public static byte[]? ReadBytes(string path, int maxBytes)
+    {
         FileStream stream;
         try
         {
@@ -36,7 +43,7 @@ public static partial class SafeFile
             while (filled < buffer.Length && (got = stream.Read(buffer, filled, buffer.Length - filled)) > 0) filled += got;
             if (filled > maxBytes)
                 throw new UnusableFileException($"{Path.GetFileName(path)} is larger than {maxBytes / 1024} KiB, too large for what it should hold");
-            return new UTF8Encoding(false).GetString(buffer, 0, filled).TrimStart('\uFEFF');
+            return buffer.AsSpan(0, filled).ToArray();
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class Node
     public string tag = "Untagged";
     /// <summary>Free integer for scene data (layer-like filters).</summary>
     public int layer;
+    /// <summary>Drawn only, never part of play (a ghost): the game-state hash passes it and what is under it by.</summary>
+    public bool outsideState;
 
     public World World { get; }
     internal readonly List<Node> children = new();

@@ -35,8 +35,8 @@ public sealed class ProfileInvariantsTests
         { "the last star slot", [("GotStars_10", 1)], null },
         { "a star slot past the last", [("GotStars_11", 1)], "GotStars_11" },
         { "a bike past the last", [("vehicleStatus9", 0)], "vehicleStatus9" },
-        { "the last option", [("option4", 2)], null },
-        { "an option past the last", [("option5", 1)], "option5" },
+        { "the last option", [("option5", 2)], null },
+        { "an option past the last", [("option6", 1)], "option6" },
         { "a key of no table", [("cash", 1)], "\"cash\"" },
     };
 

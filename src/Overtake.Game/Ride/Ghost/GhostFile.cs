@@ -1,0 +1,62 @@
+using System.Globalization;
+using Overtake.Runtime;
+
+namespace Overtake.Game.Ride.Ghost;
+
+/// <summary>
+/// The best ride's track of each level, kept in the data folder as "ghosts/level-N.ghost". A file
+/// that cannot be read as a track is ignored with one log line; a new best replaces the old one
+/// whole (written beside it, then renamed over it), so a kill never leaves half a track.
+/// </summary>
+public static class GhostFile
+{
+    public const string FolderName = "ghosts";
+
+    /// <summary>The data folder of the run; null (a store given without a folder) keeps no ghosts.</summary>
+    public static string? DataFolder;
+
+    public static string? PathOf(int level) =>
+        DataFolder == null ? null : Path.Combine(DataFolder, FolderName, "level-" + level.ToString(CultureInfo.InvariantCulture) + ".ghost");
+
+    /// <summary>The kept track of <paramref name="level"/>, or null when there is none or it cannot be used.</summary>
+    public static GhostTrack? Load(int level)
+    {
+        var path = PathOf(level);
+        if (path == null) return null;
+        try
+        {
+            var bytes = SafeFile.ReadBytes(path, GhostTrack.MaxBytes);
+            if (bytes == null) return null;
+            var track = GhostTrack.Decode(bytes);
+            if (track.level != level) throw new FormatException($"a track of level {track.level}");
+            return track;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"ghost: {Path.GetFileName(path)} ignored: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps <paramref name="track"/> as its level's best when it scores more than the kept one; true when it did.</summary>
+    public static bool KeepIfBest(GhostTrack track)
+    {
+        var path = PathOf(track.level);
+        if (path == null || track.Steps == 0) return false;
+        var kept = Load(track.level);
+        if (kept != null && kept.score >= track.score) return false;
+        var temp = path + ".new";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            SafeFile.WriteAllBytes(temp, track.Encode());
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"ghost: the best ride of level {track.level} was not kept: {e.Message}");
+            return false;
+        }
+    }
+}
