@@ -58,6 +58,7 @@ public sealed class GameSession : IDisposable
         world.Services.clipboard = options.Window as IClipboard;
         if (options.Graphics != null) world.Services.graphics = options.Graphics;
         else if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
+        session.StartedAt = options.StartedAt ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         if (options.DataFolder != null) session.OpenServices(options.DataFolder, options.Player);
         Ride.Ghost.GhostFile.DataFolder = options.DataFolder;
         try
@@ -100,6 +101,9 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>The wall-clock second the run started at (Unix time, UTC).</summary>
+    public long StartedAt { get; private set; }
+
     /// <summary>The social service the session opened over its data folder, if any.</summary>
     public LocalSocialService? Social { get; private set; }
 
@@ -109,8 +113,11 @@ public sealed class GameSession : IDisposable
         var s = World.Services;
         s.leaderboard = Social = new LocalSocialService(folder, player);
         s.analytics = new LocalAnalyticsService(folder);
-        var share = new LocalShareService(folder, SocialPictures.Png, () => s.clipboard);
         var world = World;
+        // A post is named by the run's start and its steps, never by the wall clock as it is then.
+        long started = StartedAt;
+        var share = new LocalShareService(folder, SocialPictures.Png, () => s.clipboard,
+            () => DateTime.UnixEpoch.AddSeconds(started + world.Time.frameCount * (double)GameTime.Step));
         share.Shared += file => ShareToast.Show(world, file);
         s.share = share;
     }

@@ -41,6 +41,12 @@ public sealed class GameSessionOptions
     /// <summary>The player the local leaderboard knows; null takes the operating system's user.</summary>
     public LocalPlayerInfo? Player { get; init; }
 
+    /// <summary>
+    /// The wall-clock second the run starts at (Unix time, UTC); null takes now. The services that
+    /// name things by the time (a saved post) count from it by the steps, so a replay names them alike.
+    /// </summary>
+    public long? StartedAt { get; init; }
+
     /// <summary>A window to open over the world before the scene loads; null runs headless.</summary>
     public IWindowBackend? Window { get; init; }
 }

@@ -201,6 +201,7 @@ public static class GameRunner
             Graphics = replay != null ? new MemoryGraphicsSettings(replay.Header.Graphics) { CanChange = replay.Header.GraphicsCanChange } : null,
             Window = window,
             Player = replay != null ? RunRecorder.Player(replay.Header) : null,
+            StartedAt = replay?.Header.StartedAt,
         };
         using var session = GameSession.Start(sessionOptions);
         var world = session.World;

@@ -68,6 +68,7 @@ internal sealed class RunRecorder
             PlayerId = session.Social?.LocalPlayer.id ?? "",
             Boards = session.Social?.AllScores() ?? [],
             TextMetrics = TextMetrics.Of(world.Services.text),
+            StartedAt = session.StartedAt,
         };
     }
 

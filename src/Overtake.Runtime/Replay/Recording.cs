@@ -148,6 +148,9 @@ public sealed class Recording
         var boards = new List<BoardScore>(Math.Min(entries, 256));
         for (int i = 0; i < entries; i++) boards.Add(new BoardScore(r.String(), r.String(), r.String(), r.Signed()));
         ulong textMetrics = r.Hash();
+        long startedAt = r.Signed();
+        if (startedAt is < 0 or > RecordingFormat.LatestStart)
+            throw new RecordingException($"holds a start time out of range ({startedAt})");
         return new RecordingHeader
         {
             GameVersion = version,
@@ -166,6 +169,7 @@ public sealed class Recording
             PlayerId = playerId,
             Boards = boards,
             TextMetrics = textMetrics,
+            StartedAt = startedAt,
         };
     }
 

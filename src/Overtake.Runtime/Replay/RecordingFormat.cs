@@ -5,7 +5,7 @@ namespace Overtake.Runtime;
 /// low first, at most 10 bytes), a signed varint is zigzagged first, a string is a varint
 /// byte count and UTF-8, a float is its 4 IEEE bytes, a hash 8 bytes.
 ///
-///     magic "OVTKREC" 0x1A, varint format version (1)
+///     magic "OVTKREC" 0x1A, varint format version (2)
 ///     header: string game version, signed seed, string scene, byte device (0 desktop, 1 phone),
 ///             string language, byte no-ads, varint width, varint height,
 ///             byte graphics auto, varint antialiasing, float render scale, byte can change,
@@ -13,7 +13,7 @@ namespace Overtake.Runtime;
 ///             string key, byte kind (0 integer: signed varint, 1 real: 8 IEEE bytes, 2 string);
 ///             string player name, string player id, varint board entries, then per entry:
 ///             string board, string player id, string name, signed score;
-///             hash of how the machine measures texts
+///             hash of how the machine measures texts, signed start (Unix seconds, UTC)
 ///     records, each a tag byte:
 ///       1 step:  varint repeats (steps whose snapshot equals the one before), then one step's
 ///                changes: varint field mask, then for each field set, in bit order,
@@ -35,7 +35,10 @@ namespace Overtake.Runtime;
 public static class RecordingFormat
 {
     public static ReadOnlySpan<byte> Magic => "OVTKREC\x1A"u8;
-    public const int Version = 1;
+    public const int Version = 2;
+
+    /// <summary>The last start time a recording may hold: the end of the year 9999, in Unix seconds.</summary>
+    public const long LatestStart = 253_402_300_799;
 
     /// <summary>Steps a recording may hold: more than four days of play.</summary>
     public const long MaxSteps = 24_000_000;

@@ -32,4 +32,6 @@ public sealed record RecordingHeader
     public IReadOnlyList<BoardScore> Boards { get; init; } = [];
     /// <summary>How the recording's machine measured texts (<see cref="TextMetrics"/>).</summary>
     public ulong TextMetrics { get; init; }
+    /// <summary>The wall-clock second the run started at (Unix time, UTC): what a saved post is named from.</summary>
+    public long StartedAt { get; init; }
 }

@@ -69,6 +69,7 @@ public sealed class RecordingWriter : IDisposable
             Signed(b.score);
         }
         Hash(header.TextMetrics);
+        Signed(header.StartedAt);
     }
 
     public RecordingHeader Header { get; }

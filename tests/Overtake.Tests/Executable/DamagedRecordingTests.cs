@@ -38,10 +38,10 @@ public sealed class DamagedRecordingTests : IDisposable
         var h = HostileRecording.Header();
         return kind switch
         {
-            "a text of four gigabytes" => new HostileRecording().Magic().Varint(1).Varint(uint.MaxValue).ToArray(),
+            "a text of four gigabytes" => new HostileRecording().Magic().Varint(2).Varint(uint.MaxValue).ToArray(),
             "a trillion profile keys" => HostileRecording.Header(profileKeys: 1UL << 40).ToArray(),
             "a million leaderboard entries" => HostileRecording.Header(boardEntries: 1_000_000).ToArray(),
-            "a number longer than ten bytes" => new HostileRecording().Magic().Varint(1)
+            "a number longer than ten bytes" => new HostileRecording().Magic().Varint(2)
                 .Raw(0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01).ToArray(),
             "a trillion steps" => h.Raw(1).Varint(1UL << 40).Varint(0).ToArray(),
             "steps adding up past the limit" => h.Raw(1).Varint(15_000_000).Varint(0).Raw(1).Varint(15_000_000).Varint(0).ToArray(),
@@ -52,6 +52,8 @@ public sealed class DamagedRecordingTests : IDisposable
             "an end that miscounts" => h.Raw(1).Varint(2).Varint(0).Raw(0).Varint(0).Varint(5).Hash(1).ToArray(),
             "a hash for a step not played" => h.Raw(1).Varint(2).Varint(0).Raw(2).Varint(60).Hash(1).ToArray(),
             "a device the game does not know" => HostileRecording.Header(device: 9).ToArray(),
+            "a start before 1970" => HostileRecording.Header(startZigzag: 1).ToArray(),
+            "a start after the year 9999" => HostileRecording.Header(startZigzag: 2 * 253_402_300_800UL).ToArray(),
             "a scene the game does not have" => HostileRecording.Header(scene: "Nowhere").Raw(0).Varint(0).Varint(0).Hash(1).ToArray(),
             _ => throw new ArgumentException(kind),
         };
@@ -62,7 +64,9 @@ public sealed class DamagedRecordingTests : IDisposable
         { "empty", "is not a recording of this game" },
         { "text", "is not a recording of this game" },
         { "wrong magic", "is not a recording of this game" },
-        { "format 9", "is of recording format 9; this game reads format 1" },
+        { "format 9", "is of recording format 9; this game reads format 2" },
+        { "a start before 1970", "holds a start time out of range (-1)" },
+        { "a start after the year 9999", "holds a start time out of range (253402300800)" },
         { "cut in the header", "is cut short (it ends in its header)" },
         { "cut among the steps", "is cut short (it ends after step *)" },
         { "cut before the final hash", "is cut short (it ends after step 1800)" },

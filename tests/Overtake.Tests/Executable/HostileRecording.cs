@@ -38,10 +38,11 @@ internal sealed class HostileRecording
     public HostileRecording Hash(ulong h) => Raw(BitConverter.GetBytes(h));
 
     /// <summary>Magic, format 1 and a sound header of a desktop ride with <paramref name="profileKeys"/> and <paramref name="boardEntries"/> claimed and none written.</summary>
-    public static HostileRecording Header(string scene = "GamePlay_1", byte device = 0, ulong profileKeys = 0, ulong boardEntries = 0) =>
-        new HostileRecording().Magic().Varint(1).Text("test").Varint(14).Text(scene).Raw(device).Text("en").Raw(0)
+    // The start second is written zigzagged: 1 is -1, 2 is 1.
+    public static HostileRecording Header(string scene = "GamePlay_1", byte device = 0, ulong profileKeys = 0, ulong boardEntries = 0, ulong startZigzag = 0) =>
+        new HostileRecording().Magic().Varint(2).Text("test").Varint(14).Text(scene).Raw(device).Text("en").Raw(0)
             .Varint(1280).Varint(720).Raw(1).Varint(4).Float(1f).Raw(1).Varint(60).Varint(profileKeys)
-            .Text("rider").Text("local:rider").Varint(boardEntries).Hash(0);
+            .Text("rider").Text("local:rider").Varint(boardEntries).Hash(0).Varint(startZigzag);
 
     public byte[] ToArray() => bytes.ToArray();
 }

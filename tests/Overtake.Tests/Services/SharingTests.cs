@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Game;
 using Overtake.Game.Scenes;
 using Overtake.Game.Services;
 using Overtake.Runtime;
@@ -96,5 +97,20 @@ public class SharingTests
             Assert.Equal(2, Shared(f, "txt").Length);
             Assert.Equal(2, Shared(f, "png").Length);
         });
+    }
+
+    [Fact]
+    public void A_post_is_named_by_the_run_s_start_and_its_steps_not_by_the_wall_clock()
+    {
+        using var folder = new Store.TempFolder();
+        // 2027-01-04 00:00:00 UTC; a replay of the run starts from the same second whenever it plays.
+        var t = TestWorld.Start(new GameSessionOptions { Scene = "Menu", DataFolder = folder.Path, Language = "en", StartedAt = 1_799_020_800 });
+        using (t.Session)
+        {
+            t.Step("two minutes and a second of steps", 60 * 121);
+            t.World.Services.share!.Share(ShareTarget.Twitter, "", "a ride", null);
+            Assert.Equal(["twitter-20270104-000201.txt"],
+                Directory.GetFiles(Path.Combine(folder.Path, LocalShareService.FolderName), "*.txt").Select(Path.GetFileName));
+        }
     }
 }
