@@ -20,10 +20,13 @@ public sealed class GhostTrack
     public const int MaxSteps = 60 * 60 * 10;
     public const int MaxBytes = HeaderBytes + MaxSteps * SampleBytes;
 
+    // Two minutes of steps, made room for at the start, so a running frame does not grow the list.
+    private const int ReservedSteps = 60 * 60 * 2;
+
     private const float AcrossUnits = 1000f, AlongUnits = 100f, TurnUnits = 32767f;
 
     public int level, score, bike, paint;
-    private readonly List<Sample> samples = new();
+    private readonly List<Sample> samples = new(ReservedSteps);
 
     public int Steps => samples.Count;
 
