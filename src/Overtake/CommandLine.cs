@@ -33,6 +33,7 @@ public static class CommandLine
           --hash                  print the hash of the game state at the end ("hash" and 16 hex digits)
           --hash-every N          print the hash every N steps ("step N hash …")
           --help                  this text
+          --version               the game's version
 
         Keys in the window: Esc = back or pause, F11 or Alt+Enter = fullscreen, F12 = screenshot.
         """;
@@ -53,6 +54,9 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     o = o with { Help = true };
+                    break;
+                case "--version":
+                    o = o with { Version = true };
                     break;
                 case "--data":
                     {

@@ -28,6 +28,8 @@ public sealed record GameOptions
     public bool Autoplay { get; init; }
     public bool NoAds { get; init; }
     public bool Help { get; init; }
+    /// <summary>--version: print the game's version and stop.</summary>
+    public bool Version { get; init; }
     /// <summary>--record: the file the run's recording goes to.</summary>
     public string? Record { get; init; }
     /// <summary>--replay: the recording to play back instead of the devices.</summary>

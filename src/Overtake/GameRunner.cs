@@ -73,6 +73,12 @@ public static class GameRunner
             stdout.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            // The version a recording names, so a player's report and a recording agree.
+            stdout.WriteLine($"Overtake {RunRecorder.GameVersion}");
+            return 0;
+        }
         if (!GameScenes.Names.Contains(options.Scene))
         {
             stderr.WriteLine($"overtake: no scene named \"{options.Scene}\". The scenes are:");

@@ -66,6 +66,23 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void Version_prints_the_version_a_recording_names_and_starts_no_game()
+    {
+        var recording = Path.Combine(temp, "run.rec");
+        var (recorded, _, recordErr) = Run("--headless", "--frames", "1", "--data", Path.Combine(temp, "recorded"), "--record", recording);
+        Assert.True(recorded == 0, recordErr);
+        var named = Recording.Load(recording).Header.GameVersion;
+
+        var unused = Path.Combine(temp, "never-made");
+        var (code, output, err) = Run("--version", "--data", unused, "--headless");
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        Assert.Equal($"Overtake {named}", output.TrimEnd('\n', '\r'));
+        Assert.DoesNotContain("unknown", named, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(unused), "a version asked for opens no data folder");
+    }
+
+    [Fact]
     public void An_unknown_scene_lists_the_scene_names_and_exits_2()
     {
         var (code, _, err) = Run("--scene", "Nowhere", "--headless", "--frames", "1", "--data", temp);

@@ -41,9 +41,18 @@ internal static class ExecutableRun
     /// <summary>The same, with variables of the environment set (a null value removes one).</summary>
     public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => Start(Game, environment, args);
 
-    private static Process Start(string game, IReadOnlyDictionary<string, string?> environment, string[] args)
+    /// <summary>
+    /// The same through coreutils' env, which sets the signals' dispositions first: a child of a
+    /// background job (a test run started with &amp;) inherits INT and QUIT ignored, and a
+    /// program started so keeps them ignored.
+    /// </summary>
+    /// <param name="signals">env's options, e.g. "--default-signal=INT,QUIT" or "--ignore-signal=INT".</param>
+    public static Process StartWithSignals(string signals, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start(Game, environment, args, ["env", signals]);
+
+    private static Process Start(string game, IReadOnlyDictionary<string, string?> environment, string[] args, string[]? launcher = null)
     {
-        var psi = StartInfo(game, args);
+        var psi = StartInfo(game, args, launcher ?? []);
         foreach (var (name, value) in environment)
         {
             if (value == null) psi.Environment.Remove(name);
@@ -89,9 +98,12 @@ internal static class ExecutableRun
         store.SetInt(ProfileKeys.AvailableCash, cash);
     }
 
-    private static ProcessStartInfo StartInfo(string game, string[] args)
+    private static ProcessStartInfo StartInfo(string game, string[] args, string[] launcher)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        string file = launcher.Length > 0 ? launcher[0] : "dotnet";
+        var psi = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in launcher.Skip(1)) psi.ArgumentList.Add(a);
+        if (launcher.Length > 0) psi.ArgumentList.Add("dotnet");
         psi.ArgumentList.Add(game);
         foreach (var a in args) psi.ArgumentList.Add(a);
         return psi;

@@ -31,8 +31,37 @@ public sealed class StopSignalTests : IDisposable
     [InlineData("QUIT", Riding)]
     public async Task A_stop_signal_ends_the_game_as_closing_its_window_does(string signal, string moment)
     {
+        // Started as from a terminal, whether or not this test run is a background job.
+        var (code, said) = await StopAt(DefaultSignals, moment, signal);
+
+        // Killed by the signal it would exit with 128 + its number and say nothing more.
+        Assert.True(code == 0, $"exit {code}:\n{said}");
+        Assert.Contains($"stop asked (SIG{signal})", said, StringComparison.Ordinal);
+        Assert.StartsWith("width=1280\nheight=720\n", File.ReadAllText(Path.Combine(folder.Path, WindowSettings.FileName)), StringComparison.Ordinal);
+    }
+
+    // A program started with Ctrl+C or Ctrl+\ ignored (a background job's) keeps them ignored, as
+    // a shell's own commands do: only the terminal's keys are ignored, the other stops still end it.
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("QUIT")]
+    public async Task A_game_started_with_a_stop_signal_ignored_keeps_ignoring_it_and_the_others_still_end_it(string signal)
+    {
+        var (code, said) = await StopAt($"--ignore-signal={signal}", Riding, signal, "TERM");
+
+        Assert.True(code == 0, $"exit {code}:\n{said}");
+        Assert.DoesNotContain($"stop asked (SIG{signal})", said, StringComparison.Ordinal);
+        Assert.Contains("stop asked (SIGTERM)", said, StringComparison.Ordinal);
+        Assert.StartsWith("width=1280\nheight=720\n", File.ReadAllText(Path.Combine(folder.Path, WindowSettings.FileName)), StringComparison.Ordinal);
+    }
+
+    private const string DefaultSignals = "--default-signal=INT,QUIT";
+
+    /// <summary>The game in a window, started with these signal dispositions, sent the signals in order once it says <paramref name="moment"/>; its exit code and all it said.</summary>
+    private async Task<(int code, string said)> StopAt(string dispositions, string moment, params string[] signals)
+    {
         using var server = TestXServer.Start(openGl: true);
-        using var game = ExecutableRun.Start(new Dictionary<string, string?> { ["DISPLAY"] = server.Display },
+        using var game = ExecutableRun.StartWithSignals(dispositions, new Dictionary<string, string?> { ["DISPLAY"] = server.Display },
             "--scene", "GamePlay_1", "--frames", "10000000", "--data", folder.Path);
         _ = game.StandardOutput.ReadToEndAsync();
         using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
@@ -44,8 +73,11 @@ public sealed class StopSignalTests : IDisposable
                 seen.Add(line);
                 if (line.StartsWith(moment, StringComparison.Ordinal)) break;
             }
-            using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)]))
+            foreach (var signal in signals)
+            {
+                using var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)]);
                 await kill.WaitForExitAsync(limit.Token);
+            }
             seen.Add(await game.StandardError.ReadToEndAsync(limit.Token));
             await game.WaitForExitAsync(limit.Token);
         }
@@ -53,12 +85,7 @@ public sealed class StopSignalTests : IDisposable
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
-
-        // Killed by the signal it would exit with 128 + its number and say nothing more.
-        var said = string.Join("\n", seen);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}:\n{said}");
-        Assert.Contains($"stop asked (SIG{signal})", said, StringComparison.Ordinal);
-        Assert.StartsWith("width=1280\nheight=720\n", File.ReadAllText(Path.Combine(folder.Path, WindowSettings.FileName)), StringComparison.Ordinal);
+        return (game.ExitCode, string.Join("\n", seen));
     }
 
     [Fact]
