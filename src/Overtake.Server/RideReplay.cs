@@ -1,0 +1,69 @@
+using Overtake.Game;
+using Overtake.Game.Ride;
+using Overtake.Game.Scenes;
+using Overtake.Runtime;
+
+namespace Overtake.Server;
+
+/// <summary>
+/// Rides a recording again headless with the game's own start and replay, as --replay does:
+/// every kept state hash and the end hash must come out as recorded, and the ride must reach
+/// the finish. The game's state is process-wide, so one process replays one ride at a time.
+/// </summary>
+public static class RideReplay
+{
+    public static RideVerdict Run(byte[] bytes)
+    {
+        var (recording, refusal) = RideCheck.Read(bytes);
+        if (recording == null) return refusal!;
+        var header = recording.Header;
+        var folder = Directory.CreateTempSubdirectory("overtake-verify-").FullName;
+        try
+        {
+            using (var boards = new LocalSocialService(folder, Overtake.RunRecorder.Player(header)))
+                boards.Restore(header.Boards);
+            var options = new GameSessionOptions
+            {
+                Scene = header.Scene,
+                Seed = header.Seed,
+                Device = header.Device,
+                Language = header.Language,
+                NoAds = header.NoAds,
+                AdUnits = AdUnitsInfo.Load(Path.Combine(AppContext.BaseDirectory, Overtake.GameRunner.AdUnitsFile)),
+                DataFolder = folder,
+                Profile = store => Overtake.RunRecorder.Restore(store, header),
+                ScreenSize = (header.Width, header.Height),
+                Graphics = new MemoryGraphicsSettings(header.Graphics) { CanChange = header.GraphicsCanChange },
+                Player = Overtake.RunRecorder.Player(header),
+                StartedAt = header.StartedAt,
+            };
+            using var session = GameSession.Start(options);
+            var world = session.World;
+            var recorder = new Overtake.RunRecorder(world, () => session.Store, TextWriter.Null, null, recording, "the ride", 0);
+            RideSettlement? finish = null;
+            long played = GameLoop.Run(world, null, recording.Play(), recording.Steps, w =>
+            {
+                recorder.AfterStep(w);
+                if (finish == null && GamePlay.@delegate?.settlement is { Finished: true } s) finish = s;
+            });
+            world.Quit();
+            recorder.End(false);
+            if (played < recording.Steps)
+                return RideVerdict.Refused($"the game quit at step {played} of the recording's {recording.Steps}");
+            if (finish == null) return RideVerdict.Refused("the recording holds no finished ride");
+            if (RideScenes.SceneName(RideScenes.OfLevel(finish.level)) != header.Scene)
+                return RideVerdict.Refused($"level {finish.level} is not ridden on {header.Scene}");
+            return RideVerdict.Finished(finish.level, finish.total, finish.playerScore);
+        }
+        catch (Overtake.GameFault e)
+        {
+            // The replay drifted from a kept hash: the recording was edited (or made elsewhere).
+            return RideVerdict.Refused(e.Message.Replace("replay the ride: ", "", StringComparison.Ordinal));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+}
