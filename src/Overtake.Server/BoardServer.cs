@@ -10,7 +10,7 @@ public static class BoardServer
 
     public static WebApplication Build(ServerOptions parsed)
     {
-        var builder = WebApplication.CreateBuilder();
+        var builder = WebApplication.CreateBuilder([.. parsed.HostSettings]);
         builder.WebHost.UseUrls($"http://127.0.0.1:{parsed.Port}");
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = MaxBodyBytes);
         builder.Logging.SetMinimumLevel(LogLevel.Warning);

@@ -1,7 +1,9 @@
 namespace Overtake.Server;
 
-public static class Program
+public sealed class Program
 {
+    private Program() { }
+
     public static int Main(string[] args)
     {
         var (options, error) = ServerCommandLine.Parse(args);

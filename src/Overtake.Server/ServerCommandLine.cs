@@ -15,6 +15,7 @@ public static class ServerCommandLine
           --address-rate N      requests a second from one address, 0 for no limit (default 100)
           --ride-rate N         rides a minute from one player, 0 for no limit (default 6)
           --signup-rate N       new players an hour from one address, 0 for no limit (default 10)
+          --NAME=VALUE          an ASP.NET Core host setting (--environment=Development, --contentRoot=DIR)
           --help                this text
         """;
 
@@ -65,6 +66,9 @@ public static class ServerCommandLine
                 case "--signup-rate":
                     if (Number(Next(), 0, 1_000_000) is not int signups) return (null, "--signup-rate needs a number from 0 to 1000000");
                     o = o with { SignupRate = signups };
+                    break;
+                case var setting when setting.StartsWith("--", StringComparison.Ordinal) && setting.IndexOf('=', StringComparison.Ordinal) > 2:
+                    o = o with { HostSettings = [.. o.HostSettings, setting] };
                     break;
                 default:
                     return (null, $"unknown option {flag}");

@@ -22,6 +22,8 @@ public sealed record ServerOptions
     public int RideRate { get; init; } = 6;
     /// <summary>New players an hour from one address (0: no limit).</summary>
     public int SignupRate { get; init; } = 10;
+    /// <summary>Host settings passed on as they are ("--environment=Development").</summary>
+    public IReadOnlyList<string> HostSettings { get; init; } = [];
     public bool Help { get; init; }
     public bool VerifyWorker { get; init; }
 
