@@ -24,7 +24,7 @@ public static class RideCheck
             return (null, RideVerdict.Refused($"not a sound recording: it {e.Message}"));
         }
         var made = recording.Header.GameVersion;
-        if (made != Overtake.RunRecorder.GameVersion)
+        if (Release(made) != Release(Overtake.RunRecorder.GameVersion))
             return (null, new RideVerdict(409, $"the recording was made by game version {Printable(made)}; this board takes version {Overtake.RunRecorder.GameVersion}"));
         if (!RideScenes.IsRide(recording.Header.Scene) || !GameScenes.Names.Contains(recording.Header.Scene))
             return (null, RideVerdict.Refused("the recording does not start on a ride"));
@@ -32,6 +32,12 @@ public static class RideCheck
             return (null, RideVerdict.Refused($"the recording holds {recording.Steps} steps, more than the {RideLimits.MaxRideSteps} a ride can have"));
         return (recording, null);
     }
+
+    /// <summary>
+    /// A version without its build metadata ("1.0.0" of "1.0.0+commit"): builds of one release
+    /// are one version to the board, and a build that rides differently drifts in the replay.
+    /// </summary>
+    public static string Release(string version) => version.Split('+')[0];
 
     /// <summary>A text from a recording as a reply may quote it: short, and nothing but printable characters.</summary>
     public static string Printable(string text)
