@@ -41,8 +41,9 @@ public sealed class RedisBoardStore : IBoardStore
         db = redis.GetDatabase();
     }
 
-    private static RedisKey Board(BoardId board) => "ovt:board:" + board.Name;
-    private static RedisKey RidesOf(BoardId board) => "ovt:rides:" + board.Name;
+    internal static RedisKey Board(BoardId board) => "ovt:board:" + board.Name;
+    internal static RedisKey RidesOf(BoardId board) => "ovt:rides:" + board.Name;
+    internal static RedisKey NamesKey => Names;
     private const string RidePrefix = "ovt:ride:";
 
     public async Task AddPlayerAsync(StoredPlayer player)

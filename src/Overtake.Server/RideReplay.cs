@@ -12,12 +12,34 @@ namespace Overtake.Server;
 /// </summary>
 public static class RideReplay
 {
+    /// <summary>
+    /// Where a replay's profile lives for its few milliseconds: in memory (/dev/shm) where the
+    /// machine has it, since the profile's every commit waits for the disk.
+    /// </summary>
+    public static string FolderRoot { get; } = Directory.Exists("/dev/shm") && IsWritable("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+
+    private static bool IsWritable(string folder)
+    {
+        try
+        {
+            var probe = Path.Combine(folder, "overtake-probe-" + Ids.New());
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public static RideVerdict Run(byte[] bytes)
     {
         var (recording, refusal) = RideCheck.Read(bytes);
         if (recording == null) return refusal!;
         var header = recording.Header;
-        var folder = Directory.CreateTempSubdirectory("overtake-verify-").FullName;
+        var folder = Path.Combine(FolderRoot, "overtake-verify-" + Ids.New());
+        Directory.CreateDirectory(folder);
         try
         {
             using (var boards = new LocalSocialService(folder, Overtake.RunRecorder.Player(header)))
