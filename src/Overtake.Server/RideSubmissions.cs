@@ -60,10 +60,18 @@ public static class RideSubmissions
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         int got;
-        while ((got = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
+        try
         {
-            if (buffer.Length + got > BoardServer.MaxBodyBytes) return (null, TooLarge());
-            buffer.Write(chunk, 0, got);
+            while ((got = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
+            {
+                if (buffer.Length + got > BoardServer.MaxBodyBytes) return (null, TooLarge());
+                buffer.Write(chunk, 0, got);
+            }
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            // Kestrel's own cap, met first on a body sent without its length.
+            return (null, TooLarge());
         }
         try
         {

@@ -18,6 +18,8 @@ public static class VerifierWorker
     {
         // The game's diagnostic lines would only fill the server's stderr.
         Log.ToStderr = false;
+        // Stdout carries the verdicts alone: anything else written to it goes to stderr.
+        Console.SetOut(Console.Error);
         using var answers = new StreamWriter(output) { AutoFlush = true };
         var length = new byte[4];
         while (true)

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.DependencyInjection;
 using System.Diagnostics;
 using System.Net;
 using Overtake.Runtime;
@@ -7,10 +6,10 @@ using Overtake.Server;
 namespace Overtake.Bench.Board;
 
 /// <summary>
-/// "board-reads [--store sqlite|redis] [--redis HOST:PORT] [--rate N] [--seconds N] [--players N]":
+/// "board-reads [--store sqlite|redis] [--redis HOST:PORT] [--rate N] [--seconds N] [--warmup N] [--players N]":
 /// the real server on a loopback port, its board seeded with N players, read at a steady N
 /// requests a second (a top ten, a page around a player, a player's standing, in turn) for N
-/// seconds; prints the latencies. Load goes to 127.0.0.1 only, at most rate × seconds requests.
+/// seconds after as many warm-up seconds (3); prints the latencies. Load goes to 127.0.0.1 only, at most rate × (warm-up + seconds) requests.
 /// </summary>
 public static class BoardReadLoad
 {
@@ -22,24 +21,30 @@ public static class BoardReadLoad
         string store = a.Text("--store") ?? "sqlite";
         int rate = Math.Clamp(a.Number("--rate", 2000), 1, 20_000);
         int seconds = Math.Clamp(a.Number("--seconds", 10), 1, 120);
+        int warmup = Math.Clamp(a.Number("--warmup", 3), 1, 60);
         int players = Math.Clamp(a.Number("--players", 10_000), 1, 1_000_000);
         string? redis = store == "redis" ? a.Text("--redis") ?? "127.0.0.1:6379" : null;
         var folder = Directory.CreateTempSubdirectory("overtake-bench-board-").FullName;
         int port = a.Number("--port", 5099);
         if (redis != null) FlushRedis(redis);
-        var app = BoardServer.Build(new ServerOptions { Port = port, DataDir = folder, Redis = redis, AddressRate = 0, RideRate = 0, SignupRate = 0, Verifiers = 1 });
-        app.StartAsync().GetAwaiter().GetResult();
+        string[] ids;
+        using (IBoardStore seeded = redis != null ? new RedisBoardStore(redis) : new SqliteBoardStore(folder))
+            ids = Seed(seeded, players);
+        // The server as it runs in production: a process of its own, the load from this one.
+        string[] flags = ["--data", folder, "--address-rate", "0", "--verifiers", "1", .. redis != null ? new[] { "--redis", redis } : []];
+        using var server = ServerUnderLoad.Start(port, flags);
         try
         {
-            var ids = Seed(app.Services.GetRequiredService<IBoardStore>(), players);
             Console.WriteLine($"board-reads: {store}, {players} players seeded; {rate} requests a second for {seconds} s on 127.0.0.1:{port}");
+            ThreadPool.SetMinThreads(64, 64);
+            // Both processes' code compiled and their pools grown before anything is counted.
+            Load(port, ids, rate, warmup);
             var latencies = Load(port, ids, rate, seconds);
             Console.WriteLine("board-reads: " + latencies.Summary());
         }
         finally
         {
-            app.StopAsync().GetAwaiter().GetResult();
-            ((IDisposable)app).Dispose();
+            server.Dispose();
             Directory.Delete(folder, true);
         }
         return 0;
