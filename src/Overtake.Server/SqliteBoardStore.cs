@@ -84,10 +84,19 @@ public sealed class SqliteBoardStore : IBoardStore
     public Task<IReadOnlyList<BoardEntry>> AroundAsync(BoardId board, string playerId, int count)
     {
         using var c = Reader();
-        // One snapshot for the position and the page.
+        // One snapshot for the player's place and the rows about it.
         using var t = c.BeginTransaction();
-        IReadOnlyList<BoardEntry> none = [];
-        return Task.FromResult(Position(c, board.Name, playerId) is long p ? Page(c, board.Name, Math.Max(0, p - count / 2), count) : none);
+        if (Scalar<long?>(c, "SELECT score FROM bests WHERE board = $b AND player_id = $p", ("$b", board.Name), ("$p", playerId)) is not long score)
+            return Task.FromResult<IReadOnlyList<BoardEntry>>([]);
+        // Walked from the player's row along the index both ways, never counted off from the top.
+        var above = Rows(c, """
+            WHERE b.board = $b AND (b.score, b.player_id) > ($s, $p) ORDER BY b.score ASC, b.player_id ASC LIMIT $n
+            """, board.Name, score, playerId, count / 2);
+        above.Reverse();
+        var rows = above.Concat(Rows(c, """
+            WHERE b.board = $b AND (b.score, b.player_id) <= ($s, $p) ORDER BY b.score DESC, b.player_id DESC LIMIT $n
+            """, board.Name, score, playerId, count - above.Count)).ToList();
+        return Task.FromResult<IReadOnlyList<BoardEntry>>(Ranked(c, board.Name, rows));
     }
 
     public Task<PlayerStanding?> StandingAsync(BoardId board, string playerId)
@@ -121,21 +130,38 @@ public sealed class SqliteBoardStore : IBoardStore
 
     private static List<BoardEntry> Page(SqliteConnection c, string board, long offset, int count)
     {
-        var entries = new List<BoardEntry>(count);
-        using var q = Command(c, """
-            SELECT b.player_id, p.name, b.score, b.ride_id FROM bests b JOIN players p ON p.id = b.player_id
-            WHERE b.board = $b ORDER BY b.score DESC, b.player_id DESC LIMIT $n OFFSET $o
-            """, ("$b", board), ("$n", count), ("$o", offset));
+        using var q = Command(c, Select + " WHERE b.board = $b ORDER BY b.score DESC, b.player_id DESC LIMIT $n OFFSET $o",
+            ("$b", board), ("$n", count), ("$o", offset));
+        return Ranked(c, board, Read(q));
+    }
+
+    private const string Select = "SELECT b.player_id, p.name, b.score, b.ride_id FROM bests b JOIN players p ON p.id = b.player_id";
+
+    private static List<(string id, string name, long score, string ride)> Rows(SqliteConnection c, string where, string board, long score, string playerId, int count)
+    {
+        using var q = Command(c, Select + " " + where, ("$b", board), ("$s", score), ("$p", playerId), ("$n", count));
+        return Read(q);
+    }
+
+    private static List<(string id, string name, long score, string ride)> Read(SqliteCommand q)
+    {
+        var rows = new List<(string, string, long, string)>();
         using var r = q.ExecuteReader();
-        int rank = 0;
-        long previous = 0;
-        for (long i = offset; r.Read(); i++)
+        while (r.Read()) rows.Add((r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetString(3)));
+        return rows;
+    }
+
+    // Consecutive rows of the board, best first: the first's rank counted, the rest from its place.
+    private static List<BoardEntry> Ranked(SqliteConnection c, string board, List<(string id, string name, long score, string ride)> rows)
+    {
+        var entries = new List<BoardEntry>(rows.Count);
+        if (rows.Count == 0) return entries;
+        long first = Position(c, board, rows[0].score, rows[0].id);
+        int rank = RankOf(c, board, rows[0].score);
+        for (int i = 0; i < rows.Count; i++)
         {
-            long score = r.GetInt64(2);
-            if (entries.Count == 0) rank = RankOf(c, board, score);
-            else if (score != previous) rank = (int)(i + 1);
-            previous = score;
-            entries.Add(new BoardEntry(rank, r.GetString(0), r.GetString(1), score, r.GetString(3)));
+            if (i > 0 && rows[i].score != rows[i - 1].score) rank = (int)(first + i + 1);
+            entries.Add(new BoardEntry(rank, rows[i].id, rows[i].name, rows[i].score, rows[i].ride));
         }
         return entries;
     }
@@ -144,12 +170,9 @@ public sealed class SqliteBoardStore : IBoardStore
         (int)Scalar<long>(c, "SELECT COUNT(*) FROM bests WHERE board = $b AND score > $s", ("$b", board), ("$s", score)) + 1;
 
     // Players above: a higher best, or the same best and a higher id (the order pages list them in).
-    private static long? Position(SqliteConnection c, string board, string playerId)
-    {
-        if (Scalar<long?>(c, "SELECT score FROM bests WHERE board = $b AND player_id = $p", ("$b", board), ("$p", playerId)) is not long score) return null;
-        return Scalar<long>(c, "SELECT COUNT(*) FROM bests WHERE board = $b AND score > $s", ("$b", board), ("$s", score)) +
-               Scalar<long>(c, "SELECT COUNT(*) FROM bests WHERE board = $b AND score = $s AND player_id > $p", ("$b", board), ("$s", score), ("$p", playerId));
-    }
+    private static long Position(SqliteConnection c, string board, long score, string playerId) =>
+        Scalar<long>(c, "SELECT COUNT(*) FROM bests WHERE board = $b AND score > $s", ("$b", board), ("$s", score)) +
+        Scalar<long>(c, "SELECT COUNT(*) FROM bests WHERE board = $b AND score = $s AND player_id > $p", ("$b", board), ("$s", score), ("$p", playerId));
 
     private static SqliteCommand Command(SqliteConnection c, string sql, params (string name, object value)[] parameters)
     {
