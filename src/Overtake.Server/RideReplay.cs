@@ -1,4 +1,5 @@
 using Overtake.Game;
+using Overtake.Game.Replay;
 using Overtake.Game.Ride;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
@@ -7,8 +8,7 @@ namespace Overtake.Server;
 
 /// <summary>
 /// Rides a recording again headless with the game's own start and replay, as --replay does:
-/// every kept state hash and the end hash must come out as recorded, and the ride must reach
-/// the finish. The game's state is process-wide, so one process replays one ride at a time.
+/// the end hash must come out as recorded, and the ride must reach the finish. The game's state is process-wide, so one process replays one ride at a time.
 /// </summary>
 public static class RideReplay
 {
@@ -61,26 +61,25 @@ public static class RideReplay
             };
             using var session = GameSession.Start(options);
             var world = session.World;
-            var recorder = new Overtake.RunRecorder(world, () => session.Store, TextWriter.Null, null, recording, "the ride", 0);
             RideSettlement? finish = null;
-            long played = GameLoop.Run(world, null, recording.Play(), recording.Steps, w =>
+            long played = GameLoop.Run(world, null, recording.Play(), recording.Steps, _ =>
             {
-                recorder.AfterStep(w);
                 if (finish == null && GamePlay.@delegate?.settlement is { Finished: true } s) finish = s;
             });
+            // As --replay ends: the end hooks first, then the hash. Only the end hash is compared:
+            // it covers the whole end state, the ride's result in it, and the thirty kept hashes
+            // on the way would cost an eighth of the replay again.
             world.Quit();
-            recorder.End(false);
+            ulong end = GameStateHash.Of(world, session.Store);
             if (played < recording.Steps)
                 return RideVerdict.Refused($"the game quit at step {played} of the recording's {recording.Steps}");
+            if (end != recording.FinalHash)
+                return RideVerdict.Refused($"the game state at the end (step {played}) differs from the recording's: the recording was edited, or made by another build" +
+                    (header.TextMetrics != TextMetrics.Of(world.Services.text) ? " or on a machine whose fonts measure texts differently" : ""));
             if (finish == null) return RideVerdict.Refused("the recording holds no finished ride");
             if (RideScenes.SceneName(RideScenes.OfLevel(finish.level)) != header.Scene)
                 return RideVerdict.Refused($"level {finish.level} is not ridden on {header.Scene}");
             return RideVerdict.Finished(finish.level, finish.total, finish.playerScore);
-        }
-        catch (Overtake.GameFault e)
-        {
-            // The replay drifted from a kept hash: the recording was edited (or made elsewhere).
-            return RideVerdict.Refused(e.Message.Replace("replay the ride: ", "", StringComparison.Ordinal));
         }
         finally
         {
