@@ -1,10 +1,15 @@
 namespace Overtake.Server.Tests;
 
 /// <summary>
-/// The kept recordings in Recordings/, made by the game with --headless --autoplay --record on an
-/// empty data folder, and what the game's end of each ride wrote: level 1 (GamePlay_1, seed 7,
-/// 1800 steps), then level 2 on the same folder (GamePlay_2, seed 3, 1800 steps), and level 1
-/// again cut off at 600 steps, before the finish.
+/// The kept recordings in Recordings/ and what the game's end of each ride wrote (the ride score
+/// is the log's "best ride kept, score N", the total the profile's "playerScore" after it). Made
+/// by the game, where a change to play makes them again:
+///
+///     Overtake --headless --autoplay --scene GamePlay_1 --seed 7 --frames 1800 --data A --record level1-finished.rec
+///     Overtake --headless --autoplay --scene GamePlay_2 --seed 3 --frames 1800 --data A --record level2-finished.rec
+///     Overtake --headless --autoplay --scene GamePlay_1 --seed 7 --frames 600 --data B --record level1-unfinished.rec
+///
+/// with A and B empty folders at first (the second ride rides on the profile the first left).
 /// </summary>
 public sealed record KnownRide(string File, int Level, int RideScore, int Total)
 {
