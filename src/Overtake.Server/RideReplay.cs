@@ -18,6 +18,38 @@ public static class RideReplay
     /// </summary>
     public static string FolderRoot { get; } = Directory.Exists("/dev/shm") && IsWritable("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
+    private const string FolderPrefix = "overtake-verify-";
+
+    /// <summary>
+    /// Removes the folders of replay processes that are gone: one stopped in the middle of a
+    /// ride (past its time limit) leaves its folder behind, and in memory that would add up.
+    /// </summary>
+    public static void RemoveLeftOvers()
+    {
+        foreach (var dir in Directory.EnumerateDirectories(FolderRoot, FolderPrefix + "*"))
+        {
+            var rest = Path.GetFileName(dir)[FolderPrefix.Length..];
+            int dash = rest.IndexOf('-', StringComparison.Ordinal);
+            if (dash <= 0 || !int.TryParse(rest[..dash], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid)) continue;
+            if (pid == Environment.ProcessId || IsRunning(pid)) continue;
+            try { Directory.Delete(dir, true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
     private static bool IsWritable(string folder)
     {
         try
@@ -38,7 +70,7 @@ public static class RideReplay
         var (recording, refusal) = RideCheck.Read(bytes);
         if (recording == null) return refusal!;
         var header = recording.Header;
-        var folder = Path.Combine(FolderRoot, "overtake-verify-" + Ids.New());
+        var folder = Path.Combine(FolderRoot, $"{FolderPrefix}{Environment.ProcessId}-{Ids.New()}");
         Directory.CreateDirectory(folder);
         try
         {

@@ -53,7 +53,12 @@ public sealed class VerifierProcess : IDisposable
     {
         try
         {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                // Gone before its replacement starts, which clears what it left.
+                process.WaitForExit(5000);
+            }
         }
         catch (InvalidOperationException)
         {

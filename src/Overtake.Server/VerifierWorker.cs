@@ -20,6 +20,7 @@ public static class VerifierWorker
         Log.ToStderr = false;
         // Stdout carries the verdicts alone: anything else written to it goes to stderr.
         Console.SetOut(Console.Error);
+        RideReplay.RemoveLeftOvers();
         using var answers = new StreamWriter(output) { AutoFlush = true };
         var length = new byte[4];
         while (true)

@@ -15,6 +15,22 @@ public class VerifierPoolTests
         var late = await pool.VerifyAsync(ride, default);
         Assert.Equal(new RideVerdict(422, "the replay took longer than 0 s"), late);
         Assert.Equal(RideVerdict.Finished(1, 341, 341), await pool.VerifyAsync(ride, default));
+        // The stopped process's profile folder went with it when its replacement started.
+        Assert.All(Directory.GetDirectories(RideReplay.FolderRoot, "overtake-verify-*"), dir => Assert.True(OwnerRuns(dir), dir));
+    }
+
+    private static bool OwnerRuns(string folder)
+    {
+        var pid = int.Parse(Path.GetFileName(folder).Split('-')[2], System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     [Fact]
