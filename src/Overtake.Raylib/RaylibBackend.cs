@@ -111,7 +111,7 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     public void Open(World world)
     {
         window.Open(Options);
-        GlfwEvents.Install();
+        KeyEvents.Install();
         GlExtra.Load();
         if (!GlExtra.Loaded && !window.WindowMsaa && Options.Quality.Antialiasing > 0)
             Log.Info("window: antialiasing is out of reach of this GL");
@@ -130,10 +130,10 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     public void Render(World world)
     {
         if (!window.IsOpen) throw new InvalidOperationException("Render before Open");
-        // Keys pressed since the last frame (EndDrawing polled them); the queue keeps a quick tap.
-        bool events = GlfwEvents.Installed;
-        if (events ? GlfwEvents.TakeFullscreenPress() : RaylibWindow.FullscreenKeyPressed()) ToggleFullscreen();
-        if (events ? GlfwEvents.TakeScreenshotPress() : IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
+        // Keys pressed since the last frame (EndDrawing polled them), taken before the next pump empties raylib's queue.
+        KeyEvents.Gather(RaylibInput.Watched);
+        if (KeyEvents.TakeFullscreenPress()) ToggleFullscreen();
+        if (KeyEvents.TakeScreenshotPress()) RequestScreenshot();
 
         string? shot = null;
         if (screenshotRequested)
@@ -236,7 +236,7 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
             meshes?.Dispose();
             textures?.Dispose();
             shader?.Dispose();
-            GlfwEvents.Uninstall();
+            KeyEvents.Uninstall();
             window.Close();
         }
         scene = null;

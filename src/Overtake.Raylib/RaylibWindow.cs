@@ -32,7 +32,7 @@ internal sealed class RaylibWindow
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         // The world multisamples in a framebuffer of its own, so the setting can change while
-        // the window is open; without raylib's GL loader the window's own 4x is all there is.
+        // the window is open; without the system's GL loader the window's own 4x is all there is.
         WindowMsaa = options.Quality.Antialiasing > 0 && !GlExtra.LoaderFound;
         if (WindowMsaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -100,12 +100,6 @@ internal sealed class RaylibWindow
             SetWindowIcon(image);
         }
     }
-
-    /// <summary>F11 or Alt+Enter since the last frame.</summary>
-    public static bool FullscreenKeyPressed() =>
-        IsKeyPressed(KeyboardKey.F11) ||
-        ((IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) &&
-         (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
 
     /// <summary>Covers the current monitor with an undecorated window, or goes back to the window it was.</summary>
     public void ToggleBorderless()
