@@ -45,6 +45,8 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     public bool IsFullscreen => window.Borderless;
     /// <summary>The window's size out of fullscreen, to open it the same way next time.</summary>
     public (int width, int height) WindowedSize => window.WindowedSize;
+    /// <summary>The window's top left on the desktop out of fullscreen, to open it there next time.</summary>
+    public (int x, int y) WindowedPosition => window.WindowedPosition;
 
     /// <summary>Puts a text on the system clipboard (nothing before the window opens).</summary>
     public void SetText(string text)

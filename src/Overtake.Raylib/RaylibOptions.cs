@@ -28,6 +28,8 @@ public sealed record RaylibOptions(
     /// see the recorded size whatever the window's.
     /// </summary>
     public bool WorldFollowsWindow { get; init; } = true;
+    /// <summary>Where the window's top left goes on the desktop; none, or one off every monitor, lets the window system place it.</summary>
+    public (int X, int Y)? Position { get; init; }
     /// <summary>The window's icon (RGBA pixels); none keeps the system's.</summary>
     public Runtime.Texture? Icon { get; init; }
 }

@@ -48,6 +48,7 @@ internal sealed class RaylibWindow
         if (options.Icon != null) SetIcon(options.Icon);
         windowedWidth = Math.Max(options.Width, 1);
         windowedHeight = Math.Max(options.Height, 1);
+        if (options.Position is (int x, int y)) Place(x, y);
         windowedPosition = GetWindowPosition();
         if (options.Fullscreen) ToggleBorderless();
     }
@@ -85,6 +86,28 @@ internal sealed class RaylibWindow
                 try { Directory.Delete(decoy); } catch (IOException) { }
                 RaylibLog.Ignore = decoy;
             }
+        }
+    }
+
+    /// <summary>Puts the window where it was left, unless no monitor now shows it.</summary>
+    private static void Place(int x, int y)
+    {
+        var monitors = Enumerable.Range(0, GetMonitorCount()).Select(m =>
+        {
+            var at = GetMonitorPosition(m);
+            return ((int)at.X, (int)at.Y, GetMonitorWidth(m), GetMonitorHeight(m));
+        }).ToList();
+        if (WindowPlacement.OnAMonitor(x, y, GetScreenWidth(), GetScreenHeight(), monitors)) SetWindowPosition(x, y);
+        else Log.Info($"window: the saved place {x},{y} is off every monitor; the window opens where the system puts it");
+    }
+
+    /// <summary>The window's top left on the desktop when it is not in fullscreen.</summary>
+    public (int x, int y) WindowedPosition
+    {
+        get
+        {
+            var p = Borderless ? windowedPosition : GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
         }
     }
 
