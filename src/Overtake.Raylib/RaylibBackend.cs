@@ -207,10 +207,13 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
         }
     }
 
-    private static void Capture(string path)
+    private static unsafe void Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
+        // The framebuffer's own pixels: raylib's screen picture multiplies the window's size by
+        // the screen's content scale, which reads past a window that is not scaled for it.
+        int w = GetRenderWidth(), h = GetRenderHeight();
+        var image = new Image { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
             // The picture is opaque; the framebuffer's alpha is whatever blending left there.

@@ -48,6 +48,7 @@ internal sealed class RaylibWindow
         if (options.Icon != null) SetIcon(options.Icon);
         windowedWidth = Math.Max(options.Width, 1);
         windowedHeight = Math.Max(options.Height, 1);
+        if (options.ScaleToMonitor) ScaleToMonitor();
         if (options.Position is (int x, int y)) Place(x, y);
         windowedPosition = GetWindowPosition();
         if (options.Fullscreen) ToggleBorderless();
@@ -87,6 +88,27 @@ internal sealed class RaylibWindow
                 RaylibLog.Ignore = decoy;
             }
         }
+    }
+
+    /// <summary>
+    /// Grows the window by the monitor's content scale, less if the monitor is too small for
+    /// that, and centres it again. The system's window sizes are pixels on Linux and Windows;
+    /// on macOS they are points already, and the content scale is not asked for there.
+    /// </summary>
+    private void ScaleToMonitor()
+    {
+        if (OperatingSystem.IsMacOS()) return;
+        var dpi = GetWindowScaleDPI();
+        int monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        var (w, h) = WindowPlacement.Scaled(windowedWidth, windowedHeight, Math.Max(dpi.X, dpi.Y), mw, mh);
+        if ((w, h) == (windowedWidth, windowedHeight)) return;
+        windowedWidth = w;
+        windowedHeight = h;
+        SetWindowSize(w, h);
+        var at = GetMonitorPosition(monitor);
+        SetWindowPosition((int)at.X + Math.Max(0, (mw - w) / 2), (int)at.Y + Math.Max(0, (mh - h) / 2));
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window: content scale {dpi.X:0.##}, {w}x{h}"));
     }
 
     /// <summary>Puts the window where it was left, unless no monitor now shows it.</summary>

@@ -1,6 +1,6 @@
 namespace Overtake.Raylib;
 
-/// <summary>Whether a saved window position can be taken again on the monitors there are now.</summary>
+/// <summary>Where and how big the window opens on the monitors there are now.</summary>
 internal static class WindowPlacement
 {
     /// <summary>
@@ -20,5 +20,18 @@ internal static class WindowPlacement
             if (across >= Math.Min(GripWidth, width) && down >= grip) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A size for a screen of content scale 1 grown by <paramref name="scale"/>, or by less so
+    /// it fits a monitor of the given size; a scale of 1 or less leaves it as it is.
+    /// </summary>
+    public static (int width, int height) Scaled(int width, int height, float scale, int monitorWidth, int monitorHeight)
+    {
+        if (!(scale > 1f)) return (width, height);
+        double k = scale;
+        if (monitorWidth > 0 && monitorHeight > 0) k = Math.Min(k, Math.Min((double)monitorWidth / width, (double)monitorHeight / height));
+        if (k <= 1.0) return (width, height);
+        return ((int)Math.Round(width * k, MidpointRounding.AwayFromZero), (int)Math.Round(height * k, MidpointRounding.AwayFromZero));
     }
 }

@@ -16,11 +16,12 @@ internal sealed class TestXServer : IDisposable
     /// <summary>The DISPLAY value that reaches it (":N").</summary>
     public string Display { get; }
 
-    public static TestXServer Start(bool openGl)
+    /// <param name="screen">The screen's size and depth, as Xvfb's -screen takes it.</param>
+    public static TestXServer Start(bool openGl, string screen = "1280x720x24")
     {
         // Xvfb picks a free number itself and writes it on the given descriptor once it listens.
         var psi = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
             psi.ArgumentList.Add(a);
         if (!openGl)
         {
