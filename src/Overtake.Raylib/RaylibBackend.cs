@@ -210,9 +210,9 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     private static unsafe void Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        // The framebuffer's own pixels: raylib's screen picture multiplies the window's size by
-        // the screen's content scale, which reads past a window that is not scaled for it.
-        int w = GetRenderWidth(), h = GetRenderHeight();
+        // The window's pixels, one framebuffer pixel each: raylib's screen picture multiplies
+        // them by the screen's content scale, reading past the window on a high-DPI screen.
+        int w = RaylibWindow.Width, h = RaylibWindow.Height;
         var image = new Image { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
