@@ -38,7 +38,14 @@ internal sealed class RaylibWindow
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         // Flags after InitWindow would be too late for the GL context.
         SetConfigFlags(flags);
-        OpenWithoutBuiltInCapture(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
+        try
+        {
+            OpenWithoutBuiltInCapture(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
+        }
+        finally
+        {
+            DisplayProbe.LetGo();
+        }
         if (!IsWindowReady()) throw new NoDisplayException("the window did not open: the display gives no OpenGL context (see overtake.log)");
         IsOpen = true;
         // Below this the screens have no room to lay out; the window manager keeps the window at least this big.
