@@ -5,7 +5,9 @@ namespace Overtake.Raylib;
 /// <summary>
 /// Whether a window can open here. raylib's GLFW speaks X11 only, and when it cannot reach a
 /// display it fails half-way and the next call crashes the process; so the display is tried
-/// with Xlib first, the way GLFW will try it.
+/// with Xlib first, the way GLFW will try it. A display that answers is held open until the
+/// window has its own connection (<see cref="LetGo"/>): an X server whose last client leaves
+/// starts afresh, and a window connecting in that moment is refused.
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -14,6 +16,8 @@ public static partial class DisplayProbe
 
     /// <summary>What the X server answered.</summary>
     internal enum Answer { None, NoGlx, Ready }
+
+    private static IntPtr held;
 
     // The names GLFW loads its GLX library by.
     private static readonly string[] GlxLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
@@ -26,6 +30,13 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    /// <summary>Closes the connection the probe kept; the window has its own by now.</summary>
+    public static void LetGo()
+    {
+        if (held != IntPtr.Zero) _ = XCloseDisplay(held);
+        held = IntPtr.Zero;
+    }
 
     /// <summary>Null when a window can open, else the one line that says why not.</summary>
     public static string? Problem() => Problem(Environment.GetEnvironmentVariable("DISPLAY"), TryOpen);
@@ -51,16 +62,12 @@ public static partial class DisplayProbe
         {
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero) return Answer.None;
-            try
-            {
-                // Without GLX on the server, or its library here, GLFW's window fails as badly.
-                if (XQueryExtension(handle, "GLX", out _, out _, out _) == 0) return Answer.NoGlx;
-            }
-            finally
-            {
-                _ = XCloseDisplay(handle);
-            }
-            return GlxLibraries.Any(CanLoad) ? Answer.Ready : Answer.NoGlx;
+            // Without GLX on the server, or its library here, GLFW's window fails as badly.
+            var answer = XQueryExtension(handle, "GLX", out _, out _, out _) != 0 && GlxLibraries.Any(CanLoad) ? Answer.Ready : Answer.NoGlx;
+            LetGo();
+            if (answer == Answer.Ready) held = handle;
+            else _ = XCloseDisplay(handle);
+            return answer;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -3,7 +3,7 @@ namespace Overtake.Raylib;
 
 /// <summary>
 /// The few GL calls rlgl does not wrap (multisampled render buffers and a blit with sizes),
-/// looked up through raylib's own GL loader once its context exists.
+/// looked up through the system's GL loader once the window's context exists.
 /// </summary>
 internal static unsafe class GlExtra
 {
@@ -21,20 +21,15 @@ internal static unsafe class GlExtra
     /// <summary>The calls were found (after <see cref="Load"/> in an open window).</summary>
     public static bool Loaded { get; private set; }
 
-    /// <summary>raylib's GL loader is reachable: antialiasing can be switched while the window is open.</summary>
-    public static bool LoaderFound => NativeSymbols.Find("glfwGetProcAddress") != 0;
+    /// <summary>The system's GL loader is reachable: antialiasing can be switched while the window is open.</summary>
+    public static bool LoaderFound => GlLoaders.Current != null;
 
     public static void Load()
     {
         Loaded = false;
-        nint loader = NativeSymbols.Find("glfwGetProcAddress");
-        if (loader == 0) return;
-        var get = (delegate* unmanaged[Cdecl]<byte*, nint>)loader;
-        nint P(string name)
-        {
-            var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
-            fixed (byte* b = bytes) return get(b);
-        }
+        var loader = GlLoaders.Current;
+        if (loader == null) return;
+        nint P(string name) => loader.Find(name);
         genRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)P("glGenRenderbuffers");
         deleteRenderbuffers = (delegate* unmanaged[Cdecl]<int, uint*, void>)P("glDeleteRenderbuffers");
         bindRenderbuffer = (delegate* unmanaged[Cdecl]<int, uint, void>)P("glBindRenderbuffer");

@@ -45,6 +45,8 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     public bool IsFullscreen => window.Borderless;
     /// <summary>The window's size out of fullscreen, to open it the same way next time.</summary>
     public (int width, int height) WindowedSize => window.WindowedSize;
+    /// <summary>The window's top left on the desktop out of fullscreen, to open it there next time.</summary>
+    public (int x, int y) WindowedPosition => window.WindowedPosition;
 
     /// <summary>Puts a text on the system clipboard (nothing before the window opens).</summary>
     public void SetText(string text)
@@ -111,7 +113,7 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     public void Open(World world)
     {
         window.Open(Options);
-        GlfwEvents.Install();
+        KeyEvents.Install();
         GlExtra.Load();
         if (!GlExtra.Loaded && !window.WindowMsaa && Options.Quality.Antialiasing > 0)
             Log.Info("window: antialiasing is out of reach of this GL");
@@ -130,10 +132,10 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     public void Render(World world)
     {
         if (!window.IsOpen) throw new InvalidOperationException("Render before Open");
-        // Keys pressed since the last frame (EndDrawing polled them); the queue keeps a quick tap.
-        bool events = GlfwEvents.Installed;
-        if (events ? GlfwEvents.TakeFullscreenPress() : RaylibWindow.FullscreenKeyPressed()) ToggleFullscreen();
-        if (events ? GlfwEvents.TakeScreenshotPress() : IsKeyPressed(KeyboardKey.F12)) RequestScreenshot();
+        // Keys pressed since the last frame (EndDrawing polled them), taken before the next pump empties raylib's queue.
+        KeyEvents.Gather(RaylibInput.Watched);
+        if (KeyEvents.TakeFullscreenPress()) ToggleFullscreen();
+        if (KeyEvents.TakeScreenshotPress()) RequestScreenshot();
 
         string? shot = null;
         if (screenshotRequested)
@@ -205,10 +207,13 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
         }
     }
 
-    private static void Capture(string path)
+    private static unsafe void Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
+        // The window's pixels, one framebuffer pixel each: raylib's screen picture multiplies
+        // them by the screen's content scale, reading past the window on a high-DPI screen.
+        int w = RaylibWindow.Width, h = RaylibWindow.Height;
+        var image = new Image { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
             // The picture is opaque; the framebuffer's alpha is whatever blending left there.
@@ -236,7 +241,7 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
             meshes?.Dispose();
             textures?.Dispose();
             shader?.Dispose();
-            GlfwEvents.Uninstall();
+            KeyEvents.Uninstall();
             window.Close();
         }
         scene = null;

@@ -28,25 +28,29 @@ public sealed class RaylibInput : IInputDevice
         (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
     ];
 
+    /// <summary>Every key the game reads, in raylib's numbering (the keypad's Enter with them).</summary>
+    internal static readonly KeyboardKey[] Watched = [.. Keys.Select(k => k.rl), KeyboardKey.KpEnter];
+
     private readonly bool[] held = new bool[(int)Key.Count];
     private readonly bool[] changed = new bool[(int)Key.Count];
-    private bool mouseHeld;
 
     /// <summary>
-    /// One step's snapshot. With the event queue, presses and releases are taken in the order
-    /// they came, at most one change of each key or button a step: a press and release between
-    /// two steps reads as down for one step and up the next, so no tap is lost.
+    /// One step's snapshot. With the key queue, presses and releases are taken in the order
+    /// they came, at most one change of each key a step: a press and release between two steps
+    /// reads as down for one step and up the next, so no tap is lost. The mouse button is its
+    /// state at the last pump.
     /// </summary>
     public void Poll(RawInput into)
     {
-        if (GlfwEvents.Installed) TakeEvents();
+        KeyEvents.Gather(Watched);
+        if (KeyEvents.Installed) TakeEvents();
         else FromState();
         Array.Copy(held, into.keys, held.Length);
 
         int h = GetScreenHeight();
         var mouse = GetMousePosition();
         into.mousePosition = new Vector2(mouse.X, h - mouse.Y);
-        into.mouseLeft = mouseHeld;
+        into.mouseLeft = IsMouseButtonDown(MouseButton.Left);
 
         into.touches.Clear();
         int count = GetTouchPointCount();
@@ -89,28 +93,18 @@ public sealed class RaylibInput : IInputDevice
     private void TakeEvents()
     {
         Array.Clear(changed);
-        bool mouseChanged = false;
-        while (GlfwEvents.Count > 0)
+        while (KeyEvents.Count > 0)
         {
-            var e = GlfwEvents.Peek();
-            if (e.Mouse)
-            {
-                if (e.Code != (int)MouseButton.Left) { GlfwEvents.Drop(); continue; }
-                if (mouseChanged) break;
-                mouseChanged = mouseHeld != e.Down;
-                mouseHeld = e.Down;
-                GlfwEvents.Drop();
-                continue;
-            }
+            var e = KeyEvents.Peek();
             int k = KeyOf(e.Code);
-            if (k < 0) { GlfwEvents.Drop(); continue; }
+            if (k < 0) { KeyEvents.Drop(); continue; }
             if (changed[k]) break;
             changed[k] = held[k] != e.Down;
             held[k] = e.Down;
-            GlfwEvents.Drop();
+            KeyEvents.Drop();
         }
         // All caught up: raylib's state is the truth (a release lost with the focus, say).
-        if (GlfwEvents.Count == 0) FromState();
+        if (KeyEvents.Count == 0) FromState();
     }
 
     private void FromState()
@@ -118,7 +112,6 @@ public sealed class RaylibInput : IInputDevice
         foreach (var (key, rl) in Keys) held[(int)key] = IsKeyDown(rl);
         // The numeric keypad's Enter counts as Enter.
         if (IsKeyDown(KeyboardKey.KpEnter)) held[(int)Key.Enter] = true;
-        mouseHeld = IsMouseButtonDown(MouseButton.Left);
     }
 
     private static int KeyOf(int code)

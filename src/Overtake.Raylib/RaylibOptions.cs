@@ -28,6 +28,14 @@ public sealed record RaylibOptions(
     /// see the recorded size whatever the window's.
     /// </summary>
     public bool WorldFollowsWindow { get; init; } = true;
+    /// <summary>
+    /// The size is for a screen of content scale 1 (96 dots an inch): on a monitor that asks for
+    /// more (a 2× screen) the window opens that much bigger, within the monitor, so it looks the
+    /// same size and is drawn at the screen's own sharpness.
+    /// </summary>
+    public bool ScaleToMonitor { get; init; }
+    /// <summary>Where the window's top left goes on the desktop; none, or one off every monitor, lets the window system place it.</summary>
+    public (int X, int Y)? Position { get; init; }
     /// <summary>The window's icon (RGBA pixels); none keeps the system's.</summary>
     public Runtime.Texture? Icon { get; init; }
 }

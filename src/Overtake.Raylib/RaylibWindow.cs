@@ -32,13 +32,20 @@ internal sealed class RaylibWindow
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         // The world multisamples in a framebuffer of its own, so the setting can change while
-        // the window is open; without raylib's GL loader the window's own 4x is all there is.
+        // the window is open; without the system's GL loader the window's own 4x is all there is.
         WindowMsaa = options.Quality.Antialiasing > 0 && !GlExtra.LoaderFound;
         if (WindowMsaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         // Flags after InitWindow would be too late for the GL context.
         SetConfigFlags(flags);
-        OpenWithoutBuiltInCapture(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
+        try
+        {
+            OpenWithoutBuiltInCapture(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
+        }
+        finally
+        {
+            DisplayProbe.LetGo();
+        }
         if (!IsWindowReady()) throw new NoDisplayException("the window did not open: the display gives no OpenGL context (see overtake.log)");
         IsOpen = true;
         // Below this the screens have no room to lay out; the window manager keeps the window at least this big.
@@ -48,6 +55,8 @@ internal sealed class RaylibWindow
         if (options.Icon != null) SetIcon(options.Icon);
         windowedWidth = Math.Max(options.Width, 1);
         windowedHeight = Math.Max(options.Height, 1);
+        if (options.ScaleToMonitor) ScaleToMonitor();
+        if (options.Position is (int x, int y)) Place(x, y);
         windowedPosition = GetWindowPosition();
         if (options.Fullscreen) ToggleBorderless();
     }
@@ -88,6 +97,49 @@ internal sealed class RaylibWindow
         }
     }
 
+    /// <summary>
+    /// Grows the window by the monitor's content scale, less if the monitor is too small for
+    /// that, and centres it again. The system's window sizes are pixels on Linux and Windows;
+    /// on macOS they are points already, and the content scale is not asked for there.
+    /// </summary>
+    private void ScaleToMonitor()
+    {
+        if (OperatingSystem.IsMacOS()) return;
+        var dpi = GetWindowScaleDPI();
+        int monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        var (w, h) = WindowPlacement.Scaled(windowedWidth, windowedHeight, Math.Max(dpi.X, dpi.Y), mw, mh);
+        if ((w, h) == (windowedWidth, windowedHeight)) return;
+        windowedWidth = w;
+        windowedHeight = h;
+        SetWindowSize(w, h);
+        var at = GetMonitorPosition(monitor);
+        SetWindowPosition((int)at.X + Math.Max(0, (mw - w) / 2), (int)at.Y + Math.Max(0, (mh - h) / 2));
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window: content scale {dpi.X:0.##}, {w}x{h}"));
+    }
+
+    /// <summary>Puts the window where it was left, unless no monitor now shows it.</summary>
+    private static void Place(int x, int y)
+    {
+        var monitors = Enumerable.Range(0, GetMonitorCount()).Select(m =>
+        {
+            var at = GetMonitorPosition(m);
+            return ((int)at.X, (int)at.Y, GetMonitorWidth(m), GetMonitorHeight(m));
+        }).ToList();
+        if (WindowPlacement.OnAMonitor(x, y, GetScreenWidth(), GetScreenHeight(), monitors)) SetWindowPosition(x, y);
+        else Log.Info($"window: the saved place {x},{y} is off every monitor; the window opens where the system puts it");
+    }
+
+    /// <summary>The window's top left on the desktop when it is not in fullscreen.</summary>
+    public (int x, int y) WindowedPosition
+    {
+        get
+        {
+            var p = Borderless ? windowedPosition : GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
+
     /// <summary>The window's size when it is not in fullscreen (its size now, or the one fullscreen will go back to).</summary>
     public (int width, int height) WindowedSize => Borderless ? (windowedWidth, windowedHeight) : (GetScreenWidth(), GetScreenHeight());
 
@@ -100,12 +152,6 @@ internal sealed class RaylibWindow
             SetWindowIcon(image);
         }
     }
-
-    /// <summary>F11 or Alt+Enter since the last frame.</summary>
-    public static bool FullscreenKeyPressed() =>
-        IsKeyPressed(KeyboardKey.F11) ||
-        ((IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) &&
-         (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
 
     /// <summary>Covers the current monitor with an undecorated window, or goes back to the window it was.</summary>
     public void ToggleBorderless()

@@ -9,7 +9,8 @@ internal static class WindowHost
 {
     /// <summary>
     /// The window the command line asks for, not yet open: the game's start opens it. Without
-    /// --size it opens as it was left last time (size and fullscreen), and the graphics are as
+    /// --size it opens as it was left last time (size, place and fullscreen), the first time at
+    /// the default size grown by the monitor's content scale, and the graphics are as
     /// they were left unless the command line names them; Auto starts where it settled last time.
     /// </summary>
     /// <param name="followWindow">The world's screen takes the window's size (off for a replay, whose steps see the recorded size).</param>
@@ -24,6 +25,9 @@ internal static class WindowHost
             Width = size?.Width ?? options.Width,
             Height = size?.Height ?? options.Height,
             Fullscreen = options.Fullscreen || (size?.Fullscreen ?? false),
+            Position = size?.Position,
+            // A size the player made or named is kept as it is; the first window follows the screen's scale.
+            ScaleToMonitor = !options.SizeGiven && saved == null,
             ScreenshotFolder = folder.Path,
             Icon = MenuPictures.WindowIcon(IconSize),
             Quality = new GraphicsQuality(g.Antialiasing, g.RenderScale),

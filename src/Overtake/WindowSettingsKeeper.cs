@@ -4,7 +4,7 @@ using Overtake.Runtime;
 namespace Overtake;
 
 /// <summary>
-/// Keeps window.cfg for a window: its size and fullscreen as they are, and the graphics as the
+/// Keeps window.cfg for a window: its size, place and fullscreen as they are, and the graphics as the
 /// player chose them. Until a choice on the options screen those are the saved ones, since a
 /// command line's graphics last one run; a choice is written the moment it is made, so a crash
 /// keeps it. Where Auto stands is written with every save.
@@ -38,6 +38,7 @@ internal sealed class WindowSettingsKeeper : IDisposable
             Antialiasing = kept.Antialiasing,
             RenderScale = kept.RenderScale,
             AutoRung = window.AutoRung,
+            Position = window.WindowedPosition,
         }.Save(folder);
     }
 

@@ -46,7 +46,10 @@ public sealed class ExecutableWindowTests : IDisposable
         var data = Path.Combine(temp, "data");
         var first = RunGame("--frames", "5", "--size", "800x600", "--data", data);
         Assert.True(first.code == 0, first.err);
-        Assert.Equal(new Overtake.Runtime.WindowSettings(800, 600, false), Overtake.Runtime.WindowSettings.Load(data));
+        var left = Overtake.Runtime.WindowSettings.Load(data);
+        Assert.NotNull(left);
+        Assert.Equal(new Overtake.Runtime.WindowSettings(800, 600, false), left with { Position = null });
+        Assert.NotNull(left.Position);
 
         var shot = Path.Combine(temp, "again.png");
         var second = RunGame("--frames", "5", "--screenshot", shot, "--data", data);
@@ -71,5 +74,24 @@ public sealed class ExecutableWindowTests : IDisposable
         var after = Overtake.Runtime.WindowSettings.Load(data);
         Assert.NotNull(after);
         Assert.Equal((true, 3), (after.AutoGraphics, after.AutoRung));
+    }
+
+    [WindowTheory]
+    [InlineData(100, 80, 100, 80)]
+    [InlineData(0, 0, 0, 0)]
+    // Off every monitor: raylib centres the 640 × 360 window on the 1280 × 720 screen.
+    [InlineData(5000, 5000, 320, 180)]
+    [InlineData(-700, 100, 320, 180)]
+    public void The_window_opens_where_it_was_left_unless_no_monitor_shows_it(int x, int y, int openedX, int openedY)
+    {
+        var data = Path.Combine(temp, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, Overtake.Runtime.WindowSettings.FileName), $"width=640\nheight=360\nx={x}\ny={y}\n");
+        var (code, err) = RunGame("--frames", "5", "--data", data);
+        Assert.True(code == 0, err);
+        var after = Overtake.Runtime.WindowSettings.Load(data);
+        Assert.NotNull(after);
+        Assert.Equal(((int, int)?)(openedX, openedY), after.Position);
+        Assert.Equal((640, 360), (after.Width, after.Height));
     }
 }

@@ -6,8 +6,9 @@ namespace Overtake.Runtime;
 /// How the window was left, kept in a small file of its own in the data folder (not in the
 /// profile): its size out of fullscreen, whether it was in fullscreen, and the graphics (Auto,
 /// or a fixed antialiasing and render scale) and the rung of Auto's ladder it last settled on,
-/// where the next start's Auto begins. A missing, unreadable or hand-spoiled file reads
-/// as nothing, sizes out of range are ignored, and graphics values out of range read as the defaults.
+/// where the next start's Auto begins, and where the window stood on the desktop. A missing,
+/// unreadable or hand-spoiled file reads as nothing, sizes out of range are ignored, graphics
+/// values out of range read as the defaults, and a position needs both of its numbers.
 /// </summary>
 public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
 {
@@ -17,6 +18,8 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     public const int DefaultAntialiasing = 4;
     /// <summary>The highest Auto rung the file takes; the window clamps it to its own ladder.</summary>
     public const int MaxAutoRung = 31;
+    /// <summary>The farthest a saved position may lie from the desktop's origin on either axis.</summary>
+    public const int MaxOffset = 4 * MaxSide;
 
     /// <summary>Auto: antialiasing and render scale follow the frame time (the default).</summary>
     public bool AutoGraphics { get; init; } = true;
@@ -26,6 +29,8 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     public float RenderScale { get; init; } = MaxRenderScale;
     /// <summary>Where Auto settled last time, as a rung of its ladder (0 is the best quality).</summary>
     public int AutoRung { get; init; }
+    /// <summary>The window's top left on the desktop out of fullscreen (its drawing area's, as the window system places it), if known.</summary>
+    public (int X, int Y)? Position { get; init; }
 
     /// <summary>The graphics as one choice.</summary>
     public GraphicsChoice Graphics => new(AutoGraphics, Antialiasing, RenderScale);
@@ -68,6 +73,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         bool full = false, auto = true;
         int aa = DefaultAntialiasing, rung = 0;
         float scale = MaxRenderScale;
+        int? x = null, y = null;
         foreach (var line in lines)
         {
             int eq = line.IndexOf('=', StringComparison.Ordinal);
@@ -97,12 +103,29 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
                 case "autorung" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v <= MaxAutoRung:
                     rung = v;
                     break;
+                case "x" when ParseOffset(value) is int v:
+                    x = v;
+                    break;
+                case "y" when ParseOffset(value) is int v:
+                    y = v;
+                    break;
             }
         }
         return w is int width && h is int height
-            ? new WindowSettings(width, height, full) { AutoGraphics = auto, Antialiasing = aa, RenderScale = scale, AutoRung = rung }
+            ? new WindowSettings(width, height, full)
+            {
+                AutoGraphics = auto, Antialiasing = aa, RenderScale = scale, AutoRung = rung,
+                Position = x is int px && y is int py ? (px, py) : null,
+            }
             : null;
     }
+
+    // Monitors left of or above the first one put windows at negative positions.
+    private static int? ParseOffset(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && Math.Abs((long)v) <= MaxOffset ? v : null;
+
+    private string PositionLines() =>
+        Position is (int x, int y) ? string.Create(CultureInfo.InvariantCulture, $"x={x}\ny={y}\n") : "";
 
     /// <summary>Writes the settings through a temporary file, so a crash mid-write leaves the old ones.</summary>
     public void Save(string folder)
@@ -111,7 +134,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         var temp = path + ".tmp";
         try
         {
-            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\n"));
+            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\n{PositionLines()}"));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

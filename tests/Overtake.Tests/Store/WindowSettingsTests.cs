@@ -70,4 +70,40 @@ public class WindowSettingsTests
         Assert.NotNull(read);
         Assert.Equal((auto, antialiasing, scale, rung), (read.AutoGraphics, read.Antialiasing, read.RenderScale, read.AutoRung));
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1930, 45)]
+    // A monitor left of or above the first one.
+    [InlineData(-1900, -300)]
+    public void The_windows_place_is_remembered_with_its_size(int x, int y)
+    {
+        using var folder = new TempFolder();
+        var settings = new WindowSettings(1280, 720, false) { Position = (x, y) };
+        settings.Save(folder.Path);
+        Assert.Equal(settings, WindowSettings.Load(folder.Path));
+    }
+
+    [Theory]
+    // A file from before places were kept: the window system places the window.
+    [InlineData("", null, null)]
+    [InlineData("x=100\ny=80\n", 100, 80)]
+    [InlineData("x = -40\ny=+12\n", -40, 12)]
+    [InlineData("x=65536\ny=-65536\n", 65536, -65536)]
+    [InlineData("x=65537\ny=0\n", null, null)]
+    [InlineData("x=0\ny=-65537\n", null, null)]
+    [InlineData("x=100\n", null, null)]
+    [InlineData("y=80\n", null, null)]
+    [InlineData("x=1.5\ny=80\n", null, null)]
+    [InlineData("x=left\ny=top\n", null, null)]
+    [InlineData("x=99999999999\ny=80\n", null, null)]
+    public void A_place_needs_both_numbers_in_range_and_the_rest_of_the_file_still_reads(string place, int? x, int? y)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(WindowSettings.FileName), "width=1024\nheight=600\nfullscreen=true\ngraphics=fixed\nantialiasing=2\n" + place);
+        var read = WindowSettings.Load(folder.Path);
+        Assert.NotNull(read);
+        Assert.Equal(new WindowSettings(1024, 600, true) { AutoGraphics = false, Antialiasing = 2 }, read with { Position = null });
+        Assert.Equal(x is int px && y is int py ? (px, py) : null, read.Position);
+    }
 }

@@ -17,7 +17,6 @@ public sealed class QuickTapWindowTests : IDisposable
     public QuickTapWindowTests(WindowFixture window) => this.window = window;
 
     [WindowTheory]
-    [InlineData("click on the pause button", "mousedown 1 sleep 0.005 mouseup 1")]
     [InlineData("Esc", "keydown Escape sleep 0.005 keyup Escape")]
     public void A_5_ms_tap_between_two_frames_pauses_the_ride(string what, string tap)
     {
