@@ -12,6 +12,8 @@ public sealed class DistanceManager : SceneComponent
     public static float totalDistance;
     /// <summary>World units ridden so far.</summary>
     public static float distanceCovered;
+    /// <summary>A road without a finish: the distance runs on past the bar's end, which only the bar stops at.</summary>
+    public static bool unbounded;
 
     /// <summary>The bar's background line: the image on this component's own node.</summary>
     public CanvasImage? fullLine;
@@ -42,8 +44,8 @@ public sealed class DistanceManager : SceneComponent
     public override void OnUpdate()
     {
         float t = totalDistance;
-        if (distanceCovered > t) distanceCovered = t;
-        float d = distanceCovered;
+        if (distanceCovered > t && !unbounded) distanceCovered = t;
+        float d = MathF.Min(distanceCovered, t);
         float progress = t > 0f ? d / t : 0f;
         float lineWidth = Width(fullLine);
 

@@ -82,6 +82,7 @@ public sealed partial class GamePlay
         v.overtakeFlag = 1;
         if (airSounds.Length > 0) PlayOneShot(airSounds[Random.Range(0, Math.Min(AirSoundsUsed, airSounds.Length))]);
         int b = currentLevel * CloseCallScorePerLevel;
+        if (IsOncoming(v.track)) b *= OncomingCloseCallTimes;
         if (gameOver == 0 && levelCompleteFlag == 0)
         {
             closeCallScore += b;
