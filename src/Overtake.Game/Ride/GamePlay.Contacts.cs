@@ -98,7 +98,7 @@ public sealed partial class GamePlay
             var at = l.self.position;
             l.self.position = new Vector3(0.5f, 0.5f, at.Z);
             // Anywhere across the middle of the screen, higher the farther back the bike rides.
-            l.setString(closeCallText);
+            l.setString(IsOncoming(v.track) ? oncomingCallText : closeCallText);
             int w = World.Screen.width;
             l.setPosition(new Vector2(Random.Range(-PopUpSpread * w / 1024, PopUpSpread * w / 1024), pz * w / -50f));
             break;

@@ -28,6 +28,8 @@ public sealed partial class GamePlay
     public ZuLabel? barLabel;
     private int shownMetres = -1, shownBar = -1;
     private string barCaption = "";
+    // The pop-up of a close call at oncoming traffic, which counts double.
+    private string oncomingCallText = "";
 
     /// <summary>How full the two-way bar is, 0..1.</summary>
     public float BarFill => Math.Clamp(oncomingFrames / (float)(BarFullSeconds * 60), 0f, 1f);
@@ -68,18 +70,19 @@ public sealed partial class GamePlay
             barLabel.setAnchor(TextAnchor.MiddleCenter);
             barLabel.setAlignment(TextAlignment.Center);
             barLabel.setColor(HudColour);
+            panels?.Follow((_, _) => PlaceBarLabel());
             PlaceBarLabel();
             UpdateBarText();
         }
     }
 
-    /// <summary>The bar's label stands at the top of the screen, under the clock.</summary>
+    /// <summary>The bar's label stands at the top of the screen, under the clock's plate.</summary>
     private void PlaceBarLabel()
     {
         if (barLabel == null) return;
         int h = World.Screen.height;
         barLabel.Text.fontSize = fontSize;
-        barLabel.setPosition(new Vector2(0f, h / 2f - 4.2f * fontSize));
+        barLabel.setPosition(new Vector2(0f, h / 2f - 6.6f * fontSize));
     }
 
     /// <summary>A running frame after the intro: the mode's counts, the road laid on ahead, the distance and the bar shown.</summary>

@@ -164,6 +164,7 @@ public sealed partial class GamePlay
         }
         int count = opponents.Length;
         closeCallText = "+" + (currentLevel * CloseCallScorePerLevel).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
+        oncomingCallText = "+" + (currentLevel * CloseCallScorePerLevel * OncomingCloseCallTimes).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
         oppLinks = new Links?[count];
         oppBody = new MeshRenderer?[count];
         oppRight = new MeshRenderer?[count];

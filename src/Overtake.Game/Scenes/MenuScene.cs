@@ -25,6 +25,7 @@ public static class MenuScene
     public const string OptionsButtonName = "OptionsButton";
     public const string SettingsButtonName = "SettingsButton";
     public const string LanguageButtonName = "LanguageButton";
+    public const string ModesButtonName = "ModesButton";
 
     /// <summary>The language page takes four depths from here: over the buttons, under the overlay and the frames.</summary>
     private const float PageDepth = 4f;
@@ -74,6 +75,17 @@ public static class MenuScene
         language.Node.AddComponent(new LocalizationTexture { serial = LanguagePicture });
         language.Node.AddComponent(new btn_MenuLanguage { languagePage = page.root });
         language.Node.AddComponent(new Focusable());
+
+        // The modes under the row, in the options' blue: the career's play button stays the first and largest.
+        int mw = (int)(330 * u), mh = (int)(80 * u);
+        var modes = MenuLayout.Sprite(w, ModesButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(sw / 2f, rowY - 104 * u, mw, mh), null);
+        modes.Node.AddComponent(new LocalisedImage
+        {
+            caption = CaptionId.Modes,
+            draw = (text, lang) => Picture.Button(mw, mh, text, Palette.Cool, Palette.CoolDark, language: lang, name: CaptionPictures.Key(lang, $"menu-modes:{mw}x{mh}")),
+        });
+        modes.Node.AddComponent(new btn_MenuModes());
+        modes.Node.AddComponent(new Focusable());
 
         BuildOverlay(w, u, optionsButton);
         ServicesBuilder.Managers(w);
