@@ -32,14 +32,12 @@ public static class MonkeyScreens
     public const string Modes = SceneTransitions.Modes;
     public const string Endless = Overtake.Game.Ride.Modes.RideModes.EndlessScene, EndlessEnd = Endless + EndScreenPart;
     public const string TwoWay = Overtake.Game.Ride.Modes.RideModes.TwoWayScene, TwoWayEnd = TwoWay + EndScreenPart;
+    public const string EndlessPause = Endless + PausePart, EndlessContinue = Endless + ContinuePart;
+    public const string TwoWayPause = TwoWay + PausePart, TwoWayContinue = TwoWay + ContinuePart;
     private const string EndScreenPart = ": end screen", PausePart = ": pause", ContinuePart = ": continue";
 
     /// <summary>Every screen of the modes, which a run reached through the modes screen meets.</summary>
     public static readonly IReadOnlyList<string> ModeScreens = [Modes, Endless, EndlessEnd, TwoWay, TwoWayEnd];
-
-    // Each mode's ride and panels by the screen they stand for, made once so a step builds no text.
-    private static readonly Dictionary<string, (string ride, string pause, string go, string end)> ModeRides =
-        Overtake.Game.Ride.Modes.RideModes.Names.ToDictionary(n => n, n => (n, n + PausePart, n + ContinuePart, n + EndScreenPart));
 
     /// <summary>Every screen a run over the whole game reaches.</summary>
     public static readonly IReadOnlyList<string> All =
@@ -62,7 +60,12 @@ public static class MonkeyScreens
                 return scene;
         }
         if (!Scenes.RideScenes.IsRide(scene)) return scene;
-        var (rideScreen, pause, go, end) = ModeRides.TryGetValue(scene, out var mode) ? mode : (Ride, Pause, Continue, EndScreen);
+        var (rideScreen, pause, go, end) = scene switch
+        {
+            Endless => (Endless, EndlessPause, EndlessContinue, EndlessEnd),
+            TwoWay => (TwoWay, TwoWayPause, TwoWayContinue, TwoWayEnd),
+            _ => (Ride, Pause, Continue, EndScreen),
+        };
         // Until its set-up has run (it asks for its first key then) the ride's panels stand as built.
         if (GamePlay.@delegate is not { requiredKeys: > 0 } ride) return rideScreen;
         if (ride.resultsShown) return end;

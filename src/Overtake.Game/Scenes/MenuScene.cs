@@ -76,9 +76,11 @@ public static class MenuScene
         language.Node.AddComponent(new btn_MenuLanguage { languagePage = page.root });
         language.Node.AddComponent(new Focusable());
 
-        // The modes under the row, in the options' blue: the career's play button stays the first and largest.
-        int mw = (int)(330 * u), mh = (int)(80 * u);
-        var modes = MenuLayout.Sprite(w, ModesButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(sw / 2f, rowY - 104 * u, mw, mh), null);
+        // The modes beside the play button, in the options' blue: play stays in the middle and the largest,
+        // and the arrows still go down from play to the options and the language.
+        float gap = 24 * u, left = sw / 2f + pw / 2f + gap;
+        int mw = (int)MathF.Max(8f, MathF.Min(250 * u, sw - left - 8 * u)), mh = (int)(90 * u);
+        var modes = MenuLayout.Sprite(w, ModesButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(left + mw / 2f, playY, mw, mh), null);
         modes.Node.AddComponent(new LocalisedImage
         {
             caption = CaptionId.Modes,
