@@ -42,6 +42,20 @@ public sealed class EndlessRideTests
         });
     }
 
+    [Theory]
+    [InlineData("Endless")]
+    [InlineData("TwoWay")]
+    public void On_a_phone_the_autoplay_rider_rides_a_mode_with_the_careers_touch_buttons(string scene)
+    {
+        using var r = new AutoRide(scene, seed: 4, device: DeviceKind.Phone);
+        r.Fixture.Step("ride 20 s", 60 * 20);
+        r.Fixture.Assert("the ride's touch buttons show and the bike has gone on down the road", () =>
+        {
+            Assert.True(r.Fixture.World.Find(Overtake.Game.Scenes.RideControlsBuilder.RootName) is { ActiveInHierarchy: true } || GamePlay.gameOver != 0);
+            Assert.True(DistanceManager.distanceCovered > 150f, $"ridden {DistanceManager.distanceCovered}");
+        });
+    }
+
     [Fact]
     public void The_clock_never_runs_out_on_the_endless_road()
     {
