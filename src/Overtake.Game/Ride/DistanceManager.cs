@@ -38,6 +38,13 @@ public sealed class DistanceManager : SceneComponent
         int level = ProfileValues.CurrentLevel.Read(Profile.Store);
         if (startLabel != null) startLabel.text = level.ToString("F0", CultureInfo.InvariantCulture);
         if (endLabel != null) endLabel.text = (level + 1).ToString("F0", CultureInfo.InvariantCulture);
+        // A road without a finish runs its bar from 0 to the whole kilometre past the best, not from level to level.
+        if (GamePlay.@delegate is { mode.finish: false })
+        {
+            int end = GamePlay.EndlessBarEnd(ProfileValues.EndlessBest.Read(Profile.Store));
+            if (startLabel != null) startLabel.text = "0";
+            if (endLabel != null) endLabel.text = (end / GamePlay.EndlessBarStep).ToString(CultureInfo.InvariantCulture) + "k";
+        }
         if (percentageLabel != null) percentageLabel.text = "0%";
     }
 

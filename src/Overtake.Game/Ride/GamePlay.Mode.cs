@@ -19,8 +19,11 @@ public sealed partial class GamePlay
     public int oncomingFrames;
     /// <summary>The two-way bar fills in this many seconds of riding against the traffic.</summary>
     public const int BarFullSeconds = 20;
-    /// <summary>On the endless road the bar runs to the best distance, or this far before there is one.</summary>
-    public const float EndlessBarLength = 1000f;
+    /// <summary>On the endless road the bar runs to the first whole kilometre at or past the best distance, at least one.</summary>
+    public const int EndlessBarStep = 1000;
+
+    /// <summary>The endless bar's end in metres for a best of <paramref name="best"/> metres.</summary>
+    public static int EndlessBarEnd(int best) => Math.Max(1, (int)((Math.Max(0L, best) + EndlessBarStep - 1) / EndlessBarStep)) * EndlessBarStep;
     /// <summary>A road piece this many of its lengths behind its middle goes to the front of the road.</summary>
     private const float PieceBehindLengths = 1f;
 
@@ -56,7 +59,7 @@ public sealed partial class GamePlay
             finishArch?.SetActive(false);
             finishArch = null;
             DistanceManager.unbounded = true;
-            DistanceManager.totalDistance = MathF.Max(EndlessBarLength, ProfileValues.EndlessBest.Read(Profile.Store));
+            DistanceManager.totalDistance = EndlessBarEnd(ProfileValues.EndlessBest.Read(Profile.Store));
         }
         if (!mode.clock)
         {

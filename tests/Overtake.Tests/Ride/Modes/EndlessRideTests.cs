@@ -56,6 +56,26 @@ public sealed class EndlessRideTests
         });
     }
 
+    [Theory]
+    // best metres → the bar's end in metres, its end badge
+    [InlineData(0, 1000f, "1k")]
+    [InlineData(999, 1000f, "1k")]
+    [InlineData(1000, 1000f, "1k")]
+    [InlineData(1001, 2000f, "2k")]
+    [InlineData(2873, 3000f, "3k")]
+    public void The_endless_bar_runs_from_0_to_the_whole_kilometre_at_or_past_the_best(int best, float end, string badge)
+    {
+        using var f = StartEndless(best: best);
+        f.Step(2);
+        var bar = f.World.FindComponent<DistanceManager>()!;
+        f.Assert("the bar's length and badges", () =>
+        {
+            Assert.Equal(end, DistanceManager.totalDistance);
+            Assert.Equal("0", bar.startLabel!.text);
+            Assert.Equal(badge, bar.endLabel!.text);
+        });
+    }
+
     [Fact]
     public void The_clock_never_runs_out_on_the_endless_road()
     {
