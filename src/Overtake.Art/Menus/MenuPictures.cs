@@ -338,7 +338,7 @@ public static class MenuPictures
         }
     });
 
-    private static void DrawIcon(SKCanvas c, MenuIcon icon, float x, float y, float side, Color colour)
+    internal static void DrawIcon(SKCanvas c, MenuIcon icon, float x, float y, float side, Color colour)
     {
         c.Save();
         c.Translate(x, y);

@@ -28,6 +28,17 @@ public static class MonkeyScreens
     /// <summary>A full-screen advert over any screen (a phone's): not one every run meets.</summary>
     public const string Advert = "advert";
 
+    /// <summary>The modes screen, and each mode's ride and end screen (its pause and continue are "Endless: pause" and so on).</summary>
+    public const string Modes = SceneTransitions.Modes;
+    public const string Endless = Overtake.Game.Ride.Modes.RideModes.EndlessScene, EndlessEnd = Endless + EndScreenPart;
+    public const string TwoWay = Overtake.Game.Ride.Modes.RideModes.TwoWayScene, TwoWayEnd = TwoWay + EndScreenPart;
+    public const string EndlessPause = Endless + PausePart, EndlessContinue = Endless + ContinuePart;
+    public const string TwoWayPause = TwoWay + PausePart, TwoWayContinue = TwoWay + ContinuePart;
+    private const string EndScreenPart = ": end screen", PausePart = ": pause", ContinuePart = ": continue";
+
+    /// <summary>Every screen of the modes, which a run reached through the modes screen meets.</summary>
+    public static readonly IReadOnlyList<string> ModeScreens = [Modes, Endless, EndlessEnd, TwoWay, TwoWayEnd];
+
     /// <summary>Every screen a run over the whole game reaches.</summary>
     public static readonly IReadOnlyList<string> All =
         [Menu, LanguagePage, Options, Showroom, ShowroomDialog, Themes, ThemeDialog, LevelMap, Ride, Pause, Continue, EndScreen];
@@ -49,11 +60,17 @@ public static class MonkeyScreens
                 return scene;
         }
         if (!Scenes.RideScenes.IsRide(scene)) return scene;
+        var (rideScreen, pause, go, end) = scene switch
+        {
+            Endless => (Endless, EndlessPause, EndlessContinue, EndlessEnd),
+            TwoWay => (TwoWay, TwoWayPause, TwoWayContinue, TwoWayEnd),
+            _ => (Ride, Pause, Continue, EndScreen),
+        };
         // Until its set-up has run (it asks for its first key then) the ride's panels stand as built.
-        if (GamePlay.@delegate is not { requiredKeys: > 0 } ride) return Ride;
-        if (ride.resultsShown) return EndScreen;
-        if (GamePlay.gameOver != 0 && ride.keysAlert is { ActiveInHierarchy: true }) return Continue;
-        if (GamePlay.isPaused == 1 && GamePlay.gameOver == 0) return Pause;
-        return Ride;
+        if (GamePlay.@delegate is not { requiredKeys: > 0 } ride) return rideScreen;
+        if (ride.resultsShown) return end;
+        if (GamePlay.gameOver != 0 && ride.keysAlert is { ActiveInHierarchy: true }) return go;
+        if (GamePlay.isPaused == 1 && GamePlay.gameOver == 0) return pause;
+        return rideScreen;
     }
 }

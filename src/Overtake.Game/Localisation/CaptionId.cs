@@ -100,4 +100,13 @@ public enum CaptionId
     YourRank,
     Close,
     NoScoresYet,
+
+    // The ride modes: the modes screen's heading and cards, the two-way bar.
+    Modes,
+    ModeEndless,
+    ModeEndlessAbout,
+    ModeTwoWay,
+    ModeTwoWayAbout,
+    ModeBest,
+    OncomingBar,
 }

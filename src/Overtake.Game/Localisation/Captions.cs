@@ -97,6 +97,13 @@ public static class Captions
         [CaptionId.YourRank] = ["YOUR RANK", "TON RANG", "DEIN RANG", "LA TUA POSIZIONE", "TU PUESTO", "你的排名", "あなたの順位", "ترتيبك"],
         [CaptionId.Close] = ["CLOSE", "FERMER", "SCHLIESSEN", "CHIUDI", "CERRAR", "关闭", "閉じる", "إغلاق"],
         [CaptionId.NoScoresYet] = ["NO SCORES YET", "AUCUN SCORE POUR L'INSTANT", "NOCH KEINE PUNKTE", "ANCORA NESSUN PUNTEGGIO", "AÚN NO HAY PUNTUACIONES", "暂无成绩", "まだスコアがありません", "لا توجد نتائج بعد"],
+        [CaptionId.Modes] = ["MODES", "MODES", "MODI", "MODALITÀ", "MODOS", "模式", "モード", "الأنماط"],
+        [CaptionId.ModeEndless] = ["ENDLESS", "SANS FIN", "ENDLOS", "INFINITA", "SIN FIN", "无尽", "エンドレス", "بلا نهاية"],
+        [CaptionId.ModeEndlessAbout] = ["No finish: the traffic grows with the distance. Ride until you crash.", "Pas d'arrivée\u00A0: le trafic grossit avec la distance. Roulez jusqu'à l'accident.", "Kein Ziel: Der Verkehr wächst mit der Strecke. Fahr bis zum Unfall.", "Nessun traguardo: il traffico cresce con la distanza. Corri fino all'incidente.", "Sin meta: el tráfico crece con la distancia. Conduce hasta chocar.", "没有终点：车流随距离越来越密。一直骑到撞车为止。", "ゴールなし：走るほど車が増える。クラッシュするまで走れ。", "بلا خط نهاية: تزداد حركة المرور مع المسافة. قُد حتى تصطدم."],
+        [CaptionId.ModeTwoWay] = ["TWO-WAY", "DOUBLE SENS", "GEGENVERKEHR", "DOPPIO SENSO", "DOBLE SENTIDO", "双向", "対面通行", "اتجاهان"],
+        [CaptionId.ModeTwoWayAbout] = ["The two left lanes come at you: close calls there count double.", "Les deux voies de gauche viennent en face\u00A0: les frôlements y comptent double.", "Die zwei linken Spuren kommen entgegen: knapp vorbei zählt dort doppelt.", "Le due corsie di sinistra vengono contro di te: lì i sorpassi al limite valgono doppio.", "Los dos carriles de la izquierda vienen de frente: allí los roces cuentan doble.", "左侧两条车道迎面来车：在那里极限超车得分翻倍。", "左の2車線は対向車：そこでのニアミスは2倍。", "المساران الأيسران يأتيان نحوك: التجاوزات الخطرة هناك تُحتسب مضاعفة."],
+        [CaptionId.ModeBest] = ["BEST", "RECORD", "BESTWERT", "RECORD", "RÉCORD", "最佳", "ベスト", "الأفضل"],
+        [CaptionId.OncomingBar] = ["ONCOMING", "À CONTRESENS", "GEGENSPUR", "CONTROMANO", "CONTRAMANO", "逆行", "逆走", "عكس السير"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

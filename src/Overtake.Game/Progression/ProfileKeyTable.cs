@@ -46,5 +46,7 @@ public static class ProfileKeyTable
             yield return ProfileKeys.OwedCash(slot);
             yield return ProfileKeys.OwedScore(slot);
         }
+        yield return ProfileKeys.EndlessBest;
+        yield return ProfileKeys.TwoWayBest;
     }
 }

@@ -53,6 +53,10 @@ public static class ProfileKeys
     public const string FirstTimeFlagLang = "firstTimeFlagLang";
     public const string Language = "language";
 
+    // The modes' bests: the endless road's longest ride in metres, the two-way ride's best total.
+    public const string EndlessBest = "endlessBest";
+    public const string TwoWayBest = "twoWayBest";
+
     // What a reader assumes for an absent key, where that is not 0.
     public const int FirstTimeFlagDefault = 1;
     public const int SelectedCarDefault = 1;

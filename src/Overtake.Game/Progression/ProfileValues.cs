@@ -90,6 +90,10 @@ public static class ProfileValues
     public static readonly ProfileInt Mylanguage = ProfileInt.Choice(ProfileKeys.Mylanguage, 0, 0, LanguageSlots.Count - 1);
     public static readonly ProfileInt FirstTimeFlagLang = ProfileInt.Choice(ProfileKeys.FirstTimeFlagLang, 0, 0, 1);
 
+    // The modes' bests, kept as the larger of the stored one and a new ride's.
+    public static readonly ProfileInt EndlessBest = ProfileInt.Count(ProfileKeys.EndlessBest, 0, 0, AmountCeiling);
+    public static readonly ProfileInt TwoWayBest = ProfileInt.Count(ProfileKeys.TwoWayBest, 0, 0, AmountCeiling);
+
     /// <summary>"language", or its default when what is stored is too short to be a language code.</summary>
     public static string Language(IProfileReader store)
     {

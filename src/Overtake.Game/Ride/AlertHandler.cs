@@ -179,7 +179,16 @@ public sealed class AlertHandler : SceneComponent
     /// </summary>
     private void ReportScore(RideSettlement settled)
     {
-        if (scoreReported || settled.total <= 0) return;
+        if (scoreReported) return;
+        if (settled.board != null)
+        {
+            // A mode's ride goes to the mode's own board, never to the career's running total.
+            if (settled.boardScore <= 0) return;
+            scoreReported = true;
+            LocalGCManager.Live?.ReportScore(settled.boardScore, settled.board);
+            return;
+        }
+        if (settled.total <= 0) return;
         scoreReported = true;
         LocalGCManager.Live?.ReportScore(settled.playerScore, LocalGCManager.LEADERBOARD_ID ?? "");
     }

@@ -12,6 +12,8 @@ public sealed class DistanceManager : SceneComponent
     public static float totalDistance;
     /// <summary>World units ridden so far.</summary>
     public static float distanceCovered;
+    /// <summary>A road without a finish: the distance runs on past the bar's end, which only the bar stops at.</summary>
+    public static bool unbounded;
 
     /// <summary>The bar's background line: the image on this component's own node.</summary>
     public CanvasImage? fullLine;
@@ -36,14 +38,21 @@ public sealed class DistanceManager : SceneComponent
         int level = ProfileValues.CurrentLevel.Read(Profile.Store);
         if (startLabel != null) startLabel.text = level.ToString("F0", CultureInfo.InvariantCulture);
         if (endLabel != null) endLabel.text = (level + 1).ToString("F0", CultureInfo.InvariantCulture);
+        // A road without a finish runs its bar from 0 to the whole kilometre past the best, not from level to level.
+        if (GamePlay.@delegate is { mode.finish: false })
+        {
+            int end = GamePlay.EndlessBarEnd(ProfileValues.EndlessBest.Read(Profile.Store));
+            if (startLabel != null) startLabel.text = "0";
+            if (endLabel != null) endLabel.text = (end / GamePlay.EndlessBarStep).ToString(CultureInfo.InvariantCulture) + "k";
+        }
         if (percentageLabel != null) percentageLabel.text = "0%";
     }
 
     public override void OnUpdate()
     {
         float t = totalDistance;
-        if (distanceCovered > t) distanceCovered = t;
-        float d = distanceCovered;
+        if (distanceCovered > t && !unbounded) distanceCovered = t;
+        float d = MathF.Min(distanceCovered, t);
         float progress = t > 0f ? d / t : 0f;
         float lineWidth = Width(fullLine);
 

@@ -82,6 +82,7 @@ public sealed partial class GamePlay
         v.overtakeFlag = 1;
         if (airSounds.Length > 0) PlayOneShot(airSounds[Random.Range(0, Math.Min(AirSoundsUsed, airSounds.Length))]);
         int b = currentLevel * CloseCallScorePerLevel;
+        if (IsOncoming(v.track)) b *= OncomingCloseCallTimes;
         if (gameOver == 0 && levelCompleteFlag == 0)
         {
             closeCallScore += b;
@@ -97,7 +98,7 @@ public sealed partial class GamePlay
             var at = l.self.position;
             l.self.position = new Vector3(0.5f, 0.5f, at.Z);
             // Anywhere across the middle of the screen, higher the farther back the bike rides.
-            l.setString(closeCallText);
+            l.setString(IsOncoming(v.track) ? oncomingCallText : closeCallText);
             int w = World.Screen.width;
             l.setPosition(new Vector2(Random.Range(-PopUpSpread * w / 1024, PopUpSpread * w / 1024), pz * w / -50f));
             break;

@@ -40,7 +40,7 @@ public sealed partial class GamePlay
             if (counted) ProfileValues.InstructionsDisplay.Add(edit, 1);
             edit.SetInt(ProfileKeys.Score, 0);
             // The crash's pay is owed in the profile from now: a kill before the end screen keeps it.
-            return owed.Owe(edit, earned.cashPaid, Math.Max(0, earned.total));
+            return owed.Owe(edit, earned.cashPaid, earned.CareerScore);
         });
         Log.Info($"ride crashed: level {currentLevel}, owed {earned.cashPaid}");
         onCameraShakeComplete();
@@ -94,6 +94,7 @@ public sealed partial class GamePlay
     private RideSettlement EarnedBy(int type)
     {
         // The bridge's tallies stand still once the ride is over, so this is what the end screen shows.
+        if (!mode.career) return ModeEarned(type);
         int rideScore = (int)(ROZeruru.closeCallScore + ROZeruru.wheelieScore);
         int cash = rideScore + (type == ResultFinished ? _scoreOnLevelComp : 0);
         return RideSettlement.Results(type, currentLevel, cash);
@@ -104,7 +105,7 @@ public sealed partial class GamePlay
     {
         var earned = EarnedBy(ResultTimeUp);
         var owed = owedPay;
-        owedPay = Profile.Store.Edit(edit => owed.Owe(edit, earned.cashPaid, Math.Max(0, earned.total)));
+        owedPay = Profile.Store.Edit(edit => owed.Owe(edit, earned.cashPaid, earned.CareerScore));
         Log.Info($"ride time up: level {currentLevel}, owed {earned.cashPaid}");
     }
 
@@ -211,6 +212,7 @@ public sealed partial class GamePlay
         if (alert == null || !alert.enabled) StartSequence(launchLabels());
 
         int type;
+        int tallo = ROZeruru.TalloStats;
         switch (gameOver)
         {
             case 2:
@@ -226,6 +228,8 @@ public sealed partial class GamePlay
                 type = ResultCrashed;
                 break;
         }
+        // Only the career's rides are level events.
+        if (!mode.career) ROZeruru.TalloStats = tallo;
         // A finish was settled at the arch; a crash or time up is settled now, and the results show it.
         Settle(type);
         ROZeruru.GameOverType(type);
@@ -247,9 +251,10 @@ public sealed partial class GamePlay
         if (settlement == null)
         {
             // What an earlier ending of this ride owes is paid with it, never on top of it.
-            settlement = EarnedBy(type).Commit(Profile.Store, raiseLevel: type == ResultFinished, owedPay);
+            settlement = EarnedBy(type).Commit(Profile.Store, raiseLevel: type == ResultFinished && mode.career, owedPay);
             owedPay = settlement.owedAfter ?? owedPay;
-            if (ghost?.Keep(settlement.total) == true) Log.Info($"ghost: level {currentLevel} best ride kept, score {settlement.total}");
+            int kept = mode.career ? settlement.total : GhostScore(settlement);
+            if (ghost?.Keep(kept) == true) Log.Info($"ghost: {mode.ghost ?? "level " + currentLevel} best ride kept, score {kept}");
         }
         cashPaid = settlement.cashPaid;
     }

@@ -78,7 +78,8 @@ public sealed partial class GamePlay
             moveRoads();
             moveOpponents();
             updateLabels();
-            updateTimer();
+            if (mode.clock) updateTimer();
+            ModeStep();
             if (isAnimating == 2 && player.body != null) Node.LookAt(player.body.position);
             ghost?.Advance(DistanceManager.distanceCovered);
         }

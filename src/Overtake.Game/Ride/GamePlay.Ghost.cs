@@ -20,7 +20,7 @@ public sealed partial class GamePlay
     {
         if (bikeLinks?.actualBody is not { } shownBody) return;
         ghost = RideGhost.Start(World, shownBody, currentLevel, selectedVehicle, selectedColour,
-            show: ProfileValues.Option5.Read(store) != SavedOption.Off);
+            show: ProfileValues.Option5.Read(store) != SavedOption.Off, file: mode.ghost);
         if (ghost.Shown == null || labelPrefab == null) return;
         ghostLabel = new ZuLabel(labelPrefab, new Vector3(LabelsAway, 20f), "", fontSize);
         // Drawn only: with or without a ghost, a ride's state is the same.

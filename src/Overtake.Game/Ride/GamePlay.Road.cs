@@ -22,7 +22,7 @@ public sealed partial class GamePlay
         {
             var prev = roadsArray[i - 1]!;
             float z = prev.position.Z + PieceLength(prev);
-            roadsArray[i] = World.Instantiate(i == 5 ? endPrefab : roadPrefab, new Vector3(0f, -5f, z), Quaternion.Identity);
+            roadsArray[i] = World.Instantiate(i == 5 && mode.finish ? endPrefab : roadPrefab, new Vector3(0f, -5f, z), Quaternion.Identity);
         }
     }
 

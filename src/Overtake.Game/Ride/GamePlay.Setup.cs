@@ -27,7 +27,7 @@ public sealed partial class GamePlay
         // Adverts and analytics: the banner for the ride, the interstitial's close heard here, the ride counted as started.
         ROZeruru.ShowBannerAd();
         LocalAdManager.OnInterstitialAdClosed += interstitialClosed;
-        ROZeruru.TalloStats = 1;
+        if (mode.career) ROZeruru.TalloStats = 1;
 
         // The bike and the options, as the showroom and the options screen saved them.
         selectedVehicle = ProfileValues.SelectedCar.Read(store);
@@ -117,6 +117,8 @@ public sealed partial class GamePlay
         // The finish arch stands at the ride's length.
         if (finishArch != null) finishArch.position = new Vector3(0f, finishArch.position.Y, DistanceManager.totalDistance);
 
+        PrepareMode();
+
         // The traffic takes its places before the intro flight starts.
         moveOpponents();
         StartSequence(startAnimating());
@@ -162,6 +164,7 @@ public sealed partial class GamePlay
         }
         int count = opponents.Length;
         closeCallText = "+" + (currentLevel * CloseCallScorePerLevel).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
+        oncomingCallText = "+" + (currentLevel * CloseCallScorePerLevel * OncomingCloseCallTimes).ToString(System.Globalization.CultureInfo.InvariantCulture) + "$";
         oppLinks = new Links?[count];
         oppBody = new MeshRenderer?[count];
         oppRight = new MeshRenderer?[count];

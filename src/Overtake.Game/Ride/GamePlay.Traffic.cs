@@ -91,8 +91,13 @@ public sealed partial class GamePlay
                 p = n.position;
             }
 
-            // Traffic far ahead holds its distance until something comes within reach.
-            if (v.speed < currSpeed || AnyWithin(minZ + HoldDistanceMargin))
+            // Oncoming traffic always closes in; traffic far ahead holds its distance until something comes within reach.
+            if (IsOncoming(v.track))
+            {
+                p.Z -= v.speed + currSpeed;
+                n.position = p;
+            }
+            else if (v.speed < currSpeed || AnyWithin(minZ + HoldDistanceMargin))
             {
                 p.Z += v.speed - currSpeed;
                 n.position = p;
@@ -132,7 +137,7 @@ public sealed partial class GamePlay
             float oy = p.Y + size.Y / 2f;
             var full = new ZuCollider(new Vector3(p.X, oy, p.Z), size);
             var middle = new ZuCollider(new Vector3(p.X, oy, p.Z + 0.375f * size.Z), new Vector3(size.X, size.Y, 0.25f * size.Z));
-            if (tail.isCollidingWith(middle))
+            if (!IsOncoming(v.track) && tail.isCollidingWith(middle))
             {
                 // The bike has the vehicle's front at its tail: the vehicle brakes.
                 v.speed *= TailBrake;
@@ -164,11 +169,20 @@ public sealed partial class GamePlay
             // A close call: passing near a vehicle's front at more than half the response speed, once per vehicle.
             if (gameOver != 0 || v.overtakeFlag != 0 || speed <= halfResponse) continue;
             p = n.position;
-            var front = new ZuCollider(new Vector3(p.X, p.Y + size.Y / 2f, p.Z + size.Z / 2f), new Vector3(2f * size.X, size.Y, 0.35f * size.Z));
+            // The front faces the bike's way, or towards the bike on an oncoming track.
+            float frontZ = IsOncoming(v.track) ? p.Z - size.Z / 2f : p.Z + size.Z / 2f;
+            var front = new ZuCollider(new Vector3(p.X, p.Y + size.Y / 2f, frontZ), new Vector3(2f * size.X, size.Y, 0.35f * size.Z));
             if (closeBox.isCollidingWith(front)) CloseCall(v, pz);
         }
         checkFirstTime = true;
     }
+
+    /// <summary>Oncoming traffic faces the bike.</summary>
+    private static readonly Quaternion OncomingTurn = Euler.ToQuaternion(0f, 180f, 0f);
+
+    private float GapShare() => mode.traffic == Modes.TrafficRule.GrowsWithDistance ? Modes.EndlessTraffic.GapShare(DistanceManager.distanceCovered) : 1f;
+
+    private float SpeedBonus() => mode.traffic == Modes.TrafficRule.GrowsWithDistance ? Modes.EndlessTraffic.SpeedBonus(DistanceManager.distanceCovered) : 0f;
 
     /// <summary>World size of vehicle <paramref name="i"/>: the bounds of its body's renderer.</summary>
     private Vector3 Size(int i) => oppBody[i]?.bounds.size ?? Vector3.One;
@@ -194,7 +208,7 @@ public sealed partial class GamePlay
         do a = Random.Range(1, 5);
         while (trackCount[a] >= VehiclesPerTrack);
 
-        n.rotation = Quaternion.Identity;
+        n.rotation = IsOncoming(a) ? OncomingTurn : Quaternion.Identity;
         v.hornFlag = 0f;
         n.SetActive(true);
         v.blinkCount = 0;
@@ -223,14 +237,14 @@ public sealed partial class GamePlay
             else
             {
                 v.speed = opponents[f].speed;
-                float g = Random.Range(fromGap, toGap);
+                float g = Random.Range(fromGap, toGap) * GapShare();
                 z = fz + Length(f) + Length(i) + g * Math.Max(currSpeed * GapPerSpeed, 1f);
                 z = Math.Max(z, minZ);
             }
         }
         else
         {
-            v.speed = Random.Range(SlowestTraffic, FastestTraffic);
+            v.speed = Random.Range(SlowestTraffic, FastestTraffic) + SpeedBonus();
             z = checkFirstTime ? minZ : minZ + Random.Range(0, FirstSpread);
         }
         n.position = new Vector3(trackX[a], roadsArray[0]?.position.Y ?? 0f, z);

@@ -204,6 +204,7 @@ public sealed partial class GamePlay : SceneComponent
         MobileControls = World.Platform.isMobile;
         DistanceManager.distanceCovered = 0f;
         DistanceManager.totalDistance = RideLength;
+        DistanceManager.unbounded = false;
         var store = Profile.Store;
         currentLevel = ProfileValues.CurrentLevel.Read(store);
         _scoreOnLevelComp = currentLevel * 50;

@@ -40,6 +40,31 @@ public sealed class RideSettlement
 
     public bool Finished => type == ResultFinished;
 
+    /// <summary>
+    /// A career ride: its finish raises the level and keeps stars, and its total joins
+    /// "playerScore". A mode's ride only pays, and keeps its best through <see cref="alsoWrite"/>.
+    /// </summary>
+    public bool career = true;
+    /// <summary>What the mode writes in the same transaction (its best); null for none.</summary>
+    public Action<IProfileEdit>? alsoWrite;
+    /// <summary>The board a mode's ride reports <see cref="boardScore"/> to; null for the career's running total.</summary>
+    public string? board;
+    public long boardScore;
+
+    /// <summary>What the ride adds to "playerScore": a career ride's positive total, a mode's nothing.</summary>
+    public int CareerScore => career ? Math.Max(0, total) : 0;
+
+    /// <summary>The results of a mode's ride: its close calls and wheelies, no level or time bonus, no stars, and the cash <see cref="Modes.ModePay"/> gave.</summary>
+    public static RideSettlement ModeResults(int type, int level, int cashPaid, int barPay)
+    {
+        var s = new RideSettlement { type = type, level = level, cashPaid = cashPaid, career = false };
+        s.closeCalls = (int)ROZeruru.closeCallScore;
+        s.wheelies = (int)ROZeruru.wheelieScore;
+        s.levelBonus = barPay;
+        s.total = s.closeCalls + s.wheelies + barPay;
+        return s;
+    }
+
     /// <summary>The results of a ride of result <paramref name="type"/>, from the bridge's tallies of this ride.</summary>
     public static RideSettlement Results(int type, int level, int cashPaid)
     {
@@ -68,12 +93,13 @@ public sealed class RideSettlement
         (cash, playerScore, owedAfter) = store.Edit(edit =>
         {
             if (raiseLevel) ProfileValues.CurrentLevel.Add(edit, 1);
-            int pay = cashPaid, add = Math.Max(0, total);
+            int pay = cashPaid, add = CareerScore;
             OwedRide? after = null;
             if (owed != null) (pay, add, after) = owed.Take(edit, pay, add);
             paidNow = pay;
             var balance = pay != 0 ? ProfileValues.AvailableCash.Add(edit, pay) : ProfileValues.AvailableCash.Read(edit);
-            if (Finished) edit.SetInt(ProfileKeys.GotStarsForLevel(level), stars);
+            if (Finished && career) edit.SetInt(ProfileKeys.GotStarsForLevel(level), stars);
+            alsoWrite?.Invoke(edit);
             var sum = add > 0 ? ProfileValues.PlayerScore.Add(edit, add) : ProfileValues.PlayerScore.Read(edit);
             return (balance, sum, after);
         });

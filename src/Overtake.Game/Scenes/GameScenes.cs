@@ -10,6 +10,7 @@ public static class GameScenes
     [
         SceneTransitions.Menu, SceneTransitions.Options, SceneTransitions.VehicleSelection,
         SceneTransitions.ThemeSelection, SceneTransitions.LevelProgress, .. RideScenes.Names,
+        .. Ride.Modes.RideModes.Names, SceneTransitions.Modes,
     ];
 
     public static void Register(SceneRegistry registry)
@@ -20,6 +21,8 @@ public static class GameScenes
         registry.Register(ThemeScene.SceneName, ThemeScene.Build);
         registry.Register(LevelMapScene.Name, LevelMapScene.Build);
         RideScenes.RegisterRides(registry);
+        Ride.Modes.RideModes.Register(registry);
+        registry.Register(ModesScene.SceneName, ModesScene.Build);
         // Every screen tells the player when progress is not being saved.
         foreach (var name in Names) registry.Register(name, SaveProblemNoticeBuilder.With(registry.Get(name)));
     }

@@ -25,6 +25,7 @@ public static class MenuScene
     public const string OptionsButtonName = "OptionsButton";
     public const string SettingsButtonName = "SettingsButton";
     public const string LanguageButtonName = "LanguageButton";
+    public const string ModesButtonName = "ModesButton";
 
     /// <summary>The language page takes four depths from here: over the buttons, under the overlay and the frames.</summary>
     private const float PageDepth = 4f;
@@ -74,6 +75,19 @@ public static class MenuScene
         language.Node.AddComponent(new LocalizationTexture { serial = LanguagePicture });
         language.Node.AddComponent(new btn_MenuLanguage { languagePage = page.root });
         language.Node.AddComponent(new Focusable());
+
+        // The modes beside the play button, in the options' blue: play stays in the middle and the largest,
+        // and the arrows still go down from play to the options and the language.
+        float gap = 24 * u, left = sw / 2f + pw / 2f + gap;
+        int mw = (int)MathF.Max(8f, MathF.Min(250 * u, sw - left - 8 * u)), mh = (int)(90 * u);
+        var modes = MenuLayout.Sprite(w, ModesButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(left + mw / 2f, playY, mw, mh), null);
+        modes.Node.AddComponent(new LocalisedImage
+        {
+            caption = CaptionId.Modes,
+            draw = (text, lang) => Picture.Button(mw, mh, text, Palette.Cool, Palette.CoolDark, language: lang, name: CaptionPictures.Key(lang, $"menu-modes:{mw}x{mh}")),
+        });
+        modes.Node.AddComponent(new btn_MenuModes());
+        modes.Node.AddComponent(new Focusable());
 
         BuildOverlay(w, u, optionsButton);
         ServicesBuilder.Managers(w);

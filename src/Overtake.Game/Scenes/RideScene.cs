@@ -3,6 +3,7 @@ using Overtake.Art.Audio;
 using Overtake.Art.Pictures;
 using Overtake.Game.Progression;
 using Overtake.Game.Ride;
+using Overtake.Game.Ride.Modes;
 using Overtake.Game.Services;
 using Overtake.Runtime;
 
@@ -22,7 +23,10 @@ public static class RideScene
 
     public static SceneBuilder Builder(RideSceneSettings s) => w => Build(w, s);
 
-    public static void Build(World w, RideSceneSettings s)
+    public static void Build(World w, RideSceneSettings s) => Build(w, s, RideModes.Career);
+
+    /// <summary>A ride of <paramref name="mode"/> on the road, look and clock of <paramref name="s"/>.</summary>
+    public static void Build(World w, RideSceneSettings s, RideModeInfo mode)
     {
         var look = s.look;
         var rs = w.RenderSettings;
@@ -71,6 +75,7 @@ public static class RideScene
 
         var gp = new GamePlay
         {
+            mode = mode,
             beginPrefab = RideTemplates.RoadPiece(RideTemplates.PieceKind.Begin, s),
             roadPrefab = RideTemplates.RoadPiece(RideTemplates.PieceKind.Road, s),
             endPrefab = RideTemplates.RoadPiece(RideTemplates.PieceKind.End, s),

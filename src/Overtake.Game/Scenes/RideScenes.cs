@@ -19,8 +19,8 @@ public static class RideScenes
 
     public static string SceneName(int number) => NamePrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Whether a scene name names a ride.</summary>
-    public static bool IsRide(string scene) => scene.StartsWith(NamePrefix, StringComparison.Ordinal);
+    /// <summary>Whether a scene name names a ride: the career's or a mode's.</summary>
+    public static bool IsRide(string scene) => scene.StartsWith(NamePrefix, StringComparison.Ordinal) || Ride.Modes.RideModes.Of(scene) != null;
 
     /// <summary>Every ride scene's name, the first to the last.</summary>
     public static IEnumerable<string> Names => Enumerable.Range(1, Count).Select(SceneName);

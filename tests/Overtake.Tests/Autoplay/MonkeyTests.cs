@@ -13,6 +13,8 @@ namespace Overtake.Tests.Autoplay;
 public sealed class MonkeyTests
 {
     private const int Steps = 50_000;
+    /// <summary>The run that must reach every screen shares its steps with the modes' screens too.</summary>
+    private const int EveryScreenSteps = 80_000;
 
     [Theory]
     [InlineData(1, DeviceKind.Desktop, 2_500, 20, 1)]
@@ -21,8 +23,8 @@ public sealed class MonkeyTests
     [InlineData(4, DeviceKind.Phone, 40_000, 40, 19)]
     public void A_monkey_reaches_every_screen_and_every_rule_holds_after_every_step(int seed, DeviceKind device, int cash, int keys, int level)
     {
-        var run = Run(seed, device, new MonkeyStart(cash, keys, level), Steps);
-        Assert.True(!run.Missing.Any(), $"seed {seed}, {device}: never reached {string.Join(", ", run.Missing)} in {Steps} steps; reached {Reached(run)}");
+        var run = Run(seed, device, new MonkeyStart(cash, keys, level), EveryScreenSteps);
+        Assert.True(!run.Missing.Any(), $"seed {seed}, {device}: never reached {string.Join(", ", run.Missing)} in {EveryScreenSteps} steps; reached {Reached(run)}");
     }
 
     // A fresh profile has no cash for the showroom's dialogs, and on a desktop no keys and no video for a continue.
@@ -34,6 +36,16 @@ public sealed class MonkeyTests
         var run = Run(seed, device, null, Steps / 2);
         string[] path = [MonkeyScreens.Menu, MonkeyScreens.Showroom, MonkeyScreens.LevelMap, MonkeyScreens.Ride, MonkeyScreens.EndScreen];
         Assert.True(path.All(run.Screens.ContainsKey), $"seed {seed}, {device}: reached only {Reached(run)}");
+    }
+
+    [Theory]
+    [InlineData(1, DeviceKind.Desktop)]
+    [InlineData(2, DeviceKind.Phone)]
+    public void A_monkey_reaches_the_modes_screen_and_each_modes_ride_and_end_screen(int seed, DeviceKind device)
+    {
+        var run = Run(seed, device, new MonkeyStart(2_500, 20, 1), Steps);
+        var missing = MonkeyScreens.ModeScreens.Where(s => !run.Screens.ContainsKey(s)).ToList();
+        Assert.True(missing.Count == 0, $"seed {seed}, {device}: never reached {string.Join(", ", missing)} in {Steps} steps; reached {Reached(run)}");
     }
 
     [Fact]

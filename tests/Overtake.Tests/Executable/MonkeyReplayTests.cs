@@ -14,20 +14,23 @@ namespace Overtake.Tests.Executable;
 /// </summary>
 public sealed class MonkeyReplayTests
 {
+    /// <summary>Long enough for a resize, a focus loss and a language switch, with the modes' screens among the visits.</summary>
+    private const int ReplayedSteps = 5_000;
+
     [Theory]
-    [InlineData(3, DeviceKind.Desktop)]
+    [InlineData(9, DeviceKind.Desktop)]
     [InlineData(2, DeviceKind.Phone)]
     public void A_recorded_monkey_run_replays_in_the_built_game_to_the_hash_it_reached(int seed, DeviceKind device)
     {
         using var data = new TempFolder();
         using var files = new TempFolder();
         var path = Path.Combine(files.Path, "monkey.rec");
-        var (run, hash) = Record(seed, device, data.Path, path, 3_000, null);
+        var (run, hash) = Record(seed, device, data.Path, path, ReplayedSteps, null);
         Assert.True(run.Failure == null, run.Failure);
-        Assert.Equal(3_000, run.Steps);
+        Assert.Equal(ReplayedSteps, run.Steps);
         Assert.True(run.Monkey.Resizes > 0 && run.Monkey.FocusLosses > 0 && run.LanguageSwitches > 0,
             $"resizes {run.Monkey.Resizes}, focus losses {run.Monkey.FocusLosses}, language switches {run.LanguageSwitches}");
-        Assert.Equal(3_000, Recording.Load(path).Steps);
+        Assert.Equal(ReplayedSteps, Recording.Load(path).Steps);
 
         var replay = ExecutableRun.Run(new Dictionary<string, string?>(), "--replay", path, "--headless", "--hash");
         Assert.True(replay.code == 0, replay.LastLine);

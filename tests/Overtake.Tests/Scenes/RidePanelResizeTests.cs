@@ -29,11 +29,29 @@ public sealed class RidePanelResizeTests
 
     [Theory]
     [MemberData(nameof(MomentsAndSizes))]
-    public void After_F11_a_ride_shows_what_a_ride_opened_at_the_new_size_shows(Moment moment, int width, int height)
+    public void After_F11_a_ride_shows_what_a_ride_opened_at_the_new_size_shows(Moment moment, int width, int height) =>
+        AfterF11("GamePlay_1", moment, width, height);
+
+    /// <summary>The rides of the modes, riding (the distance or the bar where the clock is) and on their end screen.</summary>
+    public static TheoryData<string, Moment, int, int> ModesMomentsAndSizes()
+    {
+        var data = new TheoryData<string, Moment, int, int>();
+        foreach (var scene in new[] { "Endless", "TwoWay" })
+            foreach (var moment in new[] { Moment.Riding, Moment.CrashResults })
+                foreach (var (w, h) in Sizes) data.Add(scene, moment, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ModesMomentsAndSizes))]
+    public void After_F11_a_modes_ride_shows_what_one_opened_at_the_new_size_shows(string scene, Moment moment, int width, int height) =>
+        AfterF11(scene, moment, width, height);
+
+    private static void AfterF11(string scene, Moment moment, int width, int height)
     {
         var next = Sizes[(Array.IndexOf(Sizes, (width, height)) + 1) % Sizes.Length];
 
-        using var resized = Start(moment, (width, height));
+        using var resized = Start(moment, (width, height), scene);
         int loads = 0;
         resized.World.SceneLoaded += _ => loads++;
         float road = resized.Ride.roadsArray[0]!.position.Z;
@@ -45,7 +63,7 @@ public sealed class RidePanelResizeTests
         var layout = Layout(resized.World);
         var popUps = PopUps(resized);
 
-        using var fresh = Start(moment, next);
+        using var fresh = Start(moment, next, scene);
         fresh.Step("the same frames at the new size", 41);
 
         Assert.Equal(Layout(fresh.World), layout);
@@ -75,9 +93,9 @@ public sealed class RidePanelResizeTests
     }
 
     /// <summary>A ride at <paramref name="size"/> brought to the moment, its intro flight over.</summary>
-    private static RideFixture Start(Moment moment, (int w, int h) size)
+    private static RideFixture Start(Moment moment, (int w, int h) size, string scene = "GamePlay_1")
     {
-        var f = Ride(size, keys: moment == Moment.ContinuePanel ? 3 : 0);
+        var f = Ride(size, keys: moment == Moment.ContinuePanel ? 3 : 0, scene);
         switch (moment)
         {
             case Moment.Riding:
@@ -129,9 +147,9 @@ public sealed class RidePanelResizeTests
         f.Step("let go of Tab", () => f.Input.Release(Key.Tab), 1);
     }
 
-    private static RideFixture Ride((int w, int h) size, int keys)
+    private static RideFixture Ride((int w, int h) size, int keys, string scene = "GamePlay_1")
     {
-        var f = RideFixture.Start(size: size, noAds: true, profile: s =>
+        var f = RideFixture.Start(scene, size: size, noAds: true, profile: s =>
         {
             s.SetInt(ProfileKeys.AvailableCash, 1000);
             s.SetInt(ProfileKeys.CurrentLevel, 3);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Overtake.Game.LevelMap;
 using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 using Overtake.Tests.Ride;
 using Xunit;
@@ -30,7 +31,7 @@ public sealed class ScreenResizeTests
     public static TheoryData<string, int, int> ScreensAndSizes()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var screen in new[] { "Menu", "Menu, language page", "Options", "VehicleSelection", "VehicleSelection, next bike", "ThemeSelection", "LevelProgress" })
+        foreach (var screen in new[] { "Menu", "Menu, language page", "Options", "VehicleSelection", "VehicleSelection, next bike", "ThemeSelection", "LevelProgress", "Modes" })
             foreach (var (w, h) in Sizes) data.Add(screen, w, h);
         return data;
     }
@@ -68,6 +69,8 @@ public sealed class ScreenResizeTests
     [InlineData("VehicleSelection", ShowroomScene.ThemesName, "ThemeSelection")]
     [InlineData("ThemeSelection", ThemeScene.BackName, "VehicleSelection")]
     [InlineData("LevelProgress", "", "GamePlay_3")]
+    [InlineData("Menu", MenuScene.ModesButtonName, "Modes")]
+    [InlineData("Modes", ModesScene.EndlessCardName, "Endless")]
     public void A_resize_while_a_screen_leaves_lets_it_leave_for_where_it_was_going(string scene, string button, string to)
     {
         using var f = Start(scene, (1280, 720), _ => { });
@@ -139,6 +142,20 @@ public sealed class ScreenResizeTests
                 var p = PointOf(label!.self);
                 Assert.True(card.Contains(p), $"the price of theme {theme} at {p} is not on its card {card} {where}");
             }
+        }
+
+        if (f.World.FindComponent<ModeSelection>() != null)
+        {
+            // The cards stand side by side on the screen, under the heading, clear of each other and of the back button.
+            var screen = new Rect(0f, 0f, size.w, size.h);
+            var cards = new[] { ModesScene.EndlessCardName, ModesScene.TwoWayCardName }.Select(n => f.World.Find(n)!.GetComponent<ScreenSprite>()!.GetScreenRect()).ToList();
+            var back = f.World.Find(ModesScene.BackButtonName)!.GetComponent<ScreenSprite>()!.GetScreenRect();
+            foreach (var c in cards)
+            {
+                Assert.True(c.xMin >= 0f && c.xMax <= screen.xMax && c.yMin >= 0f && c.yMax <= screen.yMax, $"card {c} is off the screen {where}");
+                Assert.True(c.yMin > back.yMax, $"card {c} overlaps the back button {back} {where}");
+            }
+            Assert.True(cards[0].xMax < cards[1].xMin, $"the cards {cards[0]} and {cards[1]} overlap {where}");
         }
     }
 

@@ -15,20 +15,21 @@ public static class GhostFile
     /// <summary>The data folder of the run; null (a store given without a folder) keeps no ghosts.</summary>
     public static string? DataFolder;
 
-    public static string? PathOf(int level) =>
-        DataFolder == null ? null : Path.Combine(DataFolder, FolderName, "level-" + level.ToString(CultureInfo.InvariantCulture) + ".ghost");
+    /// <summary>The file of a level's best ride, or of a mode's (<paramref name="name"/>, its own file whatever the level).</summary>
+    public static string? PathOf(int level, string? name = null) =>
+        DataFolder == null ? null : Path.Combine(DataFolder, FolderName, (name ?? "level-" + level.ToString(CultureInfo.InvariantCulture)) + ".ghost");
 
-    /// <summary>The kept track of <paramref name="level"/>, or null when there is none or it cannot be used.</summary>
-    public static GhostTrack? Load(int level)
+    /// <summary>The kept track of <paramref name="level"/> (or of the mode <paramref name="name"/>), or null when there is none or it cannot be used.</summary>
+    public static GhostTrack? Load(int level, string? name = null)
     {
-        var path = PathOf(level);
+        var path = PathOf(level, name);
         if (path == null) return null;
         try
         {
             var bytes = SafeFile.ReadBytes(path, GhostTrack.MaxBytes);
             if (bytes == null) return null;
             var track = GhostTrack.Decode(bytes);
-            if (track.level != level) throw new FormatException($"a track of level {track.level}");
+            if (name == null && track.level != level) throw new FormatException($"a track of level {track.level}");
             return track;
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
@@ -39,11 +40,11 @@ public static class GhostFile
     }
 
     /// <summary>Keeps <paramref name="track"/> as its level's best when it scores more than the kept one; true when it did.</summary>
-    public static bool KeepIfBest(GhostTrack track)
+    public static bool KeepIfBest(GhostTrack track, string? name = null)
     {
-        var path = PathOf(track.level);
+        var path = PathOf(track.level, name);
         if (path == null || track.Steps == 0) return false;
-        var kept = Load(track.level);
+        var kept = Load(track.level, name);
         if (kept != null && kept.score >= track.score) return false;
         var temp = path + ".new";
         try

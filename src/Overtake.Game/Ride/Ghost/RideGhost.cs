@@ -14,6 +14,9 @@ public sealed class RideGhost
     /// <summary>How much of the bike's colour the ghost keeps: the road shows through the rest.</summary>
     public const float Opacity = 0.4f;
 
+    // A mode's own ghost file, null for the level's.
+    private string? file;
+
     private readonly Node body;
     private readonly GhostTrack ride;
     private readonly GhostTrack? best;
@@ -38,10 +41,11 @@ public sealed class RideGhost
     public int Step => step;
 
     /// <summary>The ghost of a ride at <paramref name="level"/> on <paramref name="body"/> (the bike's visible body); <paramref name="show"/> false records only.</summary>
-    public static RideGhost Start(World world, Node body, int level, int bike, int paint, bool show)
+    /// <param name="file">A mode's own ghost file; null for the level's.</param>
+    public static RideGhost Start(World world, Node body, int level, int bike, int paint, bool show, string? file = null)
     {
         var ride = new GhostTrack { level = level, bike = bike, paint = paint };
-        var best = GhostFile.Load(level);
+        var best = GhostFile.Load(level, file);
         Node? shown = null;
         if (best != null && best.Steps > 0 && show)
         {
@@ -50,7 +54,7 @@ public sealed class RideGhost
             shown.localScale = body.lossyScale;
             for (int i = 0; i < body.ChildCount; i++) Copy(world, body.GetChild(i), shown);
         }
-        var ghost = new RideGhost(body, ride, show ? best : null, shown);
+        var ghost = new RideGhost(body, ride, show ? best : null, shown) { file = file };
         ghost.PlaceAt(0, 0f);
         return ghost;
     }
@@ -112,6 +116,6 @@ public sealed class RideGhost
     public bool Keep(int score)
     {
         ride.score = score;
-        return GhostFile.KeepIfBest(ride);
+        return GhostFile.KeepIfBest(ride, file);
     }
 }

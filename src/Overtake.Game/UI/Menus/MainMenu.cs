@@ -11,6 +11,8 @@ namespace Overtake.Game.UI.Menus;
 public sealed class MainMenu : MenuScreen
 {
     public const int ShowroomExit = 1, OptionsExit = 2, ReloadExit = 3;
+    /// <summary>The modes screen.</summary>
+    public const int ModesExit = 4;
 
     public static int navigate;
     public static int navigateBackUp;

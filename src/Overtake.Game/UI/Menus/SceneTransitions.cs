@@ -16,6 +16,7 @@ public static class SceneTransitions
     public const string VehicleSelection = "VehicleSelection";
     public const string ThemeSelection = "ThemeSelection";
     public const string LevelProgress = "LevelProgress";
+    public const string Modes = ModesScene.SceneName;
 
     /// <summary>
     /// One way from a screen to another. <paramref name="exit"/> is the exit number a menu
@@ -39,6 +40,10 @@ public static class SceneTransitions
         new(LevelProgress, SceneTrigger.LevelStarted, RideScenes.AnyRide),
         new(RideScenes.AnyRide, SceneTrigger.GarageButton, VehicleSelection),
         new(RideScenes.AnyRide, SceneTrigger.MainMenuButton, Menu),
+        new(Menu, SceneTrigger.ModesButton, Modes, MainMenu.ModesExit),
+        new(Modes, SceneTrigger.BackButton, Menu, ModeSelection.BackExit),
+        new(Modes, SceneTrigger.EndlessChosen, Ride.Modes.RideModes.EndlessScene, ModeSelection.EndlessExit),
+        new(Modes, SceneTrigger.TwoWayChosen, Ride.Modes.RideModes.TwoWayScene, ModeSelection.TwoWayExit),
     ];
 
     /// <summary>

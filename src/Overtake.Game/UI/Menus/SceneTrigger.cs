@@ -13,4 +13,7 @@ public enum SceneTrigger
     LevelStarted,
     GarageButton,
     MainMenuButton,
+    ModesButton,
+    EndlessChosen,
+    TwoWayChosen,
 }

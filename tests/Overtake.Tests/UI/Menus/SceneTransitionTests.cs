@@ -28,6 +28,12 @@ public class SceneTransitionTests
         { "LevelProgress", "wait", 45, "GamePlay_5" },
         { "GamePlay_3", "pause, click GarageButton", 1, "VehicleSelection" },
         { "GamePlay_3", "pause, click MenuButton", 1, "Menu" },
+        { "Menu", "click " + MenuScene.ModesButtonName, 1, "Modes" },
+        { "Modes", "click " + ModesScene.BackButtonName, 1, "Menu" },
+        { "Modes", "click " + ModesScene.EndlessCardName, 1, "Endless" },
+        { "Modes", "click " + ModesScene.TwoWayCardName, 1, "TwoWay" },
+        { "Endless", "pause, click MenuButton", 1, "Menu" },
+        { "TwoWay", "pause, click GarageButton", 4, "VehicleSelection" },
     };
 
     [Theory]
@@ -62,7 +68,12 @@ public class SceneTransitionTests
     [InlineData("Menu", 1, "VehicleSelection")]
     [InlineData("Menu", 2, "Options")]
     [InlineData("Menu", 3, "Menu")]
-    [InlineData("Menu", 4, null)]
+    [InlineData("Menu", 4, "Modes")]
+    [InlineData("Menu", 5, null)]
+    [InlineData("Modes", 1, "Menu")]
+    [InlineData("Modes", 2, "Endless")]
+    [InlineData("Modes", 3, "TwoWay")]
+    [InlineData("Modes", 4, null)]
     [InlineData("Menu", 0, null)]
     [InlineData("Options", 1, "Menu")]
     [InlineData("Options", 2, null)]
@@ -81,6 +92,8 @@ public class SceneTransitionTests
     [InlineData("GamePlay_20", SceneTrigger.MainMenuButton, 0, "Menu")]
     [InlineData("VehicleSelection", SceneTrigger.PlayButton, 0, "LevelProgress")]
     [InlineData("Menu", SceneTrigger.PlayButton, 0, "VehicleSelection")]
+    [InlineData("Endless", SceneTrigger.MainMenuButton, 0, "Menu")]
+    [InlineData("TwoWay", SceneTrigger.GarageButton, 0, "VehicleSelection")]
     public void The_table_names_the_scene_of_a_trigger_and_a_ride_by_its_number(string from, SceneTrigger trigger, int ride, string to) =>
         Assert.Equal(to, SceneTransitions.To(from, trigger, ride));
 
