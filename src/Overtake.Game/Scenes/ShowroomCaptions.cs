@@ -1,5 +1,6 @@
 using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
+using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;
@@ -27,6 +28,14 @@ internal static class ShowroomCaptions
         CaptionPictures.Get(new CaptionPictureInfo(CaptionKind.Heading, CaptionStyle.Gold, width, height), Captions.Text(id, Slot), Code, "heading:" + id);
 
     public static string Text(CaptionId id) => Captions.Text(id, Slot);
+
+    /// <summary>A refusal's message in the look of the "not enough cash" dialog (that very picture for cash).</summary>
+    public static Texture Refusal(CaptionId id)
+    {
+        int cash = ShowroomScene.AlertPictures[ThemeSelection.ShortAlert - 1];
+        if (id == CaptionId.NotEnoughCash) return Picture(cash);
+        return CaptionPictures.Get(LocalisedPictures.Find(cash)!.art, Text(id), Code, "refusal:" + id);
+    }
 
     public static string Language => Code;
 }

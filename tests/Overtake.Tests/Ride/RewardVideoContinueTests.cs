@@ -63,6 +63,32 @@ public class RewardVideoContinueTests
         Assert.True(video.y >= panel.y && video.y + video.height <= panel.y + panel.height, $"{video} on the panel {panel}");
     }
 
+    // The first continue costs 1 key: with none, a ready video still brings the panel, and the continue says why it does nothing.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_continue_short_of_keys_says_so_on_the_panel_and_rides_nowhere(int keys, bool refused)
+    {
+        using var f = Ride(DeviceKind.Phone, keys);
+        Crash(f);
+        var notice = SpriteNamed(f, Overtake.Game.Scenes.RideResultsBuilder.KeysRefusalName);
+        Assert.False(notice.enabled);
+        Click(f, "ContinueButton");
+        f.Step();
+        Assert.Equal(refused, notice.enabled);
+        Assert.Equal(refused ? 1 : 0, GamePlay.gameOver);
+        if (!refused) return;
+        Assert.True(f.Ride.keysAlert!.ActiveSelf);
+        var panel = SpriteNamed(f, "KeysPanel").GetScreenRect();
+        var r = notice.GetScreenRect();
+        Assert.True(r.x >= panel.x && r.x + r.width <= panel.x + panel.width && r.y >= panel.y && r.y + r.height <= panel.y + panel.height, $"{r} on the panel {panel}");
+        foreach (var name in new[] { "ContinueButton", "CancelButton", "VideoButton" })
+            Assert.False(Overlaps(r, SpriteNamed(f, name).GetScreenRect()), $"the note {r} covers {name}");
+        f.Step(97);
+        Assert.False(notice.enabled);
+        Assert.Equal(0, Keys(f));
+    }
+
     private static bool Overlaps(Rect a, Rect b) =>
         a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 
