@@ -1,6 +1,5 @@
 using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
-using Overtake.Game.Progression;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;
@@ -29,13 +28,9 @@ internal static class ShowroomCaptions
 
     public static string Text(CaptionId id) => Captions.Text(id, Slot);
 
-    /// <summary>A refusal's message in the look of the "not enough cash" dialog (that very picture for cash).</summary>
-    public static Texture Refusal(CaptionId id)
-    {
-        int cash = ShowroomScene.AlertPictures[ThemeSelection.ShortAlert - 1];
-        if (id == CaptionId.NotEnoughCash) return Picture(cash);
-        return CaptionPictures.Get(LocalisedPictures.Find(cash)!.art, Text(id), Code, "refusal:" + id);
-    }
+    /// <summary>A refusal's message: its caption in gold on a dark plate with a gold rim, as the dialogs are drawn.</summary>
+    public static Texture Refusal(CaptionId id, int width, int height) =>
+        CaptionPictures.Get(new CaptionPictureInfo(CaptionKind.Plate, CaptionStyle.Gold, width, height), Text(id), Code, $"refusal:{id}:{width}x{height}");
 
     public static string Language => Code;
 }

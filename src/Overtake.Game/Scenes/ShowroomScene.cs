@@ -148,10 +148,11 @@ public static class ShowroomScene
         confirm.Node.AddComponent(new Focusable { preferred = true });
         var cancel = Button(w, CancelName, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
         cancel.Node.AddComponent(new Focusable { back = true });
-        // A refusal is said for a moment where the dialog's question would stand; it takes no clicks.
-        var notice = MenuLayout.Sprite(w, RefusalName, DialogDepth - 1f, MenuLayout.Centred(sw / 2f, dialogY, (int)(dw * 0.8f), (int)(dh * 0.8f)), null, hittable: false);
+        // A refusal is said for a moment over the table's front, clear of the bike and the panel; it takes no clicks.
+        int nw = (int)(560 * u), nh = (int)(60 * u);
+        var notice = MenuLayout.Sprite(w, RefusalName, DialogDepth - 1f, MenuLayout.Centred(sw / 2f, sh * 0.41f, nw, nh), null, hittable: false);
         notice.enabled = false;
-        controller.refusal = notice.Node.AddComponent(new RefusalNotice { picture = ShowroomCaptions.Refusal });
+        controller.refusal = notice.Node.AddComponent(new RefusalNotice { picture = id => ShowroomCaptions.Refusal(id, nw, nh) });
         var cover = w.CreateNode(CoverName);
         FullScreen(w, "CoverDim", CoverDepth, ShowroomPictures.Dim(0.35f), cover);
 
