@@ -65,11 +65,13 @@ public class RewardVideoContinueTests
 
     // The first continue costs 1 key: with none, a ready video still brings the panel, and the continue says why it does nothing.
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void A_continue_short_of_keys_says_so_on_the_panel_and_rides_nowhere(int keys, bool refused)
+    [InlineData(0, true, 1280, 720)]
+    [InlineData(0, true, 800, 600)]
+    [InlineData(0, true, 2400, 1080)]
+    [InlineData(1, false, 1280, 720)]
+    public void A_continue_short_of_keys_says_so_on_the_panel_and_rides_nowhere(int keys, bool refused, int w, int h)
     {
-        using var f = Ride(DeviceKind.Phone, keys);
+        using var f = RideFixture.Start(device: DeviceKind.Phone, traffic: 0, size: (w, h), profile: s => s.SetInt(ProfileKeys.KeysCount, keys));
         Crash(f);
         var notice = SpriteNamed(f, Overtake.Game.Scenes.RideResultsBuilder.KeysRefusalName);
         Assert.False(notice.enabled);
