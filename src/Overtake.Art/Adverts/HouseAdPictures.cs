@@ -31,23 +31,32 @@ public static class HouseAdPictures
 
     private static bool IsBike(int promo) => promo % 2 == 0;
 
-    private static string Headline(int promo) => IsBike(promo) ? $"BIKE {Bike(promo)} WAITS IN THE GARAGE" : "NEW ROADS TO RIDE";
+    private static string Headline(int promo, HouseAdTexts t) => IsBike(promo)
+        ? t.BikeWaits.Replace("{0}", Bike(promo).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        : t.NewRoads;
 
     /// <summary>A full-width strip: the promotion's picture on the left, the headline and the name beside it.</summary>
-    public static Texture Banner(int promo, int w, int h) => Cached("banner:" + promo, w, h, c =>
+    public static Texture Banner(int promo, int w, int h) => Banner(promo, w, h, HouseAdTexts.English);
+
+    /// <param name="texts">The words in the player's language.</param>
+    public static Texture Banner(int promo, int w, int h, HouseAdTexts texts) => Cached("banner:" + promo + ":" + texts.Key, w, h, c =>
     {
         Backdrop(c, w, h);
         var art = new SKRect(h * 0.1f, h * 0.1f, h * 0.1f + h * 1.8f, h * 0.9f);
         if (IsBike(promo)) DrawBike(c, BikePaint.For(Bike(promo), 1), art);
         else ThemeCard(c, Theme(promo), art);
-        Text(c, "OVERTAKE", h * 0.36f, art.Right + h * 0.3f, h * 0.1f, Palette.Gold, FontStyle.Bold);
-        Text(c, Headline(promo), h * 0.3f, art.Right + h * 0.3f, h * 0.52f, Palette.Text, FontStyle.Normal);
+        float room = w - art.Right - h * 0.5f;
+        Text(c, "OVERTAKE", h * 0.36f, art.Right + h * 0.3f, h * 0.1f, room, Palette.Gold, FontStyle.Bold, null);
+        Text(c, Headline(promo, texts), h * 0.3f, art.Right + h * 0.3f, h * 0.52f, room, Palette.Text, FontStyle.Normal, texts.Language);
         using var edge = new SKPaint { IsAntialias = true, Color = Palette.Accent.ToSk(), StrokeWidth = MathF.Max(2, h * 0.05f), Style = SKPaintStyle.Stroke };
         c.DrawLine(0, 1, w, 1, edge);
     });
 
     /// <summary>The full-screen advert: a large theme card or bike under the headline.</summary>
-    public static Texture Interstitial(int promo, int w, int h) => Cached("full:" + promo, w, h, c =>
+    public static Texture Interstitial(int promo, int w, int h) => Interstitial(promo, w, h, HouseAdTexts.English);
+
+    /// <param name="texts">The words in the player's language.</param>
+    public static Texture Interstitial(int promo, int w, int h, HouseAdTexts texts) => Cached("full:" + promo + ":" + texts.Key, w, h, c =>
     {
         Backdrop(c, w, h);
         float s = MathF.Min(w, h);
@@ -58,16 +67,19 @@ public static class HouseAdPictures
             DrawBike(c, BikePaint.For(Bike(promo), 1), new SKRect(art.Left + art.Width * 0.2f, art.Top + art.Height * 0.35f, art.Right - art.Width * 0.2f, art.Bottom - art.Height * 0.02f));
         }
         else ThemeCard(c, Theme(promo), art);
-        Centred(c, "OVERTAKE", s * 0.1f, w, h * 0.04f, Palette.Gold, FontStyle.Bold);
-        Centred(c, Headline(promo), s * 0.06f, w, art.Bottom + h * 0.04f, Palette.Text, FontStyle.Bold);
-        Centred(c, IsBike(promo) ? "Visit the showroom" : "Pick a theme and ride", s * 0.045f, w, art.Bottom + h * 0.04f + s * 0.085f, Palette.Cool, FontStyle.Normal);
+        Centred(c, "OVERTAKE", s * 0.1f, w, h * 0.04f, Palette.Gold, FontStyle.Bold, null);
+        Centred(c, Headline(promo, texts), s * 0.06f, w, art.Bottom + h * 0.04f, Palette.Text, FontStyle.Bold, texts.Language);
+        Centred(c, IsBike(promo) ? texts.VisitShowroom : texts.PickTheme, s * 0.045f, w, art.Bottom + h * 0.04f + s * 0.085f, Palette.Cool, FontStyle.Normal, texts.Language);
     });
 
     /// <summary>The rewarded video's scene: a ride's look with the road running away, and the prize.</summary>
-    public static Texture VideoBackdrop(int promo, int w, int h) => Cached("video:" + promo, w, h, c =>
+    public static Texture VideoBackdrop(int promo, int w, int h) => VideoBackdrop(promo, w, h, HouseAdTexts.English);
+
+    /// <param name="texts">The words in the player's language.</param>
+    public static Texture VideoBackdrop(int promo, int w, int h, HouseAdTexts texts) => Cached("video:" + promo + ":" + texts.Key, w, h, c =>
     {
         ThemeCard(c, Theme(promo), new SKRect(-w * 0.02f, -h * 0.02f, w * 1.02f, h * 1.02f));
-        Centred(c, "WATCH TO EARN 1 LIFE KEY", MathF.Min(w, h) * 0.06f, w, h * 0.05f, Palette.Gold, FontStyle.Bold);
+        Centred(c, texts.WatchForKey, MathF.Min(w, h) * 0.06f, w, h * 0.05f, Palette.Gold, FontStyle.Bold, texts.Language);
     });
 
     /// <summary>A bike side-on in its factory paint, on a clear ground.</summary>
@@ -98,7 +110,7 @@ public static class HouseAdPictures
             using var play = b.Detach();
             c.DrawPath(play, ink);
         }
-        Centred(c, "+1", h * 0.5f, w * 1.1f, h * 0.2f, Palette.Ink, FontStyle.Bold);
+        Centred(c, "+1", h * 0.5f, w * 1.1f, h * 0.2f, Palette.Ink, FontStyle.Bold, null);
         using var heart = new SKPaint { IsAntialias = true, Color = Palette.Stop.ToSk() };
         float hx = w * 0.78f, hr = h * 0.15f;
         c.DrawCircle(hx - hr * 0.9f, cy - hr * 0.4f, hr, heart);
@@ -134,7 +146,7 @@ public static class HouseAdPictures
         c.DrawCircle(r, r, r * 0.94f, disc);
         if (seconds > 0)
         {
-            Centred(c, seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), size * 0.6f, size, size * 0.14f, Palette.Ink, FontStyle.Bold);
+            Centred(c, seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), size * 0.6f, size, size * 0.14f, Palette.Ink, FontStyle.Bold, null);
             return;
         }
         using var tick = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = size * 0.12f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Text.ToSk() };
@@ -201,21 +213,27 @@ public static class HouseAdPictures
         c.DrawCircle(cx + s * 0.28f, ground - s * 0.98f, s * 0.13f, helmet);
     }
 
-    private static void Text(SKCanvas c, string text, float size, float x, float top, Color color, FontStyle style)
+    /// <summary>Left-aligned from x, made smaller where it is wider than <paramref name="room"/>.</summary>
+    private static void Text(SKCanvas c, string text, float size, float x, float top, float room, Color color, FontStyle style, string? language)
     {
-        var lines = TextRasterizer.Lay(text, size, style, null, null);
+        var lines = TextRasterizer.Lay(text, size, style, null, language);
         var (tw, _) = TextRasterizer.Extent(lines);
+        if (tw > room && tw > 0 && room > 0)
+        {
+            lines = TextRasterizer.Lay(text, size * room / tw, style, null, language);
+            (tw, _) = TextRasterizer.Extent(lines);
+        }
         using var p = new SKPaint { IsAntialias = true, Color = color.ToSk() };
         TextRasterizer.DrawLines(c, lines, x, top, tw, TextAlignment.Left, p);
     }
 
-    private static void Centred(SKCanvas c, string text, float size, float w, float top, Color color, FontStyle style)
+    private static void Centred(SKCanvas c, string text, float size, float w, float top, Color color, FontStyle style, string? language)
     {
-        var lines = TextRasterizer.Lay(text, size, style, null, null);
+        var lines = TextRasterizer.Lay(text, size, style, null, language);
         var (tw, _) = TextRasterizer.Extent(lines);
         if (tw > w * 0.92f && tw > 0)
         {
-            lines = TextRasterizer.Lay(text, size * w * 0.92f / tw, style, null, null);
+            lines = TextRasterizer.Lay(text, size * w * 0.92f / tw, style, null, language);
             (tw, _) = TextRasterizer.Extent(lines);
         }
         using var p = new SKPaint { IsAntialias = true, Color = color.ToSk() };

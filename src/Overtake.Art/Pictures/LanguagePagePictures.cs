@@ -5,7 +5,7 @@ namespace Overtake.Art.Pictures;
 
 /// <summary>
 /// The language page's own pictures: the dimmed backdrop, each language's name on a button in
-/// its own script, the gold frame around the chosen one and the back button's plain arrow.
+/// its own script, the green plate behind the chosen one and the back button's plain arrow.
 /// </summary>
 public static class LanguagePagePictures
 {
@@ -29,19 +29,22 @@ public static class LanguagePagePictures
             Palette.Ink, Palette.Text, h * 0.46f, language, key));
     }
 
-    /// <summary>The frame around the chosen language: a gold ring with a soft glow, clear inside.</summary>
-    public static Texture Highlight(int w, int h) => Cached($"highlight:{w}x{h}", w, h, c =>
+    /// <summary>
+    /// The mark of the chosen language: a solid green plate behind its button, so it never reads
+    /// as the keyboard's focus (a hollow gold ring with a glow).
+    /// </summary>
+    public static Texture Highlight(int w, int h) => Cached($"chosen:{w}x{h}", w, h, c =>
     {
-        float e = MathF.Max(3, h * 0.06f);
-        var r = new SKRect(e * 1.5f, e * 1.5f, w - e * 1.5f, h - e * 1.5f);
-        float radius = r.Height * 0.32f;
-        using (var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = e * 2, Color = Palette.Gold.WithAlpha(0.45f).ToSk() })
+        float e = MathF.Max(2, h * 0.03f);
+        var r = new SKRect(e, e, w - e, h - e);
+        float radius = r.Height * 0.3f;
+        using (var plate = new SKPaint { IsAntialias = true })
         {
-            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, e);
-            c.DrawRoundRect(r, radius, radius, glow);
+            plate.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), [Palette.Go.ToSk(), Palette.GoDark.ToSk()], SKShaderTileMode.Clamp);
+            c.DrawRoundRect(r, radius, radius, plate);
         }
-        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = e, Color = Palette.Gold.ToSk() };
-        c.DrawRoundRect(r, radius, radius, ring);
+        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = e, Color = Palette.Ink.ToSk() })
+            c.DrawRoundRect(r, radius, radius, rim);
     });
 
     /// <summary>A red button with a left arrow and no words: the back button before the localised picture arrives.</summary>

@@ -12,7 +12,9 @@ internal static class ArchBuilder
     public const float BannerWidth = 10.4f;
     public const float BannerHeight = 2.1f;
 
-    public static ModelPart Build(RideLook look)
+    /// <param name="finish">The banner's word, in the player's language.</param>
+    /// <param name="language">That language's code, for the fonts of its script.</param>
+    public static ModelPart Build(RideLook look, string finish, string? language)
     {
         var m = new MeshBuilder();
         var white = RidePalette.KerbWhite;
@@ -72,7 +74,7 @@ internal static class ArchBuilder
         banner.AddBox(centre, new Vector3(BannerWidth + 0.2f, BannerHeight + 0.2f, 0.1f), RidePalette.Rubber);
 
         var root = new ModelPart("FinishArch", m.Build("FinishArch"));
-        root.Add(new ModelPart("Banner", banner.Build("FinishBanner")) { texture = RidePictures.FinishBanner() });
+        root.Add(new ModelPart("Banner", banner.Build("FinishBanner")) { texture = RidePictures.FinishBanner(finish, language) });
         return root;
     }
 }

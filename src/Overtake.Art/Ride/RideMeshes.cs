@@ -22,7 +22,7 @@ public static class RideMeshes
     /// vertex colours) with child "Banner" (the "FINISH" picture, <see cref="RidePictures.FinishBanner"/>).
     /// Origin on the road surface in the middle of the finish line.
     /// </summary>
-    public static ModelPart FinishArch(RideLook look) => ArchBuilder.Build(look);
+    public static ModelPart FinishArch(RideLook look, string finish = RidePictures.FinishWord, string? language = null) => ArchBuilder.Build(look, finish, language);
 
     /// <summary>The arch's lettered banner in arch-local units: its centre height, width and height.</summary>
     public const float ArchBannerY = ArchBuilder.BannerY, ArchBannerWidth = ArchBuilder.BannerWidth, ArchBannerHeight = ArchBuilder.BannerHeight;

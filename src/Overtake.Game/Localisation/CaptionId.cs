@@ -109,4 +109,18 @@ public enum CaptionId
     ModeTwoWayAbout,
     ModeBest,
     OncomingBar,
+
+    // The finish arch, the house adverts and the shared post.
+    Finish,
+    AdBikeWaits,
+    AdNewRoads,
+    AdVisitShowroom,
+    AdPickTheme,
+    AdWatchForKey,
+    SharePost,
+
+    // Refusals the player sees: a locked bike, too few life keys; options of another device.
+    BuyBikeFirst,
+    NotEnoughKeys,
+    PhoneModeOnly,
 }

@@ -104,6 +104,26 @@ public static class Captions
         [CaptionId.ModeTwoWayAbout] = ["The two left lanes come at you: close calls there count double.", "Les deux voies de gauche viennent en face\u00A0: les frôlements y comptent double.", "Die zwei linken Spuren kommen entgegen: knapp vorbei zählt dort doppelt.", "Le due corsie di sinistra vengono contro di te: lì i sorpassi al limite valgono doppio.", "Los dos carriles de la izquierda vienen de frente: allí los roces cuentan doble.", "左侧两条车道迎面来车：在那里极限超车得分翻倍。", "左の2車線は対向車：そこでのニアミスは2倍。", "المساران الأيسران يأتيان نحوك: التجاوزات الخطرة هناك تُحتسب مضاعفة."],
         [CaptionId.ModeBest] = ["BEST", "RECORD", "BESTWERT", "RECORD", "RÉCORD", "最佳", "ベスト", "الأفضل"],
         [CaptionId.OncomingBar] = ["ONCOMING", "À CONTRESENS", "GEGENSPUR", "CONTROMANO", "CONTRAMANO", "逆行", "逆走", "عكس السير"],
+
+        [CaptionId.Finish] = ["FINISH", "ARRIVÉE", "ZIEL", "ARRIVO", "META", "终点", "ゴール", "خط النهاية"],
+        [CaptionId.AdBikeWaits] = ["BIKE {0} WAITS IN THE GARAGE", "LA MOTO {0} T'ATTEND AU GARAGE", "MOTORRAD {0} WARTET IN DER GARAGE", "LA MOTO {0} TI ASPETTA IN GARAGE", "LA MOTO {0} TE ESPERA EN EL GARAJE", "{0}号摩托车在车库等你", "バイク{0}がガレージで待っています", "الدراجة {0} تنتظرك في المرآب"],
+        [CaptionId.AdNewRoads] = ["NEW ROADS TO RIDE", "DE NOUVELLES ROUTES À PARCOURIR", "NEUE STRASSEN WARTEN", "NUOVE STRADE DA PERCORRERE", "NUEVAS CARRETERAS QUE RECORRER", "新的道路等你驰骋", "新しい道を走ろう", "طرق جديدة بانتظارك"],
+        [CaptionId.AdVisitShowroom] = ["Visit the showroom", "Passe voir le showroom", "Schau im Showroom vorbei", "Visita lo showroom", "Visita la sala de exposición", "去展厅看看", "ショールームへどうぞ", "زُر صالة العرض"],
+        [CaptionId.AdPickTheme] = ["Pick a theme and ride", "Choisis un thème et roule", "Wähl ein Thema und fahr los", "Scegli un tema e parti", "Elige un tema y a rodar", "选择主题，出发吧", "テーマを選んで走ろう", "اختر مظهرًا وانطلق"],
+        [CaptionId.AdWatchForKey] = ["WATCH TO EARN 1 LIFE KEY", "REGARDE POUR GAGNER 1 CLÉ DE VIE", "ANSEHEN UND 1 LEBENSSCHLÜSSEL VERDIENEN", "GUARDA E OTTIENI 1 CHIAVE VITA", "MIRA Y GANA 1 LLAVE DE VIDA", "观看即可获得 1 把生命钥匙", "見るとライフキーを1つ獲得", "شاهد واربح مفتاح حياة واحدًا"],
+        [CaptionId.SharePost] = [
+            "I'm weaving through traffic in OVERTAKE, the motorbike traffic racer. Can you beat my score?",
+            "Je me faufile dans la circulation dans OVERTAKE, la course de moto au milieu du trafic. Tu peux battre mon score\u00A0?",
+            "Ich schlängle mich in OVERTAKE durch den Verkehr, dem Motorradrennen mitten im Verkehr. Schaffst du meine Punktzahl?",
+            "Sto sfrecciando nel traffico in OVERTAKE, la corsa in moto nel traffico. Riesci a battere il mio punteggio?",
+            "Voy esquivando el tráfico en OVERTAKE, las carreras de motos entre coches. ¿Puedes superar mi puntuación?",
+            "我正在 OVERTAKE 里穿梭车流，这是一款在车流中飙摩托的竞速游戏。你能超过我的分数吗？",
+            "OVERTAKE で車の流れをすり抜けています。車の間を駆け抜けるバイクレースです。私のスコアを超えられる？",
+            "أتنقّل بين السيارات في OVERTAKE، سباق الدراجات النارية وسط الزحام. هل يمكنك التغلب على نتيجتي؟",
+        ],
+        [CaptionId.BuyBikeFirst] = ["BUY THIS BIKE FIRST", "ACHÈTE D'ABORD CETTE MOTO", "KAUF ZUERST DIESES MOTORRAD", "PRIMA COMPRA QUESTA MOTO", "PRIMERO COMPRA ESTA MOTO", "请先购买这辆摩托车", "先にこのバイクを買ってください", "اشترِ هذه الدراجة أولًا"],
+        [CaptionId.NotEnoughKeys] = ["NOT ENOUGH LIFE KEYS", "PAS ASSEZ DE CLÉS DE VIE", "NICHT GENUG LEBENSSCHLÜSSEL", "CHIAVI VITA INSUFFICIENTI", "NO TIENES SUFICIENTES LLAVES DE VIDA", "生命钥匙不足", "ライフキーが足りません", "مفاتيح الحياة غير كافية"],
+        [CaptionId.PhoneModeOnly] = ["PHONE MODE ONLY", "MODE TÉLÉPHONE UNIQUEMENT", "NUR IM HANDYMODUS", "SOLO IN MODALITÀ TELEFONO", "SOLO EN MODO TELÉFONO", "仅限手机模式", "スマホモード専用", "لوضع الهاتف فقط"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

@@ -1,3 +1,4 @@
+using Overtake.Game.Localisation;
 using Overtake.Game.UI;
 using Overtake.Runtime;
 
@@ -19,6 +20,13 @@ public sealed partial class VehicleDisplayRotation
     /// <summary>Plays the refusal tick.</summary>
     public void Tick() => ScreenSound?.PlayOneShot(tickSound);
 
+    /// <summary>A refusal: the tick, and the reason said on the screen for a moment.</summary>
+    public void Refuse(CaptionId why)
+    {
+        Tick();
+        refusal?.Show(why);
+    }
+
     /// <summary>Opens a purchase dialog of kind <paramref name="number"/>, or refuses the request (5).</summary>
     public void showAlert(int number)
     {
@@ -33,7 +41,7 @@ public sealed partial class VehicleDisplayRotation
                     if (cash < vehiclePrice[n])
                     {
                         Log.Info(NotEnoughCashLog);
-                        Tick();
+                        Refuse(CaptionId.NotEnoughCash);
                         return;
                     }
                     Offer(BikeDialog, n, 0, vehiclePrice[n], 1);
@@ -50,7 +58,7 @@ public sealed partial class VehicleDisplayRotation
                 break;
             case Refused:
                 Revert();
-                Tick();
+                Refuse(CaptionId.NotEnoughCash);
                 break;
         }
     }
@@ -130,7 +138,9 @@ public sealed partial class VehicleDisplayRotation
         });
         if (!bought)
         {
-            Tick();
+            // Cash spent meanwhile (by another copy of the game) is said; a thing no longer for sale only ticks.
+            if (price > ProfileValues.AvailableCash.Read(store)) Refuse(CaptionId.NotEnoughCash);
+            else Tick();
             hideAlert(1);
             // Nothing was bought: the cover must not stay over the screen.
             if (cashBoughtFlag == -1) cashBoughtFlag = 0;

@@ -60,6 +60,8 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     public ScreenSprite? speedMaxLine, handlingMaxLine, breakMaxLine;
     public Node? featuresGroup, lockGroup, alertGroup, hideBg;
     public ScreenSprite? buyButton;
+    /// <summary>Where a refusal is said.</summary>
+    public RefusalNotice? refusal;
     public ScreenSprite? colourBorder, tyreBorder;
 
     // ---- run-time state -----------------------------------------------------------------------

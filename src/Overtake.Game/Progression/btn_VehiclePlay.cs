@@ -1,3 +1,4 @@
+using Overtake.Game.Localisation;
 using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
@@ -14,7 +15,7 @@ public sealed class btn_VehiclePlay : SceneComponent
         if (VehicleDisplayRotation.dialogShown) return;
         if (!VehicleDisplayRotation.Owns(Profile.Store, VehicleDisplayRotation.targetDisplayedCar))
         {
-            VehicleDisplayRotation.Open?.Tick();
+            VehicleDisplayRotation.Open?.Refuse(CaptionId.BuyBikeFirst);
             return;
         }
         SceneTransitions.Take(World, SceneTrigger.PlayButton);

@@ -1,3 +1,4 @@
+using Overtake.Game.Localisation;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Progression;
@@ -10,7 +11,7 @@ public sealed class btn_VehicleThemes : SceneComponent
         if (VehicleDisplayRotation.dialogShown) return;
         if (!VehicleDisplayRotation.Owns(Profile.Store, VehicleDisplayRotation.targetDisplayedCar))
         {
-            VehicleDisplayRotation.Open?.Tick();
+            VehicleDisplayRotation.Open?.Refuse(CaptionId.BuyBikeFirst);
             return;
         }
         VehicleDisplayRotation.navigate = VehicleDisplayRotation.ThemesExit;

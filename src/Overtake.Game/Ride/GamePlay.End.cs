@@ -143,6 +143,15 @@ public sealed partial class GamePlay
         if (!spent) return;
         PlayOneShot(cashBonus);
         SetFollowEnabled(true);
+        // The crash show turned the camera onto the wreck and raised it over the panel: it looks
+        // down the road again, and the follower (which keeps the camera's own heading) brings it
+        // back behind the bike this frame instead of in front of it looking back.
+        Node.localEulerAngles = RideCameraAngles;
+        if (smoothFollowPlayer != null)
+        {
+            smoothFollowPlayer.distance = smoothFollowPlayer.distanceBackUp;
+            smoothFollowPlayer.height = smoothFollowPlayer.heightBackUp;
+        }
         if (player.body != null) player.body.position = new Vector3(0f, roadsArray[0]?.position.Y ?? 0f, BikeStartZ);
         gameOver = 0;
         plrSpeed = 0f;

@@ -1,3 +1,4 @@
+using Overtake.Game.Localisation;
 using Overtake.Game.Progression;
 using Overtake.Game.UI;
 using Overtake.Runtime;
@@ -7,6 +8,9 @@ namespace Overtake.Game.Ride;
 /// <summary>Spends life keys to ride on after a crash; the ride controller does the rest next frame.</summary>
 public sealed class btn_GameContinue : ButtonPress
 {
+    /// <summary>Where too few keys are said.</summary>
+    public RefusalNotice? refusal;
+
     public override void OnUpdate()
     {
         var s = Sprite;
@@ -19,7 +23,11 @@ public sealed class btn_GameContinue : ButtonPress
     {
         base.OnClick(e);
         // Short of keys (the panel may be up for a rewarded video) a click buys nothing.
-        if (GamePlay.@delegate is { } ride && ProfileValues.KeysCount.Read(Profile.Store) < ride.requiredKeys) return;
+        if (GamePlay.@delegate is { } ride && ProfileValues.KeysCount.Read(Profile.Store) < ride.requiredKeys)
+        {
+            refusal?.Show(CaptionId.NotEnoughKeys);
+            return;
+        }
         if (GamePlay.gameOver == 1 && GamePlay.isPaused == 1) GamePlay.isPaused = 2;
     }
 }

@@ -7,7 +7,7 @@ namespace Overtake.Game.Scenes;
 
 /// <summary>
 /// The language page of the main menu: a dimmed screen, a panel titled in the selected language,
-/// the eight languages in two columns, each named in its own script, a gold frame around the
+/// the eight languages in two columns, each named in its own script, a green plate behind the
 /// saved one, and a back button. It is laid out for 1280 × 720 and fitted to the screen here
 /// (one scale keeps its shape, centred), so the menu's own fitting must leave it alone. The page
 /// starts hidden by the menu's <see cref="btn_MenuLanguage"/>.

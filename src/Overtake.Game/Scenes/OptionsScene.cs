@@ -66,6 +66,9 @@ public static class OptionsScene
             s.Node.AddComponent(new Focusable { preferred = option == 1 });
         }
 
+        // On the desktop the steering and throttle switches choose a phone's controls: they say so.
+        if (w.Platform.device != DeviceKind.Phone) PhoneModeNotes(w, u);
+
         // The ghost switch under the first column, the graphics switch under the second.
         float gx = cx + 232 * u, gy = RowY(cy, u, 2);
         MenuLayout.Sprite(w, "GraphicsIcon", MenuLayout.ButtonDepth, MenuLayout.Centred(gx - 170 * u, gy, icon, icon), MenuPictures.OptionIcon(MenuIcon.Screen, icon), hittable: false);
@@ -93,6 +96,28 @@ public static class OptionsScene
         var frames = MenuLayout.Frames(w);
         MenuLayout.ScreenSound(controllerNode);
         controllerNode.AddComponent(new Options { frameLeft = frames.left, frameRight = frames.right, closeSound = Synth.ScreenFrame() });
+    }
+
+    /// <summary>The note under a switch that only a phone's ride reads.</summary>
+    public static string PhoneNoteName(int option) => "PhoneModeNote" + option;
+
+    /// <summary>The options a phone's controls are chosen by: steering and throttle.</summary>
+    public const int PhoneOptions = 2;
+
+    /// <summary>"Phone mode only" on a small plate just under each of the phone's switches.</summary>
+    private static void PhoneModeNotes(World w, float u)
+    {
+        for (int option = 1; option <= PhoneOptions; option++)
+        {
+            var r = w.Find(SwitchName(option))!.GetComponent<ScreenSprite>()!.pixelInset;
+            int nw = (int)r.width, nh = Math.Max(8, (int)(30 * u));
+            var note = MenuLayout.Sprite(w, PhoneNoteName(option), MenuLayout.ButtonDepth, new Rect(r.x, r.y - nh - 4 * u, nw, nh), null, hittable: false);
+            note.Node.AddComponent(new LocalisedImage
+            {
+                caption = CaptionId.PhoneModeOnly,
+                draw = (text, language) => CaptionPictures.Get(new CaptionPictureInfo(CaptionKind.Plate, CaptionStyle.Gold, nw, nh), text, language, $"phonenote:{nw}x{nh}"),
+            });
+        }
     }
 
     // The rows of switches from the top: 120 units apart, the first under the heading.

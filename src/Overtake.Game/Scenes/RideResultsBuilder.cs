@@ -3,6 +3,7 @@ using Overtake.Art.Adverts;
 using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
 using Overtake.Game.Ride;
+using Overtake.Game.UI;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;
@@ -13,12 +14,15 @@ namespace Overtake.Game.Scenes;
 /// </summary>
 public static class RideResultsBuilder
 {
+    /// <summary>The continue panel's note that the keys are too few.</summary>
+    public const string KeysRefusalName = "KeysRefusal";
+
     /// <summary>Reference canvas height the results are laid out in.</summary>
     public const float ReferenceHeight = 720f;
 
     // Draw order (higher is in front): continue panel under its labels (depths 11 and 15),
     // the results canvas, the pause panel, the buttons, the ribbons on top.
-    private const float KeysPanelDepth = 5f, KeysButtonDepth = 12f, ResultsDepth = 60f, PausePanelDepth = 65f,
+    private const float KeysPanelDepth = 5f, KeysButtonDepth = 12f, KeysNoticeDepth = 16f, ResultsDepth = 60f, PausePanelDepth = 65f,
         ButtonDepth = 70f, BannerDepth = 110f;
 
     /// <summary>What the ride controller needs to know of the panels.</summary>
@@ -78,6 +82,11 @@ public static class RideResultsBuilder
         // A rewarded video for a key, between the heading and the "use life keys" line under the
         // panel's middle; shown only while it is on offer.
         var video = Sprite(w, "VideoButton", KeysButtonDepth, keysAlert);
+        // Too few keys for the continue is said across the panel's middle for a moment, over its labels.
+        var keysNotice = Sprite(w, KeysRefusalName, KeysNoticeDepth, keysAlert);
+        keysNotice.raycastTarget = false;
+        keysNotice.enabled = false;
+        int noticeW = 8, noticeH = 8;
         panels.Follow((sw, sh) =>
         {
             var kr = new Rect(sw * 0.3f, sh * 0.26f, sw * 0.4f, sh * 0.4f);
@@ -90,8 +99,13 @@ public static class RideResultsBuilder
             Put(cancel, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch), Button(ResultButton.Cancel, CaptionId.NoThanks, Pixels(cw), Pixels(ch), keysCaption), sw, sh);
             float vw = kr.width * 0.5f, vh = sh * 0.1f;
             Put(video, new Rect(kr.x + (kr.width - vw) / 2f, kr.y + kr.height * 0.485f, vw, vh), HouseAdPictures.VideoButton(Pixels(vw), Pixels(vh)), sw, sh);
+            // Over the "use life keys" line, between the buttons and the video.
+            var nr = new Rect(kr.x + kr.width * 0.05f, kr.y + kr.height * 0.285f, kr.width * 0.9f, kr.height * 0.185f);
+            (noticeW, noticeH) = (Pixels(nr.width), Pixels(nr.height));
+            Put(keysNotice, nr, KeysRefusal(CaptionId.NotEnoughKeys, noticeW, noticeH), sw, sh);
         });
-        keysButton.Node.AddComponent(new btn_GameContinue());
+        var refusal = keysNotice.Node.AddComponent(new RefusalNotice { picture = id => KeysRefusal(id, noticeW, noticeH) });
+        keysButton.Node.AddComponent(new btn_GameContinue { refusal = refusal });
         cancel.Node.AddComponent(new btn_GameCancel());
         video.enabled = false;
         video.Node.AddComponent(new btn_GameRewardVideo());
@@ -259,6 +273,13 @@ public static class RideResultsBuilder
 
     private static float SharedSize(int width, int height, params (ResultButton kind, CaptionId id)[] buttons) =>
         PanelPictures.SharedCaptionSize(buttons.Select(b => (b.kind, Caption(b.id).text)), Caption(buttons[0].id).language, width, height);
+
+    /// <summary>A refusal on the continue panel: the caption on a dark plate with a gold rim, as the showroom says its refusals.</summary>
+    private static Texture KeysRefusal(CaptionId id, int width, int height)
+    {
+        var (text, language) = Caption(id);
+        return CaptionPictures.Get(new CaptionPictureInfo(CaptionKind.Plate, CaptionStyle.Gold, width, height), text, language, $"refusal:{id}:{width}x{height}");
+    }
 
     private static Texture LowTime(int width, int height)
     {

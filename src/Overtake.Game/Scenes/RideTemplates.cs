@@ -1,6 +1,7 @@
 using System.Numerics;
 using Overtake.Art.Meshes;
 using Overtake.Art.Ride;
+using Overtake.Game.Localisation;
 using Overtake.Game.Ride;
 using Overtake.Runtime;
 
@@ -201,7 +202,8 @@ public static class RideTemplates
 
     public static Node FinishArch(World w, RideLook look, float y)
     {
-        var n = Spawn(w, RideMeshes.FinishArch(look), null);
+        var (finish, language) = CaptionLanguage.Of(CaptionId.Finish);
+        var n = Spawn(w, RideMeshes.FinishArch(look, finish, language), null);
         n.localPosition = new Vector3(0f, y, GamePlay.RideLength);
         return n;
     }

@@ -20,8 +20,8 @@ public static class ServicesBuilder
     /// <summary>Lines the board view lists.</summary>
     public const int BoardLines = 8;
 
-    /// <summary>What a post says, and the share sheet's title.</summary>
-    public const string PostText = "I'm weaving through traffic in OVERTAKE, the motorbike traffic racer. Can you beat my score?";
+    /// <summary>What a post says, in the player's language (a text, so no font need draw it here), and the share sheet's title.</summary>
+    public static string PostText => Captions.Text(CaptionId.SharePost, CaptionLanguage.Slot);
     public const string SheetTitle = "OVERTAKE";
     /// <summary>The poster's size in pixels, the shape social networks show best.</summary>
     public const int PosterWidth = 1200, PosterHeight = 630;

@@ -28,5 +28,9 @@ internal static class ShowroomCaptions
 
     public static string Text(CaptionId id) => Captions.Text(id, Slot);
 
+    /// <summary>A refusal's message: its caption in gold on a dark plate with a gold rim, as the dialogs are drawn.</summary>
+    public static Texture Refusal(CaptionId id, int width, int height) =>
+        CaptionPictures.Get(new CaptionPictureInfo(CaptionKind.Plate, CaptionStyle.Gold, width, height), Text(id), Code, $"refusal:{id}:{width}x{height}");
+
     public static string Language => Code;
 }

@@ -27,6 +27,7 @@ public static class ShowroomScene
         ControllerName = "VehicleDisplayRotation", BaseName = "VehicleBase", HeadingName = "ShowroomHeading";
 
     public static string TabName(int tab) => "Tab" + tab;
+    public const string RefusalName = "RefusalNotice";
     public static string PaintName(int item) => "Paint" + item;
     public static string TyreName(int item) => "Tyre" + item;
     public static string UpgradeName(int upgrade) => "Upgrade" + upgrade;
@@ -147,6 +148,11 @@ public static class ShowroomScene
         confirm.Node.AddComponent(new Focusable { preferred = true });
         var cancel = Button(w, CancelName, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
         cancel.Node.AddComponent(new Focusable { back = true });
+        // A refusal is said for a moment over the table's front, clear of the bike and the panel; it takes no clicks.
+        int nw = (int)(560 * u), nh = (int)(60 * u);
+        var notice = MenuLayout.Sprite(w, RefusalName, DialogDepth - 1f, MenuLayout.Centred(sw / 2f, sh * 0.41f, nw, nh), null, hittable: false);
+        notice.enabled = false;
+        controller.refusal = notice.Node.AddComponent(new RefusalNotice { picture = id => ShowroomCaptions.Refusal(id, nw, nh) });
         var cover = w.CreateNode(CoverName);
         FullScreen(w, "CoverDim", CoverDepth, ShowroomPictures.Dim(0.35f), cover);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Art.Adverts;
+using Overtake.Game.Localisation;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
@@ -27,7 +28,7 @@ public sealed class HouseAdView : SceneComponent
 
     private ScreenSprite? banner, full, bike, close, countdown;
     // The banner stays up all ride: its picture is looked up again only when it changes.
-    private (int promo, int w, int h) bannerDrawn = (-1, 0, 0);
+    private (int promo, int w, int h, string? words) bannerDrawn = (-1, 0, 0, null);
 
     public override void OnCreate()
     {
@@ -63,6 +64,18 @@ public sealed class HouseAdView : SceneComponent
     }
 
     private bool closeAsked;
+
+    private HouseAdTexts? texts;
+
+    /// <summary>The adverts' words in the player's language, made again only when it changes.</summary>
+    private HouseAdTexts Texts()
+    {
+        var (bike, language) = CaptionLanguage.Of(CaptionId.AdBikeWaits);
+        if (texts != null && texts.BikeWaits == bike && texts.Language == language) return texts;
+        texts = new HouseAdTexts(bike, CaptionLanguage.Of(CaptionId.AdNewRoads).text, CaptionLanguage.Of(CaptionId.AdVisitShowroom).text,
+            CaptionLanguage.Of(CaptionId.AdPickTheme).text, CaptionLanguage.Of(CaptionId.AdWatchForKey).text, language);
+        return texts;
+    }
 
     /// <summary>The banner's height in pixels on a screen this high.</summary>
     public static int BannerHeight(int screenHeight) => Math.Clamp((int)MathF.Round(screenHeight * BannerShare), BannerLeast, BannerMost);
@@ -101,10 +114,11 @@ public sealed class HouseAdView : SceneComponent
             var place = top ? new Rect(0f, sh - bh, sw, bh) : World.Platform.device == DeviceKind.Phone ? PhoneBottom(sw, sh) : new Rect(0f, 0f, sw, bh);
             banner.pixelInset = place;
             int width = (int)place.width;
-            var wanted = (service.Promotion, width, bh);
+            var words = Texts();
+            var wanted = (service.Promotion, width, bh, words.Key);
             if (wanted != bannerDrawn || banner.texture == null)
             {
-                banner.texture = HouseAdPictures.Banner(service.Promotion, width, bh);
+                banner.texture = HouseAdPictures.Banner(service.Promotion, width, bh, words);
                 bannerDrawn = wanted;
             }
         }
@@ -115,8 +129,8 @@ public sealed class HouseAdView : SceneComponent
         if (showing == HouseAdShowing.None) return;
         full.pixelInset = new Rect(0f, 0f, sw, sh);
         full.texture = showing == HouseAdShowing.Interstitial
-            ? HouseAdPictures.Interstitial(service.Promotion, sw, sh)
-            : HouseAdPictures.VideoBackdrop(service.Promotion, sw, sh);
+            ? HouseAdPictures.Interstitial(service.Promotion, sw, sh, Texts())
+            : HouseAdPictures.VideoBackdrop(service.Promotion, sw, sh, Texts());
         int cs = Math.Max(24, (int)(sh * 0.08f));
         close.pixelInset = new Rect(sw - cs * 1.3f, sh - cs * 1.3f, cs, cs);
         close.texture = HouseAdPictures.CloseButton(cs);

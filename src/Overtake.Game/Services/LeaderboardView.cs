@@ -41,7 +41,7 @@ public sealed class LeaderboardView : SceneComponent
         ROZeruru.menuUIStats = false;
         Fill([]);
         var (totalCaption, _) = CaptionLanguage.Of(CaptionId.TotalScore);
-        if (total != null) total.text = totalCaption + "  " + Num(Profile.IsOpen ? Profile.Store.GetInt(ProfileKeys.PlayerScore, 0) : 0);
+        if (total != null) total.text = totalCaption + "  " + Num(Profile.IsOpen ? ProfileValues.PlayerScore.Read(Profile.Store) : 0);
         var social = World.Services.leaderboard;
         if (!LocalGCManager.IsAuthenticated || social == null)
         {

@@ -25,7 +25,17 @@ public sealed class LocalAdManager : SceneComponent
     public BannerPos bannerPos = BannerPos.LowerCenter;
     public static bool bannerAdHideInProgress;
     public float dur_btw_ads = 10f;
-    public static float _adsTime;
+
+    /// <summary>Seconds since the last interstitial was shown or closed, counted in whole steps.</summary>
+    public static float _adsTime
+    {
+        get => (float)(adsSteps / GameTime.StepsPerSecond);
+        set => adsSteps = value * (double)GameTime.StepsPerSecond;
+    }
+
+    // Steps rather than summed seconds: 600 steps of a float 1/60 s add up to 10.000019 s, past
+    // an interval of exactly 10 that must not count as passed.
+    private static double adsSteps;
     public bool deletePrefs;
     /// <summary>Devices served test adverts only; none by default.</summary>
     public string[] testDevices = Array.Empty<string>();
@@ -113,7 +123,7 @@ public sealed class LocalAdManager : SceneComponent
     {
         if (instance != this) return;
         _time += Time.deltaTime;
-        _adsTime += Time.deltaTime;
+        adsSteps += Time.deltaTime / GameTime.Step;
         if (_time > INVOKE_REWARD_AD_TIME)
         {
             _time = 0f;

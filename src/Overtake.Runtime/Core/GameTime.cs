@@ -3,8 +3,11 @@ namespace Overtake.Runtime;
 /// <summary>Frame time, clocks and the time scale. Every frame is the fixed step, scaled.</summary>
 public sealed class GameTime
 {
+    /// <summary>Fixed steps in a second of game time.</summary>
+    public const int StepsPerSecond = 60;
+
     /// <summary>The one fixed step of both hosts.</summary>
-    public const float Step = 1f / 60f;
+    public const float Step = 1f / StepsPerSecond;
 
     /// <summary>Scaled seconds of this frame.</summary>
     public float deltaTime { get; internal set; }

@@ -7,7 +7,11 @@ namespace Overtake.Runtime;
 /// the focus to the nearest reachable <see cref="Focusable"/> that way, Tab and Shift+Tab go
 /// round them in reading order, Enter, Space or A press the focused one (down shrinks it, up
 /// clicks it, as the mouse does), and Esc or B press the back button. A button counts only when
-/// it is drawn and nothing covers its centre. The first key shows the focus without moving it;
+/// it is drawn and nothing covers its centre. A key already down when the screen (or the first
+/// of its buttons) came, or while a full-screen advert had the keys, counts only once it has
+/// been let go: an arrow held through a ride's end moves nothing on the end screen. While the
+/// preferred button is drawn but still off the screen (sliding in), the focus waits for it.
+/// The first key shows the focus without moving it;
 /// moving or pressing the mouse hides it again. A focused button that gets covered hands the
 /// focus to the preferred (else the first) one still reachable.
 /// </summary>
@@ -45,6 +49,16 @@ public sealed class FocusNavigator : SceneComponent
     private bool mouseSeen;
     private Vector2 heldDirection;
     private float repeatIn;
+    // The keys held since before there was anything to focus: ignored until let go.
+    private Held stale;
+    private bool seenFrame;
+
+    [Flags]
+    private enum Held
+    {
+        None = 0, Left = 1, Right = 2, Up = 4, Down = 8, Tab = 16, Enter = 32, Space = 64, PadA = 128,
+        Escape = 256, PadB = 512, Stick = 1024,
+    }
 
     /// <summary>The focused button, while the focus shows.</summary>
     public Focusable? Focused => Shown ? focused : null;
@@ -75,17 +89,23 @@ public sealed class FocusNavigator : SceneComponent
 
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        var down = HeldNow(input);
+        stale &= down;
+        // A full-screen advert has the keys while it is up; with nothing to focus (a ride under
+        // way, a screen's first frame) a key belongs to what is on the screen instead.
+        bool any = AnyShown();
+        if (!seenFrame || World.Services.ads is { IsShowingFullScreen: true } || !any) stale = down;
+        seenFrame = true;
         var direction = Direction(input);
-        bool tab = input.GetKeyDown(Key.Tab);
+        bool tab = Fresh(Held.Tab) && input.GetKeyDown(Key.Tab);
         // Alt+Enter belongs to the window (fullscreen).
-        bool pressDown = (input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.A);
-        bool pressHeld = input.GetKey(Key.Enter) || input.GetKey(Key.Space) || input.GetPad(PadButton.A);
-        bool back = input.GetKeyDown(Key.Escape) || input.GetPadDown(PadButton.B);
-        // A full-screen advert has the keys while it is up.
-        if (World.Services.ads is { IsShowingFullScreen: true }) pressDown = pressHeld = back = tab = false;
+        bool pressDown = (Fresh(Held.Enter) && input.GetKeyDown(Key.Enter) && !alt) || (Fresh(Held.Space) && input.GetKeyDown(Key.Space)) ||
+            (Fresh(Held.PadA) && input.GetPadDown(PadButton.A));
+        bool pressHeld = (down & ~stale & (Held.Enter | Held.Space | Held.PadA)) != 0;
+        bool back = (Fresh(Held.Escape) && input.GetKeyDown(Key.Escape)) || (Fresh(Held.PadB) && input.GetPadDown(PadButton.B));
 
         bool idle = direction == Vector2.Zero && !tab && !pressDown && !back && pressed == null && !Shown;
-        if (idle || !AnyShown())
+        if (idle || !any)
         {
             pressed = null;
             HideRing();
@@ -138,15 +158,36 @@ public sealed class FocusNavigator : SceneComponent
         UpdateRing();
     }
 
+    private bool Fresh(Held key) => (stale & key) == 0;
+
+    /// <summary>Every key, button and stick lean the navigator reads that is down now.</summary>
+    private static Held HeldNow(InputSystem input)
+    {
+        var h = Held.None;
+        if (input.GetKey(Key.Left) || input.GetPad(PadButton.Left)) h |= Held.Left;
+        if (input.GetKey(Key.Right) || input.GetPad(PadButton.Right)) h |= Held.Right;
+        if (input.GetKey(Key.Up) || input.GetPad(PadButton.Up)) h |= Held.Up;
+        if (input.GetKey(Key.Down) || input.GetPad(PadButton.Down)) h |= Held.Down;
+        if (input.GetKey(Key.Tab)) h |= Held.Tab;
+        if (input.GetKey(Key.Enter)) h |= Held.Enter;
+        if (input.GetKey(Key.Space)) h |= Held.Space;
+        if (input.GetPad(PadButton.A)) h |= Held.PadA;
+        if (input.GetKey(Key.Escape)) h |= Held.Escape;
+        if (input.GetPad(PadButton.B)) h |= Held.PadB;
+        var raw = input.Raw;
+        if (raw.gamepad && (MathF.Abs(raw.padLeftX) >= StickThreshold || MathF.Abs(raw.padLeftY) >= StickThreshold)) h |= Held.Stick;
+        return h;
+    }
+
     /// <summary>A new direction this frame, or a held one that has repeated.</summary>
     private Vector2 Direction(InputSystem input)
     {
         var now = Vector2.Zero;
-        if (input.GetKey(Key.Left) || input.GetPad(PadButton.Left)) now.X -= 1f;
-        if (input.GetKey(Key.Right) || input.GetPad(PadButton.Right)) now.X += 1f;
-        if (input.GetKey(Key.Up) || input.GetPad(PadButton.Up)) now.Y += 1f;
-        if (input.GetKey(Key.Down) || input.GetPad(PadButton.Down)) now.Y -= 1f;
-        if (now == Vector2.Zero)
+        if (Fresh(Held.Left) && (input.GetKey(Key.Left) || input.GetPad(PadButton.Left))) now.X -= 1f;
+        if (Fresh(Held.Right) && (input.GetKey(Key.Right) || input.GetPad(PadButton.Right))) now.X += 1f;
+        if (Fresh(Held.Up) && (input.GetKey(Key.Up) || input.GetPad(PadButton.Up))) now.Y += 1f;
+        if (Fresh(Held.Down) && (input.GetKey(Key.Down) || input.GetPad(PadButton.Down))) now.Y -= 1f;
+        if (now == Vector2.Zero && Fresh(Held.Stick))
         {
             // The stick only when no key says otherwise; the stronger lean wins.
             var raw = input.Raw;
@@ -254,6 +295,7 @@ public sealed class FocusNavigator : SceneComponent
 
     private void Show()
     {
+        if (focused == null && PreferredArriving()) return;
         Shown = true;
         if (focused != null || targets.Count == 0) return;
         int best = -1;
@@ -261,6 +303,28 @@ public sealed class FocusNavigator : SceneComponent
             if (targets[i].focusable.preferred) { best = i; break; }
         if (best < 0) best = First();
         focused = targets[best].focusable;
+    }
+
+    /// <summary>
+    /// No preferred button can be reached, yet one is drawn with its centre off the screen: it
+    /// is on its way in (an end screen's buttons slide up), and the focus waits for it rather
+    /// than landing on whatever is there first.
+    /// </summary>
+    private bool PreferredArriving()
+    {
+        for (int i = 0; i < targets.Count; i++)
+            if (targets[i].focusable.preferred) return false;
+        var list = World.focusables;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var f = list[i];
+            if (!f.preferred || !f.IsActiveAndEnabled) continue;
+            var sprite = f.Node.GetComponent<ScreenSprite>();
+            if (sprite == null || !sprite.enabled) continue;
+            var c = sprite.GetScreenRect().center;
+            if (c.X < 0f || c.Y < 0f || c.X > World.Screen.width || c.Y > World.Screen.height) return true;
+        }
+        return false;
     }
 
     private int First()

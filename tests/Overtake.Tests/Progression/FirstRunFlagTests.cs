@@ -88,6 +88,34 @@ public sealed class FirstRunFlagTests : IDisposable
     }
 
     [Theory]
+    // the stored "option1" as SQL: in range 1..2, just past it, a hand-edited 7, and the "not yet" 0
+    [InlineData("2", false)]
+    [InlineData("3", false)]
+    [InlineData("7", false)]
+    [InlineData("-1", false)]
+    [InlineData("0", true)]
+    public void Opening_the_menu_over_a_stray_first_option_keeps_the_music_sound_and_language(string option1, bool seeds)
+    {
+        using (var store = new ProfileStore(folder.Path))
+        {
+            store.SetInt(ProfileKeys.Option3, 2);
+            store.SetInt(ProfileKeys.Option4, 2);
+            store.SetInt(ProfileKeys.Mylanguage, 4);
+            store.SetInt(ProfileKeys.FirstTimeFlagLang, 1);
+        }
+        Plant("option1", option1);
+
+        var t = TestWorld.Start(new GameSessionOptions { Scene = "Menu", DataFolder = folder.Path, Language = "en" });
+        using (t.Session) t.Step(60);
+
+        using var after = new ProfileStore(folder.Path);
+        Assert.Equal(seeds ? 1 : 2, after.GetInt(ProfileKeys.Option3));
+        Assert.Equal(seeds ? 1 : 2, after.GetInt(ProfileKeys.Option4));
+        Assert.Equal(seeds ? 0 : 4, after.GetInt(ProfileKeys.Mylanguage));
+        if (!seeds) Assert.Equal(option1, after.GetString(ProfileKeys.Option1, ""));
+    }
+
+    [Theory]
     // the stored "firstTimeFlagLang" as SQL, and whether the device's language replaces the player's choice
     [InlineData(null, true)]
     [InlineData("0", true)]

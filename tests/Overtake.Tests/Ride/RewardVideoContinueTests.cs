@@ -63,6 +63,34 @@ public class RewardVideoContinueTests
         Assert.True(video.y >= panel.y && video.y + video.height <= panel.y + panel.height, $"{video} on the panel {panel}");
     }
 
+    // The first continue costs 1 key: with none, a ready video still brings the panel, and the continue says why it does nothing.
+    [Theory]
+    [InlineData(0, true, 1280, 720)]
+    [InlineData(0, true, 800, 600)]
+    [InlineData(0, true, 2400, 1080)]
+    [InlineData(1, false, 1280, 720)]
+    public void A_continue_short_of_keys_says_so_on_the_panel_and_rides_nowhere(int keys, bool refused, int w, int h)
+    {
+        using var f = RideFixture.Start(device: DeviceKind.Phone, traffic: 0, size: (w, h), profile: s => s.SetInt(ProfileKeys.KeysCount, keys));
+        Crash(f);
+        var notice = SpriteNamed(f, Overtake.Game.Scenes.RideResultsBuilder.KeysRefusalName);
+        Assert.False(notice.enabled);
+        Click(f, "ContinueButton");
+        f.Step();
+        Assert.Equal(refused, notice.enabled);
+        Assert.Equal(refused ? 1 : 0, GamePlay.gameOver);
+        if (!refused) return;
+        Assert.True(f.Ride.keysAlert!.ActiveSelf);
+        var panel = SpriteNamed(f, "KeysPanel").GetScreenRect();
+        var r = notice.GetScreenRect();
+        Assert.True(r.x >= panel.x && r.x + r.width <= panel.x + panel.width && r.y >= panel.y && r.y + r.height <= panel.y + panel.height, $"{r} on the panel {panel}");
+        foreach (var name in new[] { "ContinueButton", "CancelButton", "VideoButton" })
+            Assert.False(Overlaps(r, SpriteNamed(f, name).GetScreenRect()), $"the note {r} covers {name}");
+        f.Step(97);
+        Assert.False(notice.enabled);
+        Assert.Equal(0, Keys(f));
+    }
+
     private static bool Overlaps(Rect a, Rect b) =>
         a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 

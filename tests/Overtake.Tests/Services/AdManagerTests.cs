@@ -90,6 +90,26 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(shown ? 0 : 1, closes);
     }
 
+    // Ten seconds are 600 steps: a request exactly 600 steps after a close waits, one a step later shows.
+    [Theory]
+    [InlineData(599, false)]
+    [InlineData(600, false)]
+    [InlineData(601, true)]
+    public void The_interval_after_a_closed_interstitial_is_counted_in_whole_steps(int steps, bool shown)
+    {
+        var (t, _, ads) = Phone();
+        t.Host.StepSeconds(11f);
+        ROZeruru.LaunchAdInterstitial();
+        Assert.Equal(HouseAdShowing.Interstitial, ads.Showing);
+        t.Host.StepSeconds(2.5f);
+        ads.Close();
+        Assert.False(ads.IsShowingFullScreen);
+        t.Step(steps);
+        Assert.True(ads.IsInterstitialReady);
+        ROZeruru.LaunchAdInterstitial();
+        Assert.Equal(shown, ads.IsShowingFullScreen);
+    }
+
     [Theory]
     [InlineData(10f, false)]
     [InlineData(0f, true)]

@@ -193,6 +193,27 @@ public class LeaderboardTests
         t.Assert("the veil took the click", () => Assert.Equal(0, Overtake.Game.UI.Menus.MainMenu.navigate));
     }
 
+    // The total is read as the ride adds to it: a hand-edited file outside 0..1000000000 shows the nearer end.
+    [Theory]
+    [InlineData(-50, "0")]
+    [InlineData(-1, "0")]
+    [InlineData(0, "0")]
+    [InlineData(1_000_000_000, "1000000000")]
+    [InlineData(1_000_000_001, "1000000000")]
+    public void The_board_view_shows_the_running_total_within_its_range(int stored, string shown)
+    {
+        using var folder = new TempFolder();
+        var t = TestWorld.Start(new GameSessionOptions
+        {
+            Scene = "Menu", DataFolder = folder.Path, Language = "en", Profile = s => s.SetInt(ProfileKeys.PlayerScore, stored),
+        });
+        using var session = t.Session;
+        t.Step("the menu opens", 60);
+        t.Step("click the leaderboard button", () => Click(t, ServicesBuilder.LeaderboardButtonName));
+        t.Step("a moment", 10);
+        t.Assert($"the total reads {shown}", () => Assert.Equal("TOTAL SCORE  " + shown, View(t.World).total!.text));
+    }
+
     [Fact]
     public void Pressing_the_leaderboard_button_and_dragging_off_restores_it_without_asking_for_the_board()
     {

@@ -90,10 +90,10 @@ public sealed class MenuWindowTests : IDisposable
         Click(MenuScene.LanguageButtonName);
         host.Step(5);
         var page = window.Shoot(world, "menu-language-page");
-        // The saved language (English) is framed in gold.
+        // The saved language (English) stands on a green plate, unlike the keyboard's gold ring.
         var border = world.Find("Border0")!.GetComponent<ScreenSprite>()!;
         Assert.True(border.enabled);
-        Assert.True(Near(page, border.GetScreenRect(), Overtake.Art.Pictures.Palette.Gold, 60) > 100, "no gold frame round the selected language");
+        Assert.True(Near(page, border.GetScreenRect(), Overtake.Art.Pictures.Palette.Go, 60) > 100, "no green plate behind the selected language");
         Click("Back");
         host.Step(5);
 

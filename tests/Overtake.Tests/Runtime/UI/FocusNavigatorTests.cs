@@ -244,4 +244,43 @@ public class FocusNavigatorTests
         Assert.False(ring.enabled);
         Assert.Null(g.Focused);
     }
+    [Theory]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void A_key_held_before_any_button_was_drawn_counts_only_once_let_go(Key key)
+    {
+        using var g = new Grid();
+        var sprites = g.Buttons.Values.Select(b => b.Node.GetComponent<ScreenSprite>()!).ToList();
+        foreach (var s in sprites) s.enabled = false;
+        g.W.Step();
+        g.W.Mouse.Hold(key);
+        g.W.Step(2);
+        foreach (var s in sprites) s.enabled = true;
+        // Past the arrows' first repeat.
+        g.W.Step(40);
+        Assert.Null(g.Focused);
+        g.W.Mouse.Release(key);
+        g.W.Step();
+        Assert.Null(g.Focused);
+        Assert.All(g.Clicks.Values, c => Assert.Equal(0, c.clicks));
+        g.Tap(key);
+        if (key == Key.Escape) Assert.Equal(1, g.Clicks["Back"].clicks);
+        else Assert.Equal("TopLeft", g.Focused);
+    }
+
+    [Fact]
+    public void The_focus_waits_for_a_preferred_button_still_off_the_screen_and_then_starts_on_it()
+    {
+        using var g = new Grid(preferBottomRight: true);
+        var sprite = g.Buttons["BottomRight"].Node.GetComponent<ScreenSprite>()!;
+        var home = sprite.pixelInset;
+        sprite.pixelInset = new Rect(home.x, home.y - 320, home.width, home.height);
+        g.Tap(Key.Down);
+        Assert.Null(g.Focused);
+        sprite.pixelInset = home;
+        g.Tap(Key.Down);
+        Assert.Equal("BottomRight", g.Focused);
+    }
 }
