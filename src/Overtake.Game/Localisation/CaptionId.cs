@@ -100,4 +100,8 @@ public enum CaptionId
     YourRank,
     Close,
     NoScoresYet,
+
+    // The main menu's quit button and its dialog.
+    Quit,
+    QuitQuestion,
 }

@@ -97,6 +97,8 @@ public static class Captions
         [CaptionId.YourRank] = ["YOUR RANK", "TON RANG", "DEIN RANG", "LA TUA POSIZIONE", "TU PUESTO", "你的排名", "あなたの順位", "ترتيبك"],
         [CaptionId.Close] = ["CLOSE", "FERMER", "SCHLIESSEN", "CHIUDI", "CERRAR", "关闭", "閉じる", "إغلاق"],
         [CaptionId.NoScoresYet] = ["NO SCORES YET", "AUCUN SCORE POUR L'INSTANT", "NOCH KEINE PUNKTE", "ANCORA NESSUN PUNTEGGIO", "AÚN NO HAY PUNTUACIONES", "暂无成绩", "まだスコアがありません", "لا توجد نتائج بعد"],
+        [CaptionId.Quit] = ["QUIT", "QUITTER", "BEENDEN", "ESCI", "SALIR", "退出", "終了", "خروج"],
+        [CaptionId.QuitQuestion] = ["QUIT THE GAME?", "QUITTER LE JEU\u00A0?", "SPIEL BEENDEN?", "USCIRE DAL GIOCO?", "¿SALIR DEL JUEGO?", "退出游戏？", "ゲームを終了しますか？", "هل تريد الخروج من اللعبة؟"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

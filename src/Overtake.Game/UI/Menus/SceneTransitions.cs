@@ -39,6 +39,7 @@ public static class SceneTransitions
         new(LevelProgress, SceneTrigger.LevelStarted, RideScenes.AnyRide),
         new(RideScenes.AnyRide, SceneTrigger.GarageButton, VehicleSelection),
         new(RideScenes.AnyRide, SceneTrigger.MainMenuButton, Menu),
+        new(LevelProgress, SceneTrigger.BackButton, VehicleSelection),
     ];
 
     /// <summary>
