@@ -46,5 +46,7 @@ public static class ProfileKeyTable
             yield return ProfileKeys.OwedCash(slot);
             yield return ProfileKeys.OwedScore(slot);
         }
+        yield return ProfileKeys.MusicLevel;
+        yield return ProfileKeys.SoundLevel;
     }
 }

@@ -61,9 +61,14 @@ public static class OptionsScene
             MenuLayout.Sprite(w, "OptionIcon" + option, MenuLayout.ButtonDepth, MenuLayout.Centred(cell - 170 * u, y, icon, icon), MenuPictures.OptionIcon(subject, icon), hittable: false);
             var on = MenuPictures.OptionSwitch(firstIcon, secondIcon, true, bw, bh);
             var off = MenuPictures.OptionSwitch(firstIcon, secondIcon, false, bw, bh);
-            var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cell + 45 * u, y, bw, bh), on);
-            s.Node.AddComponent(new btn_Options { btnNumber = option, serial1 = first, serial2 = second, normalTexture = on, lockNormalTexture = off });
+            bool level = option is SavedOption.Music or SavedOption.Sound;
+            // The sound switches are narrower: their level's − and + stand beside them.
+            int width = level ? LevelSwitchWidth(u) : bw;
+            float sx = level ? cell : cell + 45 * u;
+            var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(sx, y, width, bh), on);
+            var optionSwitch = s.Node.AddComponent(new btn_Options { btnNumber = option, serial1 = first, serial2 = second, normalTexture = on, lockNormalTexture = off });
             s.Node.AddComponent(new Focusable { preferred = option == 1 });
+            if (level) LevelControls(w, u, option, cell, y, width, bh, optionSwitch);
         }
 
         // The ghost switch under the first column, the graphics switch under the second.
@@ -93,6 +98,29 @@ public static class OptionsScene
         var frames = MenuLayout.Frames(w);
         MenuLayout.ScreenSound(controllerNode);
         controllerNode.AddComponent(new Options { frameLeft = frames.left, frameRight = frames.right, closeSound = Synth.ScreenFrame() });
+    }
+
+    public static string LevelName(int option, bool up) => (option == SavedOption.Music ? "Music" : "Sound") + (up ? "Up" : "Down");
+
+    public static string LevelBarName(int option) => (option == SavedOption.Music ? "Music" : "Sound") + "Level";
+
+    private static int LevelSwitchWidth(float u) => (int)(170 * u);
+
+    /// <summary>A sound option's − and + buttons right of its switch, and its level bar under it.</summary>
+    private static void LevelControls(World w, float u, int option, float cell, float y, int switchWidth, int switchHeight, btn_Options optionSwitch)
+    {
+        int size = (int)(56 * u);
+        for (int k = 0; k < 2; k++)
+        {
+            bool up = k == 1;
+            float x = cell + switchWidth / 2f + 8 * u + size / 2f + k * (size + 6 * u);
+            var b = MenuLayout.Sprite(w, LevelName(option, up), MenuLayout.ButtonDepth, MenuLayout.Centred(x, y, size, size), LevelPictures.StepButton(up, size));
+            b.Node.AddComponent(new btn_SoundLevel { option = option, steps = up ? 1 : -1, optionSwitch = optionSwitch });
+            b.Node.AddComponent(new Focusable());
+        }
+        int barW = switchWidth - (int)(30 * u), barH = Math.Max(6, (int)(18 * u));
+        var bar = MenuLayout.Sprite(w, LevelBarName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cell, y - switchHeight / 2f - 14 * u, barW, barH), null, hittable: false);
+        bar.Node.AddComponent(new SoundLevelView { option = option, pictureWidth = barW, pictureHeight = barH });
     }
 
     // The rows of switches from the top: 120 units apart, the first under the heading.
