@@ -30,6 +30,8 @@ internal static class WindowHost
             AutoQuality = g.AutoGraphics,
             AutoStartRung = saved?.AutoRung ?? 0,
             WorldFollowsWindow = followWindow,
+            VSync = (saved?.FrameCap ?? FrameCap.VSync) == FrameCap.VSync,
+            FrameCap = saved?.FrameCap ?? FrameCap.VSync,
         });
     }
 

@@ -104,4 +104,9 @@ public enum CaptionId
     // The main menu's quit button and its dialog.
     Quit,
     QuitQuestion,
+
+    // The options screen's frame cap.
+    FrameCapVSync,
+    FrameCap60,
+    FrameCap30,
 }

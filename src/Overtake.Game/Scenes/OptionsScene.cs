@@ -27,6 +27,7 @@ public static class OptionsScene
     public const string GraphicsName = "Graphics";
     public const string GraphicsPipsName = "GraphicsPips";
     public const string GhostName = "Ghost";
+    public const string FrameCapName = "FrameCap";
 
     /// <summary>The localised picture whose look the graphics switch's captions take: the sound switch's green "on".</summary>
     public static readonly int GraphicsLook = Switches[SavedOption.Count - 1].first;
@@ -61,14 +62,10 @@ public static class OptionsScene
             MenuLayout.Sprite(w, "OptionIcon" + option, MenuLayout.ButtonDepth, MenuLayout.Centred(cell - 170 * u, y, icon, icon), MenuPictures.OptionIcon(subject, icon), hittable: false);
             var on = MenuPictures.OptionSwitch(firstIcon, secondIcon, true, bw, bh);
             var off = MenuPictures.OptionSwitch(firstIcon, secondIcon, false, bw, bh);
-            bool level = option is SavedOption.Music or SavedOption.Sound;
-            // The sound switches are narrower: their level's − and + stand beside them.
-            int width = level ? LevelSwitchWidth(u) : bw;
-            float sx = level ? cell : cell + 45 * u;
-            var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(sx, y, width, bh), on);
+            var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cell + 45 * u, y, bw, bh), on);
             var optionSwitch = s.Node.AddComponent(new btn_Options { btnNumber = option, serial1 = first, serial2 = second, normalTexture = on, lockNormalTexture = off });
             s.Node.AddComponent(new Focusable { preferred = option == 1 });
-            if (level) LevelControls(w, u, option, cell, y, width, bh, optionSwitch);
+            if (option is SavedOption.Music or SavedOption.Sound) LevelControls(w, u, option, cell + 45 * u, y - bh / 2f - 18 * u, optionSwitch);
         }
 
         // The ghost switch under the first column, the graphics switch under the second.
@@ -80,6 +77,11 @@ public static class OptionsScene
         var pips = MenuLayout.Sprite(w, GraphicsPipsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy - bh / 2f - 11 * u, bw, pipsH), null, hittable: false);
         g.Node.AddComponent(new btn_Graphics { pictureWidth = bw, pictureHeight = bh, serial = GraphicsLook, pips = pips, pipsWidth = bw, pipsHeight = pipsH });
         g.Node.AddComponent(new Focusable());
+        // The frame cap under the graphics switch and its pips, right of the back button.
+        int fw = (int)(200 * u), fh = (int)(60 * u);
+        var cap = MenuLayout.Sprite(w, FrameCapName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy - 92 * u, fw, fh), null);
+        cap.Node.AddComponent(new btn_FrameCap { pictureWidth = fw, pictureHeight = fh, serial = GraphicsLook });
+        cap.Node.AddComponent(new Focusable());
 
         float hx = cx - 232 * u;
         MenuLayout.Sprite(w, "GhostIcon", MenuLayout.ButtonDepth, MenuLayout.Centred(hx - 170 * u, gy, icon, icon), MenuPictures.OptionIcon(MenuIcon.Road, icon), hittable: false);
@@ -104,22 +106,19 @@ public static class OptionsScene
 
     public static string LevelBarName(int option) => (option == SavedOption.Music ? "Music" : "Sound") + "Level";
 
-    private static int LevelSwitchWidth(float u) => (int)(170 * u);
-
-    /// <summary>A sound option's − and + buttons right of its switch, and its level bar under it.</summary>
-    private static void LevelControls(World w, float u, int option, float cell, float y, int switchWidth, int switchHeight, btn_Options optionSwitch)
+    /// <summary>A sound option's level under its switch: − and + either side of the bar, in the gap above the next row.</summary>
+    private static void LevelControls(World w, float u, int option, float cx, float y, btn_Options optionSwitch)
     {
-        int size = (int)(56 * u);
+        int size = (int)(34 * u), barW = (int)(190 * u), barH = Math.Max(6, (int)(16 * u));
         for (int k = 0; k < 2; k++)
         {
             bool up = k == 1;
-            float x = cell + switchWidth / 2f + 8 * u + size / 2f + k * (size + 6 * u);
+            float x = cx + (up ? 1 : -1) * (barW / 2f + 10 * u + size / 2f);
             var b = MenuLayout.Sprite(w, LevelName(option, up), MenuLayout.ButtonDepth, MenuLayout.Centred(x, y, size, size), LevelPictures.StepButton(up, size));
             b.Node.AddComponent(new btn_SoundLevel { option = option, steps = up ? 1 : -1, optionSwitch = optionSwitch });
             b.Node.AddComponent(new Focusable());
         }
-        int barW = switchWidth - (int)(30 * u), barH = Math.Max(6, (int)(18 * u));
-        var bar = MenuLayout.Sprite(w, LevelBarName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cell, y - switchHeight / 2f - 14 * u, barW, barH), null, hittable: false);
+        var bar = MenuLayout.Sprite(w, LevelBarName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, y, barW, barH), null, hittable: false);
         bar.Node.AddComponent(new SoundLevelView { option = option, pictureWidth = barW, pictureHeight = barH });
     }
 

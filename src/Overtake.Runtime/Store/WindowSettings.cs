@@ -26,6 +26,25 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     public float RenderScale { get; init; } = MaxRenderScale;
     /// <summary>Where Auto settled last time, as a rung of its ladder (0 is the best quality).</summary>
     public int AutoRung { get; init; }
+    /// <summary>How often the window presents: "vsync" (the default), "60" or "30".</summary>
+    public FrameCap FrameCap { get; init; } = FrameCap.VSync;
+
+    /// <summary>"vsync", "60" or "30" as a frame cap, or null.</summary>
+    public static FrameCap? ParseFrameCap(string? text) => text switch
+    {
+        "vsync" => FrameCap.VSync,
+        "60" => FrameCap.Sixty,
+        "30" => FrameCap.Thirty,
+        _ => null,
+    };
+
+    /// <summary>The frame cap as window.cfg writes it.</summary>
+    public static string FrameCapName(FrameCap cap) => cap switch
+    {
+        FrameCap.Sixty => "60",
+        FrameCap.Thirty => "30",
+        _ => "vsync",
+    };
 
     /// <summary>The graphics as one choice.</summary>
     public GraphicsChoice Graphics => new(AutoGraphics, Antialiasing, RenderScale);
@@ -67,6 +86,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         int? w = null, h = null;
         bool full = false, auto = true;
         int aa = DefaultAntialiasing, rung = 0;
+        var cap = FrameCap.VSync;
         float scale = MaxRenderScale;
         foreach (var line in lines)
         {
@@ -94,13 +114,16 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
                 case "renderscale" when ParseRenderScale(value) is float r:
                     scale = r;
                     break;
+                case "framecap" when ParseFrameCap(value) is FrameCap c:
+                    cap = c;
+                    break;
                 case "autorung" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v <= MaxAutoRung:
                     rung = v;
                     break;
             }
         }
         return w is int width && h is int height
-            ? new WindowSettings(width, height, full) { AutoGraphics = auto, Antialiasing = aa, RenderScale = scale, AutoRung = rung }
+            ? new WindowSettings(width, height, full) { AutoGraphics = auto, Antialiasing = aa, RenderScale = scale, AutoRung = rung, FrameCap = cap }
             : null;
     }
 
@@ -111,7 +134,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         var temp = path + ".tmp";
         try
         {
-            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\n"));
+            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\nframecap={FrameCapName(FrameCap)}\n"));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
