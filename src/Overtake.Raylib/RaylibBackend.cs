@@ -137,6 +137,8 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     public void Open(World world)
     {
         window.Open(Options);
+        if (Options.GamepadMappings is { Length: > 0 } mappings && SetGamepadMappings(mappings) <= 0)
+            Log.Info("gamepad: the mappings were refused");
         GlfwEvents.Install();
         GlExtra.Load();
         if (!GlExtra.Loaded && !window.WindowMsaa && Options.Quality.Antialiasing > 0)

@@ -25,6 +25,8 @@ public sealed record RaylibOptions(
     public bool VSync { get; init; } = true;
     /// <summary>The frame cap to start with; with <see cref="VSync"/> off a cap of vsync reads as 60.</summary>
     public FrameCap FrameCap { get; init; } = FrameCap.VSync;
+    /// <summary>Gamepad mappings (SDL's gamecontrollerdb lines) added to the built-in table at open; null for none.</summary>
+    public string? GamepadMappings { get; init; }
     /// <summary>Open the audio device; off gives the silent device without trying.</summary>
     public bool Audio { get; init; } = true;
     /// <summary>

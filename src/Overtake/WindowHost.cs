@@ -32,6 +32,7 @@ internal static class WindowHost
             WorldFollowsWindow = followWindow,
             VSync = (saved?.FrameCap ?? FrameCap.VSync) == FrameCap.VSync,
             FrameCap = saved?.FrameCap ?? FrameCap.VSync,
+            GamepadMappings = GamepadMappingSource.Read(folder.Path, Environment.GetEnvironmentVariable(GamepadMappingSource.Variable)),
         });
     }
 
