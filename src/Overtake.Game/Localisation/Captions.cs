@@ -100,8 +100,8 @@ public static class Captions
         [CaptionId.Quit] = ["QUIT", "QUITTER", "BEENDEN", "ESCI", "SALIR", "退出", "終了", "خروج"],
         [CaptionId.QuitQuestion] = ["QUIT THE GAME?", "QUITTER LE JEU\u00A0?", "SPIEL BEENDEN?", "USCIRE DAL GIOCO?", "¿SALIR DEL JUEGO?", "退出游戏？", "ゲームを終了しますか？", "هل تريد الخروج من اللعبة؟"],
         [CaptionId.FrameCapVSync] = ["VSYNC", "SYNCHRO V.", "VSYNC", "VSYNC", "SINCRONÍA V.", "垂直同步", "垂直同期", "مزامنة رأسية"],
-        [CaptionId.FrameCap60] = ["60 FPS", "60 IPS", "60 FPS", "60 FPS", "60 FPS", "60 帧", "60 FPS", "60 إطارًا"],
-        [CaptionId.FrameCap30] = ["30 FPS", "30 IPS", "30 FPS", "30 FPS", "30 FPS", "30 帧", "30 FPS", "30 إطارًا"],
+        [CaptionId.FrameCap60] = ["60 FPS", "60 IPS", "60 FPS", "60 FPS", "60 FPS", "60 帧", "60 フレーム", "60 إطارًا"],
+        [CaptionId.FrameCap30] = ["30 FPS", "30 IPS", "30 FPS", "30 FPS", "30 FPS", "30 帧", "30 フレーム", "30 إطارًا"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>
