@@ -58,6 +58,7 @@ public sealed class GameSession : IDisposable
         world.Services.clipboard = options.Window as IClipboard;
         if (options.Graphics != null) world.Services.graphics = options.Graphics;
         else if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
+        if (options.Window is IFrameRateSettings frameRate) world.Services.frameRate = frameRate;
         session.StartedAt = options.StartedAt ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         if (options.DataFolder != null) session.OpenServices(options.DataFolder, options.Player);
         Ride.Ghost.GhostFile.DataFolder = options.DataFolder;

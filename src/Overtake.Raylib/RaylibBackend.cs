@@ -11,7 +11,7 @@ namespace Overtake.Raylib;
 /// folder. It is also the clipboard the game's sharing writes to and the graphics settings the
 /// options screen changes. Escape is left to the game.
 /// </summary>
-public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSettings
+public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSettings, IFrameRateSettings
 {
     private readonly RaylibWindow window = new();
     private readonly RaylibInput input = new();
@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     // Where Auto starts when it is switched on: the last rung it stood on.
     private int autoStart;
     private bool screenshotRequested;
+    private FrameCap frameCap;
 
     public RaylibBackend(RaylibOptions? options = null)
     {
@@ -36,6 +37,31 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
         quality = Options.Quality.Clamped();
         autoStart = Math.Clamp(Options.AutoStartRung, 0, GraphicsAuto.Ladder.Length - 1);
         if (Options.AutoQuality) auto = new GraphicsAuto(autoStart);
+        frameCap = !Options.VSync && Options.FrameCap == FrameCap.VSync ? FrameCap.Sixty : Options.FrameCap;
+    }
+
+    FrameCap IFrameRateSettings.Current => frameCap;
+
+    /// <summary>The frame cap now: the display's refresh, or at most 60 or 30 pictures a second.</summary>
+    public FrameCap FrameCap => frameCap;
+
+    /// <summary>Raised after the frame cap changed.</summary>
+    public event Action? FrameCapChanged;
+
+    public double MinFrameSeconds => frameCap == FrameCap.Thirty ? 1.0 / 30.0 : 0.0;
+
+    /// <summary>Waits for the display's refresh, or not, from the next picture on.</summary>
+    public void Set(FrameCap cap)
+    {
+        if (!Enum.IsDefined(cap) || cap == frameCap) return;
+        frameCap = cap;
+        if (window.IsOpen)
+        {
+            if (cap == FrameCap.VSync) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        Log.Info($"window: frame cap {WindowSettings.FrameCapName(cap)}");
+        FrameCapChanged?.Invoke();
     }
 
     public RaylibOptions Options { get; }
@@ -87,7 +113,7 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     /// <summary>A window that had to ask for multisampling at open keeps it.</summary>
     public bool CanChange => !window.WindowMsaa;
 
-    /// <summary>Raised after <see cref="Set"/> changed the graphics.</summary>
+    /// <summary>Raised after <see cref="Set(GraphicsChoice)"/> changed the graphics.</summary>
     public event Action? GraphicsChanged;
 
     /// <summary>Applies the choice from the next frame on; Auto resumes from the rung it last stood on.</summary>
@@ -113,6 +139,8 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     public void Open(World world)
     {
         window.Open(Options);
+        if (Options.GamepadMappings is { Length: > 0 } mappings && SetGamepadMappings(mappings) <= 0)
+            Log.Info("gamepad: the mappings were refused");
         KeyEvents.Install();
         GlExtra.Load();
         if (!GlExtra.Loaded && !window.WindowMsaa && Options.Quality.Antialiasing > 0)

@@ -66,21 +66,24 @@ public sealed class RaylibInput : IInputDevice
         focusSeen |= focused;
         into.windowFocused = focused || !focusSeen;
 
-        into.gamepad = IsGamepadAvailable(0);
+        // The first pad the window library knows as a gamepad, asked every step: one plugged in
+        // mid-game, or a joystick that a mapping made a gamepad, is taken from the next step on.
+        int pad = FirstGamepad();
+        into.gamepad = pad >= 0;
         if (into.gamepad)
         {
-            into.padLeftX = GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+            into.padLeftX = GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
             // Sticks report down as positive; the run time's axes point up.
-            into.padLeftY = -GetGamepadAxisMovement(0, GamepadAxis.LeftY);
-            into.padLeftTrigger = Trigger(GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
-            into.padRightTrigger = Trigger(GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
-            into.padA = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
-            into.padB = IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
-            into.padStart = IsGamepadButtonDown(0, GamepadButton.MiddleRight);
-            into.padUp = IsGamepadButtonDown(0, GamepadButton.LeftFaceUp);
-            into.padDown = IsGamepadButtonDown(0, GamepadButton.LeftFaceDown);
-            into.padLeft = IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
-            into.padRight = IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
+            into.padLeftY = -GetGamepadAxisMovement(pad, GamepadAxis.LeftY);
+            into.padLeftTrigger = Trigger(GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger));
+            into.padRightTrigger = Trigger(GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger));
+            into.padA = IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
+            into.padB = IsGamepadButtonDown(pad, GamepadButton.RightFaceRight);
+            into.padStart = IsGamepadButtonDown(pad, GamepadButton.MiddleRight);
+            into.padUp = IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp);
+            into.padDown = IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown);
+            into.padLeft = IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft);
+            into.padRight = IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight);
         }
         else
         {
@@ -88,6 +91,16 @@ public sealed class RaylibInput : IInputDevice
             into.padA = into.padB = into.padStart = false;
             into.padUp = into.padDown = into.padLeft = into.padRight = false;
         }
+    }
+
+    /// <summary>The gamepads raylib follows.</summary>
+    private const int PadSlots = 4;
+
+    private static int FirstGamepad()
+    {
+        for (int i = 0; i < PadSlots; i++)
+            if (IsGamepadAvailable(i)) return i;
+        return -1;
     }
 
     private void TakeEvents()

@@ -1,3 +1,5 @@
+using Overtake.Runtime;
+
 namespace Overtake.Raylib;
 
 /// <summary>How the window opens.</summary>
@@ -21,6 +23,10 @@ public sealed record RaylibOptions(
     public int AutoStartRung { get; init; }
     /// <summary>Wait for the display's refresh when presenting.</summary>
     public bool VSync { get; init; } = true;
+    /// <summary>The frame cap to start with; with <see cref="VSync"/> off a cap of vsync reads as 60.</summary>
+    public FrameCap FrameCap { get; init; } = FrameCap.VSync;
+    /// <summary>Gamepad mappings (SDL's gamecontrollerdb lines) added to the built-in table at open; null for none.</summary>
+    public string? GamepadMappings { get; init; }
     /// <summary>Open the audio device; off gives the silent device without trying.</summary>
     public bool Audio { get; init; } = true;
     /// <summary>

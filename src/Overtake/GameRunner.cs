@@ -1,6 +1,7 @@
 using Overtake.Art.Audio;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
+using Overtake.Game.Localisation;
 using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Raylib;
@@ -178,7 +179,7 @@ public static class GameRunner
         // The menu music takes longest to make: made while the window opens, the menu shows sooner.
         Synth.Prepare(Synth.MenuMusicName, Synth.ScreenFrameName);
         using var window = options.Headless ? null : WindowHost.Create(options, folder, followWindow: replay == null);
-        var language = replay?.Header.Language ?? PlatformInfo.DetectLanguage();
+        var language = replay?.Header.Language ?? PlatformInfo.DetectLanguage(LanguageSlots.Codes);
         IReadOnlyList<ProfileEntry> startProfile = [];
         var sessionOptions = new GameSessionOptions
         {

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Overtake.Game;
+using Overtake.Game.Localisation;
 using Overtake.Game.Replay;
 using Overtake.Runtime;
 
@@ -56,7 +57,7 @@ internal sealed class RunRecorder
             Seed = options.Seed,
             Scene = options.Scene ?? "",
             Device = options.Device,
-            Language = options.Language ?? PlatformInfo.DetectLanguage(),
+            Language = options.Language ?? PlatformInfo.DetectLanguage(LanguageSlots.Codes),
             NoAds = options.NoAds,
             Width = world.Screen.width,
             Height = world.Screen.height,

@@ -34,6 +34,9 @@ internal static class WindowHost
             AutoQuality = g.AutoGraphics,
             AutoStartRung = saved?.AutoRung ?? 0,
             WorldFollowsWindow = followWindow,
+            VSync = (saved?.FrameCap ?? FrameCap.VSync) == FrameCap.VSync,
+            FrameCap = saved?.FrameCap ?? FrameCap.VSync,
+            GamepadMappings = GamepadMappingSource.Read(folder.Path, Environment.GetEnvironmentVariable(GamepadMappingSource.Variable)),
         });
     }
 

@@ -21,6 +21,7 @@ internal sealed class WindowSettingsKeeper : IDisposable
         this.folder = folder;
         kept = WindowSettings.Load(folder)?.Graphics ?? GraphicsChoice.Automatic;
         window.GraphicsChanged += Chosen;
+        window.FrameCapChanged += Save;
     }
 
     private void Chosen()
@@ -39,8 +40,13 @@ internal sealed class WindowSettingsKeeper : IDisposable
             RenderScale = kept.RenderScale,
             AutoRung = window.AutoRung,
             Position = window.WindowedPosition,
+            FrameCap = window.FrameCap,
         }.Save(folder);
     }
 
-    public void Dispose() => window.GraphicsChanged -= Chosen;
+    public void Dispose()
+    {
+        window.GraphicsChanged -= Chosen;
+        window.FrameCapChanged -= Save;
+    }
 }

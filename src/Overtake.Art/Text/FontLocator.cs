@@ -31,11 +31,14 @@ public static class FontLocator
     private static readonly object Gate = new();
     private static readonly Dictionary<(string, FontStyle), SKTypeface> typefaces = new();
     private static readonly Dictionary<(string, FontStyle, string), List<SKTypeface>> fallbacks = new();
+    private static readonly HashSet<(string, FontStyle, string, int)> unmatched = new();
     private static readonly Dictionary<SKTypeface, SKFont> probes = new();
     private static readonly HashSet<string> reportedMissing = new(StringComparer.OrdinalIgnoreCase);
     private static string? defaultFamily;
     private static List<FontFile>? fileIndex;
     private static bool? hasFonts;
+    private static bool assumedNone;
+    private static string? onlyFamily;
     private static BitmapFont? builtIn;
     private static Func<BitmapFont?>? builtInSource;
 
@@ -84,7 +87,36 @@ public static class FontLocator
     /// <summary>Tests: behave as a machine with (true) or without (false) fonts; null asks the system again.</summary>
     internal static void AssumeFonts(bool? present)
     {
-        lock (Gate) hasFonts = present;
+        lock (Gate)
+        {
+            hasFonts = present;
+            assumedNone = present == false;
+            if (onlyFamily != null) ForgetChoices();
+            onlyFamily = null;
+        }
+    }
+
+    /// <summary>
+    /// Tests: behave as a machine whose one font is <paramref name="family"/> and which has no Latin
+    /// font (one with only a CJK fallback); <see cref="AssumeFonts"/>(null) ends it.
+    /// </summary>
+    internal static void AssumeOnly(string family)
+    {
+        lock (Gate)
+        {
+            ForgetChoices();
+            hasFonts = false;
+            assumedNone = false;
+            onlyFamily = defaultFamily = family;
+        }
+    }
+
+    private static void ForgetChoices()
+    {
+        defaultFamily = null;
+        typefaces.Clear();
+        fallbacks.Clear();
+        unmatched.Clear();
     }
 
     /// <summary>The pixel font texts are drawn with when <see cref="HasFonts"/> is false (the window's built-in one), or null.</summary>
@@ -197,15 +229,41 @@ public static class FontLocator
             // One CJK face covers thousands of characters: ask the system only when no face found so far will do.
             foreach (var k in known)
                 if (Covers(k, codepoint)) return k;
+            // Without a Latin font every Latin letter misses: asking the system again each time is slow.
+            if (unmatched.Contains((family, style, language ?? "", codepoint))) return null;
             string[] langs = language is null ? [] : [language];
             var found = SKFontManager.Default.MatchCharacter(family, ToSkia(style), langs, codepoint);
-            if (found == null || !Covers(found, codepoint)) return null;
+            if (found == null || !Covers(found, codepoint) || (onlyFamily != null && found.FamilyName != onlyFamily))
+            {
+                unmatched.Add((family, style, language ?? "", codepoint));
+                return null;
+            }
             foreach (var k in known)
                 if (k.FamilyName == found.FamilyName && k.FontStyle.Weight == found.FontStyle.Weight && k.FontStyle.Slant == found.FontStyle.Slant)
                     return k;
             known.Add(found);
             return found;
         }
+    }
+
+    /// <summary>
+    /// Whether installed fonts draw every character of <paramref name="text"/> (spaces aside). A
+    /// machine whose only font is a CJK fallback has no Latin letters, so <see cref="HasFonts"/> is
+    /// false there, yet its Chinese and Japanese texts are still drawn with that font.
+    /// </summary>
+    internal static bool DrawsWhole(string text, string? family, FontStyle style, string? language)
+    {
+        lock (Gate)
+            if (assumedNone) return false;
+        var primary = Typeface(family, style);
+        bool any = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Rune.IsWhiteSpace(rune)) continue;
+            if (!Covers(primary, rune.Value) && Fallback(family, style, language, rune.Value) == null) return false;
+            any = true;
+        }
+        return any;
     }
 
     /// <summary>Null, empty and the generic names ("sans", "sans-serif", "default") mean the default family.</summary>

@@ -28,7 +28,7 @@ internal sealed class ShapedLine
     /// <summary>Extra room on the right for slanted glyphs.</summary>
     public float Overhang { get; }
 
-    /// <summary>Set when no font is installed: the line is drawn with the built-in pixel font, if there is one.</summary>
+    /// <summary>Set when no installed font draws the whole line: it is drawn with the built-in pixel font, if there is one.</summary>
     private readonly string? builtInText;
     private readonly float builtInScale;
 
@@ -59,7 +59,7 @@ internal sealed class ShapedLine
     public static ShapedLine Create(string text, float pixelSize, FontStyle style, string? family, string? language)
     {
         if (pixelSize <= 0) throw new ArgumentOutOfRangeException(nameof(pixelSize), "text size must be positive");
-        if (!FontLocator.HasFonts) return WithBuiltInFont(text, pixelSize);
+        if (!FontLocator.HasFonts && !FontLocator.DrawsWhole(text, family, style, language)) return WithBuiltInFont(text, pixelSize);
         var primary = FontLocator.Typeface(family, style);
         var pieces = Split(text, primary, family, style, language);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Autoplay;
@@ -44,6 +45,7 @@ public sealed class InputMonkey : IInputDevice
     private int fingers;
     private Vector2 from, to;
     private Key key;
+    private bool answering;
 
     public InputMonkey(World world, int seed, DeviceKind device)
     {
@@ -62,12 +64,35 @@ public sealed class InputMonkey : IInputDevice
 
     public void Poll(RawInput into)
     {
+        if (AnswerQuit())
+        {
+            Script.Poll(into);
+            return;
+        }
         // A gesture acts for its length, then lets go for one step before the next begins.
         if (at > length) Begin();
         if (at == length) End();
         else Act();
         at++;
         Script.Poll(into);
+    }
+
+    /// <summary>
+    /// The quit dialog is always answered with Esc, the one input that never quits: a monkey
+    /// that quit would end its run there. The gesture it broke off starts afresh after.
+    /// </summary>
+    private bool AnswerQuit()
+    {
+        if (world.SceneName != SceneTransitions.Menu || world.FindComponent<QuitDialog>() is not { Shown: true })
+        {
+            answering = false;
+            return false;
+        }
+        Script.ReleaseAll();
+        if (!answering) Script.Hold(Key.Escape);
+        answering = !answering;
+        at = length + 1;
+        return true;
     }
 
     private void Begin()
@@ -251,6 +276,8 @@ public sealed class InputMonkey : IInputDevice
         {
             var it = items[i];
             if (!it.hittable || it.rect.width <= 1f || it.rect.height <= 1f) continue;
+            // An aimed click on QUIT would only open the dialog the monkey answers no.
+            if (it.node.name == Scenes.MenuScene.QuitButtonName) continue;
             var c = it.rect.center;
             if (c.X < 0f || c.Y < 0f || c.X > w || c.Y > h) continue;
             if (TopAt(c) == i) targets.Add(i);

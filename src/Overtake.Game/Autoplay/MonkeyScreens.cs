@@ -15,6 +15,8 @@ public static class MonkeyScreens
 {
     public const string Menu = SceneTransitions.Menu;
     public const string LanguagePage = "Menu: language page";
+    /// <summary>The menu's "quit?" dialog, which the monkey always answers no: not one every run meets.</summary>
+    public const string QuitDialog = "Menu: quit dialog";
     public const string Options = SceneTransitions.Options;
     public const string Showroom = SceneTransitions.VehicleSelection;
     public const string ShowroomDialog = "VehicleSelection: purchase dialog";
@@ -51,6 +53,7 @@ public static class MonkeyScreens
         switch (scene)
         {
             case Menu:
+                if (world.FindComponent<UI.Menus.QuitDialog>() is { Shown: true }) return QuitDialog;
                 return world.FindComponent<btn_MenuLanguage>()?.languagePage is { ActiveInHierarchy: true } ? LanguagePage : Menu;
             case Showroom:
                 return VehicleDisplayRotation.dialogShown ? ShowroomDialog : Showroom;

@@ -10,7 +10,7 @@ namespace Overtake.Game.LevelMap;
 /// <summary>
 /// The level map's controller: marks every level reached, pops the star badge of the level just
 /// finished, moves the marker to the level that is next, then slides the map and loads that
-/// level's ride by itself. It handles no input.
+/// level's ride by itself. Its one input is Esc (or B): back to the garage before the ride starts.
 /// </summary>
 public sealed class LevelsMap : LevelsMapBase
 {
@@ -54,6 +54,15 @@ public sealed class LevelsMap : LevelsMapBase
         PrepareMap();
         indexSelectedLevel = LevelMapRules.ButtonOfLevel(selectedLevel, N);
         RidePreparation.Start();
+    }
+
+    protected override void UpdateScreen()
+    {
+        if (departing || World.Services.ads is { IsShowingFullScreen: true }) return;
+        if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadDown(PadButton.B)) return;
+        // Leaving as a departure does: a resize in this frame must not build the map again.
+        departing = true;
+        SceneTransitions.Take(World, SceneTrigger.BackButton);
     }
 
     protected override void StartScreen()

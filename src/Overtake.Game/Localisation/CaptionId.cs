@@ -123,4 +123,13 @@ public enum CaptionId
     BuyBikeFirst,
     NotEnoughKeys,
     PhoneModeOnly,
+
+    // The main menu's quit button and its dialog.
+    Quit,
+    QuitQuestion,
+
+    // The options screen's frame cap.
+    FrameCapVSync,
+    FrameCap60,
+    FrameCap30,
 }

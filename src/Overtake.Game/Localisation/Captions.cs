@@ -124,6 +124,12 @@ public static class Captions
         [CaptionId.BuyBikeFirst] = ["BUY THIS BIKE FIRST", "ACHÈTE D'ABORD CETTE MOTO", "KAUF ZUERST DIESES MOTORRAD", "PRIMA COMPRA QUESTA MOTO", "PRIMERO COMPRA ESTA MOTO", "请先购买这辆摩托车", "先にこのバイクを買ってください", "اشترِ هذه الدراجة أولًا"],
         [CaptionId.NotEnoughKeys] = ["NOT ENOUGH LIFE KEYS", "PAS ASSEZ DE CLÉS DE VIE", "NICHT GENUG LEBENSSCHLÜSSEL", "CHIAVI VITA INSUFFICIENTI", "NO TIENES SUFICIENTES LLAVES DE VIDA", "生命钥匙不足", "ライフキーが足りません", "مفاتيح الحياة غير كافية"],
         [CaptionId.PhoneModeOnly] = ["PHONE MODE ONLY", "MODE TÉLÉPHONE UNIQUEMENT", "NUR IM HANDYMODUS", "SOLO IN MODALITÀ TELEFONO", "SOLO EN MODO TELÉFONO", "仅限手机模式", "スマホモード専用", "لوضع الهاتف فقط"],
+
+        [CaptionId.Quit] = ["QUIT", "QUITTER", "BEENDEN", "ESCI", "SALIR", "退出", "終了", "خروج"],
+        [CaptionId.QuitQuestion] = ["QUIT THE GAME?", "QUITTER LE JEU\u00A0?", "SPIEL BEENDEN?", "USCIRE DAL GIOCO?", "¿SALIR DEL JUEGO?", "退出游戏？", "ゲームを終了しますか？", "هل تريد الخروج من اللعبة؟"],
+        [CaptionId.FrameCapVSync] = ["VSYNC", "SYNCHRO V.", "VSYNC", "VSYNC", "SINCRONÍA V.", "垂直同步", "垂直同期", "مزامنة رأسية"],
+        [CaptionId.FrameCap60] = ["60 FPS", "60 IPS", "60 FPS", "60 FPS", "60 FPS", "60 帧", "60 フレーム", "60 إطارًا"],
+        [CaptionId.FrameCap30] = ["30 FPS", "30 IPS", "30 FPS", "30 FPS", "30 FPS", "30 帧", "30 フレーム", "30 إطارًا"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

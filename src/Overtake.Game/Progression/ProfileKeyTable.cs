@@ -48,5 +48,8 @@ public static class ProfileKeyTable
         }
         yield return ProfileKeys.EndlessBest;
         yield return ProfileKeys.TwoWayBest;
+
+        yield return ProfileKeys.MusicLevel;
+        yield return ProfileKeys.SoundLevel;
     }
 }

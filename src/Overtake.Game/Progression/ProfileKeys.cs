@@ -52,6 +52,9 @@ public static class ProfileKeys
     public const string Mylanguage = "mylanguage";
     public const string FirstTimeFlagLang = "firstTimeFlagLang";
     public const string Language = "language";
+    // The music's and the effects' levels, 10 to 100 %, beside their on/off options 3 and 4.
+    public const string MusicLevel = "musicLevel";
+    public const string SoundLevel = "soundLevel";
 
     // The modes' bests: the endless road's longest ride in metres, the two-way ride's best total.
     public const string EndlessBest = "endlessBest";

@@ -1,4 +1,5 @@
 using Overtake.Game.Localisation;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Progression;
@@ -87,6 +88,9 @@ public static class ProfileValues
     public static readonly ProfileInt Option4 = Option(4);
     /// <summary>The best ride's ghost: shown unless 2.</summary>
     public static readonly ProfileInt Option5 = Option(5);
+    /// <summary>The music's and the effects' last levels heard, in percent; an old profile has none and plays at full.</summary>
+    public static readonly ProfileInt MusicLevel = ProfileInt.Count(ProfileKeys.MusicLevel, SoundLevels.Full, SoundLevels.Step, SoundLevels.Full);
+    public static readonly ProfileInt SoundLevel = ProfileInt.Count(ProfileKeys.SoundLevel, SoundLevels.Full, SoundLevels.Step, SoundLevels.Full);
     public static readonly ProfileInt Mylanguage = ProfileInt.Choice(ProfileKeys.Mylanguage, 0, 0, LanguageSlots.Count - 1);
     public static readonly ProfileInt FirstTimeFlagLang = ProfileInt.Choice(ProfileKeys.FirstTimeFlagLang, 0, 0, 1);
 

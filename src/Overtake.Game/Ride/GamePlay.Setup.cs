@@ -3,6 +3,7 @@ using System.Numerics;
 using Overtake.Game.Progression;
 using Overtake.Game.Services;
 using Overtake.Game.UI;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Ride;
@@ -99,7 +100,7 @@ public sealed partial class GamePlay
         distanceLabel?.setString("");
 
         // Sound: the effects and the music each follow their own option.
-        float volume = ProfileValues.Option4.Read(store) == 2 ? 0f : 1f;
+        float volume = SoundLevels.Factor(store, SavedOption.Sound);
         if (ownSound != null) ownSound.volume = volume;
         carSound = Node.AddComponent(new SoundSource
         {
@@ -108,7 +109,7 @@ public sealed partial class GamePlay
         carSound.Play();
         backgroungMusic = Node.AddComponent(new SoundSource
         {
-            clip = bgMusic, loop = true, spatial = true, volume = MusicVolume, priority = 100, pitch = 1f,
+            clip = bgMusic, loop = true, spatial = true, volume = MusicVolume * SoundLevels.Factor(store, SavedOption.Music), priority = 100, pitch = 1f,
         });
         if (musicOption == 1) backgroungMusic.Play();
         effectsVolume = volume;

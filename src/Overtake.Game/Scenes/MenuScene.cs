@@ -27,6 +27,8 @@ public static class MenuScene
     public const string LanguageButtonName = "LanguageButton";
     public const string ModesButtonName = "ModesButton";
 
+    public const string QuitButtonName = "QuitButton", QuitDialogName = "QuitDialog", QuitConfirmName = "QuitConfirm", QuitCancelName = "QuitCancel";
+
     /// <summary>The language page takes four depths from here: over the buttons, under the overlay and the frames.</summary>
     private const float PageDepth = 4f;
     /// <summary>The overlay canvas in front of the buttons and behind the frames.</summary>
@@ -92,6 +94,7 @@ public static class MenuScene
         BuildOverlay(w, u, optionsButton);
         ServicesBuilder.Managers(w);
         ServicesBuilder.Menu(w);
+        BuildQuit(w, u);
 
         var controllerNode = w.CreateNode("MainMenu");
         var frames = MenuLayout.Frames(w);
@@ -115,5 +118,40 @@ public static class MenuScene
         setting.AddComponent(new ButtonEffect { zoomType = ZoomType.zoomOut });
         setting.AddComponent(new Focusable());
         canvasNode.AddComponent(new MenuUI { canvas = canvas, setting = setting });
+    }
+
+    /// <summary>The QUIT button in the bottom left corner and its "quit?" dialog, over the page and under the overlay.</summary>
+    private static void BuildQuit(World w, float u)
+    {
+        const float depth = 8f;
+        int sw = w.Screen.width, sh = w.Screen.height;
+        var dialogNode = w.CreateNode(QuitDialogName);
+        var dialog = dialogNode.AddComponent(new QuitDialog());
+
+        int qw = (int)(190 * u), qh = (int)(62 * u);
+        var quit = MenuLayout.Sprite(w, QuitButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(24 * u + qw / 2f, 24 * u + qh / 2f, qw, qh), null);
+        quit.Node.AddComponent(new LocalisedImage { caption = CaptionId.Quit, draw = (text, language) => SocialPictures.CaptionButton(text, language, qw, qh) });
+        quit.Node.AddComponent(new btn_MenuQuit { dialog = dialog });
+        // Esc and B on the menu press it: the dialog asks first.
+        quit.Node.AddComponent(new Focusable { back = true });
+
+        var root = w.CreateNode("QuitDialogParts");
+        dialog.root = root;
+        // The veil covers the whole screen, so nothing under it can be hit while the dialog shows.
+        MenuLayout.Sprite(w, "QuitVeil", depth, new Rect(0, 0, sw, sh), LanguagePagePictures.Backdrop(Math.Max(8, sw / 4), Math.Max(8, sh / 4)), root);
+        int pw = (int)MathF.Min(sw * 0.9f, 640 * u), ph = (int)(240 * u);
+        var panel = MenuLayout.Sprite(w, "QuitPanel", depth + 0.1f, MenuLayout.Centred(sw / 2f, sh / 2f, pw, ph), null, root, hittable: false);
+        panel.Node.AddComponent(new LocalisedImage { caption = CaptionId.QuitQuestion, draw = (text, language) => PanelPictures.TitledPanel(text, language, pw, ph) });
+        int bw = (int)MathF.Min(pw * 0.42f, 250 * u), bh = (int)(76 * u);
+        float by = sh / 2f - ph * 0.1f;
+        var confirm = MenuLayout.Sprite(w, QuitConfirmName, depth + 0.2f, MenuLayout.Centred(sw / 2f - pw * 0.24f, by, bw, bh), null, root);
+        confirm.Node.AddComponent(new LocalisedImage { caption = CaptionId.Quit, draw = (text, language) => PanelPictures.Button(ResultButton.Cancel, text, language, bw, bh) });
+        confirm.Node.AddComponent(new btn_QuitConfirm { dialog = dialog });
+        confirm.Node.AddComponent(new Focusable());
+        var cancel = MenuLayout.Sprite(w, QuitCancelName, depth + 0.2f, MenuLayout.Centred(sw / 2f + pw * 0.24f, by, bw, bh), null, root);
+        cancel.Node.AddComponent(new LocalisedImage { caption = CaptionId.Cancel, draw = (text, language) => PanelPictures.Button(ResultButton.Resume, text, language, bw, bh) });
+        cancel.Node.AddComponent(new btn_QuitCancel { dialog = dialog });
+        // Staying is where the focus starts, and Esc again: a stray Enter never ends the game.
+        cancel.Node.AddComponent(new Focusable { back = true, preferred = true });
     }
 }

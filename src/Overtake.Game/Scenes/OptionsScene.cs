@@ -27,6 +27,7 @@ public static class OptionsScene
     public const string GraphicsName = "Graphics";
     public const string GraphicsPipsName = "GraphicsPips";
     public const string GhostName = "Ghost";
+    public const string FrameCapName = "FrameCap";
 
     /// <summary>The localised picture whose look the graphics switch's captions take: the sound switch's green "on".</summary>
     public static readonly int GraphicsLook = Switches[SavedOption.Count - 1].first;
@@ -62,8 +63,9 @@ public static class OptionsScene
             var on = MenuPictures.OptionSwitch(firstIcon, secondIcon, true, bw, bh);
             var off = MenuPictures.OptionSwitch(firstIcon, secondIcon, false, bw, bh);
             var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cell + 45 * u, y, bw, bh), on);
-            s.Node.AddComponent(new btn_Options { btnNumber = option, serial1 = first, serial2 = second, normalTexture = on, lockNormalTexture = off });
+            var optionSwitch = s.Node.AddComponent(new btn_Options { btnNumber = option, serial1 = first, serial2 = second, normalTexture = on, lockNormalTexture = off });
             s.Node.AddComponent(new Focusable { preferred = option == 1 });
+            if (option is SavedOption.Music or SavedOption.Sound) LevelControls(w, u, option, cell + 45 * u, y - bh / 2f - 18 * u, optionSwitch);
         }
 
         // On the desktop the steering and throttle switches choose a phone's controls: they say so.
@@ -78,6 +80,11 @@ public static class OptionsScene
         var pips = MenuLayout.Sprite(w, GraphicsPipsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy - bh / 2f - 11 * u, bw, pipsH), null, hittable: false);
         g.Node.AddComponent(new btn_Graphics { pictureWidth = bw, pictureHeight = bh, serial = GraphicsLook, pips = pips, pipsWidth = bw, pipsHeight = pipsH });
         g.Node.AddComponent(new Focusable());
+        // The frame cap under the graphics switch and its pips, right of the back button.
+        int fw = (int)(200 * u), fh = (int)(60 * u);
+        var cap = MenuLayout.Sprite(w, FrameCapName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy - 92 * u, fw, fh), null);
+        cap.Node.AddComponent(new btn_FrameCap { pictureWidth = fw, pictureHeight = fh, serial = GraphicsLook });
+        cap.Node.AddComponent(new Focusable());
 
         float hx = cx - 232 * u;
         MenuLayout.Sprite(w, "GhostIcon", MenuLayout.ButtonDepth, MenuLayout.Centred(hx - 170 * u, gy, icon, icon), MenuPictures.OptionIcon(MenuIcon.Road, icon), hittable: false);
@@ -118,6 +125,26 @@ public static class OptionsScene
                 draw = (text, language) => CaptionPictures.Get(new CaptionPictureInfo(CaptionKind.Plate, CaptionStyle.Gold, nw, nh), text, language, $"phonenote:{nw}x{nh}"),
             });
         }
+    }
+
+    public static string LevelName(int option, bool up) => (option == SavedOption.Music ? "Music" : "Sound") + (up ? "Up" : "Down");
+
+    public static string LevelBarName(int option) => (option == SavedOption.Music ? "Music" : "Sound") + "Level";
+
+    /// <summary>A sound option's level under its switch: − and + either side of the bar, in the gap above the next row.</summary>
+    private static void LevelControls(World w, float u, int option, float cx, float y, btn_Options optionSwitch)
+    {
+        int size = (int)(34 * u), barW = (int)(190 * u), barH = Math.Max(6, (int)(16 * u));
+        for (int k = 0; k < 2; k++)
+        {
+            bool up = k == 1;
+            float x = cx + (up ? 1 : -1) * (barW / 2f + 10 * u + size / 2f);
+            var b = MenuLayout.Sprite(w, LevelName(option, up), MenuLayout.ButtonDepth, MenuLayout.Centred(x, y, size, size), LevelPictures.StepButton(up, size));
+            b.Node.AddComponent(new btn_SoundLevel { option = option, steps = up ? 1 : -1, optionSwitch = optionSwitch });
+            b.Node.AddComponent(new Focusable());
+        }
+        var bar = MenuLayout.Sprite(w, LevelBarName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, y, barW, barH), null, hittable: false);
+        bar.Node.AddComponent(new SoundLevelView { option = option, pictureWidth = barW, pictureHeight = barH });
     }
 
     // The rows of switches from the top: 120 units apart, the first under the heading.

@@ -19,8 +19,10 @@ public sealed class PlatformInfo
     /// </summary>
     public string language { get; init; } = DetectLanguage();
 
-    public static string DetectLanguage()
+    /// <param name="known">The languages the game has; the first of them in LANGUAGE wins, before LANG and the culture.</param>
+    public static string DetectLanguage(IReadOnlyCollection<string>? known = null)
     {
+        if (FromLanguageList(Environment.GetEnvironmentVariable("LANGUAGE"), known) is string listed) return listed;
         var c = CultureInfo.CurrentUICulture;
         if (c == CultureInfo.InvariantCulture || string.IsNullOrEmpty(c.TwoLetterISOLanguageName) || c.TwoLetterISOLanguageName == "iv")
         {
@@ -30,6 +32,18 @@ public sealed class PlatformInfo
             return "en";
         }
         return FromCulture(c);
+    }
+
+    /// <summary>
+    /// The first language of a LANGUAGE list ("fr_CA:fr:en") that <paramref name="known"/> holds
+    /// (any language when null); null when none is, as where the variable is unset.
+    /// </summary>
+    public static string? FromLanguageList(string? list, IReadOnlyCollection<string>? known)
+    {
+        if (string.IsNullOrEmpty(list)) return null;
+        foreach (var entry in list.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            if (FromLocaleName(entry) is string code && (known == null || known.Contains(code, StringComparer.Ordinal))) return code;
+        return null;
     }
 
     /// <summary>The culture's two-letter language; "zh-CN", "zh-TW", "zh-Hant" all give "zh".</summary>

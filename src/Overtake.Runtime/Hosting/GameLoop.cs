@@ -30,6 +30,7 @@ public static class GameLoop
         }
 
         double last = window.Clock();
+        double lastPicture = double.NegativeInfinity;
         double acc = GameTime.Step; // step once before the first picture
         while (!Done())
         {
@@ -53,6 +54,10 @@ public static class GameLoop
                 if (ms > 1) Thread.Sleep(ms - 1);
                 continue;
             }
+            // A frame cap under the step rate draws after every other step or so; the steps keep the clock.
+            double gap = window.MinFrameSeconds;
+            if (gap > 0 && window.Clock() - lastPicture < gap - GameTime.Step / 2) continue;
+            lastPicture = window.Clock();
             window.Render(world);
             afterRender?.Invoke(world);
         }

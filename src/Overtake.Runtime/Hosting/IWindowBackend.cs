@@ -15,6 +15,8 @@ public interface IWindowBackend : IDisposable
     double Clock();
     /// <summary>Draws the world and presents it; also pumps the window's events.</summary>
     void Render(World world);
+    /// <summary>The least time between two pictures the loop keeps to (a frame cap without vsync); 0 for none.</summary>
+    double MinFrameSeconds => 0;
     /// <summary>Writes the last presented frame as a PNG.</summary>
     void SaveScreenshot(string path);
 }

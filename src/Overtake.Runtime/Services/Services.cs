@@ -11,6 +11,8 @@ public sealed class Services
     public IClipboard? clipboard;
     /// <summary>The window's graphics; kept in memory when headless.</summary>
     public IGraphicsSettings graphics = new MemoryGraphicsSettings();
+    /// <summary>The window's frame cap; kept in memory when headless.</summary>
+    public IFrameRateSettings frameRate = new MemoryFrameRateSettings();
     /// <summary>Renders texts to pictures for the backend and for code that needs a text's size.</summary>
     public ITextRenderer? text;
 

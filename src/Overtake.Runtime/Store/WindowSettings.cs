@@ -32,6 +32,26 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     /// <summary>The window's top left on the desktop out of fullscreen (its drawing area's, as the window system places it), if known.</summary>
     public (int X, int Y)? Position { get; init; }
 
+    /// <summary>How often the window presents: "vsync" (the default), "60" or "30".</summary>
+    public FrameCap FrameCap { get; init; } = FrameCap.VSync;
+
+    /// <summary>"vsync", "60" or "30" as a frame cap, or null.</summary>
+    public static FrameCap? ParseFrameCap(string? text) => text switch
+    {
+        "vsync" => FrameCap.VSync,
+        "60" => FrameCap.Sixty,
+        "30" => FrameCap.Thirty,
+        _ => null,
+    };
+
+    /// <summary>The frame cap as window.cfg writes it.</summary>
+    public static string FrameCapName(FrameCap cap) => cap switch
+    {
+        FrameCap.Sixty => "60",
+        FrameCap.Thirty => "30",
+        _ => "vsync",
+    };
+
     /// <summary>The graphics as one choice.</summary>
     public GraphicsChoice Graphics => new(AutoGraphics, Antialiasing, RenderScale);
 
@@ -72,6 +92,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         int? w = null, h = null;
         bool full = false, auto = true;
         int aa = DefaultAntialiasing, rung = 0;
+        var cap = FrameCap.VSync;
         float scale = MaxRenderScale;
         int? x = null, y = null;
         foreach (var line in lines)
@@ -100,6 +121,9 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
                 case "renderscale" when ParseRenderScale(value) is float r:
                     scale = r;
                     break;
+                case "framecap" when ParseFrameCap(value) is FrameCap c:
+                    cap = c;
+                    break;
                 case "autorung" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v <= MaxAutoRung:
                     rung = v;
                     break;
@@ -116,6 +140,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
             {
                 AutoGraphics = auto, Antialiasing = aa, RenderScale = scale, AutoRung = rung,
                 Position = x is int px && y is int py ? (px, py) : null,
+                FrameCap = cap,
             }
             : null;
     }
@@ -134,7 +159,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         var temp = path + ".tmp";
         try
         {
-            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\n{PositionLines()}"));
+            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\nframecap={FrameCapName(FrameCap)}\n{PositionLines()}"));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -130,4 +130,16 @@ public class FirstStartTests
     [InlineData("", null)]
     public void A_locale_variable_gives_its_language_or_none(string locale, string? code) =>
         Assert.Equal(code, PlatformInfo.FromLocaleName(locale));
+
+    [Theory]
+    [InlineData("fr_CA:fr:en", "fr")]
+    // A language without pictures is passed over for the next one the game has.
+    [InlineData("nl:de_DE.UTF-8:en", "de")]
+    [InlineData("nl", null)]
+    [InlineData("C:ja", "ja")]
+    [InlineData(":: zh_TW :", "zh")]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void The_language_list_gives_its_first_language_the_game_has(string? list, string? code) =>
+        Assert.Equal(code, PlatformInfo.FromLanguageList(list, LanguageSlots.Codes));
 }

@@ -331,7 +331,7 @@ public class RideHudTests
     }
 
     [Fact]
-    public void Escape_on_the_end_screen_leaves_it_standing()
+    public void Escape_on_the_end_screen_opens_no_pause_panel()
     {
         using var f = RideFixture.Start();
         f.Input.Hold(Key.Up);

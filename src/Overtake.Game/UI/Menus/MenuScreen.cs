@@ -80,14 +80,15 @@ public abstract class MenuScreen : GameScreen
     /// <summary>What a screen does as it starts to close, before the frames' sound.</summary>
     protected virtual void BeforeClosing() { }
 
-    /// <summary>Mutes the screen's own sound when sound effects are off ("option4" 2).</summary>
+    /// <summary>Mutes the screen's own sound when sound effects are off ("option4" 2), and keeps it at the effects' level.</summary>
     protected void ApplySoundOption(bool unmuteWhenOn)
     {
         var s = ScreenSound;
         if (s == null) return;
         int option = ProfileValues.Option4.Read(Profile.Store);
+        float level = SoundLevels.Factor(Profile.Store, SavedOption.Sound);
         if (option == SavedOption.Off) s.volume = 0f;
-        else if (option == SavedOption.On && unmuteWhenOn) s.volume = 1f;
+        else if (option == SavedOption.On && (unmuteWhenOn || s.volume > level)) s.volume = level;
     }
 
     // Both frames move along the right frame's inset height.

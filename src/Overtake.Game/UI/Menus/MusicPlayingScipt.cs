@@ -18,6 +18,8 @@ public sealed class MusicPlayingScipt : SceneComponent
     public static string currentMusicFlag = "";
     public static string targetMusicFlag = "";
     public static int isMusicOn;
+    /// <summary>The music's level as a factor of <see cref="Volume"/>, 0 to 1; the level buttons change it.</summary>
+    public static float musicLevel;
     public static bool isCreated;
 
     public SoundClip? bgMusic;
@@ -42,15 +44,17 @@ public sealed class MusicPlayingScipt : SceneComponent
     {
         if (!isThePlayer) return;
         isMusicOn = ProfileValues.Option3.Read(Profile.Store);
+        musicLevel = SoundLevels.Factor(Profile.Store, SavedOption.Music);
         backgroungMusic = Node.AddComponent(new SoundSource
         {
-            clip = bgMusic, loop = true, playOnAwake = true, volume = Volume, pitch = 1f, spatial = true,
+            clip = bgMusic, loop = true, playOnAwake = true, volume = Volume * musicLevel, pitch = 1f, spatial = true,
         });
     }
 
     public override void OnUpdate()
     {
         if (!isThePlayer || backgroungMusic == null) return;
+        backgroungMusic.volume = Volume * musicLevel;
         if (isMusicOn == SavedOption.On && currentMusicFlag != targetMusicFlag)
         {
             if (targetMusicFlag == MenuFlag) backgroungMusic.Play();
@@ -69,6 +73,7 @@ public sealed class MusicPlayingScipt : SceneComponent
         currentMusicFlag = "";
         targetMusicFlag = "";
         isMusicOn = 0;
+        musicLevel = 0f;
         isCreated = false;
     }
 }

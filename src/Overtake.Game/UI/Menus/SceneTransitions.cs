@@ -44,6 +44,8 @@ public static class SceneTransitions
         new(Modes, SceneTrigger.BackButton, Menu, ModeSelection.BackExit),
         new(Modes, SceneTrigger.EndlessChosen, Ride.Modes.RideModes.EndlessScene, ModeSelection.EndlessExit),
         new(Modes, SceneTrigger.TwoWayChosen, Ride.Modes.RideModes.TwoWayScene, ModeSelection.TwoWayExit),
+
+        new(LevelProgress, SceneTrigger.BackButton, VehicleSelection),
     ];
 
     /// <summary>

@@ -54,7 +54,16 @@ public sealed class btn_Options : PressShrinkButton
             else if (saved == SavedOption.Off) targetNormalTexture = normalTexture;
         }
         MusicPlayingScipt.isMusicOn = ProfileValues.Option3.Read(store);
+        MusicPlayingScipt.musicLevel = SoundLevels.Factor(store, SavedOption.Music);
         ShowAndRestore();
+    }
+
+    /// <summary>Shows the saved option again after something else changed it (a sound level reaching or leaving 0).</summary>
+    public void Refresh()
+    {
+        status = ProfileValues.Option(btnNumber).Read(Profile.Store);
+        targetNormalTexture = status == SavedOption.On ? normalTexture : lockNormalTexture;
+        Show();
     }
 
     private void ShowAndRestore()

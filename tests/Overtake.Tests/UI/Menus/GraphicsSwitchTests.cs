@@ -71,7 +71,11 @@ public class GraphicsSwitchTests
         string? Focused() => m.World.FindComponent<FocusNavigator>()?.Focused?.Node.name;
         m.Tap(Key.Down);
         m.Tap(Key.Down);
+        // Right of the music switch its level's + comes first, the sound's − next, the sound switch above them.
         m.Tap(Key.Right);
+        Assert.Equal(OptionsScene.LevelName(SavedOption.Music, up: true), Focused());
+        m.Tap(Key.Right);
+        m.Tap(Key.Up);
         Assert.Equal(OptionsScene.SwitchName(4), Focused());
         m.Tap(Key.Down);
         Assert.Equal(Name, Focused());
@@ -84,6 +88,8 @@ public class GraphicsSwitchTests
         Assert.Equal(GraphicsPresets.All.Skip(1).Select(p => p.choice).Append(GraphicsChoice.Automatic), seen);
         Assert.Contains(GraphicsChoice.Fixed(0, 0.5f), seen);
         m.Tap(Key.Down);
+        Assert.Equal(OptionsScene.FrameCapName, Focused());
+        m.Tap(Key.Left);
         Assert.Equal(OptionsScene.BackButtonName, Focused());
     }
 
