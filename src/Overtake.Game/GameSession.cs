@@ -40,6 +40,7 @@ public sealed class GameSession : IDisposable
             ? new PlatformInfo { device = options.Device, language = language }
             : new PlatformInfo { device = options.Device };
         var world = GameProcess.Start(options.Seed, platform);
+        Ride.Helmet.HelmetView.chosen = options.Camera;
         ServiceSettings.Current = ServiceSettings.Load(AppContext.BaseDirectory);
         if (options.Scene != null)
             Log.Info($"overtake: scene {options.Scene}, device {options.Device.ToString().ToLowerInvariant()}, seed {options.Seed}" +

@@ -49,4 +49,7 @@ public sealed class GameSessionOptions
 
     /// <summary>A window to open over the world before the scene loads; null runs headless.</summary>
     public IWindowBackend? Window { get; init; }
+
+    /// <summary>The ride camera the run starts with (drawing only: no step depends on it).</summary>
+    public Ride.RideCamera Camera { get; init; }
 }

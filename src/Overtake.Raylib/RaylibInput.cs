@@ -26,6 +26,7 @@ public sealed class RaylibInput : IInputDevice
         (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
         (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.C, KeyboardKey.C),
     ];
 
     private readonly bool[] held = new bool[(int)Key.Count];
@@ -77,12 +78,14 @@ public sealed class RaylibInput : IInputDevice
             into.padDown = IsGamepadButtonDown(0, GamepadButton.LeftFaceDown);
             into.padLeft = IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
             into.padRight = IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
+            into.padY = IsGamepadButtonDown(0, GamepadButton.RightFaceUp);
         }
         else
         {
             into.padLeftX = into.padLeftY = into.padLeftTrigger = into.padRightTrigger = 0f;
             into.padA = into.padB = into.padStart = false;
             into.padUp = into.padDown = into.padLeft = into.padRight = false;
+            into.padY = false;
         }
     }
 

@@ -1,3 +1,5 @@
+using Overtake.Game.Ride;
+using Overtake.Game.Ride.Helmet;
 using Overtake.Raylib;
 using Overtake.Runtime;
 
@@ -7,25 +9,36 @@ namespace Overtake;
 /// Keeps window.cfg for a window: its size and fullscreen as they are, and the graphics as the
 /// player chose them. Until a choice on the options screen those are the saved ones, since a
 /// command line's graphics last one run; a choice is written the moment it is made, so a crash
-/// keeps it. Where Auto stands is written with every save.
+/// keeps it. Where Auto stands is written with every save. The ride camera is kept the same way:
+/// the saved one until the player switches it in a ride (--camera lasts one run).
 /// </summary>
 internal sealed class WindowSettingsKeeper : IDisposable
 {
     private readonly RaylibBackend window;
     private readonly string folder;
     private GraphicsChoice kept;
+    private string camera;
 
     public WindowSettingsKeeper(RaylibBackend window, string folder)
     {
         this.window = window;
         this.folder = folder;
-        kept = WindowSettings.Load(folder)?.Graphics ?? GraphicsChoice.Automatic;
+        var saved = WindowSettings.Load(folder);
+        kept = saved?.Graphics ?? GraphicsChoice.Automatic;
+        camera = saved?.Camera ?? WindowSettings.DefaultCamera;
         window.GraphicsChanged += Chosen;
+        HelmetView.Changed = CameraChosen;
     }
 
     private void Chosen()
     {
         kept = window.Current;
+        Save();
+    }
+
+    private void CameraChosen(RideCamera chosen)
+    {
+        camera = CommandLine.CameraName(chosen);
         Save();
     }
 
@@ -38,8 +51,13 @@ internal sealed class WindowSettingsKeeper : IDisposable
             Antialiasing = kept.Antialiasing,
             RenderScale = kept.RenderScale,
             AutoRung = window.AutoRung,
+            Camera = camera,
         }.Save(folder);
     }
 
-    public void Dispose() => window.GraphicsChanged -= Chosen;
+    public void Dispose()
+    {
+        window.GraphicsChanged -= Chosen;
+        if (HelmetView.Changed == CameraChosen) HelmetView.Changed = null;
+    }
 }

@@ -6,7 +6,8 @@ namespace Overtake.Runtime;
 /// How the window was left, kept in a small file of its own in the data folder (not in the
 /// profile): its size out of fullscreen, whether it was in fullscreen, and the graphics (Auto,
 /// or a fixed antialiasing and render scale) and the rung of Auto's ladder it last settled on,
-/// where the next start's Auto begins. A missing, unreadable or hand-spoiled file reads
+/// where the next start's Auto begins, and the camera the player last chose for the rides (a word
+/// the game names). A missing, unreadable or hand-spoiled file reads
 /// as nothing, sizes out of range are ignored, and graphics values out of range read as the defaults.
 /// </summary>
 public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
@@ -26,6 +27,15 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
     public float RenderScale { get; init; } = MaxRenderScale;
     /// <summary>Where Auto settled last time, as a rung of its ladder (0 is the best quality).</summary>
     public int AutoRung { get; init; }
+    /// <summary>The ride camera the player last chose, as the game names it.</summary>
+    public string Camera { get; init; } = DefaultCamera;
+    public const string DefaultCamera = "chase";
+    /// <summary>A camera's name is one short lower-case word.</summary>
+    public const int MaxCameraName = 16;
+
+    /// <summary>A camera name the file may hold: 1 to 16 lower-case letters.</summary>
+    public static bool ValidCamera(string? name) =>
+        name is { Length: > 0 and <= MaxCameraName } && name.All(char.IsAsciiLetterLower);
 
     /// <summary>The graphics as one choice.</summary>
     public GraphicsChoice Graphics => new(AutoGraphics, Antialiasing, RenderScale);
@@ -68,6 +78,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         bool full = false, auto = true;
         int aa = DefaultAntialiasing, rung = 0;
         float scale = MaxRenderScale;
+        string camera = DefaultCamera;
         foreach (var line in lines)
         {
             int eq = line.IndexOf('=', StringComparison.Ordinal);
@@ -97,10 +108,13 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
                 case "autorung" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v <= MaxAutoRung:
                     rung = v;
                     break;
+                case "camera" when ValidCamera(value):
+                    camera = value;
+                    break;
             }
         }
         return w is int width && h is int height
-            ? new WindowSettings(width, height, full) { AutoGraphics = auto, Antialiasing = aa, RenderScale = scale, AutoRung = rung }
+            ? new WindowSettings(width, height, full) { AutoGraphics = auto, Antialiasing = aa, RenderScale = scale, AutoRung = rung, Camera = camera }
             : null;
     }
 
@@ -111,7 +125,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         var temp = path + ".tmp";
         try
         {
-            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\n"));
+            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\ncamera={(ValidCamera(Camera) ? Camera : DefaultCamera)}\n"));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
