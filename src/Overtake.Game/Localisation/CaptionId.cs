@@ -100,4 +100,13 @@ public enum CaptionId
     YourRank,
     Close,
     NoScoresYet,
+
+    // The ride's feedback: the speed readout's units, the close-call streak, the stunts, the phone's camera button.
+    KilometresPerHour,
+    MilesPerHour,
+    CloseCall,
+    CloseCallStreak,
+    Wheelie,
+    RampJump,
+    CameraView,
 }

@@ -97,6 +97,13 @@ public static class Captions
         [CaptionId.YourRank] = ["YOUR RANK", "TON RANG", "DEIN RANG", "LA TUA POSIZIONE", "TU PUESTO", "你的排名", "あなたの順位", "ترتيبك"],
         [CaptionId.Close] = ["CLOSE", "FERMER", "SCHLIESSEN", "CHIUDI", "CERRAR", "关闭", "閉じる", "إغلاق"],
         [CaptionId.NoScoresYet] = ["NO SCORES YET", "AUCUN SCORE POUR L'INSTANT", "NOCH KEINE PUNKTE", "ANCORA NESSUN PUNTEGGIO", "AÚN NO HAY PUNTUACIONES", "暂无成绩", "まだスコアがありません", "لا توجد نتائج بعد"],
+        [CaptionId.KilometresPerHour] = ["km/h", "km/h", "km/h", "km/h", "km/h", "公里/时", "km/時", "كم/س"],
+        [CaptionId.MilesPerHour] = ["mph", "mph", "mph", "mph", "mph", "英里/时", "マイル/時", "ميل/س"],
+        [CaptionId.CloseCall] = ["CLOSE CALL", "FRÔLEMENT", "KNAPP VORBEI", "AL LIMITE", "POR LOS PELOS", "极限超车", "ニアミス", "تجاوز خطر"],
+        [CaptionId.CloseCallStreak] = ["CLOSE CALL ×{0}", "FRÔLEMENT ×{0}", "KNAPP VORBEI ×{0}", "AL LIMITE ×{0}", "POR LOS PELOS ×{0}", "极限超车 ×{0}", "ニアミス ×{0}", "تجاوز خطر ×{0}"],
+        [CaptionId.Wheelie] = ["WHEELIE", "WHEELING", "WHEELIE", "IMPENNATA", "CABALLITO", "翘头", "ウィリー", "رفع العجلة"],
+        [CaptionId.RampJump] = ["JUMP", "SAUT", "SPRUNG", "SALTO", "SALTO", "飞跃", "ジャンプ", "قفزة"],
+        [CaptionId.CameraView] = ["VIEW", "VUE", "ANSICHT", "VISTA", "VISTA", "视角", "視点", "المنظر"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

@@ -137,14 +137,12 @@ public sealed class HelmetView : SceneComponent
     /// <summary>
     /// Where the pod's dial is on a screen of this size, in pixels from the bottom left, while the
     /// helmet view shows: the pod is fixed in the eye's space, so only the field of view and the
-    /// screen's shape move it.
+    /// screen's shape move it (the nitro widens the view and the dial drifts towards the middle).
     /// </summary>
     public static Vector2 DialOnScreen(float fieldOfView, int width, int height)
     {
-        var d = DashboardBuilder.DialCentre;
-        // The dial in the eye's turned space: the eye looks down, so the dial rises towards the middle.
-        var q = Euler.ToQuaternion(-LookDown, 0f, 0f);
-        var p = Vector3.Transform(d, q);
+        // The pod hangs under the eye's node, so the dial's place there is its place in the view.
+        var p = DashboardBuilder.DialCentre;
         float t = DetMath.Tan(fieldOfView * Euler.Deg2Rad / 2f);
         float aspect = height == 0 ? 1f : (float)width / height;
         float nx = p.X / (p.Z * t * aspect), ny = p.Y / (p.Z * t);
