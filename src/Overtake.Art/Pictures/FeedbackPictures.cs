@@ -21,4 +21,27 @@ public static class FeedbackPictures
             c.DrawRect(0, 0, width, height, p);
         }));
     }
+
+    /// <summary>The phone's camera button: the pause button's dark disc with a helmet's visor on it.</summary>
+    public static Texture CameraButton(int size)
+    {
+        string name = $"feedback:camera:{size}";
+        return PictureCache.Get(name, () => SkiaRaster.Draw(name, size, size, c =>
+        {
+            float cx = size / 2f, cy = size / 2f, r = size * 0.44f;
+            using (var disc = new SKPaint { IsAntialias = true })
+            {
+                disc.Shader = SKShader.CreateLinearGradient(new SKPoint(cx, cy - r), new SKPoint(cx, cy + r),
+                    [new SKColor(62, 70, 86, 225), new SKColor(16, 19, 26, 225)], SKShaderTileMode.Clamp);
+                c.DrawCircle(cx, cy, r, disc);
+            }
+            using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(1.5f, size * 0.04f), Color = new SKColor(235, 240, 245, 220) })
+                c.DrawCircle(cx, cy, r, rim);
+            // The helmet's shell, and its visor as a band across the front.
+            using var shell = new SKPaint { IsAntialias = true, Color = new SKColor(245, 248, 252) };
+            c.DrawCircle(cx, cy + r * 0.05f, r * 0.55f, shell);
+            using var visor = new SKPaint { IsAntialias = true, Color = new SKColor(40, 150, 220) };
+            c.DrawRoundRect(new SKRect(cx - r * 0.45f, cy - r * 0.12f, cx + r * 0.5f, cy + r * 0.2f), r * 0.12f, r * 0.12f, visor);
+        }));
+    }
 }

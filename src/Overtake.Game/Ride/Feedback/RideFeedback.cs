@@ -32,6 +32,9 @@ public sealed class RideFeedback : SceneComponent
 
     public ScreenText? speedNumber, speedUnit, caption;
     public ScreenSprite? edgeLeft, edgeRight;
+    /// <summary>A phone's camera button and its caption; none on the desktop.</summary>
+    public ScreenSprite? cameraButton;
+    public ScreenText? cameraCaption;
     public SoundSource? stingSource;
     public SoundClip? closeCallSting, wheelieSting, jumpSting;
     /// <summary>The helmet camera, whose pod carries the speedometer while it shows.</summary>
@@ -56,6 +59,7 @@ public sealed class RideFeedback : SceneComponent
         if (caption != null) caption.enabled = false;
         if (edgeLeft != null) edgeLeft.enabled = false;
         if (edgeRight != null) edgeRight.enabled = false;
+        if (cameraCaption != null) cameraCaption.text = Captions.Text(CaptionId.CameraView, CaptionFonts.Shown(CaptionLanguage.Slot));
     }
 
     public override void OnUpdate()
@@ -124,6 +128,7 @@ public sealed class RideFeedback : SceneComponent
     private void ShowSpeed(GamePlay gp)
     {
         bool on = gp.isAnimating == 0 && GamePlay.gameOver == 0 && !gp.resultsShown;
+        PlaceCameraButton(on && GamePlay.isPaused == 0);
         if (speedNumber == null || speedUnit == null) return;
         speedNumber.enabled = speedUnit.enabled = on;
         if (!on) return;
@@ -143,11 +148,35 @@ public sealed class RideFeedback : SceneComponent
             Put(speedNumber!, dial + new Vector2(0f, 6f * u), (int)(30 * u), TextAnchor.MiddleCenter, w, h);
             Put(speedUnit!, dial - new Vector2(0f, 16f * u), (int)(13 * u), TextAnchor.MiddleCenter, w, h);
         }
+        else if (cameraButton != null)
+        {
+            // A phone's lower right holds the throttle: under the pause button instead.
+            Put(speedNumber!, new Vector2(w - 36f * u, h - 150f * u), (int)(40 * u), TextAnchor.LowerRight, w, h);
+            Put(speedUnit!, new Vector2(w - 38f * u, h - 170f * u), (int)(18 * u), TextAnchor.LowerRight, w, h);
+        }
         else
         {
             Put(speedNumber!, new Vector2(w - 36f * u, 58f * u), (int)(46 * u), TextAnchor.LowerRight, w, h);
             Put(speedUnit!, new Vector2(w - 38f * u, 36f * u), (int)(20 * u), TextAnchor.LowerRight, w, h);
         }
+    }
+
+    /// <summary>The phone's camera button stands left of the pause button while the ride runs.</summary>
+    private void PlaceCameraButton(bool on)
+    {
+        if (cameraButton == null) return;
+        cameraButton.enabled = on;
+        if (cameraCaption != null) cameraCaption.enabled = on;
+        if (!on) return;
+        int w = World.Screen.width, h = World.Screen.height;
+        float u = RideHudView.Unit(w, h);
+        int size = Math.Max(1, (int)(60f * u));
+        float cx = w - 115f * u, cy = h - 42f * u;
+        cameraButton.Node.localPosition = new Vector3(0f, 0f, cameraButton.Node.localPosition.Z);
+        cameraButton.Node.localScale = Vector3.Zero;
+        cameraButton.pixelInset = new Rect(cx - size / 2f, cy - size / 2f, size, size);
+        if (cameraButton.texture == null || cameraButton.texture.Width != size) cameraButton.texture = FeedbackPictures.CameraButton(size);
+        if (cameraCaption != null) Put(cameraCaption, new Vector2(cx, cy - 38f * u), (int)(13 * u), TextAnchor.MiddleCenter, w, h);
     }
 
     private static void Put(ScreenText t, Vector2 pixels, int size, TextAnchor anchor, int w, int h)
@@ -213,6 +242,14 @@ public sealed class RideFeedback : SceneComponent
             jumpSting = Synth.JumpSting(),
         });
         f.caption!.anchor = TextAnchor.MiddleCenter;
+        if (w.Platform.device == DeviceKind.Phone)
+        {
+            var button = w.CreateNode("CameraViewButton", root);
+            button.localPosition = new Vector3(0f, 0f, 6f);
+            f.cameraButton = button.AddComponent(new ScreenSprite());
+            button.AddComponent(new btn_CameraView());
+            f.cameraCaption = Text("CameraViewCaption", FontStyle.Bold);
+        }
         return f;
     }
 }

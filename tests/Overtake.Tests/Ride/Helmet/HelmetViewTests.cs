@@ -148,4 +148,27 @@ public sealed class HelmetViewTests
         // The distance bar is the bottom tenth of the screen; the dial sits well above it and below the middle.
         Assert.InRange(at.Y, 720 * 0.15f, 720 * 0.4f);
     }
+
+    [Fact]
+    public void On_a_phone_a_tap_on_the_camera_button_switches_the_view_and_the_desktop_has_no_such_button()
+    {
+        using (var desktop = RideFixture.Start())
+            Assert.Null(desktop.World.Find("CameraViewButton"));
+        using var f = RideFixture.Start(device: DeviceKind.Phone, noAds: true);
+        f.SkipIntro();
+        var button = f.World.Find("CameraViewButton")!.GetComponent<ScreenSprite>()!;
+        f.Step("ride on", 2);
+        f.Assert("the button shows while riding", () => Assert.True(button.enabled));
+        var at = button.GetScreenRect().center;
+        f.Step("touch the camera button", () => f.Input.TouchDown(1, at), 1);
+        f.Step("lift the finger", () => f.Input.TouchUp(1), 2);
+        f.Assert("the helmet view", () =>
+        {
+            Assert.Equal(Game.Ride.RideCamera.Helmet, HelmetView.chosen);
+            Assert.True(View(f).Shown);
+        });
+        f.Step("tap it again", () => f.Input.TouchDown(1, at), 1);
+        f.Step("lift the finger", () => f.Input.TouchUp(1), 2);
+        f.Assert("the chase view again", () => Assert.False(View(f).Shown));
+    }
 }
