@@ -40,9 +40,13 @@ public sealed class HelmetView : SceneComponent
     private Node? body;
     private readonly List<MeshRenderer> pickUps = new();
     private readonly List<MeshRenderer> found = new();
+    private readonly List<MeshRenderer> ghostParts = new();
+    private Node? ghost;
 
     /// <summary>A nitro pick-up this near the eye along the road is not drawn through it: the bike rides through them, the head too.</summary>
     public const float PickUpClearance = 1.5f;
+    /// <summary>The best ride's ghost is not drawn through the eye while the eye is inside its bike's box widened by this much.</summary>
+    public const float GhostClearance = 0.3f;
 
     /// <summary>The helmet view is drawn this frame.</summary>
     public bool Shown { get; private set; }
@@ -101,6 +105,18 @@ public sealed class HelmetView : SceneComponent
         float eyeZ = eyeNode.position.Z;
         foreach (var r in pickUps)
             if (!r.IsDestroyed) r.hiddenFromEyes = MathF.Abs(r.Node.position.Z - eyeZ) < PickUpClearance;
+        HideGhostAroundTheEye(eyeNode.position);
+    }
+
+    // The ghost rides its own line, often through the bike: seen from inside it would fill the view.
+    private void HideGhostAroundTheEye(Vector3 at)
+    {
+        if (ghost == null || ghost.IsDestroyed || ghostParts.Count == 0) return;
+        var box = ghostParts[0].bounds;
+        foreach (var r in ghostParts) box = box.Encapsulate(r.bounds);
+        var near = Vector3.Clamp(at, box.min - new Vector3(GhostClearance), box.max + new Vector3(GhostClearance));
+        bool inside = near == at;
+        foreach (var r in ghostParts) r.hiddenFromEyes = inside;
     }
 
     public override void OnDestroyed()
@@ -121,6 +137,9 @@ public sealed class HelmetView : SceneComponent
             foreach (var r in hidden) r.hiddenFromEyes = true;
         }
         if (body == null || dashboard != null || eyeNode == null) return;
+        ghost = gp.ghost?.Shown;
+        ghostParts.Clear();
+        ghost?.GetComponentsInChildren(ghostParts);
         pickUps.Clear();
         foreach (var root in World.Roots)
         {

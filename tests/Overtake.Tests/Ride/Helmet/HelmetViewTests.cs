@@ -171,4 +171,30 @@ public sealed class HelmetViewTests
         f.Step("lift the finger", () => f.Input.TouchUp(1), 2);
         f.Assert("the chase view again", () => Assert.False(View(f).Shown));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ghost_is_not_drawn_through_the_eye_while_the_eye_is_inside_it_and_is_drawn_when_it_rides_apart(bool alongTheBike)
+    {
+        byte[] ghost;
+        if (alongTheBike) ghost = Ghost.GhostRides.BestOf(1).ghost;
+        else
+        {
+            // A kept ride standing off the road's edge, long enough to outlast the test.
+            var track = new Game.Ride.Ghost.GhostTrack { level = 1, score = 1, bike = 1, paint = 1 };
+            for (int i = 0; i < 2000; i++) track.Add(new Vector3(-8f, 0f, 10f + i), 0f, Quaternion.Identity);
+            ghost = track.Encode();
+        }
+        using var ride = Ghost.GhostRides.Start(1, ghost);
+        HelmetView.chosen = Game.Ride.RideCamera.Helmet;
+        Ghost.GhostRides.StepTo(ride, 300);
+        var parts = ride.Ride.ghost!.Shown!.GetComponentsInChildren<MeshRenderer>();
+        ride.Fixture.Assert(alongTheBike ? "the ghost rides where the bike does: hidden from the eye" : "the ghost rides apart: drawn", () =>
+        {
+            Assert.True(View(ride.Fixture).Shown);
+            Assert.NotEmpty(parts);
+            Assert.All(parts, r => Assert.Equal(alongTheBike, r.hiddenFromEyes));
+        });
+    }
 }
