@@ -50,7 +50,7 @@ public static class DashboardBuilder
     private static Mesh Make()
     {
         var m = new MeshBuilder();
-        // Square-section bars (a round tube this close shows its facets), the clamp in the middle.
+        // Square-section bars rising from the grips to the clamp in the middle.
         var mid = BarMiddle;
         foreach (float s in (float[])[-1f, 1f])
         {
