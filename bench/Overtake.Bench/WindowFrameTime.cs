@@ -31,6 +31,8 @@ public static class WindowFrameTime
         int scene = Math.Clamp(IntArg(args, "--scene", 1), 1, RideScenes.Count);
         // For comparison: the same ride with its canvas and HUD sprites switched off.
         bool hud = !args.Contains("--no-hud");
+        // The ride seen from the rider's helmet instead of the chase camera (--camera helmet).
+        bool helmetView = ArgValue(args, "--camera") == "helmet";
         // And without multisampling, which a software renderer pays for on every pixel; or any
         // antialiasing (--aa 0|2|4) and render scale (--render-scale 0.5..1), or Auto (--graphics auto).
         bool msaa = !args.Contains("--no-msaa");
@@ -61,6 +63,7 @@ public static class WindowFrameTime
                 Language = "en",
                 DataFolder = folder,
                 Window = window,
+                Camera = helmetView ? RideCamera.Helmet : RideCamera.Chase,
             });
             var world = session.World;
             if (screen != null) return TimeScreen(world, window, screen, frames, warmup, width, height);
@@ -104,7 +107,7 @@ public static class WindowFrameTime
             double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(inv,
-                $"window frame GamePlay_{scene} {width}x{height}, {(traffic ? $"traffic {GamePlay.@delegate?.opponents.Length}" : "no traffic")}{(hud ? "" : ", no HUD")}, {(autoQuality ? "auto" : RaylibBackend.Describe(quality))}, {frames} frames after {warmup}: " +
+                $"window frame GamePlay_{scene} {width}x{height}, {(helmetView ? "helmet" : "chase")} camera, {(traffic ? $"traffic {GamePlay.@delegate?.opponents.Length}" : "no traffic")}{(hud ? "" : ", no HUD")}, {(autoQuality ? "auto" : RaylibBackend.Describe(quality))}, {frames} frames after {warmup}: " +
                 $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms); " +
                 $"{(autoQuality ? $"auto settled at {RaylibBackend.Describe(window.Quality)} ({window.QualityChanges} changes, {changesTimed} while timed); " : "")}" +
                 $"world {window.WorldPixels.width}x{window.WorldPixels.height}; " +
@@ -156,5 +159,11 @@ public static class WindowFrameTime
     {
         int i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : fallback;
+    }
+
+    private static string? ArgValue(string[] args, string name)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }

@@ -36,10 +36,15 @@ public sealed class GameSession : IDisposable
             throw new ArgumentException("a profile edit needs a profile: give a data folder or an open store", nameof(options));
 
         GameAssembly.Register();
-        var platform = options.Language is string language
-            ? new PlatformInfo { device = options.Device, language = language }
-            : new PlatformInfo { device = options.Device };
+        var detected = new PlatformInfo { device = options.Device };
+        var platform = new PlatformInfo
+        {
+            device = options.Device,
+            language = options.Language ?? detected.language,
+            region = options.Region ?? detected.region,
+        };
         var world = GameProcess.Start(options.Seed, platform);
+        Ride.Helmet.HelmetView.chosen = options.Camera;
         ServiceSettings.Current = ServiceSettings.Load(AppContext.BaseDirectory);
         if (options.Scene != null)
             Log.Info($"overtake: scene {options.Scene}, device {options.Device.ToString().ToLowerInvariant()}, seed {options.Seed}" +

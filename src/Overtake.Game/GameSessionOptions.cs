@@ -49,4 +49,10 @@ public sealed class GameSessionOptions
 
     /// <summary>A window to open over the world before the scene loads; null runs headless.</summary>
     public IWindowBackend? Window { get; init; }
+
+    /// <summary>Two-letter region the game measures by (mph in "US", "GB", "LR", "MM"); null takes the operating system's.</summary>
+    public string? Region { get; init; }
+
+    /// <summary>The ride camera the run starts with (drawing only: no step depends on it).</summary>
+    public Ride.RideCamera Camera { get; init; }
 }

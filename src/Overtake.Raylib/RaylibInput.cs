@@ -26,6 +26,7 @@ public sealed class RaylibInput : IInputDevice
         (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
         (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
         (Key.F1, KeyboardKey.F1), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
+        (Key.C, KeyboardKey.C),
     ];
 
     /// <summary>Every key the game reads, in raylib's numbering (the keypad's Enter with them).</summary>
@@ -84,12 +85,14 @@ public sealed class RaylibInput : IInputDevice
             into.padDown = IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown);
             into.padLeft = IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft);
             into.padRight = IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight);
+            into.padY = IsGamepadButtonDown(pad, GamepadButton.RightFaceUp);
         }
         else
         {
             into.padLeftX = into.padLeftY = into.padLeftTrigger = into.padRightTrigger = 0f;
             into.padA = into.padB = into.padStart = false;
             into.padUp = into.padDown = into.padLeft = into.padRight = false;
+            into.padY = false;
         }
     }
 

@@ -97,9 +97,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
 
         float aspect = (float)vw / vh;
-        float near = Math.Max(cam.nearClipPlane, 1e-4f), far = Math.Max(cam.farClipPlane, near + 1e-3f);
-        var projection = Raymath.MatrixPerspective(cam.fieldOfView * Euler.Deg2Rad, aspect, near, far);
-        var viewLh = cam.ViewMatrix;
+        // An eye takes the picture from its own place; the camera's projections stay its own.
+        var eye = cam.eye is { Draws: true } e ? e : null;
+        float fov = eye?.fieldOfView ?? cam.fieldOfView;
+        float near = Math.Max(eye?.nearClipPlane ?? cam.nearClipPlane, 1e-4f), far = Math.Max(cam.farClipPlane, near + 1e-3f);
+        var projection = Raymath.MatrixPerspective(fov * Euler.Deg2Rad, aspect, near, far);
+        var viewLh = eye != null ? ViewOf(eye.node!) : cam.ViewMatrix;
         var viewGl = viewLh * Matrix4x4.CreateScale(1f, 1f, -1f);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -114,7 +117,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFaceFront);
 
         shader.SetScene(world.RenderSettings);
-        Collect(world, viewLh, cam.fieldOfView, aspect, near, far);
+        Collect(world, viewLh, fov, aspect, near, far, eye != null);
 
         // Near to far: the depth test then rejects hidden pixels before they are shaded, which
         // is what a software renderer spends its time on.
@@ -146,13 +149,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, width, height);
     }
 
+    private static Matrix4x4 ViewOf(Node n)
+    {
+        DetMath.Invert(DetMath.Compose(Vector3.One, n.rotation, n.position), out var inv);
+        return inv;
+    }
+
     /// <summary>
     /// The renderers the camera can see. Each world box is turned into a box in view space
     /// (long flat scenery pieces keep a tight box, where a sphere around them would reach far
     /// behind the camera and past the far plane), widened by the material's bend over its depth,
     /// and kept unless it lies wholly beyond the near or far plane, the fog's end or one side of the view.
     /// </summary>
-    private void Collect(World world, in Matrix4x4 view, float fov, float aspect, float near, float far)
+    private void Collect(World world, in Matrix4x4 view, float fov, float aspect, float near, float far, bool throughEye)
     {
         opaque.Clear();
         transparent.Clear();
@@ -164,6 +173,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.visible || r.mesh == null || r.mesh.VertexCount == 0 || !r.IsActiveAndEnabled) continue;
+            if (throughEye && r.hiddenFromEyes) continue;
             var b = r.bounds;
             var c = Vector3.Transform(b.center, view);
             var e = b.extents;

@@ -21,6 +21,7 @@ public static class CommandLine
           --aa off|2|4            antialiasing of the 3-D world (fixes the graphics for this run; default: as chosen, else 4)
           --render-scale F        the 3-D world drawn at F (0.5 to 1) of the window's size per side, the HUD always
                                   at full size (fixes the graphics for this run; default: as chosen, else 1)
+          --camera chase|helmet   the rides' camera for this run (default: as last chosen with C or the pad's Y, else chase)
           --frames N              quit after N simulated frames
           --screenshot FILE       write the last frame as a PNG on exit (".png" added to a bare name)
           --headless              no window and no sound; the same loop, as fast as it runs
@@ -35,7 +36,8 @@ public static class CommandLine
           --help                  this text
           --version               the game's version
 
-        Keys in the window: Esc = back or pause, F11 or Alt+Enter = fullscreen, F12 = screenshot.
+        Keys in the window: Esc = back or pause, F11 or Alt+Enter = fullscreen, F12 = screenshot,
+        C (or the pad's Y) in a ride = the chase or the helmet camera.
         """;
 
     /// <summary>The options, or an error message for the usage.</summary>
@@ -118,6 +120,13 @@ public static class CommandLine
                         o = o with { Antialiasing = samples };
                         break;
                     }
+                case "--camera":
+                    {
+                        var v = Value();
+                        if (CameraNamed(v) is not { } camera) return (null, $"--camera takes chase or helmet, not \"{v}\"");
+                        o = o with { Camera = camera };
+                        break;
+                    }
                 case "--render-scale":
                     {
                         var v = Value();
@@ -187,4 +196,15 @@ public static class CommandLine
         }
         return (o, null);
     }
+
+    /// <summary>A ride camera by the name the command line and window.cfg give it, or null.</summary>
+    public static Overtake.Game.Ride.RideCamera? CameraNamed(string? name) => name switch
+    {
+        "chase" => Overtake.Game.Ride.RideCamera.Chase,
+        "helmet" => Overtake.Game.Ride.RideCamera.Helmet,
+        _ => null,
+    };
+
+    /// <summary>The name a ride camera is kept under.</summary>
+    public static string CameraName(Overtake.Game.Ride.RideCamera camera) => camera == Overtake.Game.Ride.RideCamera.Helmet ? "helmet" : "chase";
 }

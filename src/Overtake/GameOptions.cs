@@ -21,6 +21,8 @@ public sealed record GameOptions
     public int? Antialiasing { get; init; }
     /// <summary>--render-scale: 0.5..1, null as saved.</summary>
     public float? RenderScale { get; init; }
+    /// <summary>--camera: the ride camera for this run, null as saved (else the chase camera).</summary>
+    public Overtake.Game.Ride.RideCamera? Camera { get; init; }
     /// <summary>Quit after this many simulated frames; 0 runs until closed.</summary>
     public long Frames { get; init; }
     public string? Screenshot { get; init; }

@@ -209,6 +209,8 @@ public static class GameRunner
             Window = window,
             Player = replay != null ? RunRecorder.Player(replay.Header) : null,
             StartedAt = replay?.Header.StartedAt,
+            // Drawing only: the command line's for this run, else the one the window was left with.
+            Camera = options.Camera ?? (window == null ? null : CommandLine.CameraNamed(WindowSettings.Load(folder.Path)?.Camera)) ?? Game.Ride.RideCamera.Chase,
         };
         using var session = GameSession.Start(sessionOptions);
         var world = session.World;

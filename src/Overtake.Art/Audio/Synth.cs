@@ -28,6 +28,9 @@ public static class Synth
     public const string RideMusicName = "music-ride";
     public const string HornPrefix = "horn";
     public const string CloseCallPrefix = "close-call";
+    public const string CloseCallStingName = "sting-close-call";
+    public const string WheelieStingName = "sting-wheelie";
+    public const string JumpStingName = "sting-jump";
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, Lazy<SoundClip>> clips = new();
@@ -39,6 +42,7 @@ public static class Synth
         .. Enumerable.Range(0, HornCount).Select(i => HornPrefix + i),
         .. Enumerable.Range(0, CloseCallCount).Select(i => CloseCallPrefix + i),
         MenuMusicName, RideMusicName,
+        CloseCallStingName, WheelieStingName, JumpStingName,
     ];
 
     /// <summary>The engine: a seamless one-second loop; the game sets the source's pitch from the speed.</summary>
@@ -61,6 +65,11 @@ public static class Synth
 
     /// <summary>One of the <see cref="CloseCallCount"/> pass-by whooshes (index wraps).</summary>
     public static SoundClip CloseCall(int index) => Get(CloseCallPrefix + Wrap(index, CloseCallCount));
+
+    /// <summary>The short stings of a close call, a wheelie and a jump.</summary>
+    public static SoundClip CloseCallSting() => Get(CloseCallStingName);
+    public static SoundClip WheelieSting() => Get(WheelieStingName);
+    public static SoundClip JumpSting() => Get(JumpStingName);
 
     /// <summary>A clip by name (see <see cref="Names"/>), made on first use.</summary>
     public static SoundClip Get(string name) => Slot(name).Value;
@@ -113,6 +122,9 @@ public static class Synth
         ScreenFrameName => SoundEffects.ScreenFrame(),
         MenuMusicName => Music.Menu(),
         RideMusicName => Music.Ride(),
+        CloseCallStingName => Stings.CloseCall(),
+        WheelieStingName => Stings.Wheelie(),
+        JumpStingName => Stings.Jump(),
         _ when name.StartsWith(HornPrefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(HornPrefix.Length), out int h) && h is >= 0 and < HornCount
             => SoundEffects.Horn(h),
         _ when name.StartsWith(CloseCallPrefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(CloseCallPrefix.Length), out int w) && w is >= 0 and < CloseCallCount

@@ -132,4 +132,13 @@ public enum CaptionId
     FrameCapVSync,
     FrameCap60,
     FrameCap30,
+
+    // The ride's feedback: the speed readout's units, the close-call streak, the stunts, the phone's camera button.
+    KilometresPerHour,
+    MilesPerHour,
+    CloseCall,
+    CloseCallStreak,
+    Wheelie,
+    RampJump,
+    CameraView,
 }

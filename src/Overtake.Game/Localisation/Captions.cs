@@ -130,6 +130,14 @@ public static class Captions
         [CaptionId.FrameCapVSync] = ["VSYNC", "SYNCHRO V.", "VSYNC", "VSYNC", "SINCRONÍA V.", "垂直同步", "垂直同期", "مزامنة رأسية"],
         [CaptionId.FrameCap60] = ["60 FPS", "60 IPS", "60 FPS", "60 FPS", "60 FPS", "60 帧", "60 フレーム", "60 إطارًا"],
         [CaptionId.FrameCap30] = ["30 FPS", "30 IPS", "30 FPS", "30 FPS", "30 FPS", "30 帧", "30 フレーム", "30 إطارًا"],
+
+        [CaptionId.KilometresPerHour] = ["km/h", "km/h", "km/h", "km/h", "km/h", "公里/时", "km/時", "كم/س"],
+        [CaptionId.MilesPerHour] = ["mph", "mph", "mph", "mph", "mph", "英里/时", "マイル/時", "ميل/س"],
+        [CaptionId.CloseCall] = ["CLOSE CALL", "FRÔLEMENT", "KNAPP VORBEI", "AL LIMITE", "POR LOS PELOS", "极限超车", "ニアミス", "تجاوز خطر"],
+        [CaptionId.CloseCallStreak] = ["CLOSE CALL ×{0}", "FRÔLEMENT ×{0}", "KNAPP VORBEI ×{0}", "AL LIMITE ×{0}", "POR LOS PELOS ×{0}", "极限超车 ×{0}", "ニアミス ×{0}", "تجاوز خطر ×{0}"],
+        [CaptionId.Wheelie] = ["WHEELIE", "WHEELING", "WHEELIE", "IMPENNATA", "CABALLITO", "翘头", "ウィリー", "رفع العجلة"],
+        [CaptionId.RampJump] = ["JUMP", "SAUT", "SPRUNG", "SALTO", "SALTO", "飞跃", "ジャンプ", "قفزة"],
+        [CaptionId.CameraView] = ["VIEW", "VUE", "ANSICHT", "VISTA", "VISTA", "视角", "視点", "المنظر"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

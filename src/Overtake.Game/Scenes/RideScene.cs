@@ -121,6 +121,10 @@ public static class RideScene
         camNode.AddComponent(new CurvedControls { cam = camNode, bendEveryRenderer = true });
         // What a crash shows: the burst, the wreck thrown about, the camera keeping it in sight.
         camNode.AddComponent(new CrashShow { burstPrefab = RideTemplates.CrashBurst() });
+        // The helmet camera, when chosen: after the chase camera and the crash show have placed the camera.
+        var helmet = camNode.AddComponent(new Ride.Helmet.HelmetView());
+        // The speedometer, the close-call stings, flashes and streak caption: after the ride's own frame, drawn only.
+        Ride.Feedback.RideFeedback.Build(w).helmet = helmet;
         // The touch buttons of the control schemes (none on the desktop).
         ends.results.rideControls = RideControlsBuilder.Build(w);
         _ = cam;

@@ -19,6 +19,43 @@ public sealed class PlatformInfo
     /// </summary>
     public string language { get; init; } = DetectLanguage();
 
+    /// <summary>
+    /// The two-letter region the device measures by ("US", "GB", "DE", …), upper case; "" when
+    /// none is known. Read as measurements are: LC_ALL, then LC_MEASUREMENT, then LANG, then the
+    /// culture's name.
+    /// </summary>
+    public string region { get; init; } = DetectRegion();
+
+    public static string DetectRegion()
+    {
+        foreach (var v in new[] { "LC_ALL", "LC_MEASUREMENT", "LANG" })
+        {
+            var locale = Environment.GetEnvironmentVariable(v);
+            if (string.IsNullOrEmpty(locale)) continue;
+            // The first variable set decides, as it does for the C library.
+            return RegionOfLocaleName(locale) ?? "";
+        }
+        return RegionOfLocaleName(CultureInfo.CurrentCulture.Name) ?? "";
+    }
+
+    /// <summary>
+    /// The region of a POSIX locale or culture name ("en_US.UTF-8" and "en-US" → "US",
+    /// "de_AT@euro" → "AT"), or null where it names none ("C", "en", "POSIX").
+    /// </summary>
+    public static string? RegionOfLocaleName(string? locale)
+    {
+        if (string.IsNullOrEmpty(locale)) return null;
+        int end = locale.IndexOfAny(['.', '@']);
+        var name = end < 0 ? locale : locale[..end];
+        int sep = name.IndexOfAny(['_', '-']);
+        if (sep < 0) return null;
+        var rest = name[(sep + 1)..];
+        // "zh-Hant-TW": the region follows a script.
+        int next = rest.IndexOfAny(['_', '-']);
+        if (next >= 0 && rest.Length - next - 1 == 2) rest = rest[(next + 1)..];
+        return rest.Length == 2 && rest.All(char.IsAsciiLetter) ? rest.ToUpperInvariant() : null;
+    }
+
     /// <param name="known">The languages the game has; the first of them in LANGUAGE wins, before LANG and the culture.</param>
     public static string DetectLanguage(IReadOnlyCollection<string>? known = null)
     {

@@ -117,6 +117,7 @@ public sealed class InputSystem
         pad[(int)PadButton.Down] = gp && current.padDown;
         pad[(int)PadButton.Left] = gp && current.padLeft;
         pad[(int)PadButton.Right] = gp && current.padRight;
+        pad[(int)PadButton.Y] = gp && current.padY;
 
         jump = current[Key.Space] || (current.gamepad && current.padA);
 

@@ -9,5 +9,7 @@ public enum Key
     Space, Enter, Escape, Backspace, Tab,
     LeftShift, RightShift, LeftAlt, RightAlt, LeftControl, RightControl,
     F1, F11, F12,
+    // Later keys go last: a recording names a key by its number.
+    C,
     Count,
 }

@@ -1,6 +1,6 @@
 namespace Overtake.Runtime;
 
-/// <summary>The first gamepad's buttons the game reads: the face buttons, Start and the d-pad.</summary>
+/// <summary>The first gamepad's buttons the game reads: the face buttons, Start and the d-pad, then Y.</summary>
 public enum PadButton
 {
     A = 0,
@@ -10,5 +10,6 @@ public enum PadButton
     Down,
     Left,
     Right,
+    Y,
     Count,
 }

@@ -19,6 +19,8 @@ public sealed class RawInput
     public float padLeftX, padLeftY, padLeftTrigger, padRightTrigger;
     public bool padA, padB, padStart;
     public bool padUp, padDown, padLeft, padRight;
+    /// <summary>The top face button (Y on an Xbox pad).</summary>
+    public bool padY;
     /// <summary>The window has the keyboard focus (always true without a window).</summary>
     public bool windowFocused = true;
     /// <summary>
@@ -42,6 +44,7 @@ public sealed class RawInput
         padLeftX = padLeftY = padLeftTrigger = padRightTrigger = 0f;
         padA = padB = padStart = false;
         padUp = padDown = padLeft = padRight = false;
+        padY = false;
         windowFocused = true;
         screenWidth = screenHeight = 0;
     }
@@ -58,6 +61,7 @@ public sealed class RawInput
         padLeftTrigger = o.padLeftTrigger; padRightTrigger = o.padRightTrigger;
         padA = o.padA; padB = o.padB; padStart = o.padStart;
         padUp = o.padUp; padDown = o.padDown; padLeft = o.padLeft; padRight = o.padRight;
+        padY = o.padY;
         windowFocused = o.windowFocused;
         screenWidth = o.screenWidth;
         screenHeight = o.screenHeight;

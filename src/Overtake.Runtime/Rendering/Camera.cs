@@ -17,6 +17,8 @@ public sealed class Camera : SceneComponent
     public int depth;
     /// <summary>Viewport rectangle in 0..1 units.</summary>
     public Rect viewport = new(0, 0, 1, 1);
+    /// <summary>When set and drawing, the window takes the picture from there instead (drawing only).</summary>
+    public CameraEye? eye;
 
     public float Aspect => World.Screen.height == 0 ? 1f : World.Screen.width * viewport.width / (World.Screen.height * viewport.height);
 

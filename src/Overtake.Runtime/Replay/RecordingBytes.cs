@@ -146,9 +146,8 @@ internal sealed class RecordingBytes(byte[] data, int position = 0)
         }
         if ((m & RecordingFormat.FieldPadButtons) != 0)
         {
-            byte b = Byte();
-            if (b > 127) throw new RecordingException($"holds gamepad buttons the game does not have (byte {Position - 1})");
-            RecordingFormat.SetPadButtons(state, b);
+            // Every bit of the byte is a button now (bit 7 is Y).
+            RecordingFormat.SetPadButtons(state, Byte());
         }
         if ((m & RecordingFormat.FieldFocus) != 0) state.windowFocused = Bool();
         if ((m & RecordingFormat.FieldScreen) != 0)

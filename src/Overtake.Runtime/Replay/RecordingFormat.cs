@@ -23,7 +23,7 @@ namespace Overtake.Runtime;
 ///                  bit 3 touches:    varint count, per touch signed id, float x, float y
 ///                  bit 4 gamepad:    byte present
 ///                  bit 5 pad axes:   float left x, left y, left trigger, right trigger
-///                  bit 6 pad buttons: byte A B Start Up Down Left Right (bit 0 = A)
+///                  bit 6 pad buttons: byte A B Start Up Down Left Right Y (bit 0 = A)
 ///                  bit 7 focus:      byte window focused
 ///                  bit 8 screen:     varint width, varint height
 ///       2 check: varint steps played, hash of the game state after them
@@ -69,12 +69,13 @@ public static class RecordingFormat
 
     internal static int PadButtons(RawInput r) =>
         (r.padA ? 1 : 0) | (r.padB ? 2 : 0) | (r.padStart ? 4 : 0) | (r.padUp ? 8 : 0) |
-        (r.padDown ? 16 : 0) | (r.padLeft ? 32 : 0) | (r.padRight ? 64 : 0);
+        (r.padDown ? 16 : 0) | (r.padLeft ? 32 : 0) | (r.padRight ? 64 : 0) | (r.padY ? 128 : 0);
 
     internal static void SetPadButtons(RawInput r, int bits)
     {
         r.padA = (bits & 1) != 0; r.padB = (bits & 2) != 0; r.padStart = (bits & 4) != 0; r.padUp = (bits & 8) != 0;
         r.padDown = (bits & 16) != 0; r.padLeft = (bits & 32) != 0; r.padRight = (bits & 64) != 0;
+        r.padY = (bits & 128) != 0;
     }
 
     /// <summary>The fields in which two snapshots differ (floats compared by their bits).</summary>

@@ -6,9 +6,10 @@ namespace Overtake.Runtime;
 /// How the window was left, kept in a small file of its own in the data folder (not in the
 /// profile): its size out of fullscreen, whether it was in fullscreen, and the graphics (Auto,
 /// or a fixed antialiasing and render scale) and the rung of Auto's ladder it last settled on,
-/// where the next start's Auto begins, and where the window stood on the desktop. A missing,
-/// unreadable or hand-spoiled file reads as nothing, sizes out of range are ignored, graphics
-/// values out of range read as the defaults, and a position needs both of its numbers.
+/// where the next start's Auto begins, where the window stood on the desktop, and the camera the
+/// player last chose for the rides (a word the game names). A missing, unreadable or hand-spoiled
+/// file reads as nothing, sizes out of range are ignored, graphics values out of range read as
+/// the defaults, and a position needs both of its numbers.
 /// </summary>
 public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
 {
@@ -51,6 +52,16 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         FrameCap.Thirty => "30",
         _ => "vsync",
     };
+
+    /// <summary>The ride camera the player last chose, as the game names it.</summary>
+    public string Camera { get; init; } = DefaultCamera;
+    public const string DefaultCamera = "chase";
+    /// <summary>A camera's name is one short lower-case word.</summary>
+    public const int MaxCameraName = 16;
+
+    /// <summary>A camera name the file may hold: 1 to 16 lower-case letters.</summary>
+    public static bool ValidCamera(string? name) =>
+        name is { Length: > 0 and <= MaxCameraName } && name.All(char.IsAsciiLetterLower);
 
     /// <summary>The graphics as one choice.</summary>
     public GraphicsChoice Graphics => new(AutoGraphics, Antialiasing, RenderScale);
@@ -95,6 +106,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         var cap = FrameCap.VSync;
         float scale = MaxRenderScale;
         int? x = null, y = null;
+        string camera = DefaultCamera;
         foreach (var line in lines)
         {
             int eq = line.IndexOf('=', StringComparison.Ordinal);
@@ -133,6 +145,9 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
                 case "y" when ParseOffset(value) is int v:
                     y = v;
                     break;
+                case "camera" when ValidCamera(value):
+                    camera = value;
+                    break;
             }
         }
         return w is int width && h is int height
@@ -141,6 +156,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
                 AutoGraphics = auto, Antialiasing = aa, RenderScale = scale, AutoRung = rung,
                 Position = x is int px && y is int py ? (px, py) : null,
                 FrameCap = cap,
+                Camera = camera,
             }
             : null;
     }
@@ -159,7 +175,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen)
         var temp = path + ".tmp";
         try
         {
-            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\nframecap={FrameCapName(FrameCap)}\n{PositionLines()}"));
+            SafeFile.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture, $"width={Width}\nheight={Height}\nfullscreen={(Fullscreen ? "true" : "false")}\ngraphics={(AutoGraphics ? "auto" : "fixed")}\nantialiasing={(Antialiasing == 0 ? "off" : Antialiasing.ToString(CultureInfo.InvariantCulture))}\nrenderscale={RenderScale:0.###}\nautorung={AutoRung}\nframecap={FrameCapName(FrameCap)}\ncamera={(ValidCamera(Camera) ? Camera : DefaultCamera)}\n{PositionLines()}"));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

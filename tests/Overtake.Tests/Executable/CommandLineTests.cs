@@ -36,6 +36,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--render-scale", "1.01")]
     [InlineData("--render-scale", "half")]
     [InlineData("--graphics", "best")]
+    [InlineData("--camera", "cockpit")]
+    [InlineData("--camera")]
     [InlineData("--record")]
     [InlineData("--replay")]
     [InlineData("--hash-every", "0")]
@@ -103,6 +105,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(42, o.Seed);
         Assert.Equal(10, o.Frames);
         Assert.Equal("Options", o.Scene);
+        Assert.Null(o.Camera);
+    }
+
+    [Theory]
+    [InlineData("chase", Overtake.Game.Ride.RideCamera.Chase)]
+    [InlineData("helmet", Overtake.Game.Ride.RideCamera.Helmet)]
+    public void The_camera_flag_picks_the_rides_camera_for_the_run(string name, Overtake.Game.Ride.RideCamera camera)
+    {
+        var (o, error) = CommandLine.Parse(new[] { "--camera", name });
+        Assert.Null(error);
+        Assert.Equal(camera, o!.Camera);
+        Assert.Equal(name, CommandLine.CameraName(camera));
     }
 
     [Fact]

@@ -28,8 +28,10 @@ internal sealed class RideFixture : IDisposable
     /// <param name="noAds">No adverts, as --no-ads: a phone's crash then offers no video for a continue.</param>
     /// <param name="traffic">When given, the traffic pool holds this many vehicles instead of the scene's number.</param>
     /// <param name="size">The screen's size in pixels when the scene is built; the host's default otherwise.</param>
+    /// <param name="region">The region the ride measures by; a km/h one unless given, whatever the machine's.</param>
     public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
-        DeviceKind device = DeviceKind.Desktop, int? traffic = null, (int width, int height)? size = null, bool noAds = false)
+        DeviceKind device = DeviceKind.Desktop, int? traffic = null, (int width, int height)? size = null, bool noAds = false,
+        string? region = null)
     {
         var folder = new TempFolder();
         TestWorld test;
@@ -45,6 +47,7 @@ internal sealed class RideFixture : IDisposable
                 DataFolder = folder.Path,
                 Profile = profile,
                 ScreenSize = size,
+                Region = region ?? "FR",
             });
         }
         catch

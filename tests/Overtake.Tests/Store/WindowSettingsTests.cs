@@ -106,4 +106,24 @@ public class WindowSettingsTests
         Assert.Equal(new WindowSettings(1024, 600, true) { AutoGraphics = false, Antialiasing = 2 }, read with { Position = null });
         Assert.Equal(x is int px && y is int py ? (px, py) : null, read.Position);
     }
+
+    [Theory]
+    [InlineData("", "chase")]
+    [InlineData("camera=helmet\n", "helmet")]
+    [InlineData("camera=chase\n", "chase")]
+    [InlineData("camera=Helmet\n", "chase")]
+    [InlineData("camera=\n", "chase")]
+    [InlineData("camera=helmet;rm\n", "chase")]
+    [InlineData("camera=abcdefghijklmnop\n", "abcdefghijklmnop")]
+    [InlineData("camera=abcdefghijklmnopq\n", "chase")]
+    public void The_ride_camera_is_remembered_as_one_short_word_and_anything_else_reads_as_the_chase_camera(string line, string camera)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(WindowSettings.FileName), "width=1280\nheight=720\n" + line);
+        var read = WindowSettings.Load(folder.Path)!;
+        Assert.Equal(camera, read.Camera);
+        // Written back, it reads the same.
+        read.Save(folder.Path);
+        Assert.Equal(read, WindowSettings.Load(folder.Path));
+    }
 }

@@ -39,6 +39,7 @@ public class RecordingRoundTripTests
             bool all = kind == "everything";
             if (kind == "keys" || all) s[Key.Left] = i % 40 < 20;
             if (kind == "keys" || all) s[Key.Space] = i % 7 == 0;
+            if (kind == "keys" || all) s[Key.C] = i % 13 == 0;
             if (kind == "mouse" || all) s.mousePosition = new Vector2(i * 0.5f, 600 - i);
             if (kind == "mouse" || all) s.mouseLeft = i % 30 > 25;
             if (kind == "touches" || all)
@@ -54,6 +55,7 @@ public class RecordingRoundTripTests
                 s.padRightTrigger = i % 2;
                 s.padB = i % 9 == 0;
                 s.padRight = i % 11 < 3;
+                s.padY = i % 17 < 2;
             }
             if (kind == "focus" || all) s.windowFocused = i % 60 < 45;
             if (kind == "resize" || all) (s.screenWidth, s.screenHeight) = i < 100 ? (1024, 600) : (800 + i, 480);
@@ -138,8 +140,8 @@ public class RecordingRoundTripTests
         Assert.Equal(want.touches.Select(t => (t.id, Bits(t.position.X), Bits(t.position.Y))), got.touches.Select(t => (t.id, Bits(t.position.X), Bits(t.position.Y))));
         Assert.Equal((want.gamepad, want.padLeftX, want.padLeftY, want.padLeftTrigger, want.padRightTrigger),
             (got.gamepad, got.padLeftX, got.padLeftY, got.padLeftTrigger, got.padRightTrigger));
-        Assert.Equal((want.padA, want.padB, want.padStart, want.padUp, want.padDown, want.padLeft, want.padRight),
-            (got.padA, got.padB, got.padStart, got.padUp, got.padDown, got.padLeft, got.padRight));
+        Assert.Equal((want.padA, want.padB, want.padStart, want.padUp, want.padDown, want.padLeft, want.padRight, want.padY),
+            (got.padA, got.padB, got.padStart, got.padUp, got.padDown, got.padLeft, got.padRight, got.padY));
         Assert.Equal((want.windowFocused, want.screenWidth, want.screenHeight), (got.windowFocused, got.screenWidth, got.screenHeight));
     }
 
