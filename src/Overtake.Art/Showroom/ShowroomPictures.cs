@@ -297,6 +297,6 @@ public static class ShowroomPictures
     /// A theme card: the ride's look in miniature (sky, sun or moon, hills, town or coast, the
     /// road running away). Locked, it is veiled with a padlock and a price band at its foot.
     /// </summary>
-    public static Texture ThemeCard(int theme, bool locked, bool glow, int w, int h) => Cached($"theme:{theme}:{locked}:{glow}", w, h, c =>
-        ThemeCardArt.Draw(c, RideLook.ForScene(theme), locked, glow, w, h));
+    public static Texture ThemeCard(RideLook look, bool locked, bool glow, int w, int h) => Cached($"theme:{look.Scene}:{look.Name}:{locked}:{glow}", w, h, c =>
+        ThemeCardArt.Draw(c, look, locked, glow, w, h));
 }

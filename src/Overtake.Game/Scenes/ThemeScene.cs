@@ -56,12 +56,15 @@ public static class ThemeScene
         for (int t = 1; t <= ThemeCatalogue.Themes; t++)
         {
             float cx = sw / 2f + (t - 2.5f) * (tw + CardGap * cu);
-            var s = MenuLayout.Sprite(w, CardName(t), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, sh * 0.47f, tw, th), ShowroomPictures.ThemeCard(t, false, false, tw, th));
+            // Painted from the look of the very ride the card starts.
+            int ride = ThemeCatalogue.RideOf(t);
+            var look = RideSceneSettings.For(ride).look;
+            var s = MenuLayout.Sprite(w, CardName(t), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, sh * 0.47f, tw, th), ShowroomPictures.ThemeCard(look, false, false, tw, th));
             s.Node.AddComponent(new btn_ThemeBuySelect
             {
-                btnNumber = t, hideBg = cover,
-                normalTexture = ShowroomPictures.ThemeCard(t, false, false, tw, th), glowTexture = ShowroomPictures.ThemeCard(t, false, true, tw, th),
-                lockNormalTexture = ShowroomPictures.ThemeCard(t, true, false, tw, th), lockGlowTexture = ShowroomPictures.ThemeCard(t, true, true, tw, th),
+                btnNumber = t, ride = ride, look = look, hideBg = cover,
+                normalTexture = ShowroomPictures.ThemeCard(look, false, false, tw, th), glowTexture = ShowroomPictures.ThemeCard(look, false, true, tw, th),
+                lockNormalTexture = ShowroomPictures.ThemeCard(look, true, false, tw, th), lockGlowTexture = ShowroomPictures.ThemeCard(look, true, true, tw, th),
             });
             s.Node.AddComponent(new Focusable { preferred = t == 1 });
             cards[t] = s;
