@@ -100,4 +100,9 @@ public enum CaptionId
     YourRank,
     Close,
     NoScoresYet,
+
+    // The end screen: what the garage is paid for, and what the ride score counts for.
+    GarageRidePay,
+    GarageLevelPay,
+    RideScoreCounts,
 }

@@ -97,6 +97,9 @@ public static class Captions
         [CaptionId.YourRank] = ["YOUR RANK", "TON RANG", "DEIN RANG", "LA TUA POSIZIONE", "TU PUESTO", "你的排名", "あなたの順位", "ترتيبك"],
         [CaptionId.Close] = ["CLOSE", "FERMER", "SCHLIESSEN", "CHIUDI", "CERRAR", "关闭", "閉じる", "إغلاق"],
         [CaptionId.NoScoresYet] = ["NO SCORES YET", "AUCUN SCORE POUR L'INSTANT", "NOCH KEINE PUNKTE", "ANCORA NESSUN PUNTEGGIO", "AÚN NO HAY PUNTUACIONES", "暂无成绩", "まだスコアがありません", "لا توجد نتائج بعد"],
+        [CaptionId.GarageRidePay] = ["CLOSE CALLS & WHEELIES", "FRÔLEMENTS ET WHEELINGS", "KNAPP VORBEI & WHEELIES", "SORPASSI AL LIMITE E IMPENNATE", "POR LOS PELOS Y CABALLITOS", "极限超车与翘头", "ニアミスとウィリー", "التجاوزات الخطرة ورفع العجلة"],
+        [CaptionId.GarageLevelPay] = ["LEVEL PAY", "PRIME DE NIVEAU", "LEVELPRÄMIE", "PREMIO LIVELLO", "PAGA DEL NIVEL", "关卡奖金", "レベル報酬", "أجر المرحلة"],
+        [CaptionId.RideScoreCounts] = ["COUNTS FOR STARS AND THE BOARD", "COMPTE POUR LES ÉTOILES ET LE CLASSEMENT", "ZÄHLT FÜR STERNE UND RANGLISTE", "VALE PER STELLE E CLASSIFICA", "CUENTA PARA ESTRELLAS Y CLASIFICACIÓN", "计入星级与排行榜", "星とランキングに反映", "تُحتسب للنجوم ولوحة الصدارة"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

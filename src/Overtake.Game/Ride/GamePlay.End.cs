@@ -95,8 +95,10 @@ public sealed partial class GamePlay
     {
         // The bridge's tallies stand still once the ride is over, so this is what the end screen shows.
         int rideScore = (int)(ROZeruru.closeCallScore + ROZeruru.wheelieScore);
-        int cash = rideScore + (type == ResultFinished ? _scoreOnLevelComp : 0);
-        return RideSettlement.Results(type, currentLevel, cash);
+        int levelPay = type == ResultFinished ? _scoreOnLevelComp : 0;
+        var earned = RideSettlement.Results(type, currentLevel, rideScore + levelPay);
+        earned.levelPay = levelPay;
+        return earned;
     }
 
     /// <summary>Time is up: the ride's pay by now is owed in the profile until its end screen.</summary>
