@@ -143,6 +143,54 @@ public class RideHudTests
         }
     }
 
+    // 4:3 phones: the buttons' band, the banner across it, the bar above them leave no room under the bike.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    public void On_a_4_3_phone_banner_bar_help_bike_and_buttons_each_have_their_own_room(int w, int h)
+    {
+        using var f = RideFixture.Start(device: DeviceKind.Phone, size: (w, h));
+        f.SkipIntro();
+        var items = new List<OverlayItem>();
+        f.Until("the banner shows", () =>
+        {
+            items.Clear();
+            Overlay.Build(f.World, items);
+            return items.Any(i => i.node.name == "HouseAdBanner");
+        }, 600);
+        f.Step("the chase camera settles behind the bike", 60);
+        items.Clear();
+        Overlay.Build(f.World, items);
+        var view = View(f);
+        Assert.True(view.help!.ActiveInHierarchy);
+        var cam = f.World.FindComponent<Camera>()!;
+        var foot = cam.WorldToScreenPoint(f.Bike.position);
+        // The rider's helmet stands under two metres above the road.
+        var head = cam.WorldToScreenPoint(f.Bike.position + new System.Numerics.Vector3(0f, 2f, 0f));
+        var rooms = new List<(string name, Rect rect)>
+        {
+            ("banner", items.Single(i => i.node.name == "HouseAdBanner").rect),
+            ("help", items.Single(i => i.node == view.help).rect),
+            ("bike", new Rect(foot.X - 40f, foot.Y, 80f, head.Y - foot.Y)),
+        };
+        rooms.AddRange(items.Where(i => i.node == view.distanceBar || i.node.IsChildOf(view.distanceBar!)).Select(i => ("bar " + i.node.name, i.rect)));
+        rooms.AddRange(f.World.FindComponents<ControlScheme>().SelectMany(s => new[] { s.leftbutton, s.rightbutton })
+            .Where(b => b != null && !b.Node.IsDestroyed && b.IsActiveAndEnabled).Select(b => ("button " + b!.Node.name, b.GetScreenRect())));
+        f.Assert("no two of them overlap, and all are on the screen", () =>
+        {
+            foreach (var (name, rect) in rooms)
+            {
+                Assert.True(rect.xMin >= -1f && rect.xMax <= w + 1f && rect.yMin >= -1f && rect.yMax <= h + 1f, $"{name} {rect} leaves the screen");
+                foreach (var (other, at) in rooms)
+                    if (other != name && !(name.StartsWith("bar", StringComparison.Ordinal) && other.StartsWith("bar", StringComparison.Ordinal)) && !Banner(name, other))
+                        Assert.False(Overlaps(rect, at), $"{name} {rect} covers {other} {at}");
+            }
+        });
+    }
+
+    // The banner lies across the buttons' band where the gap between them is too narrow for it (the advert view's rule): there it still meets the bike's wheels.
+    private static bool Banner(string a, string b) => (a, b) is ("banner", "bike") or ("bike", "banner");
+
     private static bool Overlaps(Rect a, Rect b) =>
         a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;
 
@@ -150,20 +198,26 @@ public class RideHudTests
     [InlineData(DeviceKind.Desktop, 1280, 720)]
     [InlineData(DeviceKind.Desktop, 800, 480)]
     [InlineData(DeviceKind.Phone, 1280, 720)]
-    [InlineData(DeviceKind.Phone, 1024, 768)]
+    [InlineData(DeviceKind.Desktop, 800, 600)]
+    [InlineData(DeviceKind.Desktop, 1024, 768)]
     public void Help_card_lies_below_the_bike_where_no_traffic_comes(DeviceKind device, int w, int h)
     {
         using var f = RideFixture.Start(device: device);
         f.World.Screen.SetSize(w, h);
         f.SkipIntro();
+        f.Step("the chase camera settles behind the bike", 60);
         var items = new List<OverlayItem>();
         Overlay.Build(f.World, items);
         var help = items.Where(i => i.node == View(f).help).Select(i => i.rect).Single();
         var cam = f.World.FindComponent<Camera>()!;
-        // The lowest point of the road ahead that traffic can reach is the bike's own place.
+        // The lowest point of the road ahead that traffic can reach is the bike's own place; the rider's helmet is under two metres above it.
         var bike = cam.WorldToScreenPoint(f.Bike.position);
-        f.Assert($"the card's top {help.yMax:0} is under the bike at {bike.Y:0}", () => Assert.True(help.yMax < bike.Y));
-        f.Assert("and on the screen", () => Assert.True(help.yMin >= 0f && help.xMin >= 0f && help.xMax <= w));
+        var head = cam.WorldToScreenPoint(f.Bike.position + new System.Numerics.Vector3(0f, 2f, 0f));
+        bool under = help.yMax < bike.Y;
+        // A phone's buttons leave no room under the bike: there the card stands over the rider instead.
+        f.Assert($"the card {help} is under the bike at {bike.Y:0}" + (device == DeviceKind.Phone ? $" or over its rider at {head.Y:0}" : ""),
+            () => Assert.True(under || (device == DeviceKind.Phone && help.yMin > head.Y)));
+        f.Assert("and on the screen", () => Assert.True(help.yMin >= 0f && help.xMin >= 0f && help.xMax <= w && help.yMax <= h));
     }
 
     [Fact]
@@ -205,6 +259,34 @@ public class RideHudTests
         f.Input.Release(Key.Up);
         f.Step(10);
         Assert.False(help.ActiveInHierarchy);
+    }
+
+    // The intro flight is 241 frames; after it the strip stays for 300 running steps of riding unless the rider steers.
+    [Theory]
+    [InlineData(DeviceKind.Desktop, 299, true)]
+    [InlineData(DeviceKind.Desktop, 300, false)]
+    [InlineData(DeviceKind.Phone, 299, true)]
+    [InlineData(DeviceKind.Phone, 300, false)]
+    public void Help_card_goes_after_five_seconds_of_riding_untouched(DeviceKind device, int steps, bool shown)
+    {
+        using var f = RideFixture.Start(device: device);
+        f.Step("the intro flight, hands off", 241);
+        f.Step($"{steps} steps riding without a key", steps);
+        f.Assert(shown ? "the strip still shows" : "the strip has gone", () => Assert.Equal(shown, View(f).help!.ActiveInHierarchy));
+    }
+
+    [Theory]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    public void Help_card_goes_the_step_after_the_rider_steers_but_not_for_steering_in_the_intro(Key key)
+    {
+        using var f = RideFixture.Start();
+        f.Step("steer through most of the intro flight", () => f.Input.Hold(key), 200);
+        f.Assert("the strip stays while the camera flies in", () => Assert.True(View(f).help!.ActiveInHierarchy));
+        f.Step("let go before the ride starts", () => f.Input.Release(key), 51);
+        f.Assert("the strip is still there", () => Assert.True(View(f).help!.ActiveInHierarchy));
+        f.Step("steer once", () => f.Input.Hold(key), 2);
+        f.Assert("the strip has gone", () => Assert.False(View(f).help!.ActiveInHierarchy));
     }
 
     [Theory]
