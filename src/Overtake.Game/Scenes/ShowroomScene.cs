@@ -87,10 +87,12 @@ public static class ShowroomScene
         int hw = (int)(520 * u), hh = (int)(78 * u);
         var heading = MenuLayout.Sprite(w, HeadingName, PanelDepth, MenuLayout.Centred(sw / 2f, sh - 52 * u, hw, hh), ShowroomCaptions.Picture(HeadingPicture));
         heading.Node.AddComponent(new btn_StartGame_111());
-        int cw = (int)(250 * u), ch = (int)(70 * u);
+        int cw = (int)(CashPlateWidth * u), ch = (int)(CashPlateHeight * u);
         MenuLayout.Sprite(w, "CashPlate", PanelDepth, MenuLayout.CashPlate(w, sh * 0.75f, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
 
-        int rw = (int)(440 * u), rh = (int)(178 * u);
+        // On a narrow (4:3) screen the panel shrinks to leave the bike in view beside it.
+        float rk = MathF.Min(440 * u, RatingsShare * sw) / 440f;
+        int rw = (int)(440 * rk), rh = (int)(178 * rk);
         var ratings = new Rect(24 * u, sh - 110 * u - rh, rw, rh);
         MenuLayout.Sprite(w, "Ratings", PanelDepth, ratings, ShowroomCaptions.Picture(RatingsPicture), hittable: false);
         var bars = new ScreenSprite[3];
@@ -169,6 +171,7 @@ public static class ShowroomScene
         controller.vehiclesArray = models;
         controller.vehiclesReflectonArray = reflections;
         controller.labelPrefab = labelPrefab;
+        controller.ratingsRightToLeft = RatingsRightToLeft;
         controller.speedBar = bars[0];
         controller.handlingBar = bars[1];
         controller.breakBar = bars[2];
@@ -233,10 +236,19 @@ public static class ShowroomScene
         return (model, reflection);
     }
 
+    /// <summary>The cash plate's size in units; its coins stand in its left end, the cash right of them.</summary>
+    public const float CashPlateWidth = 250f, CashPlateHeight = 70f;
+
+    /// <summary>The most of the screen's width the rating panel takes: on 16:9 its full size, on 4:3 less, so the bike stays in view.</summary>
+    private const float RatingsShare = 0.345f;
+
+    /// <summary>The ratings picture is drawn right to left (its captions on the right, its tracks on the left) in a right-to-left language.</summary>
+    private static bool RatingsRightToLeft => CaptionPictures.RightToLeft(Localisation.CaptionLanguage.Of(Localisation.CaptionId.Cash).language);
+
     /// <summary>The empty bar of rating row <paramref name="row"/> in the ratings picture placed at <paramref name="panel"/>.</summary>
     private static Rect RatingTrack(Rect panel, int row)
     {
-        var t = CaptionPictures.RatingTrack(row, 3, (int)panel.width, (int)panel.height);
+        var t = CaptionPictures.RatingTrack(row, 3, (int)panel.width, (int)panel.height, RatingsRightToLeft);
         // The picture counts y down from its top; the screen counts up from the bottom.
         return new Rect(panel.x + t.x, panel.y + panel.height - t.y - t.height, t.width, t.height);
     }
