@@ -283,8 +283,11 @@ public sealed partial class GamePlay
         // Measured from the screen's centre, so the bar keeps its place beside the results.
         var rect = distanceBarUI.GetComponent<CanvasRect>();
         if (rect != null) rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-        distanceBarUI.localPosition = new Vector3(w * -242 / 1024, h * -210 / 768, distanceBarUI.localPosition.Z);
-        float sc = MathF.Min(w * EndBarScale / 1024f, EndBarFit(distanceBarUI, rect));
+        // The place is in screen pixels and the canvas counts units of its scale, so it is divided by
+        // it; the bar is a fifth larger than in the ride at any size, as far as the screen's width allows.
+        float u = distanceBarUI.Parent?.GetComponent<Canvas>()?.scaleFactor ?? 1f;
+        distanceBarUI.localPosition = new Vector3(w * -242 / 1024 / u, h * -210 / 768 / u, distanceBarUI.localPosition.Z);
+        float sc = MathF.Min(EndBarScale, EndBarFit(distanceBarUI, rect));
         distanceBarUI.localScale = new Vector3(sc, sc, EndBarScale);
     }
 

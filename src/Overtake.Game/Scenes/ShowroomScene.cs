@@ -145,9 +145,11 @@ public static class ShowroomScene
         for (int k = 1; k <= StaticAlertGUI.AlertCount; k++) SetAlert(alertGui, k, ShowroomCaptions.Picture(AlertPictures[k - 1]), AlertPictures[k - 1]);
         question.Node.AddComponent(alertGui);
         int qw = (int)(220 * u), qh = (int)(66 * u);
-        var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
+        // Buy first in the reading order: on the left, or on the right in a right-to-left language.
+        float first = RatingsRightToLeft ? 1f : -1f;
+        var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f + first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
         confirm.Node.AddComponent(new Focusable { preferred = true });
-        var cancel = Button(w, CancelName, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
+        var cancel = Button(w, CancelName, MenuLayout.Centred(sw / 2f - first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
         cancel.Node.AddComponent(new Focusable { back = true });
         var cover = w.CreateNode(CoverName);
         FullScreen(w, "CoverDim", CoverDepth, ShowroomPictures.Dim(0.35f), cover);
@@ -242,7 +244,7 @@ public static class ShowroomScene
     /// <summary>The most of the screen's width the rating panel takes: on 16:9 its full size, on 4:3 less, so the bike stays in view.</summary>
     private const float RatingsShare = 0.345f;
 
-    /// <summary>The ratings picture is drawn right to left (its captions on the right, its tracks on the left) in a right-to-left language.</summary>
+    /// <summary>The screen reads right to left in a right-to-left language: the ratings picture (captions on the right, tracks on the left), the tabs, the dialog's buttons.</summary>
     private static bool RatingsRightToLeft => CaptionPictures.RightToLeft(Localisation.CaptionLanguage.Of(Localisation.CaptionId.Cash).language);
 
     /// <summary>The empty bar of rating row <paramref name="row"/> in the ratings picture placed at <paramref name="panel"/>.</summary>
@@ -300,7 +302,9 @@ public static class ShowroomScene
         for (int i = 0; i < 3; i++)
         {
             int tab = VehicleDisplayRotation.PaintTab + i;
-            var rect = new Rect(x0 + 16 * u + i * (tw + 10 * u), y0 + panelH - th - 10 * u, tw, th);
+            // The tabs read from the panel's start: its left, or its right in a right-to-left language.
+            float tabX = RatingsRightToLeft ? x0 + panelW - 16 * u - tw - i * (tw + 10 * u) : x0 + 16 * u + i * (tw + 10 * u);
+            var rect = new Rect(tabX, y0 + panelH - th - 10 * u, tw, th);
             var s = MenuLayout.Sprite(w, TabName(tab), UiDepth, rect, ShowroomCaptions.Picture(tabPictures[i]), group);
             s.Node.AddComponent(new ZoomingGUINew { serial = tabPictures[i] });
             s.Node.AddComponent(new btn_VehicleSelection

@@ -93,11 +93,13 @@ public static class ThemeScene
         gui.normalTexture1 = gui.normalTexture7;
         question.Node.AddComponent(gui);
         int qw = (int)(220 * u), qh = (int)(66 * u);
-        var confirm = MenuLayout.Sprite(w, ConfirmName, 6.5f, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.BuyPicture), alert);
+        // Buy first in the reading order: on the left, or on the right in a right-to-left language.
+        float first = CaptionPictures.RightToLeft(Localisation.CaptionLanguage.Of(Localisation.CaptionId.Cash).language) ? 1f : -1f;
+        var confirm = MenuLayout.Sprite(w, ConfirmName, 6.5f, MenuLayout.Centred(sw / 2f + first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.BuyPicture), alert);
         confirm.Node.AddComponent(new ZoomingGUINew { serial = ShowroomScene.BuyPicture });
         confirm.Node.AddComponent(new btn_ThemeBuyConfirm());
         confirm.Node.AddComponent(new Focusable { preferred = true });
-        var cancel = MenuLayout.Sprite(w, CancelName, 6.5f, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.CancelPicture), alert);
+        var cancel = MenuLayout.Sprite(w, CancelName, 6.5f, MenuLayout.Centred(sw / 2f - first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.CancelPicture), alert);
         cancel.Node.AddComponent(new ZoomingGUINew { serial = ShowroomScene.CancelPicture });
         cancel.Node.AddComponent(new btn_ThemeBuyCancel());
         cancel.Node.AddComponent(new Focusable { back = true });

@@ -85,6 +85,33 @@ public sealed class ShowroomLayoutTests
         });
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void Every_price_stands_inside_its_tile_s_band(int width, int height)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s => ProfileSeeding.SeedGarageIfFresh(s));
+        f.Step(30);
+        f.Assert("the digits of paints 2 to 8 and tyres 2 to 8 inside their bands", () =>
+        {
+            foreach (var name in Enumerable.Range(2, 7).SelectMany(i => new[] { ShowroomScene.PaintName(i), ShowroomScene.TyreName(i) }))
+            {
+                var node = f.World.Find(name)!;
+                var tile = node.GetComponent<ScreenSprite>()!.pixelInset;
+                var label = node.GetComponent<btn_VehicleSelection>()!.priceLabel!;
+                var t = label.Text;
+                var (tw, th) = f.World.Services.text!.Measure(t.text, t.font, t.EffectiveSize, t.fontStyle);
+                float x = width / 2f + label.position.X, y = height / 2f + label.position.Y;
+                float top = tile.yMax - tile.height * Overtake.Art.Showroom.ShowroomPictures.PriceBandTop, foot = tile.yMax - tile.height * Overtake.Art.Showroom.ShowroomPictures.PriceBandFoot;
+                Assert.True(x - tw / 2f >= tile.xMin && x + tw / 2f <= tile.xMax, $"{name}'s {t.text} {tw} wide at {x:0} leaves its tile {tile}");
+                // The digits' height is most of the text's line: they stand within the band's height.
+                Assert.True(y - th * 0.35f >= foot - 1f && y + th * 0.35f <= top + 1f, $"{name}'s {t.text} at {y:0}, {th} high, leaves its band {foot:0}..{top:0}");
+            }
+        });
+    }
+
     // A bar's full track: from its left end as laid out, as wide as the scene made it.
     private static float TrackWidth(VehicleDisplayRotation screen, string bar) => bar switch
     {
