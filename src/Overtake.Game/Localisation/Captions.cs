@@ -53,7 +53,7 @@ public static class Captions
         [CaptionId.NotEnoughCash] = ["NOT ENOUGH CASH", "PAS ASSEZ D'ARGENT", "NICHT GENUG GELD", "DENARO INSUFFICIENTE", "DINERO INSUFICIENTE", "现金不足", "お金が足りません", "المال غير كافٍ"],
         [CaptionId.Themes] = ["THEMES", "THÈMES", "THEMEN", "TEMI", "TEMAS", "主题", "テーマ", "المظاهر"],
         [CaptionId.BestScore] = ["BEST SCORE", "MEILLEUR SCORE", "BESTLEISTUNG", "MIGLIOR PUNTEGGIO", "MEJOR PUNTUACIÓN", "最高分", "ベストスコア", "أفضل نتيجة"],
-        [CaptionId.TimeUp] = ["TIME UP", "TEMPS ÉCOULÉ", "ZEIT UM", "TEMPO SCADUTO", "SE ACABÓ EL TIEMPO", "时间到", "タイムアップ", "انتهى الوقت"],
+        [CaptionId.TimeUp] = ["TIME OVER", "TEMPS ÉCOULÉ", "ZEIT ABGELAUFEN", "TEMPO SCADUTO", "SE ACABÓ EL TIEMPO", "时间到", "タイムオーバー", "انتهى الوقت"],
         [CaptionId.HurryUp] = ["HURRY UP!", "VITE\u00A0!", "BEEIL DICH!", "SBRIGATI!", "¡DATE PRISA!", "快点！", "急いで！", "أسرع!"],
         [CaptionId.DodgeTraffic] = ["DODGE THE TRAFFIC!", "ÉVITE LA CIRCULATION\u00A0!", "WEICH DEM VERKEHR AUS!", "EVITA IL TRAFFICO!", "¡ESQUIVA EL TRÁFICO!", "躲避车流！", "車をかわせ！", "تفادَ السيارات!"],
         [CaptionId.Nitro] = ["NITRO", "NITRO", "NITRO", "NITRO", "NITRO", "氮气加速", "ニトロ", "نيترو"],

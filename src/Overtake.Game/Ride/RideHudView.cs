@@ -251,7 +251,14 @@ public sealed class RideHudView : InPlaceScreen
         this.pause?.Relaid();
 
         if (ribbon != null) ribbon.pixelInset = new Rect(width / 2f - 380f * u, height * 0.62f - 62f * u, 760f * u, 124f * u);
-        if (timesUp != null) timesUp.fontSize = Math.Max(24, (int)(96f * u));
+        if (timesUp != null)
+        {
+            timesUp.fontSize = Math.Max(24, (int)(96f * u));
+            // A long caption ("ZEIT ABGELAUFEN") is made smaller to stay on its ribbon.
+            int wide = World.Services.text?.Measure(timesUp.text, timesUp.font, timesUp.fontSize, timesUp.fontStyle).width ?? 0;
+            float room = 680f * u;
+            if (wide > room) timesUp.fontSize = Math.Max(24, (int)(timesUp.fontSize * room / wide));
+        }
     }
 
     /// <summary>

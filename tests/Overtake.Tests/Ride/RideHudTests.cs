@@ -188,6 +188,25 @@ public class RideHudTests
         });
     }
 
+    // Slots 0 English, 2 German ("ZEIT ABGELAUFEN", the longest), 7 Arabic.
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(2, 1280, 720)]
+    [InlineData(2, 800, 600)]
+    [InlineData(7, 800, 600)]
+    public void The_time_up_caption_stays_on_its_ribbon(int language, int w, int h)
+    {
+        using var f = RideFixture.Start(size: (w, h), profile: s => s.SetInt(Overtake.Game.Progression.ProfileKeys.Mylanguage, language));
+        f.Step("ride off", () => f.Input.Hold(Key.Up), RideFixture.IntroFrames + 3);
+        f.Step("let the clock run out", () => f.Ride.gameTime = 0.05f);
+        f.Until("time is up", () => GamePlay.gameOver == 3, 30);
+        f.Step(5);
+        var text = f.Ride.timesUp!;
+        var ribbon = View(f).ribbon!.pixelInset;
+        int wide = f.World.Services.text!.Measure(text.text, text.font, text.EffectiveSize, text.fontStyle).width;
+        f.Assert($"\"{text.text}\" {wide} wide on a ribbon {ribbon.width:0} wide", () => Assert.True(text.enabled && wide <= ribbon.width * 0.95f));
+    }
+
     // The banner lies across the buttons' band where the gap between them is too narrow for it (the advert view's rule): there it still meets the bike's wheels.
     private static bool Banner(string a, string b) => (a, b) is ("banner", "bike") or ("bike", "banner");
 
