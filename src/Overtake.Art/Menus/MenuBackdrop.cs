@@ -16,10 +16,30 @@ public static class MenuBackdrop
     private static readonly Color Window = Color.FromHex(0xFFD27A);
     private static readonly Color Glow = MenuPictures.Glow;
 
-    /// <summary>The main menu's backdrop: dusk sky, sun on the horizon, a skyline and the road.</summary>
-    public static Texture Background(int w, int h) => MenuPictures.Cached("background", w, h, c =>
+    /// <summary>Where the road meets the sky, as a share of the picture's height from its top.</summary>
+    public const float Horizon = 0.56f;
+
+    private static readonly (float lane, float t)[] StillCars = [(-0.16f, 0.18f), (0.14f, 0.32f), (-0.05f, 0.5f), (0.3f, 0.78f), (-0.38f, 0.95f)];
+
+    /// <summary>
+    /// A point of the backdrop's road: <paramref name="lane"/> across it (a share of the picture's
+    /// width at its foot), <paramref name="t"/> down it from the horizon (0) to the picture's foot
+    /// (1). Gives its x and its y from the top in pixels, and the width of a car standing there.
+    /// </summary>
+    public static (float x, float y, float carWidth) OnRoad(int w, int h, float lane, float t) =>
+        (w * 0.5f + lane * w * t, h * Horizon + (h - h * Horizon) * t, h * 0.2f * t);
+
+    /// <summary>A car's height over its width, and how far under its wheels its shadow reaches, in car heights.</summary>
+    public const float CarAspect = 0.62f, CarShadowDrop = 0.1f;
+
+    /// <summary>One car of the backdrop's traffic, seen from behind, its tail lights glowing: <paramref name="w"/> wide.</summary>
+    public static Texture Car(int w) => MenuPictures.Cached("car", w, (int)MathF.Ceiling(w * CarAspect * (1f + CarShadowDrop)) + 2, c =>
+        DrawCar(c, w / 2f, w * CarAspect + 1f, w * 0.9f));
+
+    /// <summary>The main menu's backdrop: dusk sky, sun on the horizon, a skyline and the road, with its still traffic unless <paramref name="traffic"/> is off.</summary>
+    public static Texture Background(int w, int h, bool traffic = true) => MenuPictures.Cached(traffic ? "background" : "background-empty", w, h, c =>
     {
-        float horizon = h * 0.56f;
+        float horizon = h * Horizon;
         using (var sky = new SKPaint())
         {
             sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, horizon),
@@ -120,38 +140,13 @@ public static class MenuBackdrop
                 c.DrawLine(vx + lane * w * t0, horizon + (h - horizon) * t0, vx + lane * w * t1, horizon + (h - horizon) * t1, streak);
             }
         }
-        // Traffic ahead: cars seen from behind, smaller with distance, their tail lights glowing.
-        (float lane, float t)[] cars = [(-0.16f, 0.18f), (0.14f, 0.32f), (-0.05f, 0.5f), (0.3f, 0.78f), (-0.38f, 0.95f)];
-        foreach (var (lane, t) in cars)
-        {
-            float y = horizon + (h - horizon) * t;
-            float cw = h * 0.2f * t, ch = cw * 0.62f;
-            float cx = vx + lane * w * t;
-            var body = new SKRect(cx - cw / 2, y - ch, cx + cw / 2, y);
-            using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120) })
-                c.DrawOval(new SKRect(body.Left - cw * 0.05f, y - ch * 0.12f, body.Right + cw * 0.05f, y + ch * 0.1f), shadow);
-            using (var paint = new SKPaint { IsAntialias = true })
+        // Traffic ahead, still on the other screens; the main menu drives its own over the road.
+        if (traffic)
+            foreach (var (lane, t) in StillCars)
             {
-                paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
-                    [Color.FromHex(0x3A3550).ToSk(), Color.FromHex(0x15131F).ToSk()], SKShaderTileMode.Clamp);
-                c.DrawRoundRect(new SKRect(body.Left, body.Top + ch * 0.35f, body.Right, body.Bottom), ch * 0.12f, ch * 0.12f, paint);
-                c.DrawRoundRect(new SKRect(body.Left + cw * 0.16f, body.Top, body.Right - cw * 0.16f, body.Top + ch * 0.5f), ch * 0.16f, ch * 0.16f, paint);
+                var (cx, y, cw) = OnRoad(w, h, lane, t);
+                DrawCar(c, cx, y, cw);
             }
-            using (var glass = new SKPaint { IsAntialias = true, Color = new SKColor(120, 110, 160, 150) })
-                c.DrawRoundRect(new SKRect(body.Left + cw * 0.22f, body.Top + ch * 0.07f, body.Right - cw * 0.22f, body.Top + ch * 0.34f), ch * 0.08f, ch * 0.08f, glass);
-            float lr = MathF.Max(1.5f, cw * 0.07f), ly = body.Top + ch * 0.58f;
-            using (var halo = new SKPaint { IsAntialias = true, Color = new SKColor(255, 60, 50, 110) })
-            {
-                halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, lr * 1.6f);
-                c.DrawCircle(body.Left + cw * 0.14f, ly, lr * 2.2f, halo);
-                c.DrawCircle(body.Right - cw * 0.14f, ly, lr * 2.2f, halo);
-            }
-            using (var lamp = new SKPaint { IsAntialias = true, Color = new SKColor(255, 90, 70) })
-            {
-                c.DrawRoundRect(new SKRect(body.Left + cw * 0.06f, ly - lr * 0.6f, body.Left + cw * 0.24f, ly + lr * 0.6f), lr * 0.4f, lr * 0.4f, lamp);
-                c.DrawRoundRect(new SKRect(body.Right - cw * 0.24f, ly - lr * 0.6f, body.Right - cw * 0.06f, ly + lr * 0.6f), lr * 0.4f, lr * 0.4f, lamp);
-            }
-        }
         using (var vignette = new SKPaint())
         {
             vignette.Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2f, h * 0.5f), MathF.Max(w, h) * 0.75f,
@@ -159,4 +154,31 @@ public static class MenuBackdrop
             c.DrawRect(0, 0, w, h, vignette);
         }
     });
+    // A car whose rear stands on (cx, y) from the picture's top, cw wide.
+    private static void DrawCar(SKCanvas c, float cx, float y, float cw)
+    {
+        float ch = cw * CarAspect;
+        var body = new SKRect(cx - cw / 2, y - ch, cx + cw / 2, y);
+        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120) })
+            c.DrawOval(new SKRect(body.Left - cw * 0.05f, y - ch * 0.12f, body.Right + cw * 0.05f, y + ch * CarShadowDrop), shadow);
+        using (var paint = new SKPaint { IsAntialias = true })
+        {
+            paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, body.Top), new SKPoint(0, body.Bottom),
+                [Color.FromHex(0x3A3550).ToSk(), Color.FromHex(0x15131F).ToSk()], SKShaderTileMode.Clamp);
+            c.DrawRoundRect(new SKRect(body.Left, body.Top + ch * 0.35f, body.Right, body.Bottom), ch * 0.12f, ch * 0.12f, paint);
+            c.DrawRoundRect(new SKRect(body.Left + cw * 0.16f, body.Top, body.Right - cw * 0.16f, body.Top + ch * 0.5f), ch * 0.16f, ch * 0.16f, paint);
+        }
+        using (var glass = new SKPaint { IsAntialias = true, Color = new SKColor(120, 110, 160, 150) })
+            c.DrawRoundRect(new SKRect(body.Left + cw * 0.22f, body.Top + ch * 0.07f, body.Right - cw * 0.22f, body.Top + ch * 0.34f), ch * 0.08f, ch * 0.08f, glass);
+        float lr = MathF.Max(1.5f, cw * 0.07f), ly = body.Top + ch * 0.58f;
+        using (var halo = new SKPaint { IsAntialias = true, Color = new SKColor(255, 60, 50, 110) })
+        {
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, lr * 1.6f);
+            c.DrawCircle(body.Left + cw * 0.14f, ly, lr * 2.2f, halo);
+            c.DrawCircle(body.Right - cw * 0.14f, ly, lr * 2.2f, halo);
+        }
+        using var lamp = new SKPaint { IsAntialias = true, Color = new SKColor(255, 90, 70) };
+        c.DrawRoundRect(new SKRect(body.Left + cw * 0.06f, ly - lr * 0.6f, body.Left + cw * 0.24f, ly + lr * 0.6f), lr * 0.4f, lr * 0.4f, lamp);
+        c.DrawRoundRect(new SKRect(body.Right - cw * 0.24f, ly - lr * 0.6f, body.Right - cw * 0.06f, ly + lr * 0.6f), lr * 0.4f, lr * 0.4f, lamp);
+    }
 }

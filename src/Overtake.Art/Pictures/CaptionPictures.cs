@@ -191,6 +191,9 @@ public static class CaptionPictures
         c.DrawLine(r.Left + radius, r.Top + h * 0.6f, r.Right - radius, r.Top + h * 0.6f, line);
     }
 
+    /// <summary>The share of the rating panel's width kept at a track's far end for its number.</summary>
+    public const float NumberRoom = 0.15f;
+
     /// <summary>
     /// The empty bar of row <paramref name="row"/> of <paramref name="rows"/> in a ratings picture
     /// of <paramref name="w"/> × <paramref name="h"/>, in pixels from the picture's top left.
@@ -201,8 +204,9 @@ public static class CaptionPictures
         var r = new SKRect(e, e, w - e, h - e);
         float rowH = r.Height / Math.Max(1, rows);
         float mid = r.Top + rowH * row + rowH / 2;
-        float left = rtl ? r.Left + rowH * 0.25f : r.Left + r.Width * 0.45f;
-        float right = rtl ? r.Right - r.Width * 0.45f : r.Right - rowH * 0.25f;
+        // The far end leaves room inside the panel for the rating's number ("100").
+        float left = rtl ? r.Left + r.Width * NumberRoom : r.Left + r.Width * 0.45f;
+        float right = rtl ? r.Right - r.Width * 0.45f : r.Right - r.Width * NumberRoom;
         return new Runtime.Rect(left, mid - rowH * 0.13f, right - left, rowH * 0.26f);
     }
 

@@ -130,8 +130,17 @@ public static class ResultPictures
         DrawStart(c, caption, language, h * 0.44f, text, Palette.Text);
     });
 
-    /// <summary>The ride-total bar: gold, with its caption at the start (the left, or the right for right-to-left text).</summary>
-    public static Texture TotalRow(string caption, string language, int w, int h) => Cached(language, "total", w, h, c =>
+    /// <summary>
+    /// A caption alone, fitted to its box without shrinking a long one to a sliver: it breaks
+    /// onto a second line where that reads larger. <paramref name="centred"/> centres it,
+    /// otherwise it stands at the start (the left, or the right for right-to-left text).
+    /// </summary>
+    public static Texture Caption(string caption, string language, Color colour, bool centred, int w, int h) =>
+        Cached(language, $"caption:{caption}:{colour.r:F2}{colour.g:F2}{colour.b:F2}:{centred}", w, h, c =>
+            DrawFitted(c, caption, language, h * 0.62f, new SKRect(0, 0, w, h), colour, centred));
+
+    /// <summary>The ride-total bar: gold, with its caption at the start (the left, or the right for right-to-left text) and what the score counts for under it.</summary>
+    public static Texture TotalRow(string caption, string note, string language, int w, int h) => Cached(language, "total", w, h, c =>
     {
         var r = new SKRect(2, 2, w - 2, h - 2);
         float radius = h * 0.3f;
@@ -144,7 +153,8 @@ public static class ResultPictures
         using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = Palette.Ink.ToSk() })
             c.DrawRoundRect(r, radius, radius, edge);
         var box = CaptionPictures.RightToLeft(language) ? new SKRect(w * 0.4f, 0, w - h * 0.4f, h) : new SKRect(h * 0.4f, 0, w * 0.6f, h);
-        DrawStart(c, caption, language, h * 0.46f, box, Palette.Ink, shadow: false);
+        DrawStart(c, caption, language, h * 0.4f, new SKRect(box.Left, h * 0.08f, box.Right, h * 0.62f), Palette.Ink, shadow: false);
+        DrawStart(c, note, language, h * 0.22f, new SKRect(box.Left, h * 0.58f, box.Right, h * 0.9f), Palette.Ink.WithAlpha(0.8f), shadow: false);
     });
 
     /// <summary>The round medal beside the heading: chequered flag, crash burst or stopwatch.</summary>
@@ -267,6 +277,49 @@ public static class ResultPictures
         }
         using var p = new SKPaint { IsAntialias = true, Color = colour.ToSk() };
         TextRasterizer.DrawLines(c, lines, left, top, w, TextAlignment.Left, p);
+    }
+
+    /// <summary>
+    /// A caption as large as fits its box, up to <paramref name="size"/>: on one line, or broken at
+    /// the space nearest its middle when two lines let it stand larger.
+    /// </summary>
+    internal static void DrawFitted(SKCanvas c, string text, string language, float size, SKRect box, Color colour, bool centred)
+    {
+        if (box.Width < 1f || box.Height < 1f || size <= 0f || text.Length == 0) return;
+        var (laid, fitted) = FitLines(text, language, size, box);
+        int space = NearestMiddleSpace(text);
+        if (space > 0)
+        {
+            var (twoLaid, twoFitted) = FitLines(text[..space] + "\n" + text[(space + 1)..], language, size, box);
+            if (twoFitted > fitted * 1.05f) (laid, fitted) = (twoLaid, twoFitted);
+        }
+        var (w, h) = TextRasterizer.Extent(laid);
+        bool rtl = CaptionPictures.RightToLeft(language);
+        float left = centred ? box.MidX - w / 2 : rtl ? box.Right - w : box.Left;
+        var alignment = centred ? TextAlignment.Center : rtl ? TextAlignment.Right : TextAlignment.Left;
+        using var shade = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(0.7f).ToSk() };
+        TextRasterizer.DrawLines(c, laid, left + fitted * 0.04f, box.MidY - h / 2 + fitted * 0.06f, w, alignment, shade);
+        using var p = new SKPaint { IsAntialias = true, Color = colour.ToSk() };
+        TextRasterizer.DrawLines(c, laid, left, box.MidY - h / 2, w, alignment, p);
+    }
+
+    // The text laid at the largest size up to the given one at which it fits the box both ways.
+    private static (List<ShapedLine> lines, float size) FitLines(string text, string language, float size, SKRect box)
+    {
+        var lines = TextRasterizer.Lay(text, size, FontStyle.Bold, null, language);
+        var (w, h) = TextRasterizer.Extent(lines);
+        float k = MathF.Min(1f, MathF.Min(w > 0 ? box.Width / w : 1f, h > 0 ? box.Height / h : 1f));
+        if (k >= 1f) return (lines, size);
+        size *= k;
+        return (TextRasterizer.Lay(text, size, FontStyle.Bold, null, language), size);
+    }
+
+    private static int NearestMiddleSpace(string text)
+    {
+        int best = -1;
+        for (int i = 1; i < text.Length - 1; i++)
+            if (text[i] == ' ' && (best < 0 || Math.Abs(i - text.Length / 2) < Math.Abs(best - text.Length / 2))) best = i;
+        return best;
     }
 
     private static SKRect Grow(SKRect r, float d) => new(r.Left - d, r.Top - d, r.Right + d, r.Bottom + d);

@@ -38,9 +38,12 @@ public static class ShowroomPictures
     }
 
     /// <summary>The price band at the top of a tile not owned, light so that the black price reads.</summary>
+    /// <summary>The price band's top and foot on a tile, as shares of the tile's height from its top.</summary>
+    public const float PriceBandTop = 0.04f, PriceBandFoot = 0.25f;
+
     private static void PriceBand(SKCanvas c, SKRect r, int h)
     {
-        var band = new SKRect(r.Left + h * 0.06f, r.Top + h * 0.04f, r.Right - h * 0.06f, r.Top + h * 0.25f);
+        var band = new SKRect(r.Left + h * 0.06f, r.Top + h * PriceBandTop, r.Right - h * 0.06f, r.Top + h * PriceBandFoot);
         using var p = Fill(Cream);
         c.DrawRoundRect(band, band.Height / 2, band.Height / 2, p);
     }
@@ -297,6 +300,6 @@ public static class ShowroomPictures
     /// A theme card: the ride's look in miniature (sky, sun or moon, hills, town or coast, the
     /// road running away). Locked, it is veiled with a padlock and a price band at its foot.
     /// </summary>
-    public static Texture ThemeCard(int theme, bool locked, bool glow, int w, int h) => Cached($"theme:{theme}:{locked}:{glow}", w, h, c =>
-        ThemeCardArt.Draw(c, RideLook.ForScene(theme), locked, glow, w, h));
+    public static Texture ThemeCard(RideLook look, bool locked, bool glow, int w, int h) => Cached($"theme:{look.Scene}:{look.Name}:{locked}:{glow}", w, h, c =>
+        ThemeCardArt.Draw(c, look, locked, glow, w, h));
 }

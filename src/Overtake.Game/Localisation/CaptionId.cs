@@ -141,4 +141,9 @@ public enum CaptionId
     Wheelie,
     RampJump,
     CameraView,
+
+    // The end screen: what the garage is paid for, and what the ride score counts for.
+    GarageRidePay,
+    GarageLevelPay,
+    RideScoreCounts,
 }

@@ -53,7 +53,7 @@ public static class Captions
         [CaptionId.NotEnoughCash] = ["NOT ENOUGH CASH", "PAS ASSEZ D'ARGENT", "NICHT GENUG GELD", "DENARO INSUFFICIENTE", "DINERO INSUFICIENTE", "现金不足", "お金が足りません", "المال غير كافٍ"],
         [CaptionId.Themes] = ["THEMES", "THÈMES", "THEMEN", "TEMI", "TEMAS", "主题", "テーマ", "المظاهر"],
         [CaptionId.BestScore] = ["BEST SCORE", "MEILLEUR SCORE", "BESTLEISTUNG", "MIGLIOR PUNTEGGIO", "MEJOR PUNTUACIÓN", "最高分", "ベストスコア", "أفضل نتيجة"],
-        [CaptionId.TimeUp] = ["TIME UP", "TEMPS ÉCOULÉ", "ZEIT UM", "TEMPO SCADUTO", "SE ACABÓ EL TIEMPO", "时间到", "タイムアップ", "انتهى الوقت"],
+        [CaptionId.TimeUp] = ["TIME OVER", "TEMPS ÉCOULÉ", "ZEIT ABGELAUFEN", "TEMPO SCADUTO", "SE ACABÓ EL TIEMPO", "时间到", "タイムオーバー", "انتهى الوقت"],
         [CaptionId.HurryUp] = ["HURRY UP!", "VITE\u00A0!", "BEEIL DICH!", "SBRIGATI!", "¡DATE PRISA!", "快点！", "急いで！", "أسرع!"],
         [CaptionId.DodgeTraffic] = ["DODGE THE TRAFFIC!", "ÉVITE LA CIRCULATION\u00A0!", "WEICH DEM VERKEHR AUS!", "EVITA IL TRAFFICO!", "¡ESQUIVA EL TRÁFICO!", "躲避车流！", "車をかわせ！", "تفادَ السيارات!"],
         [CaptionId.Nitro] = ["NITRO", "NITRO", "NITRO", "NITRO", "NITRO", "氮气加速", "ニトロ", "نيترو"],
@@ -138,6 +138,10 @@ public static class Captions
         [CaptionId.Wheelie] = ["WHEELIE", "WHEELING", "WHEELIE", "IMPENNATA", "CABALLITO", "翘头", "ウィリー", "رفع العجلة"],
         [CaptionId.RampJump] = ["JUMP", "SAUT", "SPRUNG", "SALTO", "SALTO", "飞跃", "ジャンプ", "قفزة"],
         [CaptionId.CameraView] = ["VIEW", "VUE", "ANSICHT", "VISTA", "VISTA", "视角", "視点", "المنظر"],
+
+        [CaptionId.GarageRidePay] = ["CLOSE CALLS & WHEELIES", "FRÔLEMENTS ET WHEELINGS", "KNAPP VORBEI & WHEELIES", "SORPASSI AL LIMITE E IMPENNATE", "POR LOS PELOS Y CABALLITOS", "极限超车与翘头", "ニアミスとウィリー", "التجاوزات الخطرة ورفع العجلة"],
+        [CaptionId.GarageLevelPay] = ["LEVEL PAY", "PRIME DE NIVEAU", "LEVELPRÄMIE", "PREMIO LIVELLO", "PAGA DEL NIVEL", "关卡奖金", "レベル報酬", "أجر المرحلة"],
+        [CaptionId.RideScoreCounts] = ["COUNTS FOR STARS AND THE BOARD", "COMPTE POUR LES ÉTOILES ET LE CLASSEMENT", "ZÄHLT FÜR STERNE UND RANGLISTE", "VALE PER STELLE E CLASSIFICA", "CUENTA PARA ESTRELLAS Y CLASIFICACIÓN", "计入星级与排行榜", "星とランキングに反映", "تُحتسب للنجوم ولوحة الصدارة"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Overtake.Game.Scenes;
 using Overtake.Game.UI;
 using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
@@ -27,6 +28,8 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     public const string NotEnoughCashLog = "Not Enough Cash...";
     /// <summary>The cash label's size in units of the screen's font size: six figures still fit inside the screen.</summary>
     public const float CashSize = 1.2f;
+    /// <summary>Where the cash plate's coins end, in plate heights from its left end.</summary>
+    private const float CoinsEnd = 0.95f;
 
     // ---- process-wide, shared with the buttons --------------------------------------------
 
@@ -57,6 +60,10 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     public Node[] vehiclesReflectonArray = [];
     public Node? labelPrefab;
     public ScreenSprite? speedBar, handlingBar, breakBar;
+    /// <summary>The rating panel reads right to left: the bars fill from their right ends and their numbers stand left of them.</summary>
+    public bool ratingsRightToLeft;
+    // The tracks' left ends as the scene laid them out.
+    private float speedLeft, handlingLeft, breakLeft;
     public ScreenSprite? speedMaxLine, handlingMaxLine, breakMaxLine;
     public Node? featuresGroup, lockGroup, alertGroup, hideBg;
     public ScreenSprite? buyButton;
@@ -155,6 +162,9 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         selectedUpgrade = 0;
         // The bars' full widths as the scene laid them out, and the cash to show.
         speedWidth = speedBar?.pixelInset.width ?? 0f;
+        speedLeft = speedBar?.pixelInset.x ?? 0f;
+        handlingLeft = handlingBar?.pixelInset.x ?? 0f;
+        breakLeft = breakBar?.pixelInset.x ?? 0f;
         handlingWidth = handlingBar?.pixelInset.width ?? 0f;
         breakWidth = breakBar?.pixelInset.width ?? 0f;
         availableCash = ProfileValues.AvailableCash.Read(store);
@@ -172,12 +182,23 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         if (labelPrefab == null) return;
         int w = World.Screen.width, h = World.Screen.height;
         int fs = 20 * w / 1024;
-        float barX(ScreenSprite? bar, float width) => (bar?.pixelInset.x ?? 0f) + width + 0.01f * w - 255 * w / 1024 - w / 2f;
+        // The rating numbers are sized by the screen's height, as their panel is, so they stay inside it on wide screens too.
+        int rs = Math.Min(fs, 25 * h / 720);
+        float gap = 6f * h / 720;
+        bool rtl = ratingsRightToLeft;
+        // Just past the track's far end: its right end, or its left end right to left.
+        float barX(float left, float width) => (rtl ? left - gap : left + width + gap) - 255 * w / 1024 - w / 2f;
         float barY(ScreenSprite? bar) => -(413 * h / 768) - h / 2f + (bar?.pixelInset.y ?? 0f);
-        speedLabel222 = Label(new Vector3(barX(speedBar, speedWidth), barY(speedBar), 1f), Number(speedSelected), fs, TextAnchor.LowerLeft, TextAlignment.Left);
-        handlingLabel222 = Label(new Vector3(barX(handlingBar, handlingWidth), barY(handlingBar) - 0.005f * w, 1f), Number(handlingSelected), fs, TextAnchor.LowerLeft, TextAlignment.Left);
-        breakLabel222 = Label(new Vector3(barX(breakBar, breakWidth), barY(breakBar) - 0.005f * w, 1f), Number(breakSelected), fs, TextAnchor.LowerLeft, TextAlignment.Left);
-        cashLabel = Label(new Vector3(w / 2f - 140 * w / 1024, h / 2.2f - 157 * h / 768, 1f), CashText(availableCash), CashSize * fs, TextAnchor.MiddleLeft, TextAlignment.Left);
+        var anchor = rtl ? TextAnchor.LowerRight : TextAnchor.LowerLeft;
+        var align = rtl ? TextAlignment.Right : TextAlignment.Left;
+        speedLabel222 = Label(new Vector3(barX(speedLeft, speedWidth), barY(speedBar), 1f), Number(speedSelected), rs, anchor, align);
+        handlingLabel222 = Label(new Vector3(barX(handlingLeft, handlingWidth), barY(handlingBar) - 0.005f * w, 1f), Number(handlingSelected), rs, anchor, align);
+        breakLabel222 = Label(new Vector3(barX(breakLeft, breakWidth), barY(breakBar) - 0.005f * w, 1f), Number(breakSelected), rs, anchor, align);
+        // The cash starts just right of the plate's coins, wherever the plate stands on a wide screen.
+        float unit = MenuLayout.Unit(World);
+        float plateLeft = w - MenuLayout.CashPlateMargin * unit - (int)(ShowroomScene.CashPlateWidth * unit);
+        float cashLeft = plateLeft + CoinsEnd * (int)(ShowroomScene.CashPlateHeight * unit);
+        cashLabel = Label(new Vector3(cashLeft - w / 2f, h / 2.2f - 157 * h / 768, 1f), CashText(availableCash), CashSize * rs, TextAnchor.MiddleLeft, TextAlignment.Left);
         alertLabel = Label(new Vector3(15 * w / 1024, 42 * h / 768, 7f), "", 1.3f * fs, TextAnchor.MiddleLeft, TextAlignment.Center);
         alertLabel.setActive(false);
         vehiclePriceLabel = Label(new Vector3(0.02f * w, 0.05f * h, 1f), Number(vehiclePrice[ClampBike(targetDisplayedCar)]), 1.3f * fs, TextAnchor.MiddleRight, TextAlignment.Center);
@@ -213,23 +234,26 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
     /// <summary>Bar widths and maximum markers of bike N, and the rating labels.</summary>
     private void DrawBars(int n)
     {
-        Bar(speedBar, speedMaxLine, speedWidth, speedSelected, speedMaximum[n]);
-        Bar(handlingBar, handlingMaxLine, handlingWidth, handlingSelected, handlingMaximum[n]);
-        Bar(breakBar, breakMaxLine, breakWidth, breakSelected, breakMaximum[n]);
+        Bar(speedBar, speedMaxLine, speedLeft, speedWidth, speedSelected, speedMaximum[n]);
+        Bar(handlingBar, handlingMaxLine, handlingLeft, handlingWidth, handlingSelected, handlingMaximum[n]);
+        Bar(breakBar, breakMaxLine, breakLeft, breakWidth, breakSelected, breakMaximum[n]);
         speedLabel222?.setString(Number(speedSelected));
         handlingLabel222?.setString(Number(handlingSelected));
         breakLabel222?.setString(Number(breakSelected));
     }
 
-    private static void Bar(ScreenSprite? bar, ScreenSprite? marker, float full, float rating, float max)
+    private void Bar(ScreenSprite? bar, ScreenSprite? marker, float left, float full, float rating, float max)
     {
         if (bar == null) return;
         var r = bar.pixelInset;
         r.width = full * rating / ProfileValues.RatingCeiling;
+        // Right to left, a bar fills from its track's right end.
+        r.x = ratingsRightToLeft ? left + full - r.width : left;
         bar.pixelInset = r;
         if (marker == null) return;
         var m = marker.pixelInset;
-        m.x = r.x + full * max / ProfileValues.RatingCeiling;
+        float reach = full * max / ProfileValues.RatingCeiling;
+        m.x = ratingsRightToLeft ? left + full - reach : left + reach;
         marker.pixelInset = m;
     }
 

@@ -1,3 +1,4 @@
+using Overtake.Art.Ride;
 using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
@@ -13,6 +14,9 @@ public sealed class btn_ThemeBuySelect : SceneComponent
     public int status;
     public Node? hideBg;
     public int btnNumber;
+    /// <summary>The ride scene the card starts, and the look its pictures were painted from.</summary>
+    public int ride;
+    public RideLook? look;
 
     private ScreenSprite? Sprite => Node.GetComponent<ScreenSprite>();
 
@@ -48,7 +52,7 @@ public sealed class btn_ThemeBuySelect : SceneComponent
         {
             hideBg?.SetActive(true);
             store.SetInt(ProfileKeys.SelectedTheme, btnNumber);
-            SceneTransitions.Take(World, SceneTrigger.ThemeChosen, btnNumber);
+            SceneTransitions.Take(World, SceneTrigger.ThemeChosen, ride);
             return;
         }
         ThemeSelection.buyThemeFlag = ThemeSelection.OpenDialog;

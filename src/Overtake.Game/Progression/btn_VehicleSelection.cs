@@ -1,4 +1,5 @@
 using System.Numerics;
+using Overtake.Art.Showroom;
 using Overtake.Game.Localisation;
 using Overtake.Game.UI;
 using Overtake.Runtime;
@@ -16,6 +17,8 @@ public sealed class btn_VehicleSelection : SceneComponent
     public const int TabButton = 1, PaintButton = 2, TyreButton = 3, UpgradeButton = 4;
     /// <summary>The largest price size on a paint or tyre tile, as a share of the tile's width.</summary>
     public const float TilePriceShare = 0.23f;
+    /// <summary>The price's size as a share of its band's height.</summary>
+    private const float PriceBandFill = 0.8f;
 
     public int btnType;
     public int btnNumber;
@@ -54,11 +57,13 @@ public sealed class btn_VehicleSelection : SceneComponent
         if (btnType is PaintButton or TyreButton && btnNumber >= 2)
         {
             int price = btnType == PaintButton ? VehicleDisplayRotation.paintPrice[btnNumber] : VehicleDisplayRotation.tyrePrice[btnNumber];
-            // No wider than its tile's band, for the smaller tiles of a narrow screen.
-            priceLabel = new ZuLabel(labelPrefab, new Vector3(r.x + 0.55f * r.width - w / 2f, r.y + 0.89f * r.height - h / 2f, 3f),
-                VehicleDisplayRotation.Number(price), Math.Min(fs2, (int)(TilePriceShare * r.width)));
-            priceLabel.setAnchor(TextAnchor.UpperCenter);
-            priceLabel.setAlignment(TextAlignment.Left);
+            // Centred in its tile's band, and no wider or taller than the band, for the smaller tiles of a narrow screen.
+            float bandTop = r.y + r.height * (1f - ShowroomPictures.PriceBandTop), bandFoot = r.y + r.height * (1f - ShowroomPictures.PriceBandFoot);
+            int size = Math.Min(fs2, Math.Min((int)(TilePriceShare * r.width), (int)(PriceBandFill * (bandTop - bandFoot))));
+            priceLabel = new ZuLabel(labelPrefab, new Vector3(r.x + 0.5f * r.width - w / 2f, (bandTop + bandFoot) / 2f - h / 2f, 3f),
+                VehicleDisplayRotation.Number(price), size);
+            priceLabel.setAnchor(TextAnchor.MiddleCenter);
+            priceLabel.setAlignment(TextAlignment.Center);
             priceLabel.setColor(Color.Black);
             // Black on the tile's light band needs no outline.
             priceLabel.Text.edge = default;

@@ -27,6 +27,8 @@ public sealed class AlertHandler : SceneComponent
     public CanvasText? totalScoreText;
     /// <summary>What this ride paid, beside the cash held (left empty when the scene has none).</summary>
     public CanvasText? cashEarnedText;
+    /// <summary>The pay's items: the ride's close calls and wheelies, and the level's pay for a finish.</summary>
+    public CanvasText? ridePayText, levelPayText;
     public Node? lowTime;
     public CanvasImage? crashImage;
     /// <summary>The panel's picture by result type (crash, time up, finish).</summary>
@@ -170,7 +172,10 @@ public sealed class AlertHandler : SceneComponent
 
         if (finalScoreText != null) finalScoreText.text = Num(settled.playerScore);
         if (totalScoreText != null) totalScoreText.text = "$ " + Num(settled.cash);
-        if (cashEarnedText != null) cashEarnedText.text = "+$ " + Num(settled.cashPaid);
+        // What reached the cash: at its ceiling, less than the ride paid.
+        if (cashEarnedText != null) cashEarnedText.text = "+$ " + Num(settled.CashCredited);
+        if (ridePayText != null) ridePayText.text = "$ " + Num(settled.RidePay);
+        if (levelPayText != null) levelPayText.text = "$ " + Num(settled.levelPay);
     }
 
     /// <summary>

@@ -96,8 +96,10 @@ public sealed partial class GamePlay
         // The bridge's tallies stand still once the ride is over, so this is what the end screen shows.
         if (!mode.career) return ModeEarned(type);
         int rideScore = (int)(ROZeruru.closeCallScore + ROZeruru.wheelieScore);
-        int cash = rideScore + (type == ResultFinished ? _scoreOnLevelComp : 0);
-        return RideSettlement.Results(type, currentLevel, cash);
+        int levelPay = type == ResultFinished ? _scoreOnLevelComp : 0;
+        var earned = RideSettlement.Results(type, currentLevel, rideScore + levelPay);
+        earned.levelPay = levelPay;
+        return earned;
     }
 
     /// <summary>Time is up: the ride's pay by now is owed in the profile until its end screen.</summary>
@@ -295,8 +297,11 @@ public sealed partial class GamePlay
         // Measured from the screen's centre, so the bar keeps its place beside the results.
         var rect = distanceBarUI.GetComponent<CanvasRect>();
         if (rect != null) rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
-        distanceBarUI.localPosition = new Vector3(w * -242 / 1024, h * -210 / 768, distanceBarUI.localPosition.Z);
-        float sc = MathF.Min(w * EndBarScale / 1024f, EndBarFit(distanceBarUI, rect));
+        // The place is in screen pixels and the canvas counts units of its scale, so it is divided by
+        // it; the bar is a fifth larger than in the ride at any size, as far as the screen's width allows.
+        float u = distanceBarUI.Parent?.GetComponent<Canvas>()?.scaleFactor ?? 1f;
+        distanceBarUI.localPosition = new Vector3(w * -242 / 1024 / u, h * -210 / 768 / u, distanceBarUI.localPosition.Z);
+        float sc = MathF.Min(EndBarScale, EndBarFit(distanceBarUI, rect));
         distanceBarUI.localScale = new Vector3(sc, sc, EndBarScale);
     }
 

@@ -37,6 +37,19 @@ public sealed partial class GamePlay
         UpdateGhostLabel();
     }
 
+    /// <summary>Running steps after the intro flight that the help strip stays for, unless the rider steers first.</summary>
+    public const int HelpRidingSteps = 300;
+
+    // Steps ridden since the intro flight ended, counted up to the help strip's time.
+    private int helpSteps;
+
+    /// <summary>The help strip goes once the rider steers, or after a few seconds of riding: the bike rides on by itself, so the throttle may never be pressed.</summary>
+    private void HideHelpOnceRiding()
+    {
+        if (ROZeruru.deactiveHelp || isAnimating == 1 || gameOver != 0) return;
+        if (inputHorizontal != 0f || ++helpSteps >= HelpRidingSteps) ROZeruru.deactiveHelp = true;
+    }
+
     private void RunningStep()
     {
         // The crash delay counts the frames after the contact's own frame.
@@ -60,6 +73,7 @@ public sealed partial class GamePlay
             ROZeruru.deactiveHelp = true;
         }
         else rideFlag = inputVertical < 0f ? -1 : 0;
+        HideHelpOnceRiding();
 
         // Skid marks stay on the road until they are behind the camera.
         ScrollSkidMark(tyremarkright);

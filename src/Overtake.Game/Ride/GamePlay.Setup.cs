@@ -226,6 +226,30 @@ public sealed partial class GamePlay
         keysRequiredLabel?.self.SetParent(keysAlert, keepWorldPlacement: true);
     }
 
+    /// <summary>The continue panel's question stays within this share of the panel's width.</summary>
+    private const float QuestionShare = 0.9f;
+
+    /// <summary>
+    /// The question at its size when it fits the panel's width; else on two lines, broken at the
+    /// space nearest its middle, and made smaller only as far as those still need.
+    /// </summary>
+    private void FitQuestion(ScreenText text, int size, float room)
+    {
+        var caption = Localisation.CaptionLanguage.Of(Localisation.CaptionId.UseLifeKeys).text;
+        var measure = World.Services.text;
+        text.text = caption;
+        text.fontSize = size;
+        if (measure == null || room <= 0f) return;
+        int Width(string t, int px) => measure.Measure(t, text.font, px, text.fontStyle).width;
+        if (Width(caption, size) <= room) return;
+        int mid = caption.Length / 2, space = -1;
+        for (int i = 0; i < caption.Length; i++)
+            if (caption[i] == ' ' && (space < 0 || Math.Abs(i - mid) < Math.Abs(space - mid))) space = i;
+        if (space > 0) text.text = caption[..space] + "\n" + caption[(space + 1)..];
+        int wide = Width(text.text, size);
+        if (wide > room) text.fontSize = Math.Max(8, (int)(size * room / wide));
+    }
+
     /// <summary>
     /// Sizes the labels and places the continue panel's on the panel's pictures, for the window's
     /// size now: before the first frame, and again whenever the panels are laid out for a new size.
@@ -250,7 +274,7 @@ public sealed partial class GamePlay
         if (alertLabel != null)
         {
             alertLabel.setPosition(new Vector2(pr.x + pr.width / 2f - w / 2f, pr.y + pr.height / 2f - 1.3f * fs - h / 2f));
-            alertLabel.Text.fontSize = (int)(1.17f * fs);
+            FitQuestion(alertLabel.Text, (int)(1.17f * fs), pr.width * QuestionShare);
         }
         if (keysCountLabel != null)
         {

@@ -33,6 +33,14 @@ public sealed class RideHudView : InPlaceScreen
     private const float LegibleBanner = 12f;
     /// <summary>The help strip's bottom sits this many canvas units above the progress bar's.</summary>
     public const float HelpAboveBar = 44f;
+    /// <summary>Canvas units from the bottom up to the bike's wheels on the ride camera: the help strip stays under them, or goes over the rider.</summary>
+    public const float BikeFoot = 190f;
+    /// <summary>Canvas units from the top down to the foot of a help strip that has no room under the bike: clear of the clock.</summary>
+    public const float HelpUnderClock = 160f;
+    /// <summary>Canvas units from the top down to a phone's bar that has no room between the touch buttons: clear of the clock with its markers.</summary>
+    public const float BarUnderClock = 215f;
+    /// <summary>Canvas units the bar's badges reach under its place.</summary>
+    private const float BarHalfHeight = 22f;
     /// <summary>Shortest bar worth fitting between the touch buttons.</summary>
     public const float ShortestBar = 260f;
 
@@ -243,7 +251,14 @@ public sealed class RideHudView : InPlaceScreen
         this.pause?.Relaid();
 
         if (ribbon != null) ribbon.pixelInset = new Rect(width / 2f - 380f * u, height * 0.62f - 62f * u, 760f * u, 124f * u);
-        if (timesUp != null) timesUp.fontSize = Math.Max(24, (int)(96f * u));
+        if (timesUp != null)
+        {
+            timesUp.fontSize = Math.Max(24, (int)(96f * u));
+            // A long caption ("ZEIT ABGELAUFEN") is made smaller to stay on its ribbon.
+            int wide = World.Services.text?.Measure(timesUp.text, timesUp.font, timesUp.fontSize, timesUp.fontStyle).width ?? 0;
+            float room = 680f * u;
+            if (wide > room) timesUp.fontSize = Math.Max(24, (int)(timesUp.fontSize * room / wide));
+        }
     }
 
     /// <summary>
@@ -256,6 +271,7 @@ public sealed class RideHudView : InPlaceScreen
         if (rect == null) return;
         float length = BarLength;
         float bottom = 46f;
+        bool barOnTop = false;
         if (phone)
         {
             float free = (width - 2f * buttonSideWidth(height)) / u - 32f;
@@ -266,7 +282,12 @@ public sealed class RideHudView : InPlaceScreen
                 // A banner between the buttons lies under the bar.
                 if (banner.y == 0f) bottom = MathF.Max(bottom, banner.height / u + 30f);
             }
-            else bottom = buttonBandTop(height) / u + 46f;
+            // No room between the buttons, and above them the bike stands: the bar goes under the clock.
+            else
+            {
+                barOnTop = true;
+                bottom = height / u - BarUnderClock;
+            }
         }
         // Centred with its badges and percentage: the percentage sits on the right, so shift left.
         float shift = (BarLeftExtra - BarRightExtra) / 2f;
@@ -279,6 +300,10 @@ public sealed class RideHudView : InPlaceScreen
             // On a phone it clears the touch buttons' band as well.
             float helpBottom = bottom + HelpAboveBar;
             if (phone) helpBottom = MathF.Max(helpBottom, buttonBandTop(height) / u + 10f);
+            // Where the buttons and the bar leave it no room under the bike, it stands over the rider's head, under the clock (and the bar).
+            float helpHeight = helpRect.sizeDelta.Y;
+            if (barOnTop || helpBottom + helpHeight > BikeFoot)
+                helpBottom = (barOnTop ? bottom - BarHalfHeight : height / u - HelpUnderClock) - 10f - helpHeight;
             helpRect.anchoredPosition = new Vector2(0f, helpBottom);
         }
     }

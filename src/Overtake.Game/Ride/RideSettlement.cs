@@ -20,6 +20,8 @@ public sealed class RideSettlement
     public int level;
     /// <summary>Cash the ride pays into "availableCash" (0 when only the results are settled).</summary>
     public int cashPaid;
+    /// <summary>The part of <see cref="cashPaid"/> that is the level's pay for a finish; the rest is the ride's close calls and wheelies.</summary>
+    public int levelPay;
     /// <summary>The results rows: level bonus, time bonus, close calls, wheelies.</summary>
     public int levelBonus, timeBonus, closeCalls, wheelies;
     /// <summary>The ride's total, added to "playerScore" when positive.</summary>
@@ -97,7 +99,10 @@ public sealed class RideSettlement
             OwedRide? after = null;
             if (owed != null) (pay, add, after) = owed.Take(edit, pay, add);
             paidNow = pay;
-            var balance = pay != 0 ? ProfileValues.AvailableCash.Add(edit, pay) : ProfileValues.AvailableCash.Read(edit);
+            int before = ProfileValues.AvailableCash.Read(edit);
+            var balance = pay != 0 ? ProfileValues.AvailableCash.Add(edit, pay) : before;
+            // At the ceiling the cash takes less than the ride pays.
+            keptOut = pay - (balance - before);
             if (Finished && career) edit.SetInt(ProfileKeys.GotStarsForLevel(level), stars);
             alsoWrite?.Invoke(edit);
             var sum = add > 0 ? ProfileValues.PlayerScore.Add(edit, add) : ProfileValues.PlayerScore.Read(edit);
@@ -108,6 +113,15 @@ public sealed class RideSettlement
 
     /// <summary>Cash this commit put into "availableCash": <see cref="cashPaid"/> less what a start paid of it already.</summary>
     public int paidNow;
+
+    /// <summary>Cash of this commit the ceiling of "availableCash" kept out.</summary>
+    private int keptOut;
+
+    /// <summary>What the ride's pay put into "availableCash" in all: <see cref="cashPaid"/> less what the ceiling kept out.</summary>
+    public int CashCredited => cashPaid - keptOut;
+
+    /// <summary>The ride's own part of its pay: its close calls and wheelies.</summary>
+    public int RidePay => cashPaid - levelPay;
 
     /// <summary>The ride's owed pay once this was committed (null when committed without one).</summary>
     public OwedRide? owedAfter;

@@ -43,7 +43,9 @@ public static class MenuScene
         // choice of the language slot, made after it, is the one that stays.
         LanguageControllerBuilder.Build(w);
         MenuLayout.Navigator(w);
-        MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
+        // The menu's own traffic drives over an empty road.
+        MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh, traffic: false));
+        MenuTraffic.Build(w, MenuLayout.BackdropDepth, MenuLayout.PanelDepth);
         MenuLayout.Music(w);
         // The advert manager lives from the first menu on: the rides lean on it.
         w.CreateNode("AdManager").AddComponent(new LocalAdManager());

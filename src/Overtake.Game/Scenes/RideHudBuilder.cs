@@ -227,18 +227,21 @@ public static class RideHudBuilder
                 text = Caption(CaptionId.DodgeTraffic), fontSize = 26, alignment = TextAnchor.MiddleCenter,
                 fontStyle = FontStyle.Bold, color = Palette.Gold, edge = edge,
             });
+        // Right to left the row is mirrored: the first hint at the right, each caption left of its key.
+        bool rtl = CaptionPictures.RightToLeft(CaptionLanguage.Of(CaptionId.Nitro).language);
+        float Across(float at, float size) => rtl ? width - at - size : at;
         float x = pad;
         for (int i = 0; i < hints.Length; i++)
         {
             var picture = hints[i].picture;
             if (i > 0) x += spacing;
-            element("HelpKey" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(x, 12f), new Vector2(keyWidths[i], keyHeight))
+            element("HelpKey" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(Across(x, keyWidths[i]), 12f), new Vector2(keyWidths[i], keyHeight))
                 .AddComponent(painted(new CanvasImage(), p => picture(p(keyHeight))));
             x += keyWidths[i] + gap;
-            element("HelpCaption" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(x, 13f), new Vector2(captionWidths[i], keyHeight))
+            element("HelpCaption" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(Across(x, captionWidths[i]), 13f), new Vector2(captionWidths[i], keyHeight))
                 .AddComponent(new CanvasText
                 {
-                    text = hints[i].caption, fontSize = (int)captionSize, alignment = TextAnchor.MiddleLeft,
+                    text = hints[i].caption, fontSize = (int)captionSize, alignment = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft,
                     fontStyle = FontStyle.Bold, color = Color.White, edge = edge,
                 });
             x += captionWidths[i];

@@ -154,6 +154,9 @@ public static class RideResultsBuilder
             text = text, fontSize = fontSize, alignment = align, fontStyle = FontStyle.Bold, color = colour,
         });
 
+    // The sheet's money column, in canvas units: its middle, its width, the medal over it and its pay items.
+    private const float MoneyX = -262f, MoneyWidth = 150f, MedalSize = 84f, PayCaptionWidth = 100f, PayItemHeight = 26f;
+
     private static AlertHandler BuildResults(World w, Node? help, RidePanels panels)
     {
         var canvasNode = w.CreateNode("ResultsCanvas");
@@ -178,20 +181,31 @@ public static class RideResultsBuilder
         var timeOverHeading = Drawn(Image(w, "TimeOverHeading", main, new Vector2(0f, 185f), new Vector2(600f, 70f)), k => Heading(2, CaptionId.TimeOver, Px(56f, k))).Node;
 
         var medals = new Texture?[3];
-        var crashImage = Image(w, "ResultMedal", main, new Vector2(-265f, 85f), new Vector2(110f, 110f));
+        var crashImage = Image(w, "ResultMedal", main, new Vector2(MoneyX, 102f), new Vector2(MedalSize, MedalSize));
 
         var gold = Palette.Gold;
         var grey = new Color(0.75f, 0.8f, 0.88f, 1f);
-        Text(w, "EarnedCaption", main, new Vector2(-265f, 10f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.PaidToGarage).text);
-        var earned = Text(w, "Earned", main, new Vector2(-265f, -16f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Go);
-        Text(w, "CashCaption", main, new Vector2(-265f, -52f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.Cash).text);
-        var cash = Text(w, "Cash", main, new Vector2(-265f, -78f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, gold);
-        Text(w, "ScoreCaption", main, new Vector2(-265f, -114f), new Vector2(150f, 24f), 17, TextAnchor.MiddleCenter, grey, Caption(CaptionId.TotalScore).text);
-        var cumulative = Text(w, "TotalScore", main, new Vector2(-265f, -140f), new Vector2(150f, 30f), 24, TextAnchor.MiddleCenter, Palette.Text);
-        var shareButtons = ServicesBuilder.ShareButtons(w, main, new Vector2(-265f, -192f));
+        // The money column: what the garage is paid, item by item, then the cash held and the running score.
+        Drawn(Image(w, "EarnedCaption", main, new Vector2(MoneyX, 44f), new Vector2(MoneyWidth, 22f)), k => Captioned(CaptionId.PaidToGarage, grey, true, Px(MoneyWidth, k), Px(22f, k)));
+        var earned = Text(w, "Earned", main, new Vector2(MoneyX, 20f), new Vector2(MoneyWidth, 26f), 24, TextAnchor.MiddleCenter, Palette.Go);
+        bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideScore).language);
+        CanvasText PayItem(string name, CaptionId caption, float y)
+        {
+            // The item's caption at the column's start, its figure at the end (mirrored right to left).
+            float captionX = MoneyX + (rtl ? 1 : -1) * (MoneyWidth - PayCaptionWidth) / 2f;
+            float valueX = MoneyX + (rtl ? -1 : 1) * PayCaptionWidth / 2f;
+            Drawn(Image(w, name + "Caption", main, new Vector2(captionX, y), new Vector2(PayCaptionWidth, PayItemHeight)), k => Captioned(caption, grey, false, Px(PayCaptionWidth, k), Px(PayItemHeight, k)));
+            return Text(w, name, main, new Vector2(valueX, y), new Vector2(MoneyWidth - PayCaptionWidth, PayItemHeight), 15, rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight, Palette.Go);
+        }
+        var ridePay = PayItem("RidePay", CaptionId.GarageRidePay, -7f);
+        var levelPay = PayItem("LevelPay", CaptionId.GarageLevelPay, -34f);
+        Text(w, "CashCaption", main, new Vector2(MoneyX, -62f), new Vector2(MoneyWidth, 20f), 15, TextAnchor.MiddleCenter, grey, Caption(CaptionId.Cash).text);
+        var cash = Text(w, "Cash", main, new Vector2(MoneyX, -84f), new Vector2(MoneyWidth, 24f), 20, TextAnchor.MiddleCenter, gold);
+        Text(w, "ScoreCaption", main, new Vector2(MoneyX, -106f), new Vector2(MoneyWidth, 20f), 15, TextAnchor.MiddleCenter, grey, Caption(CaptionId.TotalScore).text);
+        var cumulative = Text(w, "TotalScore", main, new Vector2(MoneyX, -128f), new Vector2(MoneyWidth, 24f), 20, TextAnchor.MiddleCenter, Palette.Text);
+        var shareButtons = ServicesBuilder.ShareButtons(w, main, new Vector2(MoneyX, -192f));
 
         // Right-to-left captions start at the rows' right end: the values then sit at the left.
-        bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideScore).language);
         var valueAnchor = rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         // Rows k at local y = 100 − 50·k inside the row block.
         var rows = Element(w, "Rows", main, new Vector2(85f, 30f), new Vector2(480f, 200f));
@@ -226,7 +240,7 @@ public static class RideResultsBuilder
             shareButtons(k);
             // The medal shown stays the medal of the same result.
             int shown = crashImage.texture is { } medal ? Array.IndexOf(medals, medal) : -1;
-            for (int m = 0; m < medals.Length; m++) medals[m] = ResultPictures.Medal(m + 1, Px(110f, k));
+            for (int m = 0; m < medals.Length; m++) medals[m] = ResultPictures.Medal(m + 1, Px(MedalSize, k));
             crashImage.texture = medals[shown < 0 ? 2 : shown];
         });
 
@@ -240,6 +254,8 @@ public static class RideResultsBuilder
             finalScoreText = cumulative,
             totalScoreText = cash,
             cashEarnedText = earned,
+            ridePayText = ridePay,
+            levelPayText = levelPay,
             lowTime = lowTime,
             crashImage = crashImage,
             _crashTextures = medals,
@@ -302,7 +318,13 @@ public static class RideResultsBuilder
     private static Texture TotalRow(int width, int height)
     {
         var (text, language) = Caption(CaptionId.RideScore);
-        return ResultPictures.TotalRow(text, language, width, height);
+        return ResultPictures.TotalRow(text, Caption(CaptionId.RideScoreCounts).text, language, width, height);
+    }
+
+    private static Texture Captioned(CaptionId id, Color colour, bool centred, int width, int height)
+    {
+        var (text, language) = Caption(id);
+        return ResultPictures.Caption(text, language, colour, centred, width, height);
     }
 
     private static void BuildBanners(World w)

@@ -319,7 +319,7 @@ public static class RideTemplates
         var model = BikeModels.Build(number);
         var liveries = BikeModels.Liveries(number);
         var size = model.Bounds().size;
-        var trailMesh = new MeshBuilder().AddBox(new Vector3(0f, 0.5f, -2f), new Vector3(0.3f, 0.05f, 3f), Color.FromHex(0x9FD8FF, 0.6f)).Build("trail");
+        var trailMesh = SpeedTrail.Mesh();
         var aimAt = BikeModels.CameraTarget(number);
 
         return new Template("Bike" + number, w =>
@@ -348,6 +348,7 @@ public static class RideTemplates
             actual.AddComponent(new AnimationPlaying { clip = tricks, anim = anim });
             var trail = w.CreateNode("Trail", root);
             trail.AddComponent(new MeshRenderer { mesh = trailMesh, material = new Material("trail") { unlit = true, transparent = true } });
+            trail.AddComponent(new TrailFlicker());
             var aim = w.CreateNode("Target", n);
             aim.localPosition = aimAt;
             n.AddComponent(new Links

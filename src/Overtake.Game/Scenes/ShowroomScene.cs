@@ -88,10 +88,12 @@ public static class ShowroomScene
         int hw = (int)(520 * u), hh = (int)(78 * u);
         var heading = MenuLayout.Sprite(w, HeadingName, PanelDepth, MenuLayout.Centred(sw / 2f, sh - 52 * u, hw, hh), ShowroomCaptions.Picture(HeadingPicture));
         heading.Node.AddComponent(new btn_StartGame_111());
-        int cw = (int)(250 * u), ch = (int)(70 * u);
+        int cw = (int)(CashPlateWidth * u), ch = (int)(CashPlateHeight * u);
         MenuLayout.Sprite(w, "CashPlate", PanelDepth, MenuLayout.CashPlate(w, sh * 0.75f, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
 
-        int rw = (int)(440 * u), rh = (int)(178 * u);
+        // On a narrow (4:3) screen the panel shrinks to leave the bike in view beside it.
+        float rk = MathF.Min(440 * u, RatingsShare * sw) / 440f;
+        int rw = (int)(440 * rk), rh = (int)(178 * rk);
         var ratings = new Rect(24 * u, sh - 110 * u - rh, rw, rh);
         MenuLayout.Sprite(w, "Ratings", PanelDepth, ratings, ShowroomCaptions.Picture(RatingsPicture), hittable: false);
         var bars = new ScreenSprite[3];
@@ -144,9 +146,11 @@ public static class ShowroomScene
         for (int k = 1; k <= StaticAlertGUI.AlertCount; k++) SetAlert(alertGui, k, ShowroomCaptions.Picture(AlertPictures[k - 1]), AlertPictures[k - 1]);
         question.Node.AddComponent(alertGui);
         int qw = (int)(220 * u), qh = (int)(66 * u);
-        var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
+        // Buy first in the reading order: on the left, or on the right in a right-to-left language.
+        float first = RatingsRightToLeft ? 1f : -1f;
+        var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f + first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
         confirm.Node.AddComponent(new Focusable { preferred = true });
-        var cancel = Button(w, CancelName, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
+        var cancel = Button(w, CancelName, MenuLayout.Centred(sw / 2f - first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
         cancel.Node.AddComponent(new Focusable { back = true });
         // A refusal is said for a moment over the table's front, clear of the bike and the panel; it takes no clicks.
         int nw = (int)(560 * u), nh = (int)(60 * u);
@@ -175,6 +179,7 @@ public static class ShowroomScene
         controller.vehiclesArray = models;
         controller.vehiclesReflectonArray = reflections;
         controller.labelPrefab = labelPrefab;
+        controller.ratingsRightToLeft = RatingsRightToLeft;
         controller.speedBar = bars[0];
         controller.handlingBar = bars[1];
         controller.breakBar = bars[2];
@@ -239,10 +244,19 @@ public static class ShowroomScene
         return (model, reflection);
     }
 
+    /// <summary>The cash plate's size in units; its coins stand in its left end, the cash right of them.</summary>
+    public const float CashPlateWidth = 250f, CashPlateHeight = 70f;
+
+    /// <summary>The most of the screen's width the rating panel takes: on 16:9 its full size, on 4:3 less, so the bike stays in view.</summary>
+    private const float RatingsShare = 0.345f;
+
+    /// <summary>The screen reads right to left in a right-to-left language: the ratings picture (captions on the right, tracks on the left), the tabs, the dialog's buttons.</summary>
+    private static bool RatingsRightToLeft => CaptionPictures.RightToLeft(Localisation.CaptionLanguage.Of(Localisation.CaptionId.Cash).language);
+
     /// <summary>The empty bar of rating row <paramref name="row"/> in the ratings picture placed at <paramref name="panel"/>.</summary>
     private static Rect RatingTrack(Rect panel, int row)
     {
-        var t = CaptionPictures.RatingTrack(row, 3, (int)panel.width, (int)panel.height);
+        var t = CaptionPictures.RatingTrack(row, 3, (int)panel.width, (int)panel.height, RatingsRightToLeft);
         // The picture counts y down from its top; the screen counts up from the bottom.
         return new Rect(panel.x + t.x, panel.y + panel.height - t.y - t.height, t.width, t.height);
     }
@@ -294,7 +308,9 @@ public static class ShowroomScene
         for (int i = 0; i < 3; i++)
         {
             int tab = VehicleDisplayRotation.PaintTab + i;
-            var rect = new Rect(x0 + 16 * u + i * (tw + 10 * u), y0 + panelH - th - 10 * u, tw, th);
+            // The tabs read from the panel's start: its left, or its right in a right-to-left language.
+            float tabX = RatingsRightToLeft ? x0 + panelW - 16 * u - tw - i * (tw + 10 * u) : x0 + 16 * u + i * (tw + 10 * u);
+            var rect = new Rect(tabX, y0 + panelH - th - 10 * u, tw, th);
             var s = MenuLayout.Sprite(w, TabName(tab), UiDepth, rect, ShowroomCaptions.Picture(tabPictures[i]), group);
             s.Node.AddComponent(new ZoomingGUINew { serial = tabPictures[i] });
             s.Node.AddComponent(new btn_VehicleSelection

@@ -56,12 +56,15 @@ public static class ThemeScene
         for (int t = 1; t <= ThemeCatalogue.Themes; t++)
         {
             float cx = sw / 2f + (t - 2.5f) * (tw + CardGap * cu);
-            var s = MenuLayout.Sprite(w, CardName(t), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, sh * 0.47f, tw, th), ShowroomPictures.ThemeCard(t, false, false, tw, th));
+            // Painted from the look of the very ride the card starts.
+            int ride = ThemeCatalogue.RideOf(t);
+            var look = RideSceneSettings.For(ride).look;
+            var s = MenuLayout.Sprite(w, CardName(t), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, sh * 0.47f, tw, th), ShowroomPictures.ThemeCard(look, false, false, tw, th));
             s.Node.AddComponent(new btn_ThemeBuySelect
             {
-                btnNumber = t, hideBg = cover,
-                normalTexture = ShowroomPictures.ThemeCard(t, false, false, tw, th), glowTexture = ShowroomPictures.ThemeCard(t, false, true, tw, th),
-                lockNormalTexture = ShowroomPictures.ThemeCard(t, true, false, tw, th), lockGlowTexture = ShowroomPictures.ThemeCard(t, true, true, tw, th),
+                btnNumber = t, ride = ride, look = look, hideBg = cover,
+                normalTexture = ShowroomPictures.ThemeCard(look, false, false, tw, th), glowTexture = ShowroomPictures.ThemeCard(look, false, true, tw, th),
+                lockNormalTexture = ShowroomPictures.ThemeCard(look, true, false, tw, th), lockGlowTexture = ShowroomPictures.ThemeCard(look, true, true, tw, th),
             });
             s.Node.AddComponent(new Focusable { preferred = t == 1 });
             cards[t] = s;
@@ -90,11 +93,13 @@ public static class ThemeScene
         gui.normalTexture1 = gui.normalTexture7;
         question.Node.AddComponent(gui);
         int qw = (int)(220 * u), qh = (int)(66 * u);
-        var confirm = MenuLayout.Sprite(w, ConfirmName, 6.5f, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.BuyPicture), alert);
+        // Buy first in the reading order: on the left, or on the right in a right-to-left language.
+        float first = CaptionPictures.RightToLeft(Localisation.CaptionLanguage.Of(Localisation.CaptionId.Cash).language) ? 1f : -1f;
+        var confirm = MenuLayout.Sprite(w, ConfirmName, 6.5f, MenuLayout.Centred(sw / 2f + first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.BuyPicture), alert);
         confirm.Node.AddComponent(new ZoomingGUINew { serial = ShowroomScene.BuyPicture });
         confirm.Node.AddComponent(new btn_ThemeBuyConfirm());
         confirm.Node.AddComponent(new Focusable { preferred = true });
-        var cancel = MenuLayout.Sprite(w, CancelName, 6.5f, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.CancelPicture), alert);
+        var cancel = MenuLayout.Sprite(w, CancelName, 6.5f, MenuLayout.Centred(sw / 2f - first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.CancelPicture), alert);
         cancel.Node.AddComponent(new ZoomingGUINew { serial = ShowroomScene.CancelPicture });
         cancel.Node.AddComponent(new btn_ThemeBuyCancel());
         cancel.Node.AddComponent(new Focusable { back = true });

@@ -51,4 +51,17 @@ public class CaptionTableTests
     private static bool IsKana(int c) => c is >= 0x3040 and <= 0x30FF;
 
     private static bool IsArabic(int c) => c is >= 0x0600 and <= 0x06FF;
+
+    // The ride's time-up caption and the end screen's heading and ribbon say the same, in every language.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_time_up_caption_says_what_the_time_over_heading_says(int slot) =>
+        Assert.Equal(Captions.Text(CaptionId.TimeOver, slot).TrimEnd('!', '！', '\u00A0', ' ').TrimStart('¡'), Captions.Text(CaptionId.TimeUp, slot));
 }

@@ -80,7 +80,7 @@ public class FirstStartTests
         Assert.Equal("de", session.Store!.GetString(ProfileKeys.Language, "none"));
         Assert.Equal(LanguageSlots.German, session.Store.GetInt(ProfileKeys.Mylanguage));
         var timesUp = test.World.FindComponents<ScreenText>().Single(t => t.Node.name == "TimesUp");
-        Assert.Equal("ZEIT UM", timesUp.text);
+        Assert.Equal("ZEIT ABGELAUFEN", timesUp.text);
     }
 
     [Fact]

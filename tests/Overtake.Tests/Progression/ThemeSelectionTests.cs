@@ -26,6 +26,36 @@ public sealed class ThemeSelectionTests
         });
     }
 
+    [Theory]
+    [InlineData(1, "GamePlay_1")]
+    [InlineData(2, "GamePlay_2")]
+    [InlineData(3, "GamePlay_3")]
+    [InlineData(4, "GamePlay_4")]
+    public void Each_owned_theme_card_is_painted_from_the_look_of_the_ride_it_starts(int theme, string ride)
+    {
+        using var f = ShowroomFixture.Start(T.SceneName, s =>
+        {
+            for (int t = 2; t <= 4; t++) s.SetInt(ProfileKeys.ThemeStatus(t), 1);
+        });
+        var card = f.Get<btn_ThemeBuySelect>(T.CardName(theme));
+        var look = card.look!;
+        f.Test.Assert("the card shows its own look's pictures, unlike the other cards'", () =>
+        {
+            Assert.Equal(card.normalTexture, f.Get<ScreenSprite>(T.CardName(theme)).texture);
+            Assert.Contains(":" + look.Name + ":", card.normalTexture!.Name, StringComparison.Ordinal);
+            for (int other = 1; other <= 4; other++)
+                if (other != theme) Assert.NotEqual(look, f.Get<btn_ThemeBuySelect>(T.CardName(other)).look);
+        });
+        f.Click(T.CardName(theme));
+        f.Test.Until("the card's ride loads", () => f.World.SceneName == ride, 5);
+        f.Test.Step("its first frame", 1);
+        f.Test.Assert("the ride's sky and fog are the card's look", () =>
+        {
+            Assert.Equal(look.FogColor, f.World.RenderSettings.fogColor);
+            Assert.Equal(look.SkyHorizon, f.World.FindComponent<Camera>()!.backgroundColor);
+        });
+    }
+
     [Fact]
     public void Theme_3_with_55000_cash_is_bought_unlocked_the_next_frame_and_then_ridden()
     {

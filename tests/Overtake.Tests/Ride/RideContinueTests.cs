@@ -26,7 +26,8 @@ public class RideContinueTests
         Assert.Equal(!offered, f.Ride.resultsShown);
         Assert.Equal(offered ? StartCash : StartCash + GamePlay.score, Cash(f));
         if (!offered) return;
-        Assert.Equal("Use Life Keys To Continue..?", f.Ride.alertLabel!.Text.text);
+        // Broken onto two lines where the panel is too narrow for one.
+        Assert.Equal("Use Life Keys To Continue..?", f.Ride.alertLabel!.Text.text.Replace('\n', ' '));
         Assert.Equal(keys.ToString(CultureInfo.InvariantCulture), f.Ride.keysCountLabel!.Text.text);
         Assert.Equal("1", f.Ride.keysRequiredLabel!.Text.text);
         Assert.Equal(1, GamePlay.isPaused);

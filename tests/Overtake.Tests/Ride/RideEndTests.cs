@@ -68,6 +68,30 @@ public class RideEndTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    [InlineData(2560, 1440)]
+    public void The_end_screen_progress_bar_keeps_the_ride_s_size_at_every_screen_size(int w, int h)
+    {
+        using var f = RideFixture.Start(traffic: 0, size: (w, h));
+        f.SkipIntro();
+        float BarWidth()
+        {
+            var items = new List<OverlayItem>();
+            Overlay.Build(f.World, items);
+            return items.Single(i => i.node.name == "DistanceBar").rect.width;
+        }
+        float riding = BarWidth();
+        f.Ride.gameFinished();
+        f.Step(GamePlay.CrashDelayFrames + 60);
+        Assert.True(f.Ride.resultsShown);
+        float ratio = BarWidth() / riding;
+        // Beside the results it is drawn a fifth larger than in the ride.
+        f.Assert($"the bar is {ratio:0.00} of its ride size", () => Assert.InRange(ratio, 1.15f, 1.25f));
+    }
+
+    [Theory]
     [InlineData(End.Crash)]
     [InlineData(End.TimeUp)]
     [InlineData(End.Finish)]

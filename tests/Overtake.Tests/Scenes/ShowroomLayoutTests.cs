@@ -1,5 +1,6 @@
 using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
+using Overtake.Game.UI;
 using Overtake.Runtime;
 using Overtake.Tests.Ride;
 using Xunit;
@@ -33,4 +34,89 @@ public sealed class ShowroomLayoutTests
                 Assert.False(Overlap(r, At(button)), $"{part} {r} covers {button} {At(button)}");
         }
     }
+
+    // Slot 0 English, 7 Arabic (right to left).
+    [Theory]
+    [InlineData(800, 600, 0)]
+    [InlineData(1024, 768, 0)]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(2400, 1080, 0)]
+    [InlineData(800, 600, 7)]
+    [InlineData(2400, 1080, 7)]
+    public void The_rating_numbers_stand_in_their_panel_clear_of_the_bars_and_the_cash_clear_of_the_coins(int width, int height, int language)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s =>
+        {
+            ProfileSeeding.SeedGarageIfFresh(s);
+            s.SetInt(ProfileKeys.Mylanguage, language);
+            s.SetInt(ProfileKeys.AvailableCash, 999999);
+        });
+        f.Step(30);
+        var screen = f.World.FindComponent<VehicleDisplayRotation>()!;
+        Rect Sprite(string name) => f.World.Find(name)!.GetComponent<ScreenSprite>()!.pixelInset;
+        Rect Text(ZuLabel label)
+        {
+            var t = label.Text;
+            var (tw, th) = f.World.Services.text!.Measure(t.text, t.font, t.EffectiveSize, t.fontStyle);
+            float x = width / 2f + label.position.X;
+            float left = t.anchor switch { TextAnchor.LowerRight or TextAnchor.MiddleRight => x - tw, TextAnchor.MiddleCenter => x - tw / 2f, _ => x };
+            return new Rect(left, 0f, tw, th);
+        }
+        var panel = Sprite("Ratings");
+        f.Assert("each number inside the panel, beside its bar and not on it", () =>
+        {
+            foreach (var (label, bar) in new[] { (screen.speedLabel222!, "RatingBar1"), (screen.handlingLabel222!, "RatingBar2"), (screen.breakLabel222!, "RatingBar3") })
+            {
+                var number = Text(label);
+                var track = Sprite(bar);
+                Assert.True(number.xMin >= panel.xMin && number.xMax <= panel.xMax, $"{label.Text.text} at {number.xMin:0}..{number.xMax:0} leaves the panel {panel.xMin:0}..{panel.xMax:0}");
+                // The full track: a bar fills from its left end, right to left from its right end.
+                float full = TrackWidth(screen, bar), trackLeft = language == 7 ? track.xMax - full : track.xMin;
+                Assert.True(number.xMax <= trackLeft || number.xMin >= trackLeft + full, $"{label.Text.text} at {number.xMin:0}..{number.xMax:0} runs over its track from {trackLeft:0}, {full:0} long");
+            }
+        });
+        var plate = Sprite("CashPlate");
+        f.Assert("the cash starts right of the coins, which end under 0.75 of the plate's height from its left", () =>
+        {
+            var cash = Text(screen.cashLabel!);
+            Assert.True(cash.xMin >= plate.xMin + 0.75f * plate.height, $"cash at {cash.xMin:0}, plate from {plate.xMin:0}, {plate.height:0} high");
+            Assert.True(cash.xMax <= plate.xMax, $"cash ends at {cash.xMax:0}, the plate at {plate.xMax:0}");
+        });
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2400, 1080)]
+    public void Every_price_stands_inside_its_tile_s_band(int width, int height)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s => ProfileSeeding.SeedGarageIfFresh(s));
+        f.Step(30);
+        f.Assert("the digits of paints 2 to 8 and tyres 2 to 8 inside their bands", () =>
+        {
+            foreach (var name in Enumerable.Range(2, 7).SelectMany(i => new[] { ShowroomScene.PaintName(i), ShowroomScene.TyreName(i) }))
+            {
+                var node = f.World.Find(name)!;
+                var tile = node.GetComponent<ScreenSprite>()!.pixelInset;
+                var label = node.GetComponent<btn_VehicleSelection>()!.priceLabel!;
+                var t = label.Text;
+                var (tw, th) = f.World.Services.text!.Measure(t.text, t.font, t.EffectiveSize, t.fontStyle);
+                float x = width / 2f + label.position.X, y = height / 2f + label.position.Y;
+                float top = tile.yMax - tile.height * Overtake.Art.Showroom.ShowroomPictures.PriceBandTop, foot = tile.yMax - tile.height * Overtake.Art.Showroom.ShowroomPictures.PriceBandFoot;
+                Assert.True(x - tw / 2f >= tile.xMin && x + tw / 2f <= tile.xMax, $"{name}'s {t.text} {tw} wide at {x:0} leaves its tile {tile}");
+                // The digits' height is most of the text's line: they stand within the band's height.
+                Assert.True(y - th * 0.35f >= foot - 1f && y + th * 0.35f <= top + 1f, $"{name}'s {t.text} at {y:0}, {th} high, leaves its band {foot:0}..{top:0}");
+            }
+        });
+    }
+
+    // A bar's full track: from its left end as laid out, as wide as the scene made it.
+    private static float TrackWidth(VehicleDisplayRotation screen, string bar) => bar switch
+    {
+        "RatingBar1" => screen.speedWidth,
+        "RatingBar2" => screen.handlingWidth,
+        _ => screen.breakWidth,
+    };
 }
