@@ -16,14 +16,18 @@ public sealed class GameSession : IDisposable
 {
     private readonly ProfileStore? opened;
 
-    private GameSession(World world, IProfileStore? store, ProfileStore? opened)
+    private GameSession(GameSessionOptions options, World world, IProfileStore? store, ProfileStore? opened)
     {
+        Options = options;
         World = world;
         Store = store;
         this.opened = opened;
     }
 
     public World World { get; }
+
+    /// <summary>What the session was started with.</summary>
+    public GameSessionOptions Options { get; }
 
     /// <summary>The profile the game reads, or null when none was given.</summary>
     public IProfileStore? Store { get; }
@@ -54,12 +58,17 @@ public sealed class GameSession : IDisposable
             Directory.CreateDirectory(options.DataFolder);
             store = opened = new ProfileStore(options.DataFolder);
         }
-        var session = new GameSession(world, store, opened);
+        var session = new GameSession(options, world, store, opened);
         world.Services.clipboard = options.Window as IClipboard;
         if (options.Graphics != null) world.Services.graphics = options.Graphics;
         else if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
         session.StartedAt = options.StartedAt ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         if (options.DataFolder != null) session.OpenServices(options.DataFolder, options.Player);
+        if (store is ProfileStore recorded)
+        {
+            session.Rides = new Replay.RideRecorder(session, recorded);
+            world.Services.others.Add(session.Rides);
+        }
         Ride.Ghost.GhostFile.DataFolder = options.DataFolder;
         try
         {
@@ -104,6 +113,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The wall-clock second the run started at (Unix time, UTC).</summary>
     public long StartedAt { get; private set; }
 
+    /// <summary>The recorder of each ride from its start, where the profile is a store of its own.</summary>
+    public Replay.RideRecorder? Rides { get; private set; }
+
     /// <summary>The social service the session opened over its data folder, if any.</summary>
     public LocalSocialService? Social { get; private set; }
 
@@ -125,6 +137,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Closes the profile and the services the session opened (an open store given to it stays open).</summary>
     public void Dispose()
     {
+        Rides?.Dispose();
         Social?.Dispose();
         opened?.Dispose();
     }

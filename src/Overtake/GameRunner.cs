@@ -106,7 +106,7 @@ public static class GameRunner
                 throw new GameFault($"recording {options.Replay} starts in scene \"{options.Scene}\", which this game does not have");
         }
         // A recording that cannot be written is said now, not after the run.
-        using var record = options.Record != null ? OpenRecordFile(options.Record) : null;
+        using var record = (options.Record ?? options.Seal) is string recordPath ? OpenRecordFile(recordPath) : null;
 
         // A replay plays on a profile of its own, never on the player's.
         string? temporary = replay != null && options.DataDir == null
@@ -186,13 +186,9 @@ public static class GameRunner
             DataFolder = folder.Path,
             Profile = store =>
             {
-                if (replay != null)
-                {
-                    RunRecorder.Restore(store, replay.Header);
-                    return;
-                }
+                if (replay != null) RunRecorder.Restore(store, replay.Header);
                 // Before any scene: both first-run mappings of the language then read the device's.
-                ProfileSeeding.SeedDeviceLanguageIfFresh(store, language);
+                else ProfileSeeding.SeedDeviceLanguageIfFresh(store, language);
                 if (recordFile != null && store is ProfileStore opened) startProfile = opened.Entries();
             },
             // A replay's steps see the recorded size; --size only sizes its window.
@@ -222,7 +218,8 @@ public static class GameRunner
         }
         using var writer = recordFile == null ? null : new RecordingWriter(recordFile, RunRecorder.HeaderOf(sessionOptions, session, startProfile), ownsStream: false);
         if (writer != null) input = new RecordingInput(input, world, writer);
-        var recorder = new RunRecorder(world, () => session.Store, stdout, writer, replay, options.Replay, options.HashEvery);
+        // A sealed recording takes the hashes this build reaches instead of checking the ones it had.
+        var recorder = new RunRecorder(world, () => session.Store, stdout, writer, options.Seal == null ? replay : null, options.Replay, options.HashEvery);
 
         if (window == null)
         {

@@ -24,6 +24,7 @@ public static class RideScene
 
     public static void Build(World w, RideSceneSettings s)
     {
+        Replay.RideStart.Cut(w);
         var look = s.look;
         var rs = w.RenderSettings;
         rs.Reset();

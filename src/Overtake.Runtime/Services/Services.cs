@@ -13,6 +13,8 @@ public sealed class Services
     public IGraphicsSettings graphics = new MemoryGraphicsSettings();
     /// <summary>Renders texts to pictures for the backend and for code that needs a text's size.</summary>
     public ITextRenderer? text;
+    /// <summary>The game's own services (the ride recorder, the online board), polled after those above.</summary>
+    public readonly List<IPolledService> others = [];
 
     /// <summary>
     /// Delivers the answers that are due, on the frame loop, before the frame's hooks. An answer
@@ -24,6 +26,7 @@ public sealed class Services
         PollGuarded(leaderboard, now);
         PollGuarded(analytics, now);
         PollGuarded(share, now);
+        foreach (var other in others) PollGuarded(other, now);
     }
 
     private static void PollGuarded(object? service, float now)
