@@ -3,6 +3,7 @@ using Overtake.Art.Text;
 using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Game.Services;
+using Overtake.Game.Services.OnlineBoard;
 using Overtake.Runtime;
 
 namespace Overtake.Game;
@@ -68,6 +69,13 @@ public sealed class GameSession : IDisposable
         {
             session.Rides = new Replay.RideRecorder(session, recorded);
             world.Services.others.Add(session.Rides);
+            if (session.Social != null && options.BoardServer != null && options.Replayer != null)
+            {
+                var board = session.Board = new OnlineBoardClient(options.BoardServer, options.DataFolder!, new RideQueue(session.Social.FilePath), options.Replayer, options.BoardHandler);
+                world.Services.others.Add(board);
+                session.Rides.Finished += board.Submit;
+                Log.Info($"board: online at {options.BoardServer}" + (board.Account == null ? ", no display name yet" : ""));
+            }
         }
         Ride.Ghost.GhostFile.DataFolder = options.DataFolder;
         try
@@ -116,6 +124,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The recorder of each ride from its start, where the profile is a store of its own.</summary>
     public Replay.RideRecorder? Rides { get; private set; }
 
+    /// <summary>The online board, where the session was given one.</summary>
+    public OnlineBoardClient? Board { get; private set; }
+
     /// <summary>The social service the session opened over its data folder, if any.</summary>
     public LocalSocialService? Social { get; private set; }
 
@@ -137,6 +148,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Closes the profile and the services the session opened (an open store given to it stays open).</summary>
     public void Dispose()
     {
+        Board?.Dispose();
         Rides?.Dispose();
         Social?.Dispose();
         opened?.Dispose();

@@ -3,6 +3,7 @@ using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
+using Overtake.Game.Services;
 using Overtake.Raylib;
 using Overtake.Runtime;
 
@@ -198,6 +199,9 @@ public static class GameRunner
             Window = window,
             Player = replay != null ? RunRecorder.Player(replay.Header) : null,
             StartedAt = replay?.Header.StartedAt,
+            // A replay never sends anything to the online board.
+            BoardServer = replay == null ? ServiceSettings.Load(AppContext.BaseDirectory).BoardServerAddress : null,
+            Replayer = replay == null ? ChildReplayer.OfThisProcess() : null,
         };
         using var session = GameSession.Start(sessionOptions);
         var world = session.World;
