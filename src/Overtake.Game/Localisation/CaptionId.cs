@@ -100,4 +100,12 @@ public enum CaptionId
     YourRank,
     Close,
     NoScoresYet,
+
+    // The online board in the board view: its columns, its state, the display name, a ghost.
+    YourBestRides,
+    WorldTopTen,
+    BoardOffline,
+    ChooseName,
+    NameRules,
+    RaceGhostHint,
 }

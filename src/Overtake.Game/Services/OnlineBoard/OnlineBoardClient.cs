@@ -80,7 +80,9 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
         }
     }
 
-    public static string LevelBoard(int level) => "level-" + level.ToString(CultureInfo.InvariantCulture);
+    public const string LevelBoardPrefix = "level-";
+
+    public static string LevelBoard(int level) => LevelBoardPrefix + level.ToString(CultureInfo.InvariantCulture);
 
     public const string TotalBoard = "total";
 

@@ -55,6 +55,15 @@ internal sealed class FakeBoardServer : IDisposable
         return (id, token);
     }
 
+    /// <summary>A ride the board holds already.</summary>
+    public void AddRide(Ride ride)
+    {
+        lock (gate) rides.Add(ride);
+    }
+
+    /// <summary>What the recording route hands out for every ride.</summary>
+    public byte[] RecordingBytes { get; set; } = [];
+
     public string? NameOf(string id)
     {
         lock (gate) return players.TryGetValue(id, out var p) ? p.name : null;
@@ -100,7 +109,8 @@ internal sealed class FakeBoardServer : IDisposable
         else if (c.Request.HttpMethod == "GET" && path is ["v1", "boards", var b, "players", var player])
         {
             var best = Rides.Where(r => r.Board == b && r.Player == player).Max(r => (long?)r.RideScore);
-            if (best is long value) Reply(c, 200, new { rank = 1, best = value, rideId = "r" });
+            int rank = 1 + Rides.Where(r => r.Board == b).GroupBy(r => r.Player).Count(g => g.Max(r => r.RideScore) > best);
+            if (best is long value) Reply(c, 200, new { rank, best = value, rideId = "ride-" + player });
             else Reply(c, 404, new { error = "the player has no entry on this board" });
         }
         else if (c.Request.HttpMethod == "GET" && path is ["v1", "boards", var page])
@@ -110,6 +120,13 @@ internal sealed class FakeBoardServer : IDisposable
                 .Select(g => (player: g.Key, score: g.Max(r => r.RideScore))).OrderByDescending(e => e.score).Take(top)
                 .Select((e, i) => new { rank = i + 1, playerId = e.player, name = NameOf(e.player) ?? "?", score = (long)e.score, rideId = "ride-" + e.player });
             Reply(c, 200, new { board = page, entries });
+        }
+        else if (c.Request.HttpMethod == "GET" && path is ["v1", "boards", _, "rides", _, "recording"])
+        {
+            c.Response.StatusCode = 200;
+            c.Response.ContentType = "application/octet-stream";
+            c.Response.OutputStream.Write(RecordingBytes);
+            c.Response.Close();
         }
         else Reply(c, 404, new { error = "no such route" });
     }
