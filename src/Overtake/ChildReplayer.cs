@@ -28,11 +28,13 @@ internal sealed class ChildReplayer(string program, IReadOnlyList<string> leadin
         return Run(folder, "--seal", sealedFile) ? File.ReadAllBytes(sealedFile) : null;
     });
 
-    public byte[]? Ghost(byte[] recording, int level) => Ride(recording, folder =>
+    public byte[]? Ghost(byte[] recording) => Ride(recording, folder =>
     {
         if (!Run(folder)) return null;
-        var ghost = Path.Combine(folder, "data", GhostFile.FolderName, $"level-{level.ToString(System.Globalization.CultureInfo.InvariantCulture)}.ghost");
-        return File.Exists(ghost) ? File.ReadAllBytes(ghost) : null;
+        // A fresh folder keeps the one ride's track as its level's best.
+        var ghosts = Path.Combine(folder, "data", GhostFile.FolderName);
+        var track = Directory.Exists(ghosts) ? Directory.GetFiles(ghosts, "level-*.ghost").FirstOrDefault() : null;
+        return track == null ? null : File.ReadAllBytes(track);
     });
 
     private static byte[]? Ride(byte[] recording, Func<string, byte[]?> then)

@@ -31,8 +31,8 @@ public sealed partial class LeaderboardView
     /// <summary>The name as picked so far.</summary>
     public string PickedName => new string([.. name]).Trim();
 
-    /// <summary>A world entry whose ghost was asked for: the recording behind it, fetched.</summary>
-    public event Action<WorldEntry, byte[]>? GhostFetched;
+    /// <summary>Whether a ghost is being fetched and ridden again.</summary>
+    public bool FetchingGhost { get; private set; }
 
     private OnlineBoardClient? Board => World.Services.others.OfType<OnlineBoardClient>().FirstOrDefault();
 
@@ -158,15 +158,32 @@ public sealed partial class LeaderboardView
             Marked = Math.Clamp(Marked + move, 0, shownWorld.Count - 1);
             FillWorld(shownWorld);
         }
-        if (input.GetKeyDown(Key.R) && Marked >= 0 && Board is { } board)
+        if (input.GetKeyDown(Key.R) && Marked >= 0 && !FetchingGhost && Board is { } board) RaceGhost(board, shownWorld[Marked]);
+    }
+
+    // The entry's ride as the next ride's ghost on its level; the map then leads to the player's ride.
+    private void RaceGhost(OnlineBoardClient board, WorldEntry entry)
+    {
+        FetchingGhost = true;
+        board.LoadGhost(OnlineBoardClient.TotalBoard, entry.rideId, track =>
         {
-            var entry = shownWorld[Marked];
-            board.LoadRecording(OnlineBoardClient.TotalBoard, entry.rideId, bytes =>
+            FetchingGhost = false;
+            if (IsDestroyed || !IsOpen) return;
+            if (track == null)
             {
-                if (bytes != null) GhostFetched?.Invoke(entry, bytes);
-                else Offline(board);
-            });
-        }
+                Offline(board);
+                return;
+            }
+            Ride.Ghost.GhostFile.Raced = track;
+            Log.Info($"board: racing the ghost of {entry.rideId} on level {track.level}");
+            int current = Profile.IsOpen ? Progression.ProfileValues.CurrentLevel.Read(Profile.Store) : 0;
+            if (track.level == current)
+            {
+                Close();
+                World.LoadScene(Scenes.LevelMapScene.Name);
+            }
+            else if (world != null) world.line.text = CaptionLanguage.Of(CaptionId.LevelBadge).text + " " + Num(track.level) + "  ·  " + CaptionLanguage.Of(CaptionId.RaceGhostHint).text;
+        });
     }
 
     private void KeepName()

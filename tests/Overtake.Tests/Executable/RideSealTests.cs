@@ -9,7 +9,7 @@ namespace Overtake.Tests.Executable;
 
 public class RideSealTests
 {
-    private static FinishedRide RideToTheFinish(string scene, int seed)
+    internal static FinishedRide RideToTheFinish(string scene, int seed)
     {
         using var folder = new TempFolder();
         FinishedRide? ride = null;

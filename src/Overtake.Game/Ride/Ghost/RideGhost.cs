@@ -41,7 +41,7 @@ public sealed class RideGhost
     public static RideGhost Start(World world, Node body, int level, int bike, int paint, bool show)
     {
         var ride = new GhostTrack { level = level, bike = bike, paint = paint };
-        var best = GhostFile.Load(level);
+        var best = GhostFile.TakeRaced(level) ?? GhostFile.Load(level);
         Node? shown = null;
         if (best != null && best.Steps > 0 && show)
         {

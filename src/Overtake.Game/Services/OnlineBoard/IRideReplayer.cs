@@ -9,6 +9,6 @@ public interface IRideReplayer
     /// <summary>A ride's own recording with the hashes a fresh run reaches, or null when it could not be ridden.</summary>
     byte[]? Seal(byte[] recording);
 
-    /// <summary>The ghost track a sealed recording of a finished ride leaves for its level, or null.</summary>
-    byte[]? Ghost(byte[] recording, int level);
+    /// <summary>The ghost track (a ghost file's bytes) a sealed recording of a finished ride leaves, or null.</summary>
+    byte[]? Ghost(byte[] recording);
 }

@@ -5,6 +5,7 @@ using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text.Json;
 using Overtake.Game.Replay;
+using Overtake.Game.Ride.Ghost;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Services.OnlineBoard;
@@ -133,11 +134,23 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
         }, () => done(null));
     }
 
-    /// <summary>The recording behind an entry; null when it cannot be fetched.</summary>
-    public void LoadRecording(string board, string rideId, Action<byte[]?> done) => Background(async token =>
+    /// <summary>
+    /// The ghost track of the ride behind an entry: its recording fetched and ridden again in a
+    /// copy of the game, which keeps the track; null when either fails.
+    /// </summary>
+    public void LoadGhost(string board, string rideId, Action<GhostTrack?> done) => Background(async token =>
     {
         var bytes = await http.GetByteArrayAsync($"v1/boards/{Uri.EscapeDataString(board)}/rides/{Uri.EscapeDataString(rideId)}/recording", token);
-        return () => done(bytes);
+        GhostTrack? track = null;
+        try
+        {
+            track = replayer.Ghost(bytes) is { } file ? GhostTrack.Decode(file) : null;
+        }
+        catch (FormatException e)
+        {
+            Log.Info($"board: the ghost of ride {rideId} could not be read: {e.Message}");
+        }
+        return () => done(track);
     }, () => done(null));
 
     public void Poll(float now)

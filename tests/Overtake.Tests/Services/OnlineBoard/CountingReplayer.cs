@@ -16,5 +16,5 @@ internal sealed class CountingReplayer : IRideReplayer
         return recording;
     }
 
-    public byte[]? Ghost(byte[] recording, int level) => null;
+    public byte[]? Ghost(byte[] recording) => null;
 }
