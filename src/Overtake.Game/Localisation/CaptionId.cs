@@ -108,4 +108,5 @@ public enum CaptionId
     ChooseName,
     NameRules,
     RaceGhostHint,
+    NameKeys,
 }

@@ -79,7 +79,7 @@ public static class ServicesBuilder
             names[i] = Text(w, root, "BoardName" + i, panel.x + pw * (online ? 0.06f : 0.09f), y, rowSize, TextAnchor.MiddleLeft, Palette.Text);
             values[i] = Text(w, root, "BoardScore" + i, panel.x + pw * (online ? 0.46f : 0.91f), y, rowSize, TextAnchor.MiddleRight, Palette.Gold);
         }
-        var world = online ? WorldColumn(w, root, panel, rowSize) : null;
+        var world = online ? WorldColumn(w, root, panel) : null;
         var standing = Text(w, root, "BoardStanding", sw / 2f, top - ph * 0.86f, rowSize, TextAnchor.MiddleCenter, Palette.Text);
         var total = Text(w, root, "BoardTotal", sw / 2f, top - ph * 0.94f, rowSize, TextAnchor.MiddleCenter, Palette.Gold);
 
@@ -99,7 +99,7 @@ public static class ServicesBuilder
     public const int WorldLines = 10;
 
     // The world's top ten at the right, the two columns' headings and a line for the world rank.
-    private static WorldColumn WorldColumn(World w, Node root, Rect panel, int rowSize)
+    private static WorldColumn WorldColumn(World w, Node root, Rect panel)
     {
         float pw = panel.width, ph = panel.height, top = panel.y + ph;
         float rowH = ph * 0.53f / WorldLines;
@@ -117,7 +117,7 @@ public static class ServicesBuilder
         local.text = CaptionLanguage.Of(CaptionId.YourBestRides).text;
         var worldHeading = Text(w, root, "WorldHeading", panel.x + pw * 0.74f, heading, size, TextAnchor.MiddleCenter, Palette.Gold);
         worldHeading.text = CaptionLanguage.Of(CaptionId.WorldTopTen).text;
-        var line = Text(w, root, "WorldLine", w.Screen.width / 2f, top - ph * 0.80f, rowSize, TextAnchor.MiddleCenter, Palette.Text);
+        var line = Text(w, root, "WorldLine", w.Screen.width / 2f, top - ph * 0.822f, size, TextAnchor.MiddleCenter, Palette.Text);
         return new WorldColumn(names, values, line);
     }
 

@@ -124,7 +124,8 @@ public sealed partial class LeaderboardView
         var shown = new System.Text.StringBuilder();
         for (int i = 0; i < name.Count; i++) shown.Append(i == cursor ? "[" + name[i] + "]" : name[i].ToString());
         world.names[2].text = shown.ToString();
-        world.line.text = CaptionLanguage.Of(CaptionId.NameRules).text;
+        world.line.text = CaptionLanguage.Of(CaptionId.NameKeys).text;
+        if (standing != null) standing.text = CaptionLanguage.Of(CaptionId.NameRules).text;
     }
 
     private void UpdateOnline()

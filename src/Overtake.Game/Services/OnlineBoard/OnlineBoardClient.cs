@@ -176,6 +176,10 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
                     answer();
                 });
             }
+            catch (ObjectDisposedException)
+            {
+                // The game closed the board while the request was out: nobody waits for its answer.
+            }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
             {
                 bool unreachable = e is not HttpRequestException { StatusCode: not null } || ((HttpRequestException)e).StatusCode >= HttpStatusCode.InternalServerError;
@@ -257,8 +261,9 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
                 Log.Info($"board: ride {ride.Id} of level {ride.Level} refused (answer {status})");
             }
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or JsonException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or JsonException or ObjectDisposedException)
         {
+            // Unreachable, or the game closed the board meanwhile: what is left waits for a later run.
             reached = false;
         }
         catch (Microsoft.Data.Sqlite.SqliteException e)
