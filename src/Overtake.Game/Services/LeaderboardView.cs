@@ -53,6 +53,7 @@ public sealed partial class LeaderboardView : SceneComponent
             return;
         }
         if (standing != null) standing.text = "";
+        OpenWorld();
         string board = LocalGCManager.LEADERBOARD_ID ?? ServiceSettings.Current.leaderboardId;
         social.LoadScores(board, entries =>
         {
