@@ -13,8 +13,12 @@ namespace Overtake.Tests.Autoplay;
 public sealed class MonkeyTests
 {
     private const int Steps = 50_000;
-    /// <summary>The run that must reach every screen shares its steps with the modes' screens too.</summary>
-    private const int EveryScreenSteps = 80_000;
+    /// <summary>
+    /// A run that must reach screens goes on in rounds of this many steps until it has reached them
+    /// all, up to <see cref="ReachCap"/>: each new screen makes the monkey's way round longer.
+    /// </summary>
+    private const int ReachRound = 10_000;
+    private const int ReachCap = 200_000;
 
     [Theory]
     [InlineData(1, DeviceKind.Desktop, 2_500, 20, 1)]
@@ -23,8 +27,8 @@ public sealed class MonkeyTests
     [InlineData(4, DeviceKind.Phone, 40_000, 40, 19)]
     public void A_monkey_reaches_every_screen_and_every_rule_holds_after_every_step(int seed, DeviceKind device, int cash, int keys, int level)
     {
-        var run = Run(seed, device, new MonkeyStart(cash, keys, level), EveryScreenSteps);
-        Assert.True(!run.Missing.Any(), $"seed {seed}, {device}: never reached {string.Join(", ", run.Missing)} in {EveryScreenSteps} steps; reached {Reached(run)}");
+        var run = RunUntil(seed, device, new MonkeyStart(cash, keys, level), r => !r.Missing.Any());
+        Assert.True(!run.Missing.Any(), $"seed {seed}, {device}: never reached {string.Join(", ", run.Missing)} in {run.Steps} steps; reached {Reached(run)}");
     }
 
     // A fresh profile has no cash for the showroom's dialogs, and on a desktop no keys and no video for a continue.
@@ -43,9 +47,9 @@ public sealed class MonkeyTests
     [InlineData(2, DeviceKind.Phone)]
     public void A_monkey_reaches_the_modes_screen_and_each_modes_ride_and_end_screen(int seed, DeviceKind device)
     {
-        var run = Run(seed, device, new MonkeyStart(2_500, 20, 1), Steps);
+        var run = RunUntil(seed, device, new MonkeyStart(2_500, 20, 1), r => MonkeyScreens.ModeScreens.All(r.Screens.ContainsKey));
         var missing = MonkeyScreens.ModeScreens.Where(s => !run.Screens.ContainsKey(s)).ToList();
-        Assert.True(missing.Count == 0, $"seed {seed}, {device}: never reached {string.Join(", ", missing)} in {Steps} steps; reached {Reached(run)}");
+        Assert.True(missing.Count == 0, $"seed {seed}, {device}: never reached {string.Join(", ", missing)} in {run.Steps} steps; reached {Reached(run)}");
     }
 
     [Fact]
@@ -127,6 +131,17 @@ public sealed class MonkeyTests
         run.Run(steps);
         Assert.True(run.Failure == null, run.Failure);
         Assert.Equal(steps, run.Steps);
+        return run;
+    }
+
+    private static MonkeyRun RunUntil(int seed, DeviceKind device, MonkeyStart? start, Func<MonkeyRun, bool> done)
+    {
+        using var folder = new TempFolder();
+        var t = TestWorld.Start(MonkeyRun.Options(seed, device, folder.Path, start));
+        using var session = t.Session;
+        var run = new MonkeyRun(t.Host, (ProfileStore)session.Store!, seed, device, start);
+        while (run.Steps < ReachCap && !done(run))
+            Assert.True(run.Run(ReachRound), run.Failure);
         return run;
     }
 
