@@ -3,6 +3,7 @@ using Overtake.Art.Text;
 using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
 using Overtake.Game.Services;
+using Overtake.Game.Services.OnlineBoard;
 using Overtake.Runtime;
 
 namespace Overtake.Game;
@@ -16,14 +17,18 @@ public sealed class GameSession : IDisposable
 {
     private readonly ProfileStore? opened;
 
-    private GameSession(World world, IProfileStore? store, ProfileStore? opened)
+    private GameSession(GameSessionOptions options, World world, IProfileStore? store, ProfileStore? opened)
     {
+        Options = options;
         World = world;
         Store = store;
         this.opened = opened;
     }
 
     public World World { get; }
+
+    /// <summary>What the session was started with.</summary>
+    public GameSessionOptions Options { get; }
 
     /// <summary>The profile the game reads, or null when none was given.</summary>
     public IProfileStore? Store { get; }
@@ -59,13 +64,25 @@ public sealed class GameSession : IDisposable
             Directory.CreateDirectory(options.DataFolder);
             store = opened = new ProfileStore(options.DataFolder);
         }
-        var session = new GameSession(world, store, opened);
+        var session = new GameSession(options, world, store, opened);
         world.Services.clipboard = options.Window as IClipboard;
         if (options.Graphics != null) world.Services.graphics = options.Graphics;
         else if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
         if (options.Window is IFrameRateSettings frameRate) world.Services.frameRate = frameRate;
         session.StartedAt = options.StartedAt ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         if (options.DataFolder != null) session.OpenServices(options.DataFolder, options.Player);
+        if (store is ProfileStore recorded)
+        {
+            session.Rides = new Replay.RideRecorder(session, recorded);
+            world.Services.others.Add(session.Rides);
+            if (session.Social != null && options.BoardServer != null && options.Replayer != null)
+            {
+                var board = session.Board = new OnlineBoardClient(options.BoardServer, options.DataFolder!, new RideQueue(session.Social.FilePath), options.Replayer, options.BoardHandler);
+                world.Services.others.Add(board);
+                session.Rides.Finished += board.Submit;
+                Log.Info($"board: online at {options.BoardServer}" + (board.Account == null ? ", no display name yet" : ""));
+            }
+        }
         Ride.Ghost.GhostFile.DataFolder = options.DataFolder;
         try
         {
@@ -110,6 +127,12 @@ public sealed class GameSession : IDisposable
     /// <summary>The wall-clock second the run started at (Unix time, UTC).</summary>
     public long StartedAt { get; private set; }
 
+    /// <summary>The recorder of each ride from its start, where the profile is a store of its own.</summary>
+    public Replay.RideRecorder? Rides { get; private set; }
+
+    /// <summary>The online board, where the session was given one.</summary>
+    public OnlineBoardClient? Board { get; private set; }
+
     /// <summary>The social service the session opened over its data folder, if any.</summary>
     public LocalSocialService? Social { get; private set; }
 
@@ -131,6 +154,8 @@ public sealed class GameSession : IDisposable
     /// <summary>Closes the profile and the services the session opened (an open store given to it stays open).</summary>
     public void Dispose()
     {
+        Board?.Dispose();
+        Rides?.Dispose();
         Social?.Dispose();
         opened?.Dispose();
     }

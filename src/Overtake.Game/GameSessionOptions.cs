@@ -55,4 +55,13 @@ public sealed class GameSessionOptions
 
     /// <summary>The ride camera the run starts with (drawing only: no step depends on it).</summary>
     public Ride.RideCamera Camera { get; init; }
+
+    /// <summary>The online board's address; null keeps the local board alone (a replay, a test).</summary>
+    public Uri? BoardServer { get; init; }
+
+    /// <summary>What rides a finished ride again for the online board; the online board needs it.</summary>
+    public Services.OnlineBoard.IRideReplayer? Replayer { get; init; }
+
+    /// <summary>How the online board's requests are sent; null sends them over the network.</summary>
+    public HttpMessageHandler? BoardHandler { get; init; }
 }

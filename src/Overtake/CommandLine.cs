@@ -31,6 +31,8 @@ public static class CommandLine
           --replay FILE           play a recording back in place of the devices (in the window or --headless),
                                   on a profile of its own (in --data DIR, which must hold none, else a
                                   temporary folder); it stops with one line where the game drifts from it
+          --seal FILE             with --replay: ride again a ride's own recording from the game (one without its
+                                  end hash yet) and write it to FILE with the hashes this build reaches
           --hash                  print the hash of the game state at the end ("hash" and 16 hex digits)
           --hash-every N          print the hash every N steps ("step N hash …")
           --help                  this text
@@ -172,6 +174,13 @@ public static class CommandLine
                         o = o with { Replay = v };
                         break;
                     }
+                case "--seal":
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) return (null, "--seal needs a file name");
+                        o = o with { Seal = v };
+                        break;
+                    }
                 case "--hash":
                     o = o with { Hash = true };
                     break;
@@ -194,6 +203,7 @@ public static class CommandLine
             if (o.Autoplay) return (null, "--replay plays the recorded inputs; --autoplay cannot join it");
             if (o.StartGiven) return (null, "--replay takes the scene, the seed and the device from its recording");
         }
+        else if (o.Seal != null) return (null, "--seal writes a recording played back with --replay");
         return (o, null);
     }
 

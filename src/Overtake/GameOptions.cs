@@ -36,6 +36,9 @@ public sealed record GameOptions
     public string? Record { get; init; }
     /// <summary>--replay: the recording to play back instead of the devices.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>Where a replay's recording is written again with the hashes it reaches, unchecked.</summary>
+    public string? Seal { get; init; }
     /// <summary>--hash: print the game state's hash at the end.</summary>
     public bool Hash { get; init; }
     /// <summary>--hash-every: print the hash every this many steps; 0 never.</summary>

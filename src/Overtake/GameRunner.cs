@@ -4,6 +4,7 @@ using Overtake.Game.Autoplay;
 using Overtake.Game.Localisation;
 using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
+using Overtake.Game.Services;
 using Overtake.Raylib;
 using Overtake.Runtime;
 
@@ -113,7 +114,7 @@ public static class GameRunner
                 throw new GameFault($"recording {options.Replay} starts in scene \"{options.Scene}\", which this game does not have");
         }
         // A recording that cannot be written is said now, not after the run.
-        using var record = options.Record != null ? OpenRecordFile(options.Record) : null;
+        using var record = (options.Record ?? options.Seal) is string recordPath ? OpenRecordFile(recordPath) : null;
 
         // A replay plays on a profile of its own, never on the player's.
         string? temporary = replay != null && options.DataDir == null
@@ -193,13 +194,9 @@ public static class GameRunner
             DataFolder = folder.Path,
             Profile = store =>
             {
-                if (replay != null)
-                {
-                    RunRecorder.Restore(store, replay.Header);
-                    return;
-                }
+                if (replay != null) RunRecorder.Restore(store, replay.Header);
                 // Before any scene: both first-run mappings of the language then read the device's.
-                ProfileSeeding.SeedDeviceLanguageIfFresh(store, language);
+                else ProfileSeeding.SeedDeviceLanguageIfFresh(store, language);
                 if (recordFile != null && store is ProfileStore opened) startProfile = opened.Entries();
             },
             // A replay's steps see the recorded size; --size only sizes its window.
@@ -211,6 +208,9 @@ public static class GameRunner
             StartedAt = replay?.Header.StartedAt,
             // Drawing only: the command line's for this run, else the one the window was left with.
             Camera = options.Camera ?? (window == null ? null : CommandLine.CameraNamed(WindowSettings.Load(folder.Path)?.Camera)) ?? Game.Ride.RideCamera.Chase,
+            // A replay never sends anything to the online board.
+            BoardServer = replay == null ? ServiceSettings.Load(AppContext.BaseDirectory).BoardServerAddress : null,
+            Replayer = replay == null ? ChildReplayer.OfThisProcess() : null,
         };
         using var session = GameSession.Start(sessionOptions);
         var world = session.World;
@@ -231,7 +231,8 @@ public static class GameRunner
         }
         using var writer = recordFile == null ? null : new RecordingWriter(recordFile, RunRecorder.HeaderOf(sessionOptions, session, startProfile), ownsStream: false);
         if (writer != null) input = new RecordingInput(input, world, writer);
-        var recorder = new RunRecorder(world, () => session.Store, stdout, writer, replay, options.Replay, options.HashEvery);
+        // A sealed recording takes the hashes this build reaches instead of checking the ones it had.
+        var recorder = new RunRecorder(world, () => session.Store, stdout, writer, options.Seal == null ? replay : null, options.Replay, options.HashEvery);
 
         if (window == null)
         {

@@ -1,6 +1,4 @@
-using System.Reflection;
 using Overtake.Game;
-using Overtake.Game.Localisation;
 using Overtake.Game.Replay;
 using Overtake.Runtime;
 
@@ -38,40 +36,13 @@ internal sealed class RunRecorder
     }
 
     /// <summary>This build's version, as a recording names it.</summary>
-    public static string GameVersion { get; } =
-        typeof(GameSession).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ??
-        typeof(GameSession).Assembly.GetName().Version?.ToString() ?? "unknown";
+    public static string GameVersion => RecordingHeaders.GameVersion;
 
     public long Steps => steps;
 
-    /// <summary>
-    /// The start of a run as a recording keeps it: what the session was started with, the size and
-    /// graphics the world then has, the profile as it was before the first scene, the boards.
-    /// </summary>
-    public static RecordingHeader HeaderOf(GameSessionOptions options, GameSession session, IReadOnlyList<ProfileEntry> startProfile)
-    {
-        var world = session.World;
-        return new RecordingHeader
-        {
-            GameVersion = GameVersion,
-            Seed = options.Seed,
-            Scene = options.Scene ?? "",
-            Device = options.Device,
-            Language = options.Language ?? PlatformInfo.DetectLanguage(LanguageSlots.Codes),
-            NoAds = options.NoAds,
-            Width = world.Screen.width,
-            Height = world.Screen.height,
-            Graphics = world.Services.graphics.Current,
-            GraphicsCanChange = world.Services.graphics.CanChange,
-            HashInterval = HashInterval,
-            Profile = startProfile,
-            PlayerName = session.Social?.LocalPlayer.name ?? "",
-            PlayerId = session.Social?.LocalPlayer.id ?? "",
-            Boards = session.Social?.AllScores() ?? [],
-            TextMetrics = TextMetrics.Of(world.Services.text),
-            StartedAt = session.StartedAt,
-        };
-    }
+    /// <summary>The start of a run as a recording keeps it.</summary>
+    public static RecordingHeader HeaderOf(GameSessionOptions options, GameSession session, IReadOnlyList<ProfileEntry> startProfile) =>
+        RecordingHeaders.Of(options, session, startProfile, HashInterval);
 
     private ulong Hash() => GameStateHash.Of(world, store());
 

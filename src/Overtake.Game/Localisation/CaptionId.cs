@@ -146,4 +146,12 @@ public enum CaptionId
     GarageRidePay,
     GarageLevelPay,
     RideScoreCounts,
+
+    // The online board in the board view: its columns, its state, the display name, a ghost.
+    YourBestRides,
+    WorldTopTen,
+    BoardOffline,
+    ChooseName,
+    NameRules,
+    RaceGhostHint,
 }

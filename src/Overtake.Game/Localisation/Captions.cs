@@ -142,6 +142,13 @@ public static class Captions
         [CaptionId.GarageRidePay] = ["CLOSE CALLS & WHEELIES", "FRÔLEMENTS ET WHEELINGS", "KNAPP VORBEI & WHEELIES", "SORPASSI AL LIMITE E IMPENNATE", "POR LOS PELOS Y CABALLITOS", "极限超车与翘头", "ニアミスとウィリー", "التجاوزات الخطرة ورفع العجلة"],
         [CaptionId.GarageLevelPay] = ["LEVEL PAY", "PRIME DE NIVEAU", "LEVELPRÄMIE", "PREMIO LIVELLO", "PAGA DEL NIVEL", "关卡奖金", "レベル報酬", "أجر المرحلة"],
         [CaptionId.RideScoreCounts] = ["COUNTS FOR STARS AND THE BOARD", "COMPTE POUR LES ÉTOILES ET LE CLASSEMENT", "ZÄHLT FÜR STERNE UND RANGLISTE", "VALE PER STELLE E CLASSIFICA", "CUENTA PARA ESTRELLAS Y CLASIFICACIÓN", "计入星级与排行榜", "星とランキングに反映", "تُحتسب للنجوم ولوحة الصدارة"],
+
+        [CaptionId.YourBestRides] = ["YOUR BEST RIDES", "TES MEILLEURES COURSES", "DEINE BESTEN FAHRTEN", "LE TUE CORSE MIGLIORI", "TUS MEJORES CARRERAS", "你的最佳骑行", "あなたのベスト走行", "أفضل جولاتك"],
+        [CaptionId.WorldTopTen] = ["WORLD TOP 10", "TOP 10 MONDIAL", "WELTWEIT TOP 10", "TOP 10 MONDIALE", "TOP 10 MUNDIAL", "全球前十", "世界トップ10", "أفضل 10 في العالم"],
+        [CaptionId.BoardOffline] = ["BOARD OFFLINE", "CLASSEMENT HORS LIGNE", "BESTENLISTE OFFLINE", "CLASSIFICA NON IN LINEA", "CLASIFICACIÓN SIN CONEXIÓN", "排行榜离线", "ランキングはオフラインです", "لوحة الترتيب غير متصلة"],
+        [CaptionId.ChooseName] = ["CHOOSE YOUR BOARD NAME", "CHOISIS TON NOM DE CLASSEMENT", "WÄHLE DEINEN NAMEN FÜR DIE BESTENLISTE", "SCEGLI IL TUO NOME IN CLASSIFICA", "ELIGE TU NOMBRE EN LA CLASIFICACIÓN", "选择你的排行榜名称", "ランキングの名前を決めてください", "اختر اسمك في لوحة الترتيب"],
+        [CaptionId.NameRules] = ["1 TO 16 LETTERS, DIGITS OR SPACES · ↑↓ CHANGE · ←→ MOVE · ENTER KEEPS", "1 À 16 LETTRES, CHIFFRES OU ESPACES · ↑↓ CHANGER · ←→ DÉPLACER · ENTRÉE VALIDE", "1 BIS 16 BUCHSTABEN, ZIFFERN, LEERZEICHEN · ↑↓ ÄNDERN · ←→ WEITER · ENTER ÜBERNIMMT", "DA 1 A 16 LETTERE, CIFRE O SPAZI · ↑↓ CAMBIA · ←→ SPOSTA · INVIO CONFERMA", "DE 1 A 16 LETRAS, CIFRAS O ESPACIOS · ↑↓ CAMBIAR · ←→ MOVER · INTRO GUARDA", "1 至 16 个字母、数字或空格 · ↑↓ 更改 · ←→ 移动 · 回车确认", "英数字または空白 1〜16 文字 · ↑↓ 変更 · ←→ 移動 · ENTER で決定", "من 1 إلى 16 حرفًا أو رقمًا أو مسافة · ↑↓ للتغيير · ←→ للتنقل · ENTER للحفظ"],
+        [CaptionId.RaceGhostHint] = ["↑↓ PICK A RIDER · R: RACE THEIR GHOST", "↑↓ CHOISIS UN PILOTE · R : AFFRONTE SON FANTÔME", "↑↓ FAHRER WÄHLEN · R: GEGEN SEINEN GEIST FAHREN", "↑↓ SCEGLI UN PILOTA · R: SFIDA IL SUO FANTASMA", "↑↓ ELIGE UN PILOTO · R: CORRE CONTRA SU FANTASMA", "↑↓ 选择车手 · R：与其幽灵赛车", "↑↓ ライダーを選ぶ · R：そのゴーストと走る", "↑↓ اختر سائقًا · R: سابق شبحه"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

@@ -195,6 +195,7 @@ public sealed class AlertHandler : SceneComponent
         }
         if (settled.total <= 0) return;
         scoreReported = true;
+        LocalLevelBests.Keep(World, settled);
         LocalGCManager.Live?.ReportScore(settled.playerScore, LocalGCManager.LEADERBOARD_ID ?? "");
     }
 

@@ -28,6 +28,7 @@ public static class RideScene
     /// <summary>A ride of <paramref name="mode"/> on the road, look and clock of <paramref name="s"/>.</summary>
     public static void Build(World w, RideSceneSettings s, RideModeInfo mode)
     {
+        Replay.RideStart.Cut(w);
         var look = s.look;
         var rs = w.RenderSettings;
         rs.Reset();

@@ -69,19 +69,22 @@ public static class ServicesBuilder
         float top = panel.y + panel.height;
         float rowH = ph * 0.53f / BoardLines;
         int rowSize = Math.Max(10, (int)(rowH * 0.55f));
+        // With the online board the local list takes the left half and the world's the right.
+        bool online = w.Services.others.OfType<Services.OnlineBoard.OnlineBoardClient>().Any();
         var names = new ScreenText[BoardLines];
         var values = new ScreenText[BoardLines];
         for (int i = 0; i < BoardLines; i++)
         {
             float y = top - ph * 0.27f - rowH * (i + 0.5f);
-            names[i] = Text(w, root, "BoardName" + i, panel.x + pw * 0.09f, y, rowSize, TextAnchor.MiddleLeft, Palette.Text);
-            values[i] = Text(w, root, "BoardScore" + i, panel.x + pw * 0.91f, y, rowSize, TextAnchor.MiddleRight, Palette.Gold);
+            names[i] = Text(w, root, "BoardName" + i, panel.x + pw * (online ? 0.06f : 0.09f), y, rowSize, TextAnchor.MiddleLeft, Palette.Text);
+            values[i] = Text(w, root, "BoardScore" + i, panel.x + pw * (online ? 0.46f : 0.91f), y, rowSize, TextAnchor.MiddleRight, Palette.Gold);
         }
+        var world = online ? WorldColumn(w, root, panel, rowSize) : null;
         var standing = Text(w, root, "BoardStanding", sw / 2f, top - ph * 0.86f, rowSize, TextAnchor.MiddleCenter, Palette.Text);
         var total = Text(w, root, "BoardTotal", sw / 2f, top - ph * 0.94f, rowSize, TextAnchor.MiddleCenter, Palette.Gold);
 
         // On a node of its own that stays active: it must run while its pictures are hidden.
-        var view = w.CreateNode(BoardViewName).AddComponent(new LeaderboardView { root = root, names = names, values = values, standing = standing, total = total });
+        var view = w.CreateNode(BoardViewName).AddComponent(new LeaderboardView { root = root, names = names, values = values, standing = standing, total = total, world = world });
         var (close, closeLanguage) = CaptionLanguage.Of(CaptionId.Close);
         int cw = (int)(240 * u), ch = (int)(72 * u);
         var closeButton = MenuLayout.Sprite(w, "BoardClose", BoardDepth + 0.2f, MenuLayout.Centred(sw / 2f, panel.y - ch * 0.7f, cw, ch),
@@ -90,6 +93,32 @@ public static class ServicesBuilder
         closeButton.Node.AddComponent(new btn_LeaderboardClose { view = view });
         closeButton.Node.AddComponent(new Focusable { back = true, preferred = true });
         return view;
+    }
+
+    /// <summary>Lines of the world's column: the top ten.</summary>
+    public const int WorldLines = 10;
+
+    // The world's top ten at the right, the two columns' headings and a line for the world rank.
+    private static WorldColumn WorldColumn(World w, Node root, Rect panel, int rowSize)
+    {
+        float pw = panel.width, ph = panel.height, top = panel.y + ph;
+        float rowH = ph * 0.53f / WorldLines;
+        int size = Math.Max(10, (int)(rowH * 0.6f));
+        var names = new ScreenText[WorldLines];
+        var values = new ScreenText[WorldLines];
+        for (int i = 0; i < WorldLines; i++)
+        {
+            float y = top - ph * 0.27f - rowH * (i + 0.5f);
+            names[i] = Text(w, root, "WorldName" + i, panel.x + pw * 0.54f, y, size, TextAnchor.MiddleLeft, Palette.Text);
+            values[i] = Text(w, root, "WorldScore" + i, panel.x + pw * 0.94f, y, size, TextAnchor.MiddleRight, Palette.Gold);
+        }
+        float heading = top - ph * 0.235f;
+        var local = Text(w, root, "LocalHeading", panel.x + pw * 0.26f, heading, size, TextAnchor.MiddleCenter, Palette.Gold);
+        local.text = CaptionLanguage.Of(CaptionId.YourBestRides).text;
+        var worldHeading = Text(w, root, "WorldHeading", panel.x + pw * 0.74f, heading, size, TextAnchor.MiddleCenter, Palette.Gold);
+        worldHeading.text = CaptionLanguage.Of(CaptionId.WorldTopTen).text;
+        var line = Text(w, root, "WorldLine", w.Screen.width / 2f, top - ph * 0.80f, rowSize, TextAnchor.MiddleCenter, Palette.Text);
+        return new WorldColumn(names, values, line);
     }
 
     private static ScreenText Text(World w, Node parent, string name, float x, float y, int size, TextAnchor anchor, Color colour)

@@ -10,7 +10,7 @@ namespace Overtake.Game.Services;
 /// for, lists the board best first with the local player's rank and best score, and says so when
 /// nobody is signed in, showing the running total instead. Esc, B or its close button close it.
 /// </summary>
-public sealed class LeaderboardView : SceneComponent
+public sealed partial class LeaderboardView : SceneComponent
 {
     /// <summary>The view's pictures and texts, shown while it is open.</summary>
     public Node? root;
@@ -29,6 +29,7 @@ public sealed class LeaderboardView : SceneComponent
 
     public override void OnUpdate()
     {
+        if (IsOpen) UpdateOnline();
         if (!ROZeruru.lbLaunch) return;
         ROZeruru.lbLaunch = false;
         Open();
@@ -45,7 +46,10 @@ public sealed class LeaderboardView : SceneComponent
         var social = World.Services.leaderboard;
         if (!LocalGCManager.IsAuthenticated || social == null)
         {
-            if (standing != null) standing.text = CaptionLanguage.Of(CaptionId.NotSignedIn).text;
+            // The local board needs no sign-in: the player's own best of each level, and the world's beside it.
+            if (social is LocalSocialService local) ShowLocal(local);
+            else if (standing != null) standing.text = CaptionLanguage.Of(CaptionId.NotSignedIn).text;
+            OpenWorld();
             return;
         }
         if (standing != null) standing.text = "";
@@ -65,6 +69,8 @@ public sealed class LeaderboardView : SceneComponent
 
     public void Close()
     {
+        // Enter keeps a name being picked; it does not press the close button under it.
+        if (KeepsNameInstead()) return;
         root?.SetActive(false);
         ROZeruru.menuUIStats = true;
     }
@@ -79,5 +85,5 @@ public sealed class LeaderboardView : SceneComponent
         }
     }
 
-    private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
+    internal static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 }

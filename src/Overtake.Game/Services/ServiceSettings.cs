@@ -14,6 +14,13 @@ public sealed class ServiceSettings
     /// <summary>The board the running total is reported to.</summary>
     public string leaderboardId { get; init; } = "id";
 
+    /// <summary>The online board's address (http or https); empty keeps the local board alone.</summary>
+    public string boardServer { get; init; } = "";
+
+    /// <summary>The online board's address, or null when there is none or it is not an http(s) address.</summary>
+    public Uri? BoardServerAddress =>
+        Uri.TryCreate(boardServer, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
+
     /// <summary>The settings of this run, read when a game session starts.</summary>
     public static ServiceSettings Current { get; set; } = new();
 
@@ -37,7 +44,10 @@ public sealed class ServiceSettings
             {
                 if (property.Name.Equals(nameof(leaderboardId), StringComparison.OrdinalIgnoreCase) &&
                     property.Value.ValueKind == JsonValueKind.String && property.Value.GetString() is string id)
-                    settings = new ServiceSettings { leaderboardId = id };
+                    settings = new ServiceSettings { leaderboardId = id, boardServer = settings.boardServer };
+                if (property.Name.Equals(nameof(boardServer), StringComparison.OrdinalIgnoreCase) &&
+                    property.Value.ValueKind == JsonValueKind.String && property.Value.GetString() is string address)
+                    settings = new ServiceSettings { leaderboardId = settings.leaderboardId, boardServer = address.Trim() };
             }
             return settings;
         }

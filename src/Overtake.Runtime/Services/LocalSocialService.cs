@@ -69,6 +69,9 @@ public sealed class LocalSocialService : ILeaderboardService, IPolledService, ID
         return list;
     }
 
+    /// <summary>Keeps the local player's score on a board of this machine's own, signed in or not.</summary>
+    public bool Keep(string boardId, long score) => Write(boardId, score);
+
     // A board keeps a player's best: a lower report leaves it as it is.
     private bool Write(string boardId, long score)
     {

@@ -15,6 +15,8 @@ public sealed class Services
     public IFrameRateSettings frameRate = new MemoryFrameRateSettings();
     /// <summary>Renders texts to pictures for the backend and for code that needs a text's size.</summary>
     public ITextRenderer? text;
+    /// <summary>The game's own services (the ride recorder, the online board), polled after those above.</summary>
+    public readonly List<IPolledService> others = [];
 
     /// <summary>
     /// Delivers the answers that are due, on the frame loop, before the frame's hooks. An answer
@@ -26,6 +28,7 @@ public sealed class Services
         PollGuarded(leaderboard, now);
         PollGuarded(analytics, now);
         PollGuarded(share, now);
+        foreach (var other in others) PollGuarded(other, now);
     }
 
     private static void PollGuarded(object? service, float now)

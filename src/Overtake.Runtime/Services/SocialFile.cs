@@ -15,6 +15,11 @@ internal static class SocialFile
     public const string TableSql = "CREATE TABLE scores(board TEXT NOT NULL, player TEXT NOT NULL, name TEXT NOT NULL, " +
                                    "score INTEGER NOT NULL, PRIMARY KEY(board, player))";
 
+    /// <summary>The rides waiting for the online board, oldest first by their row.</summary>
+    public const string RidesTableSql = "CREATE TABLE rides(id TEXT PRIMARY KEY, board TEXT NOT NULL, level INTEGER NOT NULL, " +
+                                        "ride_score INTEGER NOT NULL, total INTEGER NOT NULL, recording BLOB NOT NULL, " +
+                                        "sealed INTEGER NOT NULL, sent INTEGER NOT NULL)";
+
     private const int BusyTimeoutMilliseconds = 30_000;
 
     private static readonly string[] CompanionSuffixes = { "-journal", "-wal", "-shm" };
@@ -69,7 +74,7 @@ internal static class SocialFile
         }
     }
 
-    private static SqliteConnection Connect(string path)
+    public static SqliteConnection Connect(string path)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         try
@@ -91,6 +96,7 @@ internal static class SocialFile
         try
         {
             Execute(connection, TableSql.Replace("CREATE TABLE", "CREATE TABLE IF NOT EXISTS", StringComparison.Ordinal));
+            Execute(connection, RidesTableSql.Replace("CREATE TABLE", "CREATE TABLE IF NOT EXISTS", StringComparison.Ordinal));
             return connection;
         }
         catch
@@ -115,9 +121,10 @@ internal static class SocialFile
         while (reader.Read())
         {
             var (type, name, sql) = (reader.GetValue(0) as string, reader.GetValue(1) as string, reader.GetValue(2) as string);
-            if (type != "table" || name != "scores") return $"it holds a {type} {name}";
-            if (!string.Equals(Squeeze(sql), Squeeze(TableSql), StringComparison.OrdinalIgnoreCase))
-                return $"its scores table is {sql?.ReplaceLineEndings(" ")}";
+            var expected = name switch { "scores" => TableSql, "rides" => RidesTableSql, _ => null };
+            if (type != "table" || expected is null) return $"it holds a {type} {name}";
+            if (!string.Equals(Squeeze(sql), Squeeze(expected), StringComparison.OrdinalIgnoreCase))
+                return $"its {name} table is {sql?.ReplaceLineEndings(" ")}";
         }
         return null;
     }

@@ -169,7 +169,7 @@ public class LeaderboardTests
     }
 
     [Fact]
-    public void On_a_desktop_the_board_view_says_nobody_is_signed_in_and_shows_the_running_total()
+    public void On_a_desktop_the_board_view_needs_no_sign_in_and_shows_the_running_total()
     {
         using var folder = new TempFolder();
         var t = TestWorld.Start(new GameSessionOptions
@@ -181,11 +181,11 @@ public class LeaderboardTests
         t.Step("click the leaderboard button", () => Click(t, ServicesBuilder.LeaderboardButtonName));
         t.Step("a moment", 10);
         var view = View(t.World);
-        t.Assert("not signed in, with the total", () =>
+        t.Assert("no rides on the local board yet, with the total", () =>
         {
             Assert.True(view.IsOpen);
             Assert.Empty(Lines(view));
-            Assert.Equal("NOT SIGNED IN", view.standing!.text);
+            Assert.Equal("NO SCORES YET", view.standing!.text);
             Assert.Equal("TOTAL SCORE  4321", view.total!.text);
         });
         t.Step("click the play button under the veil", () => Click(t, MenuScene.PlayButtonName));

@@ -15,6 +15,17 @@ public static class GhostFile
     /// <summary>The data folder of the run; null (a store given without a folder) keeps no ghosts.</summary>
     public static string? DataFolder;
 
+    /// <summary>A world rider's track to race in the next ride of its level, in place of the kept best; never written to the folder.</summary>
+    public static GhostTrack? Raced;
+
+    /// <summary>The raced track when it is of <paramref name="level"/>, once.</summary>
+    public static GhostTrack? TakeRaced(int level)
+    {
+        if (Raced is not { } raced || raced.level != level) return null;
+        Raced = null;
+        return raced;
+    }
+
     /// <summary>The file of a level's best ride, or of a mode's (<paramref name="name"/>, its own file whatever the level).</summary>
     public static string? PathOf(int level, string? name = null) =>
         DataFolder == null ? null : Path.Combine(DataFolder, FolderName, (name ?? "level-" + level.ToString(CultureInfo.InvariantCulture)) + ".ghost");

@@ -45,7 +45,8 @@ public sealed class RideGhost
     public static RideGhost Start(World world, Node body, int level, int bike, int paint, bool show, string? file = null)
     {
         var ride = new GhostTrack { level = level, bike = bike, paint = paint };
-        var best = GhostFile.Load(level, file);
+        // A raced world track stands in for a level's own best, never for a mode's.
+        var best = (file == null ? GhostFile.TakeRaced(level) : null) ?? GhostFile.Load(level, file);
         Node? shown = null;
         if (best != null && best.Steps > 0 && show)
         {
