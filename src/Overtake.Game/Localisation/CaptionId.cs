@@ -154,4 +154,9 @@ public enum CaptionId
     ChooseName,
     NameRules,
     RaceGhostHint,
+
+    // The daily ride's card on the modes screen.
+    ModeDaily,
+    ModeDailyAbout,
+    ModeTodayBest,
 }

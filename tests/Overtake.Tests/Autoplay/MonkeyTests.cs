@@ -43,9 +43,10 @@ public sealed class MonkeyTests
     [InlineData(2, DeviceKind.Phone)]
     public void A_monkey_reaches_the_modes_screen_and_each_modes_ride_and_end_screen(int seed, DeviceKind device)
     {
-        var run = Run(seed, device, new MonkeyStart(2_500, 20, 1), Steps);
+        // Three modes' rides and end screens take the longer run to meet.
+        var run = Run(seed, device, new MonkeyStart(2_500, 20, 1), EveryScreenSteps);
         var missing = MonkeyScreens.ModeScreens.Where(s => !run.Screens.ContainsKey(s)).ToList();
-        Assert.True(missing.Count == 0, $"seed {seed}, {device}: never reached {string.Join(", ", missing)} in {Steps} steps; reached {Reached(run)}");
+        Assert.True(missing.Count == 0, $"seed {seed}, {device}: never reached {string.Join(", ", missing)} in {EveryScreenSteps} steps; reached {Reached(run)}");
     }
 
     [Fact]
