@@ -70,16 +70,23 @@ public sealed class GameSession : IDisposable
         else if (options.Window is IGraphicsSettings graphics) world.Services.graphics = graphics;
         if (options.Window is IFrameRateSettings frameRate) world.Services.frameRate = frameRate;
         session.StartedAt = options.StartedAt ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Ride.Modes.RideDay.startedAt = session.StartedAt;
         if (options.DataFolder != null) session.OpenServices(options.DataFolder, options.Player);
         if (store is ProfileStore recorded)
         {
             session.Rides = new Replay.RideRecorder(session, recorded);
             world.Services.others.Add(session.Rides);
+            if (options.DataFolder is { } daily)
+                session.Rides.Finished += ride => Ride.Modes.DailyBestRecording.Offer(daily, options.Replayer, ride);
             if (session.Social != null && options.BoardServer != null && options.Replayer != null)
             {
                 var board = session.Board = new OnlineBoardClient(options.BoardServer, options.DataFolder!, new RideQueue(session.Social.FilePath), options.Replayer, options.BoardHandler);
                 world.Services.others.Add(board);
-                session.Rides.Finished += board.Submit;
+                // The world's level boards take career rides only; a mode's ride scores by its own rules.
+                session.Rides.Finished += ride =>
+                {
+                    if (Ride.GamePlay.@delegate?.mode.career != false) board.Submit(ride);
+                };
                 Log.Info($"board: online at {options.BoardServer}" + (board.Account == null ? ", no display name yet" : ""));
             }
         }

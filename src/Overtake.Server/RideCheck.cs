@@ -28,6 +28,9 @@ public static class RideCheck
             return (null, new RideVerdict(409, $"the recording was made by game version {Printable(made)}; this board takes version {Overtake.RunRecorder.GameVersion}"));
         if (!RideScenes.IsRide(recording.Header.Scene) || !GameScenes.Names.Contains(recording.Header.Scene))
             return (null, RideVerdict.Refused("the recording does not start on a ride"));
+        // The level boards and the total are the career's: a mode's ride scores by other rules.
+        if (!RideScenes.IsCareerRide(recording.Header.Scene))
+            return (null, RideVerdict.Refused("the recording is not a career ride"));
         if (recording.Steps > RideLimits.MaxRideSteps)
             return (null, RideVerdict.Refused($"the recording holds {recording.Steps} steps, more than the {RideLimits.MaxRideSteps} a ride can have"));
         return (recording, null);

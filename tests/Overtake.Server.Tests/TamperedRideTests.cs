@@ -7,7 +7,7 @@ namespace Overtake.Server.Tests;
 /// <summary>Recordings edited by hand, or claims that lie, are refused with their reason and leave the boards as they were.</summary>
 public class TamperedRideTests
 {
-    public enum Edit { ScoreEdited, TotalEdited, LevelEdited, StepsCut, InputFlipped, VersionChanged, Garbage, CutShort, MenuStart }
+    public enum Edit { ScoreEdited, TotalEdited, LevelEdited, StepsCut, InputFlipped, VersionChanged, Garbage, CutShort, MenuStart, DailyStart }
 
     public static TheoryData<Edit, HttpStatusCode, string> Cases => new()
     {
@@ -20,6 +20,7 @@ public class TamperedRideTests
         { Edit.Garbage, HttpStatusCode.UnprocessableEntity, "not a sound recording" },
         { Edit.CutShort, HttpStatusCode.UnprocessableEntity, "no finished ride" },
         { Edit.MenuStart, HttpStatusCode.UnprocessableEntity, "does not start on a ride" },
+        { Edit.DailyStart, HttpStatusCode.UnprocessableEntity, "not a career ride" },
     };
 
     private static (RideClaim claim, byte[] recording) Made(Edit edit)
@@ -38,6 +39,7 @@ public class TamperedRideTests
             Edit.Garbage => (ride.Claim, [.. Enumerable.Range(0, 3000).Select(i => (byte)(i * 37 % 251))]),
             Edit.CutShort => (ride.Claim, KnownRide.Unfinished.Bytes()),
             Edit.MenuStart => (ride.Claim, RecordingEdits.Rewrite(bytes, header: h => h with { Scene = "Menu" })),
+            Edit.DailyStart => (ride.Claim, RecordingEdits.Rewrite(bytes, header: h => h with { Scene = "DailyRide" })),
             _ => throw new ArgumentOutOfRangeException(nameof(edit)),
         };
     }

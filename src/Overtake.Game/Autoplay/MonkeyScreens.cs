@@ -36,10 +36,12 @@ public static class MonkeyScreens
     public const string TwoWay = Overtake.Game.Ride.Modes.RideModes.TwoWayScene, TwoWayEnd = TwoWay + EndScreenPart;
     public const string EndlessPause = Endless + PausePart, EndlessContinue = Endless + ContinuePart;
     public const string TwoWayPause = TwoWay + PausePart, TwoWayContinue = TwoWay + ContinuePart;
+    public const string Daily = Overtake.Game.Ride.Modes.RideModes.DailyScene, DailyEnd = Daily + EndScreenPart;
+    public const string DailyPause = Daily + PausePart, DailyContinue = Daily + ContinuePart;
     private const string EndScreenPart = ": end screen", PausePart = ": pause", ContinuePart = ": continue";
 
     /// <summary>Every screen of the modes, which a run reached through the modes screen meets.</summary>
-    public static readonly IReadOnlyList<string> ModeScreens = [Modes, Endless, EndlessEnd, TwoWay, TwoWayEnd];
+    public static readonly IReadOnlyList<string> ModeScreens = [Modes, Endless, EndlessEnd, TwoWay, TwoWayEnd, Daily, DailyEnd];
 
     /// <summary>Every screen a run over the whole game reaches.</summary>
     public static readonly IReadOnlyList<string> All =
@@ -67,6 +69,7 @@ public static class MonkeyScreens
         {
             Endless => (Endless, EndlessPause, EndlessContinue, EndlessEnd),
             TwoWay => (TwoWay, TwoWayPause, TwoWayContinue, TwoWayEnd),
+            Daily => (Daily, DailyPause, DailyContinue, DailyEnd),
             _ => (Ride, Pause, Continue, EndScreen),
         };
         // Until its set-up has run (it asks for its first key then) the ride's panels stand as built.

@@ -155,4 +155,10 @@ public enum CaptionId
     NameRules,
     RaceGhostHint,
     NameKeys,
+
+
+    // The daily ride's card on the modes screen.
+    ModeDaily,
+    ModeDailyAbout,
+    ModeTodayBest,
 }

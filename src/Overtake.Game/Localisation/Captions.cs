@@ -150,6 +150,10 @@ public static class Captions
         [CaptionId.NameRules] = ["1 TO 16 LETTERS, DIGITS OR SPACES", "1 À 16 LETTRES, CHIFFRES OU ESPACES", "1 BIS 16 BUCHSTABEN, ZIFFERN ODER LEERZEICHEN", "DA 1 A 16 LETTERE, CIFRE O SPAZI", "DE 1 A 16 LETRAS, CIFRAS O ESPACIOS", "1 至 16 个字母、数字或空格", "英数字または空白で 1〜16 文字", "من 1 إلى 16 حرفًا أو رقمًا أو مسافة"],
         [CaptionId.NameKeys] = ["↑↓ CHANGE · ←→ MOVE · ENTER KEEPS", "↑↓ CHANGER · ←→ DÉPLACER · ENTRÉE VALIDE", "↑↓ ÄNDERN · ←→ WEITER · ENTER ÜBERNIMMT", "↑↓ CAMBIA · ←→ SPOSTA · INVIO CONFERMA", "↑↓ CAMBIAR · ←→ MOVER · INTRO GUARDA", "↑↓ 更改 · ←→ 移动 · 回车确认", "↑↓ 変更 · ←→ 移動 · ENTER で決定", "↑↓ للتغيير · ←→ للتنقل · ENTER للحفظ"],
         [CaptionId.RaceGhostHint] = ["↑↓ PICK A RIDER · R: RACE THEIR GHOST", "↑↓ CHOISIS UN PILOTE · R : AFFRONTE SON FANTÔME", "↑↓ FAHRER WÄHLEN · R: GEGEN SEINEN GEIST FAHREN", "↑↓ SCEGLI UN PILOTA · R: SFIDA IL SUO FANTASMA", "↑↓ ELIGE UN PILOTO · R: CORRE CONTRA SU FANTASMA", "↑↓ 选择车手 · R：与其幽灵赛车", "↑↓ ライダーを選ぶ · R：そのゴーストと走る", "↑↓ اختر سائقًا · R: سابق شبحه"],
+
+        [CaptionId.ModeDaily] = ["DAILY RIDE", "COURSE DU JOUR", "TAGESFAHRT", "CORSA DEL GIORNO", "CARRERA DEL DÍA", "每日骑行", "デイリーライド", "جولة اليوم"],
+        [CaptionId.ModeDailyAbout] = ["The same ride for everyone today, as often as you like. Level {0}, bike {1}.", "La même course pour tous aujourd'hui, autant de fois que tu veux. Niveau {0}, moto {1}.", "Heute für alle dieselbe Fahrt, so oft du willst. Level {0}, Motorrad {1}.", "Oggi la stessa corsa per tutti, quante volte vuoi. Livello {0}, moto {1}.", "Hoy la misma carrera para todos, tantas veces como quieras. Nivel {0}, moto {1}.", "今天所有人骑同一条路线，次数不限。第 {0} 关，{1} 号摩托。", "今日は全員が同じコース、何度でも挑戦できる。レベル {0}、バイク {1}。", "الجولة نفسها للجميع اليوم، بقدر ما تشاء. المرحلة {0}، الدراجة {1}."],
+        [CaptionId.ModeTodayBest] = ["TODAY'S BEST", "RECORD DU JOUR", "TAGESBESTWERT", "RECORD DI OGGI", "RÉCORD DE HOY", "今日最佳", "今日のベスト", "أفضل نتيجة اليوم"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

@@ -51,5 +51,8 @@ public static class ProfileKeyTable
 
         yield return ProfileKeys.MusicLevel;
         yield return ProfileKeys.SoundLevel;
+
+        yield return ProfileKeys.DailyDay;
+        yield return ProfileKeys.DailyBest;
     }
 }

@@ -60,6 +60,10 @@ public static class ProfileKeys
     public const string EndlessBest = "endlessBest";
     public const string TwoWayBest = "twoWayBest";
 
+    // The daily ride's best finished try: the day it was ridden on (YYYYMMDD) and its score.
+    public const string DailyDay = "dailyDay";
+    public const string DailyBest = "dailyBest";
+
     // What a reader assumes for an absent key, where that is not 0.
     public const int FirstTimeFlagDefault = 1;
     public const int SelectedCarDefault = 1;

@@ -97,6 +97,9 @@ public static class ProfileValues
     // The modes' bests, kept as the larger of the stored one and a new ride's.
     public static readonly ProfileInt EndlessBest = ProfileInt.Count(ProfileKeys.EndlessBest, 0, 0, AmountCeiling);
     public static readonly ProfileInt TwoWayBest = ProfileInt.Count(ProfileKeys.TwoWayBest, 0, 0, AmountCeiling);
+    /// <summary>The day of the daily ride's kept best (YYYYMMDD; 0 for none) and that best's score.</summary>
+    public static readonly ProfileInt DailyDay = ProfileInt.Choice(ProfileKeys.DailyDay, 0, 0, 99_991_231);
+    public static readonly ProfileInt DailyBest = ProfileInt.Count(ProfileKeys.DailyBest, 0, 0, AmountCeiling);
 
     /// <summary>"language", or its default when what is stored is too short to be a language code.</summary>
     public static string Language(IProfileReader store)

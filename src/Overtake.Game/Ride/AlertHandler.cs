@@ -190,6 +190,7 @@ public sealed class AlertHandler : SceneComponent
             // A mode's ride goes to the mode's own board, never to the career's running total.
             if (settled.boardScore <= 0) return;
             scoreReported = true;
+            Modes.DailyBestRecording.KeepOnLocalBoard(World, settled);
             LocalGCManager.Live?.ReportScore(settled.boardScore, settled.board);
             return;
         }

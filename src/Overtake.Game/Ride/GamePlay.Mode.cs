@@ -157,6 +157,7 @@ public sealed partial class GamePlay
         int rideScore = (int)(ROZeruru.closeCallScore + ROZeruru.wheelieScore);
         int bar = mode.oncomingTracks > 0 ? ModePay.BarPay(currentLevel, BarFill) : 0;
         int cash = ModePay.Cash(currentLevel, rideScore, bar, ridingFrames);
+        if (mode.daily is { } day) return DailyEarned(type, day, rideScore);
         var s = RideSettlement.ModeResults(type, currentLevel, cash, bar);
         s.board = mode.board;
         if (!mode.finish)
@@ -181,6 +182,56 @@ public sealed partial class GamePlay
         return s;
     }
 
+    /// <summary>The day's bike in its factory paint and tyres, at the day's ratings, whatever the player owns.</summary>
+    private void RideDailyBike(DailyRide day)
+    {
+        selectedVehicle = day.bike;
+        selectedColour = FactoryItem;
+        selectedTyre = FactoryItem;
+        speedSelected = day.speed;
+        handlingSelected = day.handling;
+        breakSelected = day.brake;
+    }
+
+    /// <summary>A bike's own paint and tyres, which every bike has from the start.</summary>
+    private const int FactoryItem = 1;
+
+    /// <summary>Whether this ride bettered the day's best try, known at its settlement (its recording is kept then).</summary>
+    public bool dailyBettered;
+
+    /// <summary>
+    /// The daily ride's end: its score is its close calls and wheelies at the day's level; it pays
+    /// by <see cref="ModePay.DailyCash"/>; a finished try better than the day's best is the new best.
+    /// </summary>
+    private RideSettlement DailyEarned(int type, DailyRide day, int rideScore)
+    {
+        var store = Profile.Store;
+        int playerLevel = ProfileValues.CurrentLevel.Read(store);
+        int cash = ModePay.DailyCash(day.level, playerLevel, rideScore, ridingFrames);
+        var s = RideSettlement.ModeResults(type, day.level, cash, 0);
+        int score = Math.Max(0, rideScore);
+        int stamp = DailyStamp(day);
+        bool bettered = s.Finished && score > 0 && score > DailyBestOf(store, stamp);
+        dailyBettered = bettered;
+        // Only a finished try is on the day's board, as the world board takes only finished rides.
+        s.board = s.Finished ? day.Board : null;
+        s.boardScore = s.Finished ? score : 0;
+        s.alsoWrite = edit =>
+        {
+            if (!bettered) return;
+            edit.SetInt(ProfileKeys.DailyDay, stamp);
+            edit.SetInt(ProfileKeys.DailyBest, score);
+        };
+        return s;
+    }
+
+    /// <summary>The date as the number YYYYMMDD the profile keeps.</summary>
+    public static int DailyStamp(DailyRide day) => day.day.Year * 10000 + day.day.Month * 100 + day.day.Day;
+
+    /// <summary>The best finished try of the day <paramref name="stamp"/> (YYYYMMDD); 0 when the profile's best is another day's.</summary>
+    public static int DailyBestOf(IProfileReader store, int stamp) =>
+        ProfileValues.DailyDay.Read(store) == stamp ? ProfileValues.DailyBest.Read(store) : 0;
+
     /// <summary>The score a mode's ghost is kept by: the endless road's metres, else the ride's total.</summary>
-    private int GhostScore(RideSettlement s) => mode.finish ? s.total : Metres;
+    private int GhostScore(RideSettlement s) => mode.daily != null ? (int)s.boardScore : mode.finish ? s.total : Metres;
 }

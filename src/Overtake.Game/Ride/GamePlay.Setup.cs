@@ -40,6 +40,7 @@ public sealed partial class GamePlay
         speedSelected = ProfileValues.SpeedPercernt(n).Read(store);
         handlingSelected = ProfileValues.HandlingPercent(n).Read(store);
         breakSelected = ProfileValues.BreakPercent(n).Read(store);
+        if (mode.daily is { } day) RideDailyBike(day);
         steeringControl = ProfileValues.Option1.Read(store);
         accelerationControl = ProfileValues.Option2.Read(store);
         musicOption = ProfileValues.Option3.Read(store);

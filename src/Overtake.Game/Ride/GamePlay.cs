@@ -207,6 +207,8 @@ public sealed partial class GamePlay : SceneComponent
         DistanceManager.unbounded = false;
         var store = Profile.Store;
         currentLevel = ProfileValues.CurrentLevel.Read(store);
+        // The day's ride is ridden at its own level by every player.
+        if (mode.daily != null) currentLevel = mode.daily.level;
         _scoreOnLevelComp = currentLevel * 50;
         ROZeruru.LevelNumber = currentLevel;
         score = ProfileValues.Score.Read(store);

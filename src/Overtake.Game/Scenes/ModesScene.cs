@@ -4,6 +4,7 @@ using Overtake.Art.Menus;
 using Overtake.Art.Pictures;
 using Overtake.Game.Localisation;
 using Overtake.Game.Progression;
+using Overtake.Game.Ride.Modes;
 using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
@@ -17,13 +18,14 @@ public static class ModesScene
 {
     public const string SceneName = "Modes";
     public const string BackButtonName = "BackButton";
-    public const string EndlessCardName = "EndlessCard", TwoWayCardName = "TwoWayCard";
+    public const string EndlessCardName = "EndlessCard", TwoWayCardName = "TwoWayCard", DailyCardName = "DailyCard";
 
     /// <summary>What each card shows and where it leads, in the order they stand.</summary>
-    private static readonly (string name, MenuIcon icon, Color band, CaptionId title, CaptionId about, int exit, Func<string> best)[] Cards =
+    private static readonly (string name, MenuIcon icon, Color band, CaptionId title, Func<DailyRide, string> about, int exit, Func<DailyRide, string> best)[] Cards =
     [
-        (EndlessCardName, MenuIcon.Road, Palette.Accent, CaptionId.ModeEndless, CaptionId.ModeEndlessAbout, ModeSelection.EndlessExit, EndlessBest),
-        (TwoWayCardName, MenuIcon.Wheel, Palette.Cool, CaptionId.ModeTwoWay, CaptionId.ModeTwoWayAbout, ModeSelection.TwoWayExit, TwoWayBest),
+        (EndlessCardName, MenuIcon.Road, Palette.Accent, CaptionId.ModeEndless, _ => CaptionLanguage.Of(CaptionId.ModeEndlessAbout).text, ModeSelection.EndlessExit, EndlessBest),
+        (TwoWayCardName, MenuIcon.Wheel, Palette.Cool, CaptionId.ModeTwoWay, _ => CaptionLanguage.Of(CaptionId.ModeTwoWayAbout).text, ModeSelection.TwoWayExit, TwoWayBest),
+        (DailyCardName, MenuIcon.Trophy, Palette.Go, CaptionId.ModeDaily, DailyAbout, ModeSelection.DailyExit, DailyBest),
     ];
 
     public static void Build(World w)
@@ -34,6 +36,8 @@ public static class ModesScene
         MenuLayout.Navigator(w);
         MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh));
         float cx = sw / 2f, cy = sh / 2f;
+        // The day the daily card names is the one its ride starts on.
+        var today = DailyRide.Of(RideDay.Today(w));
 
         int hw = (int)MathF.Min(460 * u, sw * 0.8f), hh = (int)(76 * u);
         var heading = MenuLayout.Sprite(w, "ModesHeading", MenuLayout.ButtonDepth, MenuLayout.Centred(cx, sh - 80 * u, hw, hh),
@@ -53,7 +57,7 @@ public static class ModesScene
             card.Node.AddComponent(new LocalisedImage
             {
                 caption = title,
-                draw = (text, language) => ModeCardPictures.Card(icon, band, text, CaptionLanguage.Of(about).text, best(), language, cw, ch, pressed: false),
+                draw = (text, language) => ModeCardPictures.Card(icon, band, text, about(today), best(today), language, cw, ch, pressed: false),
             });
             card.Node.AddComponent(new btn_ModeCard { exit = exit });
             card.Node.AddComponent(new Focusable { preferred = i == 0 });
@@ -74,13 +78,22 @@ public static class ModesScene
 
     private static string Best(string number) => CaptionLanguage.Of(CaptionId.ModeBest).text + " " + number;
 
-    private static string EndlessBest()
+    private static string EndlessBest(DailyRide _)
     {
         int metres = ProfileValues.EndlessBest.Read(Profile.Store);
         return Best(metres > 0 ? metres.ToString(CultureInfo.InvariantCulture) + " m" : "—");
     }
 
-    private static string TwoWayBest()
+    private static string DailyAbout(DailyRide today) =>
+        string.Format(CultureInfo.InvariantCulture, CaptionLanguage.Of(CaptionId.ModeDailyAbout).text, today.level, today.bike);
+
+    private static string DailyBest(DailyRide today)
+    {
+        int best = Ride.GamePlay.DailyBestOf(Profile.Store, Ride.GamePlay.DailyStamp(today));
+        return CaptionLanguage.Of(CaptionId.ModeTodayBest).text + " " + (best > 0 ? best.ToString(CultureInfo.InvariantCulture) : "—");
+    }
+
+    private static string TwoWayBest(DailyRide _)
     {
         int total = ProfileValues.TwoWayBest.Read(Profile.Store);
         return Best(total > 0 ? "$ " + total.ToString(CultureInfo.InvariantCulture) : "—");

@@ -11,9 +11,9 @@ internal sealed class AutoRide : IDisposable
     public RideFixture Fixture { get; }
     public AutoRider Rider { get; }
 
-    public AutoRide(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null, DeviceKind device = DeviceKind.Desktop, int? traffic = null)
+    public AutoRide(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null, DeviceKind device = DeviceKind.Desktop, int? traffic = null, long? startedAt = null)
     {
-        Fixture = RideFixture.Start(scene, seed, profile, device, traffic);
+        Fixture = RideFixture.Start(scene, seed, profile, device, traffic, startedAt: startedAt);
         Rider = new AutoRider(Fixture.World);
         Fixture.Test.Host.Input = Rider;
     }

@@ -29,9 +29,10 @@ internal sealed class RideFixture : IDisposable
     /// <param name="traffic">When given, the traffic pool holds this many vehicles instead of the scene's number.</param>
     /// <param name="size">The screen's size in pixels when the scene is built; the host's default otherwise.</param>
     /// <param name="region">The region the ride measures by; a km/h one unless given, whatever the machine's.</param>
+    /// <param name="startedAt">The second (Unix, UTC) the run starts at; the machine's clock unless given.</param>
     public static RideFixture Start(string scene = "GamePlay_1", int seed = 1, Action<IProfileStore>? profile = null,
         DeviceKind device = DeviceKind.Desktop, int? traffic = null, (int width, int height)? size = null, bool noAds = false,
-        string? region = null)
+        string? region = null, long? startedAt = null)
     {
         var folder = new TempFolder();
         TestWorld test;
@@ -48,6 +49,7 @@ internal sealed class RideFixture : IDisposable
                 Profile = profile,
                 ScreenSize = size,
                 Region = region ?? "FR",
+                StartedAt = startedAt,
             });
         }
         catch

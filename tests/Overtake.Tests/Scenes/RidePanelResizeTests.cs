@@ -36,7 +36,7 @@ public sealed class RidePanelResizeTests
     public static TheoryData<string, Moment, int, int> ModesMomentsAndSizes()
     {
         var data = new TheoryData<string, Moment, int, int>();
-        foreach (var scene in new[] { "Endless", "TwoWay" })
+        foreach (var scene in new[] { "Endless", "TwoWay", "DailyRide" })
             foreach (var moment in new[] { Moment.Riding, Moment.CrashResults })
                 foreach (var (w, h) in Sizes) data.Add(scene, moment, w, h);
         return data;

@@ -148,14 +148,15 @@ public sealed class ScreenResizeTests
         {
             // The cards stand side by side on the screen, under the heading, clear of each other and of the back button.
             var screen = new Rect(0f, 0f, size.w, size.h);
-            var cards = new[] { ModesScene.EndlessCardName, ModesScene.TwoWayCardName }.Select(n => f.World.Find(n)!.GetComponent<ScreenSprite>()!.GetScreenRect()).ToList();
+            var cards = new[] { ModesScene.EndlessCardName, ModesScene.TwoWayCardName, ModesScene.DailyCardName }.Select(n => f.World.Find(n)!.GetComponent<ScreenSprite>()!.GetScreenRect()).ToList();
             var back = f.World.Find(ModesScene.BackButtonName)!.GetComponent<ScreenSprite>()!.GetScreenRect();
             foreach (var c in cards)
             {
                 Assert.True(c.xMin >= 0f && c.xMax <= screen.xMax && c.yMin >= 0f && c.yMax <= screen.yMax, $"card {c} is off the screen {where}");
                 Assert.True(c.yMin > back.yMax, $"card {c} overlaps the back button {back} {where}");
             }
-            Assert.True(cards[0].xMax < cards[1].xMin, $"the cards {cards[0]} and {cards[1]} overlap {where}");
+            for (int i = 1; i < cards.Count; i++)
+                Assert.True(cards[i - 1].xMax < cards[i].xMin, $"the cards {cards[i - 1]} and {cards[i]} overlap {where}");
         }
     }
 

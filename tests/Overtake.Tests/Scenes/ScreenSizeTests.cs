@@ -14,7 +14,7 @@ public sealed class ScreenSizeTests
     public static TheoryData<string, int, int> ScenesAndSizes()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { "Menu", "Options", "VehicleSelection", "ThemeSelection", "LevelProgress", "GamePlay_1", "GamePlay_12", "Modes", "Endless", "TwoWay" })
+        foreach (var scene in new[] { "Menu", "Options", "VehicleSelection", "ThemeSelection", "LevelProgress", "GamePlay_1", "GamePlay_12", "Modes", "Endless", "TwoWay", "DailyRide" })
             foreach (var (w, h) in new[] { (320, 200), (320, 800), (600, 1800), (3000, 200) })
                 data.Add(scene, w, h);
         return data;

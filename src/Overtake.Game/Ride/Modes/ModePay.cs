@@ -24,6 +24,17 @@ public static class ModePay
         return (int)Math.Min(earned, cap);
     }
 
+    /// <summary>
+    /// The daily ride's cash: its score counted at the lower of the day's level and the player's
+    /// own (a close call pays as it would in the player's own career), then capped as any mode's
+    /// ride at that level, so a new player riding a day of level 20 earns at a new player's rate.
+    /// </summary>
+    public static int DailyCash(int dayLevel, int playerLevel, int score, int frames)
+    {
+        int day = Math.Max(1, dayLevel), pay = Math.Clamp(playerLevel, 1, day);
+        return Cash(pay, (int)(Math.Max(0L, score) * pay / day), 0, frames);
+    }
+
     /// <summary>The two-way bar's pay: <see cref="FullBarPerLevel"/> × level × its fill, in whole cash.</summary>
     public static int BarPay(int level, float fill) => (int)(FullBarPerLevel * Math.Max(1, level) * Math.Clamp(fill, 0f, 1f));
 }

@@ -15,4 +15,5 @@ namespace Overtake.Game.Ride.Modes;
 /// <param name="career">The ride is the career's: its level, stars, score and payout rules hold.</param>
 /// <param name="ghost">The ghost file's name in the ghosts folder; null for the career's per-level files.</param>
 /// <param name="board">The local board the mode's best rides go to; null for the career's board.</param>
-public sealed record RideModeInfo(string scene, bool finish, bool clock, TrafficRule traffic, int oncomingTracks, bool career, string? ghost, string? board);
+/// <param name="daily">The day's ride, for the daily ride's scene once its date is known; null for every other mode.</param>
+public sealed record RideModeInfo(string scene, bool finish, bool clock, TrafficRule traffic, int oncomingTracks, bool career, string? ghost, string? board, DailyRide? daily = null);

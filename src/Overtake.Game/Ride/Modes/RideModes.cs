@@ -5,7 +5,7 @@ namespace Overtake.Game.Ride.Modes;
 /// <summary>The ways to ride, by scene: the career's twenty rides and the modes beside them.</summary>
 public static class RideModes
 {
-    public const string EndlessScene = "Endless", TwoWayScene = "TwoWay";
+    public const string EndlessScene = "Endless", TwoWayScene = "TwoWay", DailyScene = "DailyRide";
 
     /// <summary>The career's ride: the finish, the clock, the scene's traffic, every track one way.</summary>
     public static readonly RideModeInfo Career = new("GamePlay_N", finish: true, clock: true, TrafficRule.Fixed, oncomingTracks: 0, career: true, ghost: null, board: null);
@@ -16,8 +16,18 @@ public static class RideModes
     /// <summary>The career level's ride with its two left tracks coming the other way.</summary>
     public static readonly RideModeInfo TwoWay = new(TwoWayScene, finish: true, clock: true, TrafficRule.Fixed, oncomingTracks: 2, career: false, ghost: "twoway", board: "twoway");
 
+    /// <summary>The day's one ride, the same for every player: finish and clock as the career's; its day fills in <see cref="RideModeInfo.daily"/>, its ghost and its board.</summary>
+    public static readonly RideModeInfo Daily = new(DailyScene, finish: true, clock: true, TrafficRule.Fixed, oncomingTracks: 0, career: false, ghost: null, board: null);
+
     /// <summary>The modes' scenes, in the order the modes screen shows them.</summary>
-    public static readonly IReadOnlyList<RideModeInfo> Modes = [Endless, TwoWay];
+    public static readonly IReadOnlyList<RideModeInfo> Modes = [Endless, TwoWay, Daily];
+
+    /// <summary>The daily ride's mode on <paramref name="day"/>: its ghost file and board are the day's.</summary>
+    public static RideModeInfo DailyOn(DateOnly day)
+    {
+        var d = DailyRide.Of(day);
+        return Daily with { daily = d, ghost = d.Board, board = d.Board };
+    }
 
     public static IEnumerable<string> Names => Modes.Select(m => m.scene);
 
@@ -38,6 +48,17 @@ public static class RideModes
         foreach (var m in Modes)
         {
             var mode = m;
+            if (mode == Daily)
+            {
+                r.Register(mode.scene, w =>
+                {
+                    var today = DailyOn(RideDay.Today(w));
+                    // Every player's ride of the day draws the same numbers from its start.
+                    w.Random.Reseed(today.daily!.seed);
+                    RideScene.Build(w, RideSceneSettings.For(today.daily.scene), today);
+                });
+                continue;
+            }
             r.Register(mode.scene, w =>
             {
                 int level = Progression.ProfileValues.CurrentLevel.Read(Runtime.Profile.Store);

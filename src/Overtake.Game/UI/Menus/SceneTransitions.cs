@@ -44,6 +44,7 @@ public static class SceneTransitions
         new(Modes, SceneTrigger.BackButton, Menu, ModeSelection.BackExit),
         new(Modes, SceneTrigger.EndlessChosen, Ride.Modes.RideModes.EndlessScene, ModeSelection.EndlessExit),
         new(Modes, SceneTrigger.TwoWayChosen, Ride.Modes.RideModes.TwoWayScene, ModeSelection.TwoWayExit),
+        new(Modes, SceneTrigger.DailyChosen, Ride.Modes.RideModes.DailyScene, ModeSelection.DailyExit),
 
         new(LevelProgress, SceneTrigger.BackButton, VehicleSelection),
     ];

@@ -45,6 +45,7 @@ public sealed class EndlessRideTests
     [Theory]
     [InlineData("Endless")]
     [InlineData("TwoWay")]
+    [InlineData("DailyRide")]
     public void On_a_phone_the_autoplay_rider_rides_a_mode_with_the_careers_touch_buttons(string scene)
     {
         using var r = new AutoRide(scene, seed: 4, device: DeviceKind.Phone);

@@ -23,10 +23,11 @@ internal sealed class MenuFixture : IDisposable
         this.folder = folder;
     }
 
-    public static MenuFixture Start(string scene = "Menu", Action<IProfileStore>? profile = null, DeviceKind device = DeviceKind.Desktop)
+    /// <param name="startedAt">The second (Unix, UTC) the run starts at; the machine's clock unless given.</param>
+    public static MenuFixture Start(string scene = "Menu", Action<IProfileStore>? profile = null, DeviceKind device = DeviceKind.Desktop, long? startedAt = null)
     {
         GameAssembly.Register();
-        var test = TestWorld.Start(device: device);
+        var test = TestWorld.Start(new GameSessionOptions { Seed = 1, Device = device, Language = "en", StartedAt = startedAt });
         var folder = new TempFolder();
         var store = new ProfileStore(folder.Path);
         profile?.Invoke(store);

@@ -94,4 +94,40 @@ public sealed class ModesScreenTests
         m.Input.TouchUp(1);
         Assert.True(m.LoadsScene("TwoWay", 60));
     }
+
+    [Theory]
+    // language slot, the stored best's day and score, what the daily card says on 2027-01-04
+    [InlineData(0, 20270104, 345, "DAILY RIDE", "Level {0}, bike {1}.", "TODAY'S BEST 345")]
+    [InlineData(0, 20270103, 345, "DAILY RIDE", "Level {0}, bike {1}.", "TODAY'S BEST —")]
+    [InlineData(1, 20270104, 12, "COURSE DU JOUR", "Niveau {0}, moto {1}.", "RECORD DU JOUR 12")]
+    [InlineData(2, 0, 0, "TAGESFAHRT", "Level {0}, Motorrad {1}.", "TAGESBESTWERT —")]
+    public void The_daily_card_names_the_days_level_and_bike_and_the_best_of_that_day(int slot, int day, int best, string title, string about, string bestLine)
+    {
+        using var m = MenuFixture.Start(ModesScene.SceneName, p =>
+        {
+            ProfileSeeding.SeedGarageIfFresh(p);
+            ProfileSeeding.SeedSettingsIfFresh(p);
+            p.SetInt(ProfileKeys.Mylanguage, slot);
+            if (day > 0) p.SetInt(ProfileKeys.DailyDay, day);
+            if (best > 0) p.SetInt(ProfileKeys.DailyBest, best);
+        }, startedAt: new DateTimeOffset(2027, 1, 4, 23, 59, 59, TimeSpan.Zero).ToUnixTimeSeconds());
+        m.Open();
+        var today = Overtake.Game.Ride.Modes.DailyRide.Of(new DateOnly(2027, 1, 4));
+        var picture = CardPicture(m, ModesScene.DailyCardName);
+        Assert.Contains($"{title}:", picture, StringComparison.Ordinal);
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, about, today.level, today.bike) + ":", picture, StringComparison.Ordinal);
+        Assert.Contains($":{bestLine}:", picture, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Enter_on_the_third_card_rides_the_daily_ride()
+    {
+        using var m = Open(0, 0, 0);
+        m.Tap(Key.Tab);
+        m.Tap(Key.Right);
+        m.Tap(Key.Right);
+        Assert.Equal(ModesScene.DailyCardName, Focused(m));
+        m.Tap(Key.Enter);
+        Assert.True(m.LoadsScene("DailyRide", 60));
+    }
 }

@@ -32,6 +32,8 @@ public class SceneTransitionTests
         { "Modes", "click " + ModesScene.BackButtonName, 1, "Menu" },
         { "Modes", "click " + ModesScene.EndlessCardName, 1, "Endless" },
         { "Modes", "click " + ModesScene.TwoWayCardName, 1, "TwoWay" },
+        { "Modes", "click " + ModesScene.DailyCardName, 1, "DailyRide" },
+        { "DailyRide", "pause, click MenuButton", 1, "Menu" },
         { "Endless", "pause, click MenuButton", 1, "Menu" },
         { "TwoWay", "pause, click GarageButton", 4, "VehicleSelection" },
     };
@@ -73,7 +75,8 @@ public class SceneTransitionTests
     [InlineData("Modes", 1, "Menu")]
     [InlineData("Modes", 2, "Endless")]
     [InlineData("Modes", 3, "TwoWay")]
-    [InlineData("Modes", 4, null)]
+    [InlineData("Modes", 4, "DailyRide")]
+    [InlineData("Modes", 5, null)]
     [InlineData("Menu", 0, null)]
     [InlineData("Options", 1, "Menu")]
     [InlineData("Options", 2, null)]
@@ -94,6 +97,7 @@ public class SceneTransitionTests
     [InlineData("Menu", SceneTrigger.PlayButton, 0, "VehicleSelection")]
     [InlineData("Endless", SceneTrigger.MainMenuButton, 0, "Menu")]
     [InlineData("TwoWay", SceneTrigger.GarageButton, 0, "VehicleSelection")]
+    [InlineData("DailyRide", SceneTrigger.GarageButton, 0, "VehicleSelection")]
     public void The_table_names_the_scene_of_a_trigger_and_a_ride_by_its_number(string from, SceneTrigger trigger, int ride, string to) =>
         Assert.Equal(to, SceneTransitions.To(from, trigger, ride));
 
