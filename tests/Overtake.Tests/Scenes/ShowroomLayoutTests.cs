@@ -112,6 +112,33 @@ public sealed class ShowroomLayoutTests
         });
     }
 
+    // The plus is drawn 0.2 to 0.4 of the button's height from its right edge; a four-digit price ("1000", the second step) ends short of it.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void A_four_digit_upgrade_price_ends_clear_of_its_plus(int width, int height)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s => ProfileSeeding.SeedGarageIfFresh(s));
+        f.Step(30);
+        f.Assert("each upgrade's \"1000\" ends left of its plus", () =>
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                var node = f.World.Find(ShowroomScene.UpgradeName(i))!;
+                var button = node.GetComponent<ScreenSprite>()!.pixelInset;
+                var label = node.GetComponent<btn_VehicleSelection>()!.priceLabel!;
+                var t = label.Text;
+                int tw = f.World.Services.text!.Measure("1000", t.font, t.EffectiveSize, t.fontStyle).width;
+                float x = width / 2f + label.position.X;
+                Assert.True(x + tw <= button.xMax - 0.42f * button.height, $"upgrade {i}'s 1000 ends at {x + tw:0}, its room ends at {button.xMax - 0.42f * button.height:0}");
+                Assert.True(t.EffectiveSize >= 0.12f * button.height, $"upgrade {i}'s price {t.EffectiveSize} px high on a button {button.height:0} high");
+            }
+        });
+    }
+
     // A bar's full track: from its left end as laid out, as wide as the scene made it.
     private static float TrackWidth(VehicleDisplayRotation screen, string bar) => bar switch
     {
