@@ -146,4 +146,7 @@ public enum CaptionId
     GarageRidePay,
     GarageLevelPay,
     RideScoreCounts,
+
+    // The end screen's cash caption when the cash's ceiling kept some of the pay out.
+    CashFull,
 }

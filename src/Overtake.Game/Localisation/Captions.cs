@@ -142,6 +142,7 @@ public static class Captions
         [CaptionId.GarageRidePay] = ["CLOSE CALLS & WHEELIES", "FRÔLEMENTS ET WHEELINGS", "KNAPP VORBEI & WHEELIES", "SORPASSI AL LIMITE E IMPENNATE", "POR LOS PELOS Y CABALLITOS", "极限超车与翘头", "ニアミスとウィリー", "التجاوزات الخطرة ورفع العجلة"],
         [CaptionId.GarageLevelPay] = ["LEVEL PAY", "PRIME DE NIVEAU", "LEVELPRÄMIE", "PREMIO LIVELLO", "PAGA DEL NIVEL", "关卡奖金", "レベル報酬", "أجر المرحلة"],
         [CaptionId.RideScoreCounts] = ["COUNTS FOR STARS AND THE BOARD", "COMPTE POUR LES ÉTOILES ET LE CLASSEMENT", "ZÄHLT FÜR STERNE UND RANGLISTE", "VALE PER STELLE E CLASSIFICA", "CUENTA PARA ESTRELLAS Y CLASIFICACIÓN", "计入星级与排行榜", "星とランキングに反映", "تُحتسب للنجوم ولوحة الصدارة"],
+        [CaptionId.CashFull] = ["CASH FULL", "CAISSE PLEINE", "KASSE VOLL", "CASSA PIENA", "CAJA LLENA", "现金已满", "所持金が上限", "بلغ المال حده"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

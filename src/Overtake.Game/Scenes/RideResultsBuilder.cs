@@ -199,7 +199,7 @@ public static class RideResultsBuilder
         }
         var ridePay = PayItem("RidePay", CaptionId.GarageRidePay, -7f);
         var levelPay = PayItem("LevelPay", CaptionId.GarageLevelPay, -34f);
-        Text(w, "CashCaption", main, new Vector2(MoneyX, -62f), new Vector2(MoneyWidth, 20f), 15, TextAnchor.MiddleCenter, grey, Caption(CaptionId.Cash).text);
+        var cashCaption = Text(w, "CashCaption", main, new Vector2(MoneyX, -62f), new Vector2(MoneyWidth, 20f), 15, TextAnchor.MiddleCenter, grey, Caption(CaptionId.Cash).text);
         var cash = Text(w, "Cash", main, new Vector2(MoneyX, -84f), new Vector2(MoneyWidth, 24f), 20, TextAnchor.MiddleCenter, gold);
         Text(w, "ScoreCaption", main, new Vector2(MoneyX, -106f), new Vector2(MoneyWidth, 20f), 15, TextAnchor.MiddleCenter, grey, Caption(CaptionId.TotalScore).text);
         var cumulative = Text(w, "TotalScore", main, new Vector2(MoneyX, -128f), new Vector2(MoneyWidth, 24f), 20, TextAnchor.MiddleCenter, Palette.Text);
@@ -256,6 +256,7 @@ public static class RideResultsBuilder
             cashEarnedText = earned,
             ridePayText = ridePay,
             levelPayText = levelPay,
+            cashCaptionText = cashCaption,
             lowTime = lowTime,
             crashImage = crashImage,
             _crashTextures = medals,
