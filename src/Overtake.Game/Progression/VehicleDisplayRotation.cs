@@ -199,7 +199,7 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         float plateLeft = w - MenuLayout.CashPlateMargin * unit - (int)(ShowroomScene.CashPlateWidth * unit);
         float cashLeft = plateLeft + CoinsEnd * (int)(ShowroomScene.CashPlateHeight * unit);
         cashLabel = Label(new Vector3(cashLeft - w / 2f, h / 2.2f - 157 * h / 768, 1f), CashText(availableCash), CashSize * rs, TextAnchor.MiddleLeft, TextAlignment.Left);
-        alertLabel = Label(new Vector3(15 * w / 1024, 42 * h / 768, 7f), "", 1.3f * fs, TextAnchor.MiddleLeft, TextAlignment.Center);
+        alertLabel = Label(new Vector3(15 * w / 1024, ShowroomScene.DialogPriceY(World) - h / 2f, 7f), "", 1.3f * fs * ShowroomScene.DialogScale, TextAnchor.MiddleLeft, TextAlignment.Center);
         alertLabel.setActive(false);
         vehiclePriceLabel = Label(new Vector3(0.02f * w, 0.05f * h, 1f), Number(vehiclePrice[ClampBike(targetDisplayedCar)]), 1.3f * fs, TextAnchor.MiddleRight, TextAlignment.Center);
         vehiclePriceLabel.setActive(false);

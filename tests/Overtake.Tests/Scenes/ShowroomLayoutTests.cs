@@ -139,6 +139,49 @@ public sealed class ShowroomLayoutTests
         });
     }
 
+    // The bike stands on the table above 47 % of the screen's height (the stage's drag surface starts there): the dialog stays under it, and the bike wears what it offers.
+    [Theory]
+    [InlineData(800, 600, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2400, 1080, false)]
+    public void The_buy_dialog_stands_under_the_bike_wearing_the_paint_or_tyres_on_offer(int width, int height, bool tyres)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s =>
+        {
+            ProfileSeeding.SeedGarageIfFresh(s);
+            s.SetInt(ProfileKeys.AvailableCash, 50000);
+        });
+        f.Step(30);
+        void Click(string name)
+        {
+            var at = f.World.Find(name)!.GetComponent<ScreenSprite>()!.GetScreenRect().center;
+            f.Step("click " + name, () =>
+            {
+                f.Input.MouseDown(at);
+                f.Step();
+                f.Input.MouseUp();
+            }, 1);
+            f.Step(3);
+        }
+        if (tyres) Click(ShowroomScene.TabName(VehicleDisplayRotation.TyreTab));
+        Click(tyres ? ShowroomScene.TyreName(2) : ShowroomScene.PaintName(2));
+        var links = VehicleDisplayRotation.currentUpperTransform!.GetComponent<VehicleTextureLinks>()!;
+        f.Assert("the dialog is up under the bike, which wears item 2", () =>
+        {
+            Assert.True(f.World.Find(ShowroomScene.AlertName)!.ActiveInHierarchy);
+            foreach (var part in new[] { "AlertQuestion", "AlertCoin", ShowroomScene.ConfirmName, ShowroomScene.CancelName })
+            {
+                var r = f.World.Find(part)!.GetComponent<ScreenSprite>()!.GetScreenRect();
+                Assert.True(r.yMax <= 0.47f * height && r.yMin >= 0f && r.xMin >= 0f && r.xMax <= width, $"{part} {r} on a {width} × {height} screen");
+            }
+            Assert.Equal(2, tyres ? links.targetTyre : links.targetTexture);
+        });
+        Click(ShowroomScene.CancelName);
+        f.Assert("a cancel takes item 2 off again", () => Assert.Equal(1, tyres ? links.targetTyre : links.targetTexture));
+    }
+
     // A bar's full track: from its left end as laid out, as wide as the scene made it.
     private static float TrackWidth(VehicleDisplayRotation screen, string bar) => bar switch
     {
