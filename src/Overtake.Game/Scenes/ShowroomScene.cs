@@ -89,12 +89,13 @@ public static class ShowroomScene
         var heading = MenuLayout.Sprite(w, HeadingName, PanelDepth, MenuLayout.Centred(sw / 2f, sh - 52 * u, hw, hh), ShowroomCaptions.Picture(HeadingPicture));
         heading.Node.AddComponent(new btn_StartGame_111());
         int cw = (int)(CashPlateWidth * u), ch = (int)(CashPlateHeight * u);
-        MenuLayout.Sprite(w, "CashPlate", PanelDepth, MenuLayout.CashPlate(w, sh * 0.75f, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
+        MenuLayout.Sprite(w, "CashPlate", PanelDepth, CashPlate(w, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
 
         // On a narrow (4:3) screen the panel shrinks to leave the bike in view beside it.
         float rk = MathF.Min(440 * u, RatingsShare * sw) / 440f;
         int rw = (int)(440 * rk), rh = (int)(178 * rk);
-        var ratings = new Rect(24 * u, sh - 110 * u - rh, rw, rh);
+        // Right to left the panel reads from the screen's right, and the cash plate takes its place on the left.
+        var ratings = new Rect(RatingsRightToLeft ? sw - 24 * u - rw : 24 * u, sh - 110 * u - rh, rw, rh);
         MenuLayout.Sprite(w, "Ratings", PanelDepth, ratings, ShowroomCaptions.Picture(RatingsPicture), hittable: false);
         var bars = new ScreenSprite[3];
         var markers = new ScreenSprite[3];
@@ -246,6 +247,13 @@ public static class ShowroomScene
 
     /// <summary>The cash plate's size in units; its coins stand in its left end, the cash right of them.</summary>
     public const float CashPlateWidth = 250f, CashPlateHeight = 70f;
+
+    /// <summary>The cash plate, at the screen's right; at its left in a right-to-left language, where the rating panel leaves it room.</summary>
+    public static Rect CashPlate(World w, int width, int height)
+    {
+        var right = MenuLayout.CashPlate(w, w.Screen.height * 0.75f, width, height);
+        return RatingsRightToLeft ? right with { x = MenuLayout.CashPlateMargin * MenuLayout.Unit(w) } : right;
+    }
 
     /// <summary>The purchase dialog's size against the screen's other parts, and its foot above the screen's bottom in screen units.</summary>
     public const float DialogScale = 0.72f, DialogFoot = 12f;

@@ -182,6 +182,35 @@ public sealed class ShowroomLayoutTests
         f.Assert("a cancel takes item 2 off again", () => Assert.Equal(1, tyres ? links.targetTyre : links.targetTexture));
     }
 
+    // Slot 0 English reads from the left, 7 Arabic from the right: the rating panel stands at the reading side, the cash plate at the other.
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(0, 800, 600)]
+    [InlineData(7, 1280, 720)]
+    [InlineData(7, 800, 600)]
+    [InlineData(7, 2400, 1080)]
+    public void The_rating_panel_stands_at_the_side_its_language_reads_from(int language, int width, int height)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s =>
+        {
+            ProfileSeeding.SeedGarageIfFresh(s);
+            s.SetInt(ProfileKeys.Mylanguage, language);
+        });
+        f.Step(30);
+        var ratings = f.World.Find("Ratings")!.GetComponent<ScreenSprite>()!.GetScreenRect();
+        var plate = f.World.Find("CashPlate")!.GetComponent<ScreenSprite>()!.GetScreenRect();
+        var cash = f.World.FindComponent<VehicleDisplayRotation>()!.cashLabel!;
+        float cashX = width / 2f + cash.position.X;
+        f.Assert($"ratings {ratings}, cash plate {plate}, its figure at {cashX:0}", () =>
+        {
+            bool rtl = language == 7;
+            Assert.Equal(rtl, ratings.center.X > width / 2f);
+            Assert.Equal(rtl, plate.center.X < width / 2f);
+            Assert.True(cashX > plate.xMin && cashX < plate.xMax, "the cash's figure starts on its plate");
+            Assert.False(ratings.xMin < plate.xMax && plate.xMin < ratings.xMax && ratings.yMin < plate.yMax && plate.yMin < ratings.yMax, "the panel and the plate overlap");
+        });
+    }
+
     // A bar's full track: from its left end as laid out, as wide as the scene made it.
     private static float TrackWidth(VehicleDisplayRotation screen, string bar) => bar switch
     {
