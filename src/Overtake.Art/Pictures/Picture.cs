@@ -182,6 +182,15 @@ public static class Picture
     // ---- helpers -------------------------------------------------------------------------
 
     /// <summary>Text centred in a box, shrunk to fit its width; outlined when <paramref name="stroke"/> &gt; 0, else with a small shadow.</summary>
+    /// <summary>The share of <paramref name="size"/> at which <see cref="DrawCaption"/> draws <paramref name="text"/> in <paramref name="box"/> (1 where it fits).</summary>
+    internal static float CaptionScale(string text, float size, SKRect box, float stroke, string? language)
+    {
+        float room = box.Width * 0.88f - stroke * 2;
+        if (room < 1f || size <= 0f) return 0f;
+        var (w, _) = TextRasterizer.Extent(TextRasterizer.Lay(text, size, FontStyle.Bold, null, language));
+        return w > room ? room / w : 1f;
+    }
+
     internal static void DrawCaption(SKCanvas c, string text, float size, SKRect box, Color fill, Color edge, float stroke, string? language)
     {
         float room = box.Width * 0.88f - stroke * 2;

@@ -151,6 +151,9 @@ public static class ShowroomPictures
         }
     });
 
+    /// <summary>The least share of its size an upgrade's caption is drawn at beside its icon.</summary>
+    private const float LeastCaptionScale = 0.8f;
+
     /// <summary>
     /// An upgrade button: the rating's pictogram and name in its upper half, a coin where the
     /// price goes in the lower half. Exhausted, it glows gold with a full bar and a tick.
@@ -169,12 +172,17 @@ public static class ShowroomPictures
             }
             using (var gloss = Fill(Color.White.WithAlpha(0.16f))) c.DrawRoundRect(new SKRect(r.Left + e, r.Top + e, r.Right - e, r.MidY - h * 0.05f), radius, radius, gloss);
             using (var rim = Stroke(exhausted ? Palette.Gold : Color.FromHex(0xBFF5C9), e)) c.DrawRoundRect(r, radius, radius, rim);
-            float side = h * 0.34f;
-            CaptionPictures.DrawIconIn(c, icon, new SKRect(r.Left + h * 0.14f, r.Top + h * 0.08f, r.Left + h * 0.14f + side, r.Top + h * 0.08f + side), exhausted ? Palette.Gold : Palette.Text);
-            Picture.DrawCaption(c, caption, h * 0.22f, new SKRect(r.Left + h * 0.2f + side, r.Top + h * 0.04f, r.Right - h * 0.08f, r.Top + h * 0.48f), Palette.Text, Palette.Ink, MathF.Max(1.5f, h * 0.02f), language);
+            float side = h * 0.34f, size = h * 0.22f, stroke = MathF.Max(1.5f, h * 0.02f);
+            var beside = new SKRect(r.Left + h * 0.2f + side, r.Top + h * 0.04f, r.Right - h * 0.08f, r.Top + h * 0.48f);
+            // A long word ("MANEGGEVOLEZZA") takes the whole top row rather than shrink beside the icon, which moves down to the empty left of the price.
+            bool across = Picture.CaptionScale(caption, size, beside, stroke, language) < LeastCaptionScale;
+            float iconTop = across ? r.Bottom - h * 0.26f - side / 2f : r.Top + h * 0.08f;
+            CaptionPictures.DrawIconIn(c, icon, new SKRect(r.Left + h * 0.14f, iconTop, r.Left + h * 0.14f + side, iconTop + side), exhausted ? Palette.Gold : Palette.Text);
+            var box = across ? new SKRect(r.Left + h * 0.08f, beside.Top, beside.Right, beside.Bottom) : beside;
+            Picture.DrawCaption(c, caption, size, box, Palette.Text, Palette.Ink, stroke, language);
             if (exhausted)
             {
-                var bar = new SKRect(r.Left + h * 0.16f, r.Bottom - h * 0.36f, r.Right - h * 0.5f, r.Bottom - h * 0.2f);
+                var bar = new SKRect(r.Left + h * 0.16f + (across ? side + h * 0.08f : 0f), r.Bottom - h * 0.36f, r.Right - h * 0.5f, r.Bottom - h * 0.2f);
                 using (var full = Fill(Palette.Gold)) c.DrawRoundRect(bar, bar.Height / 2, bar.Height / 2, full);
                 using var tick = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = h * 0.07f, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = Palette.Gold.ToSk() };
                 float tx = r.Right - h * 0.36f, ty = bar.MidY;

@@ -161,4 +161,7 @@ public enum CaptionId
     ModeDaily,
     ModeDailyAbout,
     ModeTodayBest,
+
+    // The end screen's cash caption when the cash's ceiling kept some of the pay out.
+    CashFull,
 }

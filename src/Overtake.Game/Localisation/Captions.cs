@@ -154,6 +154,8 @@ public static class Captions
         [CaptionId.ModeDaily] = ["DAILY RIDE", "COURSE DU JOUR", "TAGESFAHRT", "CORSA DEL GIORNO", "CARRERA DEL DÍA", "每日骑行", "デイリーライド", "جولة اليوم"],
         [CaptionId.ModeDailyAbout] = ["The same ride for everyone today, as often as you like. Level {0}, bike {1}.", "La même course pour tous aujourd'hui, autant de fois que tu veux. Niveau {0}, moto {1}.", "Heute für alle dieselbe Fahrt, so oft du willst. Level {0}, Motorrad {1}.", "Oggi la stessa corsa per tutti, quante volte vuoi. Livello {0}, moto {1}.", "Hoy la misma carrera para todos, tantas veces como quieras. Nivel {0}, moto {1}.", "今天所有人骑同一条路线，次数不限。第 {0} 关，{1} 号摩托。", "今日は全員が同じコース、何度でも挑戦できる。レベル {0}、バイク {1}。", "الجولة نفسها للجميع اليوم، بقدر ما تشاء. المرحلة {0}، الدراجة {1}."],
         [CaptionId.ModeTodayBest] = ["TODAY'S BEST", "RECORD DU JOUR", "TAGESBESTWERT", "RECORD DI OGGI", "RÉCORD DE HOY", "今日最佳", "今日のベスト", "أفضل نتيجة اليوم"],
+
+        [CaptionId.CashFull] = ["CASH FULL", "CAISSE PLEINE", "KASSE VOLL", "CASSA PIENA", "CAJA LLENA", "现金已满", "所持金が上限", "بلغ المال حده"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

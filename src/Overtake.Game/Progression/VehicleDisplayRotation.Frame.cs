@@ -105,7 +105,13 @@ public sealed partial class VehicleDisplayRotation
             Profile.Store.SetInt(ProfileKeys.SelectedColour(currentlyDisplayedCar), m);
             currentColour = m;
         }
-        else if (!AlertShown) showAlert(availableCash < paintPrice[ClampItem(m)] ? Refused : PaintDialog);
+        else if (!AlertShown)
+        {
+            bool afford = availableCash >= paintPrice[ClampItem(m)];
+            // The bike wears the paint on offer while the dialog asks; a cancel takes it off again.
+            if (afford && links != null) links.targetTexture = m;
+            showAlert(afford ? PaintDialog : Refused);
+        }
     }
 
     private void TyreRequest()
@@ -119,7 +125,12 @@ public sealed partial class VehicleDisplayRotation
             Profile.Store.SetInt(ProfileKeys.SelectedTyre(currentlyDisplayedCar), m);
             currentTyre = m;
         }
-        else if (!AlertShown) showAlert(availableCash < tyrePrice[ClampItem(m)] ? Refused : TyreDialog);
+        else if (!AlertShown)
+        {
+            bool afford = availableCash >= tyrePrice[ClampItem(m)];
+            if (afford && links != null) links.targetTyre = m;
+            showAlert(afford ? TyreDialog : Refused);
+        }
     }
 
     private static int UpgradePriceOf(int upgrade) => upgrade is >= 1 and <= 3 ? upgradePrice[upgrade] : BikeCatalogue.Exhausted;

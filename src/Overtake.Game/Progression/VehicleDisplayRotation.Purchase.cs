@@ -95,6 +95,11 @@ public sealed partial class VehicleDisplayRotation
         selectedColour = currentColour;
         selectedTyre = currentTyre;
         selectedUpgrade = 0;
+        // The paint and tyres tried on for the dialog come off.
+        var links = Links;
+        if (links == null) return;
+        links.targetTexture = currentColour;
+        links.targetTyre = currentTyre;
     }
 
     /// <summary>Plays the cash sound and shows the stored cash.</summary>

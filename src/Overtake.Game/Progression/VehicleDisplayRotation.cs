@@ -196,10 +196,10 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         breakLabel222 = Label(new Vector3(barX(breakLeft, breakWidth), barY(breakBar) - 0.005f * w, 1f), Number(breakSelected), rs, anchor, align);
         // The cash starts just right of the plate's coins, wherever the plate stands on a wide screen.
         float unit = MenuLayout.Unit(World);
-        float plateLeft = w - MenuLayout.CashPlateMargin * unit - (int)(ShowroomScene.CashPlateWidth * unit);
+        float plateLeft = ShowroomScene.CashPlate(World, (int)(ShowroomScene.CashPlateWidth * unit), (int)(ShowroomScene.CashPlateHeight * unit)).x;
         float cashLeft = plateLeft + CoinsEnd * (int)(ShowroomScene.CashPlateHeight * unit);
         cashLabel = Label(new Vector3(cashLeft - w / 2f, h / 2.2f - 157 * h / 768, 1f), CashText(availableCash), CashSize * rs, TextAnchor.MiddleLeft, TextAlignment.Left);
-        alertLabel = Label(new Vector3(15 * w / 1024, 42 * h / 768, 7f), "", 1.3f * fs, TextAnchor.MiddleLeft, TextAlignment.Center);
+        alertLabel = Label(new Vector3(15 * w / 1024, ShowroomScene.DialogPriceY(World) - h / 2f, 7f), "", 1.3f * fs * ShowroomScene.DialogScale, TextAnchor.MiddleLeft, TextAlignment.Center);
         alertLabel.setActive(false);
         vehiclePriceLabel = Label(new Vector3(0.02f * w, 0.05f * h, 1f), Number(vehiclePrice[ClampBike(targetDisplayedCar)]), 1.3f * fs, TextAnchor.MiddleRight, TextAlignment.Center);
         vehiclePriceLabel.setActive(false);

@@ -19,6 +19,9 @@ public sealed class btn_VehicleSelection : SceneComponent
     public const float TilePriceShare = 0.23f;
     /// <summary>The price's size as a share of its band's height.</summary>
     private const float PriceBandFill = 0.8f;
+    /// <summary>An upgrade's price at its widest, and how far (in button heights) its room ends short of the button's right edge: the plus and a gap before it.</summary>
+    private const string WidestUpgradePrice = "8888";
+    private const float UpgradePriceClear = 0.52f;
 
     public int btnType;
     public int btnNumber;
@@ -73,6 +76,11 @@ public sealed class btn_VehicleSelection : SceneComponent
         {
             priceLabel = new ZuLabel(labelPrefab, new Vector3(r.x + 0.48f * r.width - w / 2f, r.y + 0.26f * r.height - h / 2f, 3f),
                 VehicleDisplayRotation.Number(VehicleDisplayRotation.upgradePrice[btnNumber]), fs2);
+            // Four digits, the dearest step's, end clear of the plus on the button's right, however small the button.
+            var t = priceLabel.Text;
+            int wide = World.Services.text?.Measure(WidestUpgradePrice, t.font, fs2, t.fontStyle).width ?? 0;
+            float room = 0.52f * r.width - UpgradePriceClear * r.height;
+            if (wide > room && room > 0f) t.fontSize = Math.Max(1, (int)(fs2 * room / wide));
             priceLabel.setAnchor(TextAnchor.MiddleLeft);
             priceLabel.setAlignment(TextAlignment.Left);
             upgradePriceLocal = 0;

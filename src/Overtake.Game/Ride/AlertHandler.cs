@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Overtake.Game.Localisation;
 using Overtake.Game.Progression;
 using Overtake.Game.Services;
 using Overtake.Runtime;
@@ -29,6 +30,8 @@ public sealed class AlertHandler : SceneComponent
     public CanvasText? cashEarnedText;
     /// <summary>The pay's items: the ride's close calls and wheelies, and the level's pay for a finish.</summary>
     public CanvasText? ridePayText, levelPayText;
+    /// <summary>The caption over the cash held: it says the cash is full when the ceiling kept pay out, so the items can add up to more than "+$".</summary>
+    public CanvasText? cashCaptionText;
     public Node? lowTime;
     public CanvasImage? crashImage;
     /// <summary>The panel's picture by result type (crash, time up, finish).</summary>
@@ -176,6 +179,7 @@ public sealed class AlertHandler : SceneComponent
         if (cashEarnedText != null) cashEarnedText.text = "+$ " + Num(settled.CashCredited);
         if (ridePayText != null) ridePayText.text = "$ " + Num(settled.RidePay);
         if (levelPayText != null) levelPayText.text = "$ " + Num(settled.levelPay);
+        if (cashCaptionText != null) cashCaptionText.text = CaptionLanguage.Of(settled.CashFull ? CaptionId.CashFull : CaptionId.Cash).text;
     }
 
     /// <summary>

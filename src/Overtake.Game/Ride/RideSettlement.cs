@@ -120,6 +120,9 @@ public sealed class RideSettlement
     /// <summary>What the ride's pay put into "availableCash" in all: <see cref="cashPaid"/> less what the ceiling kept out.</summary>
     public int CashCredited => cashPaid - keptOut;
 
+    /// <summary>The ceiling of "availableCash" kept some of this commit's pay out.</summary>
+    public bool CashFull => keptOut > 0;
+
     /// <summary>The ride's own part of its pay: its close calls and wheelies.</summary>
     public int RidePay => cashPaid - levelPay;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Overtake.Art.Pictures;
 using Overtake.Game.Controls;
+using Overtake.Game.Services;
 using Overtake.Runtime;
 
 namespace Overtake.Game.Scenes;
@@ -38,6 +39,10 @@ public static class RideControlsBuilder
 
     /// <summary>Width in pixels each bottom corner's buttons take (to the inner one's far edge).</summary>
     public static float SideWidth(int screenHeight) => (InnerLeft.across + 0.5f) * ButtonSize(screenHeight);
+
+    /// <summary>How far the buttons stand raised over the bottom edge on this world's screen.</summary>
+    public static float Lift(World world) =>
+        world.Services.ads is HouseAdService ? HouseAdView.UnderButtons(world.Screen.width, world.Screen.height) : 0f;
 
     /// <summary>Builds the schemes under a "Controls" node; returns it, or null on the desktop.</summary>
     public static Node? Build(World world, Node? parent = null)
@@ -79,7 +84,7 @@ public static class RideControlsBuilder
         node.localPosition = new Vector3(slot.fromRight ? 1f : 0f, 0f, Depth);
         node.localScale = Vector3.Zero;
         float cx = (slot.fromRight ? -slot.across : slot.across) * size;
-        float cy = slot.up * size;
+        float cy = slot.up * size + Lift(world);
         var sprite = node.AddComponent<ScreenSprite>();
         sprite.texture = ControlButtonPictures.Get(kind, size, glow: false);
         sprite.pixelInset = new Rect(cx - size / 2f, cy - size / 2f, size, size);

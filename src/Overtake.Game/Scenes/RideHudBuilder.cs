@@ -172,7 +172,7 @@ public static class RideHudBuilder
             nitroFrame = nitroFrame, nitroBar = nitroBar, nitroCap = nitroCap, nitroIcon = nitroIcon, boostScale = boost,
             items = items, pauseButton = pauseSprite, pause = pause, ribbon = ribbon, timesUp = timesUp, help = help, phone = phone,
             clock = [dial, timerPlate], levelLabel = level,
-            buttonBandTop = RideControlsBuilder.BandTop, buttonSideWidth = RideControlsBuilder.SideWidth,
+            buttonBandTop = h => RideControlsBuilder.BandTop(h) + RideControlsBuilder.Lift(w), buttonSideWidth = RideControlsBuilder.SideWidth,
             bottomBanner = BottomBanner(w),
             repaint = unit =>
             {

@@ -58,9 +58,11 @@ public static class RideResultsBuilder
             // The panel's captions share one size: the one that lets the longest fit.
             float panelCaption = SharedSize(Pixels(bw), Pixels(bh), (ResultButton.Resume, CaptionId.Resume), (ResultButton.Garage, CaptionId.Garage),
                 (ResultButton.MainMenu, CaptionId.MainMenu));
-            Put(btn1, new Rect(sw * 0.18f, by, bw, bh), Button(ResultButton.Resume, CaptionId.Resume, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
-            Put(btn2, new Rect(sw * 0.40f, by, bw, bh), Button(ResultButton.Garage, CaptionId.Garage, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
-            Put(btn3, new Rect(sw * 0.62f, by, bw, bh), Button(ResultButton.MainMenu, CaptionId.MainMenu, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
+            // The row reads resume, garage, main menu from its start: the left, or the right in a right-to-left language.
+            float At(float x) => ReadsRightToLeft ? sw - x - bw : x;
+            Put(btn1, new Rect(At(sw * 0.18f), by, bw, bh), Button(ResultButton.Resume, CaptionId.Resume, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
+            Put(btn2, new Rect(At(sw * 0.40f), by, bw, bh), Button(ResultButton.Garage, CaptionId.Garage, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
+            Put(btn3, new Rect(At(sw * 0.62f), by, bw, bh), Button(ResultButton.MainMenu, CaptionId.MainMenu, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
         });
         btn1.Node.AddComponent(new btn_ResumeGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
         btn2.Node.AddComponent(new btn_GameGarage());
@@ -95,8 +97,10 @@ public static class RideResultsBuilder
             Put(keysHeart, new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), PanelPictures.Heart(Pixels(hs)), sw, sh);
             float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
             float keysCaption = SharedSize(Pixels(cw), Pixels(ch), (ResultButton.Continue, CaptionId.Continue), (ResultButton.Cancel, CaptionId.NoThanks));
-            Put(keysButton, new Rect(kr.x + kr.width * 0.04f, cy, cw, ch), Button(ResultButton.Continue, CaptionId.Continue, Pixels(cw), Pixels(ch), keysCaption), sw, sh);
-            Put(cancel, new Rect(kr.x + kr.width * 0.52f, cy, cw, ch), Button(ResultButton.Cancel, CaptionId.NoThanks, Pixels(cw), Pixels(ch), keysCaption), sw, sh);
+            // Continue first in the reading order, as the pause panel's row.
+            float first = ReadsRightToLeft ? 0.52f : 0.04f, second = ReadsRightToLeft ? 0.04f : 0.52f;
+            Put(keysButton, new Rect(kr.x + kr.width * first, cy, cw, ch), Button(ResultButton.Continue, CaptionId.Continue, Pixels(cw), Pixels(ch), keysCaption), sw, sh);
+            Put(cancel, new Rect(kr.x + kr.width * second, cy, cw, ch), Button(ResultButton.Cancel, CaptionId.NoThanks, Pixels(cw), Pixels(ch), keysCaption), sw, sh);
             float vw = kr.width * 0.5f, vh = sh * 0.1f;
             Put(video, new Rect(kr.x + (kr.width - vw) / 2f, kr.y + kr.height * 0.485f, vw, vh), HouseAdPictures.VideoButton(Pixels(vw), Pixels(vh)), sw, sh);
             // Over the "use life keys" line, between the buttons and the video.
@@ -154,6 +158,8 @@ public static class RideResultsBuilder
             text = text, fontSize = fontSize, alignment = align, fontStyle = FontStyle.Bold, color = colour,
         });
 
+    private static bool ReadsRightToLeft => CaptionPictures.RightToLeft(Caption(CaptionId.RideScore).language);
+
     // The sheet's money column, in canvas units: its middle, its width, the medal over it and its pay items.
     private const float MoneyX = -262f, MoneyWidth = 150f, MedalSize = 84f, PayCaptionWidth = 100f, PayItemHeight = 26f;
 
@@ -188,7 +194,7 @@ public static class RideResultsBuilder
         // The money column: what the garage is paid, item by item, then the cash held and the running score.
         Drawn(Image(w, "EarnedCaption", main, new Vector2(MoneyX, 44f), new Vector2(MoneyWidth, 22f)), k => Captioned(CaptionId.PaidToGarage, grey, true, Px(MoneyWidth, k), Px(22f, k)));
         var earned = Text(w, "Earned", main, new Vector2(MoneyX, 20f), new Vector2(MoneyWidth, 26f), 24, TextAnchor.MiddleCenter, Palette.Go);
-        bool rtl = CaptionPictures.RightToLeft(Caption(CaptionId.RideScore).language);
+        bool rtl = ReadsRightToLeft;
         CanvasText PayItem(string name, CaptionId caption, float y)
         {
             // The item's caption at the column's start, its figure at the end (mirrored right to left).
@@ -199,7 +205,7 @@ public static class RideResultsBuilder
         }
         var ridePay = PayItem("RidePay", CaptionId.GarageRidePay, -7f);
         var levelPay = PayItem("LevelPay", CaptionId.GarageLevelPay, -34f);
-        Text(w, "CashCaption", main, new Vector2(MoneyX, -62f), new Vector2(MoneyWidth, 20f), 15, TextAnchor.MiddleCenter, grey, Caption(CaptionId.Cash).text);
+        var cashCaption = Text(w, "CashCaption", main, new Vector2(MoneyX, -62f), new Vector2(MoneyWidth, 20f), 15, TextAnchor.MiddleCenter, grey, Caption(CaptionId.Cash).text);
         var cash = Text(w, "Cash", main, new Vector2(MoneyX, -84f), new Vector2(MoneyWidth, 24f), 20, TextAnchor.MiddleCenter, gold);
         Text(w, "ScoreCaption", main, new Vector2(MoneyX, -106f), new Vector2(MoneyWidth, 20f), 15, TextAnchor.MiddleCenter, grey, Caption(CaptionId.TotalScore).text);
         var cumulative = Text(w, "TotalScore", main, new Vector2(MoneyX, -128f), new Vector2(MoneyWidth, 24f), 20, TextAnchor.MiddleCenter, Palette.Text);
@@ -256,6 +262,7 @@ public static class RideResultsBuilder
             cashEarnedText = earned,
             ridePayText = ridePay,
             levelPayText = levelPay,
+            cashCaptionText = cashCaption,
             lowTime = lowTime,
             crashImage = crashImage,
             _crashTextures = medals,

@@ -89,12 +89,13 @@ public static class ShowroomScene
         var heading = MenuLayout.Sprite(w, HeadingName, PanelDepth, MenuLayout.Centred(sw / 2f, sh - 52 * u, hw, hh), ShowroomCaptions.Picture(HeadingPicture));
         heading.Node.AddComponent(new btn_StartGame_111());
         int cw = (int)(CashPlateWidth * u), ch = (int)(CashPlateHeight * u);
-        MenuLayout.Sprite(w, "CashPlate", PanelDepth, MenuLayout.CashPlate(w, sh * 0.75f, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
+        MenuLayout.Sprite(w, "CashPlate", PanelDepth, CashPlate(w, cw, ch), ShowroomPictures.CashPlate(cw, ch), hittable: false);
 
         // On a narrow (4:3) screen the panel shrinks to leave the bike in view beside it.
         float rk = MathF.Min(440 * u, RatingsShare * sw) / 440f;
         int rw = (int)(440 * rk), rh = (int)(178 * rk);
-        var ratings = new Rect(24 * u, sh - 110 * u - rh, rw, rh);
+        // Right to left the panel reads from the screen's right, and the cash plate takes its place on the left.
+        var ratings = new Rect(RatingsRightToLeft ? sw - 24 * u - rw : 24 * u, sh - 110 * u - rh, rw, rh);
         MenuLayout.Sprite(w, "Ratings", PanelDepth, ratings, ShowroomCaptions.Picture(RatingsPicture), hittable: false);
         var bars = new ScreenSprite[3];
         var markers = new ScreenSprite[3];
@@ -135,17 +136,17 @@ public static class ShowroomScene
         // ---- the purchase dialog and the cover
         var alert = w.CreateNode(AlertName);
         FullScreen(w, "AlertDim", DialogDepth - 0.5f, ShowroomPictures.Dim(0.55f), alert);
-        int dw = (int)(640 * u), dh = (int)(360 * u);
-        // The price label stands a little above the screen's middle: the question sits above it, the buttons below.
-        float priceY = sh / 2f + 42 * sh / 768;
-        float dialogY = priceY + 0.15f * dh, buttonsY = priceY - 0.17f * dh;
-        int coin = (int)(40 * u);
+        // The dialog stands low, over the tab panel, so the bike wearing the paint or tyres on offer stays in view above it.
+        float du = u * DialogScale;
+        int dw = (int)(640 * du), dh = (int)(360 * du);
+        float dialogY = DialogFoot * u + dh / 2f, priceY = DialogPriceY(w), buttonsY = priceY - 0.17f * dh;
+        int coin = (int)(40 * du);
         MenuLayout.Sprite(w, "AlertCoin", DialogDepth + 0.5f, MenuLayout.Centred(sw / 2f + 15 * sw / 1024 - coin * 0.75f, priceY, coin, coin), ShowroomPictures.Coin(coin), alert, hittable: false);
         var question = MenuLayout.Sprite(w, "AlertQuestion", DialogDepth, MenuLayout.Centred(sw / 2f, dialogY, dw, dh), null, alert, hittable: false);
         var alertGui = new StaticAlertGUI();
         for (int k = 1; k <= StaticAlertGUI.AlertCount; k++) SetAlert(alertGui, k, ShowroomCaptions.Picture(AlertPictures[k - 1]), AlertPictures[k - 1]);
         question.Node.AddComponent(alertGui);
-        int qw = (int)(220 * u), qh = (int)(66 * u);
+        int qw = (int)(220 * du), qh = (int)(66 * du);
         // Buy first in the reading order: on the left, or on the right in a right-to-left language.
         float first = RatingsRightToLeft ? 1f : -1f;
         var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f + first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
@@ -246,6 +247,24 @@ public static class ShowroomScene
 
     /// <summary>The cash plate's size in units; its coins stand in its left end, the cash right of them.</summary>
     public const float CashPlateWidth = 250f, CashPlateHeight = 70f;
+
+    /// <summary>The cash plate, at the screen's right; at its left in a right-to-left language, where the rating panel leaves it room.</summary>
+    public static Rect CashPlate(World w, int width, int height)
+    {
+        var right = MenuLayout.CashPlate(w, w.Screen.height * 0.75f, width, height);
+        return RatingsRightToLeft ? right with { x = MenuLayout.CashPlateMargin * MenuLayout.Unit(w) } : right;
+    }
+
+    /// <summary>The purchase dialog's size against the screen's other parts, and its foot above the screen's bottom in screen units.</summary>
+    public const float DialogScale = 0.72f, DialogFoot = 12f;
+
+    /// <summary>Where the purchase dialog's price stands, in pixels from the screen's bottom: under the question, over the buttons.</summary>
+    public static float DialogPriceY(World w)
+    {
+        float du = MenuLayout.Unit(w) * DialogScale;
+        int dh = (int)(360 * du);
+        return DialogFoot * MenuLayout.Unit(w) + dh / 2f - 0.15f * dh;
+    }
 
     /// <summary>The most of the screen's width the rating panel takes: on 16:9 its full size, on 4:3 less, so the bike stays in view.</summary>
     private const float RatingsShare = 0.345f;

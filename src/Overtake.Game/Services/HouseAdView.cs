@@ -83,16 +83,28 @@ public sealed class HouseAdView : SceneComponent
     /// <summary>
     /// A phone's bottom banner: along the bottom edge between the thumb buttons' corners, under
     /// the progress bar, so it hides neither the buttons nor the bike; where that gap is too
-    /// narrow for its picture, across the screen on top of the buttons' band.
+    /// narrow for its picture (4:3 screens), along the bottom edge across the screen, with the
+    /// buttons raised over it (<see cref="UnderButtons"/>).
     /// </summary>
     public static Rect PhoneBottom(int screenWidth, int screenHeight)
     {
         int bh = BannerHeight(screenHeight);
-        float gap = screenWidth - 2f * RideControlsBuilder.SideWidth(screenHeight) - 2f * bh * 0.25f;
+        float gap = Gap(screenWidth, screenHeight);
         return gap >= bh * NarrowestBanner
             ? new Rect(MathF.Round((screenWidth - gap) / 2f), 0f, MathF.Round(gap), bh)
-            : new Rect(0f, RideControlsBuilder.BandTop(screenHeight), screenWidth, bh);
+            : new Rect(0f, 0f, screenWidth, bh);
     }
+
+    /// <summary>How far a phone's ride buttons stand raised over a bottom banner that runs under them (0 where it fits between them).</summary>
+    public static float UnderButtons(int screenWidth, int screenHeight)
+    {
+        int bh = BannerHeight(screenHeight);
+        return Gap(screenWidth, screenHeight) >= bh * NarrowestBanner ? 0f : bh;
+    }
+
+    // Between the buttons' corners, a quarter of a banner's height clear of each.
+    private static float Gap(int screenWidth, int screenHeight) =>
+        screenWidth - 2f * RideControlsBuilder.SideWidth(screenHeight) - 2f * BannerHeight(screenHeight) * 0.25f;
 
     /// <summary>The narrowest banner, in banner heights, that holds its picture and its two lines.</summary>
     private const float NarrowestBanner = 7.5f;

@@ -44,14 +44,15 @@ public sealed class RideEndMoneyTests
         });
     }
 
-    // A finish at level 3 with 9 + 15 of bonuses pays 174; the cash stops at 1 000 000 000.
+    // A finish at level 3 with 9 + 15 of bonuses pays 174; the cash stops at 1 000 000 000, and where it kept pay out
+    // (the items then add up to more than "+$") the cash's caption says it is full.
     [Theory]
-    [InlineData(999_999_000, "+$ 174", 999_999_174)]
-    [InlineData(999_999_826, "+$ 174", 1_000_000_000)]
-    [InlineData(999_999_827, "+$ 173", 1_000_000_000)]
-    [InlineData(999_999_990, "+$ 10", 1_000_000_000)]
-    [InlineData(1_000_000_000, "+$ 0", 1_000_000_000)]
-    public void Near_the_cash_ceiling_the_end_screen_shows_what_was_actually_paid(int cash, string shown, int after)
+    [InlineData(999_999_000, "+$ 174", 999_999_174, "CASH")]
+    [InlineData(999_999_826, "+$ 174", 1_000_000_000, "CASH")]
+    [InlineData(999_999_827, "+$ 173", 1_000_000_000, "CASH FULL")]
+    [InlineData(999_999_990, "+$ 10", 1_000_000_000, "CASH FULL")]
+    [InlineData(1_000_000_000, "+$ 0", 1_000_000_000, "CASH FULL")]
+    public void Near_the_cash_ceiling_the_end_screen_shows_what_was_actually_paid(int cash, string shown, int after, string cashCaption)
     {
         using var f = RideWithCash(3, cash);
         RideTo(f, End.Finish, 9f, 15f);
@@ -61,6 +62,37 @@ public sealed class RideEndMoneyTests
             Assert.Equal(after, Cash(f));
             Assert.Equal(shown, r.cashEarnedText!.text);
             Assert.Equal("$ " + after.ToString(System.Globalization.CultureInfo.InvariantCulture), r.totalScoreText!.text);
+            Assert.Equal("$ 24", r.ridePayText!.text);
+            Assert.Equal("$ 150", r.levelPayText!.text);
+            Assert.Equal(cashCaption, r.cashCaptionText!.text);
+        });
+    }
+
+    // Every language's "cash full" stands within the money column's 150 units.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void The_cash_full_caption_fits_its_column(int language)
+    {
+        using var f = RideFixture.Start(traffic: 0, profile: s =>
+        {
+            s.SetInt(ProfileKeys.AvailableCash, 999_999_990);
+            s.SetInt(ProfileKeys.CurrentLevel, 3);
+            s.SetInt(ProfileKeys.Mylanguage, language);
+        });
+        RideTo(f, End.Finish, 9f, 15f);
+        var t = Results(f).cashCaptionText!;
+        f.Assert($"\"{t.text}\" within 150 units", () =>
+        {
+            Assert.NotEqual(Overtake.Game.Localisation.Captions.Text(Overtake.Game.Localisation.CaptionId.Cash, language), t.text);
+            int wide = f.World.Services.text!.Measure(t.text, t.font, t.fontSize, t.fontStyle).width;
+            Assert.True(wide <= 150, $"{wide} units wide");
         });
     }
 

@@ -38,7 +38,7 @@ public sealed class RideHelpStripTests
         f.Assert("the strip has gone", () => Assert.False(View(f).help!.ActiveInHierarchy));
     }
 
-    // 4:3 phones: the buttons' band, the banner across it, the bar above them leave no room under the bike.
+    // 4:3 phones: the banner runs along the bottom under the raised buttons, the bar goes under the clock, the strip over the rider's head.
     [Theory]
     [InlineData(800, 600)]
     [InlineData(1024, 768)]
@@ -77,7 +77,7 @@ public sealed class RideHelpStripTests
             {
                 Assert.True(rect.xMin >= -1f && rect.xMax <= w + 1f && rect.yMin >= -1f && rect.yMax <= h + 1f, $"{name} {rect} leaves the screen");
                 foreach (var (other, at) in rooms)
-                    if (other != name && !(name.StartsWith("bar", StringComparison.Ordinal) && other.StartsWith("bar", StringComparison.Ordinal)) && !Banner(name, other))
+                    if (other != name && !(name.StartsWith("bar", StringComparison.Ordinal) && other.StartsWith("bar", StringComparison.Ordinal)))
                         Assert.False(Overlaps(rect, at), $"{name} {rect} covers {other} {at}");
             }
         });
@@ -101,9 +101,6 @@ public sealed class RideHelpStripTests
         int wide = f.World.Services.text!.Measure(text.text, text.font, text.EffectiveSize, text.fontStyle).width;
         f.Assert($"\"{text.text}\" {wide} wide on a ribbon {ribbon.width:0} wide", () => Assert.True(text.enabled && wide <= ribbon.width * 0.95f));
     }
-
-    // The banner lies across the buttons' band where the gap between them is too narrow for it (the advert view's rule): there it still meets the bike's wheels.
-    private static bool Banner(string a, string b) => (a, b) is ("banner", "bike") or ("bike", "banner");
 
     private static bool Overlaps(Rect a, Rect b) =>
         a.x < b.x + b.width && b.x < a.x + a.width && a.y < b.y + b.height && b.y < a.y + a.height;

@@ -112,6 +112,105 @@ public sealed class ShowroomLayoutTests
         });
     }
 
+    // The plus is drawn 0.2 to 0.4 of the button's height from its right edge; a four-digit price ("1000", the second step) ends short of it.
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void A_four_digit_upgrade_price_ends_clear_of_its_plus(int width, int height)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s => ProfileSeeding.SeedGarageIfFresh(s));
+        f.Step(30);
+        f.Assert("each upgrade's \"1000\" ends left of its plus", () =>
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                var node = f.World.Find(ShowroomScene.UpgradeName(i))!;
+                var button = node.GetComponent<ScreenSprite>()!.pixelInset;
+                var label = node.GetComponent<btn_VehicleSelection>()!.priceLabel!;
+                var t = label.Text;
+                int tw = f.World.Services.text!.Measure("1000", t.font, t.EffectiveSize, t.fontStyle).width;
+                float x = width / 2f + label.position.X;
+                Assert.True(x + tw <= button.xMax - 0.42f * button.height, $"upgrade {i}'s 1000 ends at {x + tw:0}, its room ends at {button.xMax - 0.42f * button.height:0}");
+                Assert.True(t.EffectiveSize >= 0.12f * button.height, $"upgrade {i}'s price {t.EffectiveSize} px high on a button {button.height:0} high");
+            }
+        });
+    }
+
+    // The bike stands on the table above 47 % of the screen's height (the stage's drag surface starts there): the dialog stays under it, and the bike wears what it offers.
+    [Theory]
+    [InlineData(800, 600, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(2400, 1080, false)]
+    public void The_buy_dialog_stands_under_the_bike_wearing_the_paint_or_tyres_on_offer(int width, int height, bool tyres)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s =>
+        {
+            ProfileSeeding.SeedGarageIfFresh(s);
+            s.SetInt(ProfileKeys.AvailableCash, 50000);
+        });
+        f.Step(30);
+        void Click(string name)
+        {
+            var at = f.World.Find(name)!.GetComponent<ScreenSprite>()!.GetScreenRect().center;
+            f.Step("click " + name, () =>
+            {
+                f.Input.MouseDown(at);
+                f.Step();
+                f.Input.MouseUp();
+            }, 1);
+            f.Step(3);
+        }
+        if (tyres) Click(ShowroomScene.TabName(VehicleDisplayRotation.TyreTab));
+        Click(tyres ? ShowroomScene.TyreName(2) : ShowroomScene.PaintName(2));
+        var links = VehicleDisplayRotation.currentUpperTransform!.GetComponent<VehicleTextureLinks>()!;
+        f.Assert("the dialog is up under the bike, which wears item 2", () =>
+        {
+            Assert.True(f.World.Find(ShowroomScene.AlertName)!.ActiveInHierarchy);
+            foreach (var part in new[] { "AlertQuestion", "AlertCoin", ShowroomScene.ConfirmName, ShowroomScene.CancelName })
+            {
+                var r = f.World.Find(part)!.GetComponent<ScreenSprite>()!.GetScreenRect();
+                Assert.True(r.yMax <= 0.47f * height && r.yMin >= 0f && r.xMin >= 0f && r.xMax <= width, $"{part} {r} on a {width} × {height} screen");
+            }
+            Assert.Equal(2, tyres ? links.targetTyre : links.targetTexture);
+        });
+        Click(ShowroomScene.CancelName);
+        f.Assert("a cancel takes item 2 off again", () => Assert.Equal(1, tyres ? links.targetTyre : links.targetTexture));
+    }
+
+    // Slot 0 English reads from the left, 7 Arabic from the right: the rating panel stands at the reading side, the cash plate at the other.
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(0, 800, 600)]
+    [InlineData(7, 1280, 720)]
+    [InlineData(7, 800, 600)]
+    [InlineData(7, 2400, 1080)]
+    public void The_rating_panel_stands_at_the_side_its_language_reads_from(int language, int width, int height)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s =>
+        {
+            ProfileSeeding.SeedGarageIfFresh(s);
+            s.SetInt(ProfileKeys.Mylanguage, language);
+        });
+        f.Step(30);
+        var ratings = f.World.Find("Ratings")!.GetComponent<ScreenSprite>()!.GetScreenRect();
+        var plate = f.World.Find("CashPlate")!.GetComponent<ScreenSprite>()!.GetScreenRect();
+        var cash = f.World.FindComponent<VehicleDisplayRotation>()!.cashLabel!;
+        float cashX = width / 2f + cash.position.X;
+        f.Assert($"ratings {ratings}, cash plate {plate}, its figure at {cashX:0}", () =>
+        {
+            bool rtl = language == 7;
+            Assert.Equal(rtl, ratings.center.X > width / 2f);
+            Assert.Equal(rtl, plate.center.X < width / 2f);
+            Assert.True(cashX > plate.xMin && cashX < plate.xMax, "the cash's figure starts on its plate");
+            Assert.False(ratings.xMin < plate.xMax && plate.xMin < ratings.xMax && ratings.yMin < plate.yMax && plate.yMin < ratings.yMax, "the panel and the plate overlap");
+        });
+    }
+
     // A bar's full track: from its left end as laid out, as wide as the scene made it.
     private static float TrackWidth(VehicleDisplayRotation screen, string bar) => bar switch
     {
