@@ -17,9 +17,11 @@ public sealed class ServerProcess : IDisposable
 
     public HttpClient Client { get; }
 
-    public static async Task<ServerProcess> StartAsync(params string[] args)
+    public static Task<ServerProcess> StartAsync(params string[] args) => StartAsync(FreePort(), args);
+
+    /// <summary>The server on <paramref name="port"/>, one a test chose before anything listened there.</summary>
+    public static async Task<ServerProcess> StartAsync(int port, params string[] args)
     {
-        int port = FreePort();
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -53,7 +55,7 @@ public sealed class ServerProcess : IDisposable
         throw new InvalidOperationException("the server process did not come up");
     }
 
-    private static int FreePort()
+    public static int FreePort()
     {
         using var l = new TcpListener(IPAddress.Loopback, 0);
         l.Start();

@@ -20,7 +20,7 @@ public sealed partial class LeaderboardView
     private readonly List<char> name = [];
     private int cursor;
     private bool registering;
-    private IReadOnlyList<WorldEntry> shownWorld = [];
+    private IReadOnlyList<BoardEntry> shownWorld = [];
 
     /// <summary>The row of the world's list the player has marked, or −1.</summary>
     public int Marked { get; private set; } = -1;
@@ -61,7 +61,7 @@ public sealed partial class LeaderboardView
             return;
         }
         PickingName = false;
-        board.LoadTop(OnlineBoardClient.TotalBoard, Scenes.ServicesBuilder.WorldLines, page =>
+        board.LoadTop(BoardRoutes.TotalBoard, Scenes.ServicesBuilder.WorldLines, page =>
         {
             if (IsDestroyed || !IsOpen) return;
             if (page == null)
@@ -72,7 +72,7 @@ public sealed partial class LeaderboardView
             FillWorld(page.entries);
             world.line.text = page.entries.Count > 0 ? CaptionLanguage.Of(CaptionId.RaceGhostHint).text : "";
         });
-        board.LoadStanding(OnlineBoardClient.TotalBoard, mine =>
+        board.LoadStanding(BoardRoutes.TotalBoard, mine =>
         {
             if (IsDestroyed || !IsOpen || standing == null) return;
             if (mine == null)
@@ -90,7 +90,7 @@ public sealed partial class LeaderboardView
         if (standing != null && board.Offline) standing.text = CaptionLanguage.Of(CaptionId.BoardOffline).text;
     }
 
-    private void FillWorld(IReadOnlyList<WorldEntry> entries)
+    private void FillWorld(IReadOnlyList<BoardEntry> entries)
     {
         if (world == null) return;
         shownWorld = entries;
@@ -109,7 +109,7 @@ public sealed partial class LeaderboardView
         name.Clear();
         var suggested = (World.Services.leaderboard?.LocalPlayer.name ?? "").ToUpperInvariant();
         foreach (var c in suggested)
-            if (name.Count < DisplayName.MaxLength && NameAlphabet.Contains(c, StringComparison.Ordinal)) name.Add(c);
+            if (name.Count < BoardNames.MaxLength && NameAlphabet.Contains(c, StringComparison.Ordinal)) name.Add(c);
         if (name.Count == 0) name.Add('A');
         cursor = name.Count - 1;
         ShowPicker();
@@ -140,7 +140,7 @@ public sealed partial class LeaderboardView
                 int at = Math.Max(0, NameAlphabet.IndexOf(name[cursor], StringComparison.Ordinal));
                 name[cursor] = NameAlphabet[(at + turn + NameAlphabet.Length) % NameAlphabet.Length];
             }
-            if (input.GetKeyDown(Key.Right) && cursor == name.Count - 1 && name.Count < DisplayName.MaxLength) name.Add(' ');
+            if (input.GetKeyDown(Key.Right) && cursor == name.Count - 1 && name.Count < BoardNames.MaxLength) name.Add(' ');
             if (input.GetKeyDown(Key.Right)) cursor = Math.Min(cursor + 1, name.Count - 1);
             if (input.GetKeyDown(Key.Left)) cursor = Math.Max(cursor - 1, 0);
             if (input.GetKeyDown(Key.Backspace) && name.Count > 1)
@@ -163,10 +163,10 @@ public sealed partial class LeaderboardView
     }
 
     // The entry's ride as the next ride's ghost on its level; the map then leads to the player's ride.
-    private void RaceGhost(OnlineBoardClient board, WorldEntry entry)
+    private void RaceGhost(OnlineBoardClient board, BoardEntry entry)
     {
         FetchingGhost = true;
-        board.LoadGhost(OnlineBoardClient.TotalBoard, entry.rideId, track =>
+        board.LoadGhost(BoardRoutes.TotalBoard, entry.rideId, track =>
         {
             FetchingGhost = false;
             if (IsDestroyed || !IsOpen) return;
@@ -189,7 +189,7 @@ public sealed partial class LeaderboardView
 
     private void KeepName()
     {
-        if (Board is not { } board || !DisplayName.IsValid(PickedName)) return;
+        if (Board is not { } board || BoardNames.Problem(PickedName) != null) return;
         registering = true;
         board.Register(PickedName, ok =>
         {

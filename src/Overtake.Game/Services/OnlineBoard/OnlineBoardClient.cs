@@ -71,7 +71,7 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
     {
         try
         {
-            queue.Add(LevelBoard(ride.Level), ride.Level, ride.RideScore, ride.Total, ride.Recording);
+            queue.Add(BoardRoutes.LevelBoard(ride.Level), ride.Level, ride.RideScore, ride.Total, ride.Recording);
             mayHaveRides = true;
             nextAttempt = now;
         }
@@ -81,25 +81,19 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
         }
     }
 
-    public const string LevelBoardPrefix = "level-";
-
-    public static string LevelBoard(int level) => LevelBoardPrefix + level.ToString(CultureInfo.InvariantCulture);
-
-    public const string TotalBoard = "total";
-
     /// <summary>Registers <paramref name="name"/>; <paramref name="done"/> hears whether the board took it.</summary>
     public void Register(string name, Action<bool> done)
     {
-        if (!DisplayName.IsValid(name))
+        if (BoardNames.Problem(name) != null)
         {
             answers.Enqueue(() => done(false));
             return;
         }
         Background(async token =>
         {
-            using var response = await http.PostAsJsonAsync("v1/players", new NewPlayerBody(name), Json, token);
+            using var response = await http.PostAsJsonAsync(Relative(BoardRoutes.Players), new NewPlayer(name), Json, token);
             if (response.StatusCode != HttpStatusCode.Created) return () => done(false);
-            var made = await response.Content.ReadFromJsonAsync<Registration>(Json, token);
+            var made = await response.Content.ReadFromJsonAsync<PlayerCreated>(Json, token);
             if (made is not { id.Length: > 0, token.Length: > 0 }) return () => done(false);
             var account = new BoardAccount(Server.AbsoluteUri, made.id, made.token, name);
             account.Save(folder);
@@ -113,14 +107,14 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
     }
 
     /// <summary>The board's first <paramref name="top"/> entries; null when the board cannot be read.</summary>
-    public void LoadTop(string board, int top, Action<WorldPage?> done) => Background(async token =>
+    public void LoadTop(string board, int top, Action<BoardPage?> done) => Background(async token =>
     {
-        var page = await http.GetFromJsonAsync<WorldPage>($"v1/boards/{Uri.EscapeDataString(board)}?top={top.ToString(CultureInfo.InvariantCulture)}", Json, token);
+        var page = await http.GetFromJsonAsync<BoardPage>($"{Relative(BoardRoutes.Fill(BoardRoutes.Board, board))}?top={top.ToString(CultureInfo.InvariantCulture)}", Json, token);
         return () => done(page);
     }, () => done(null));
 
     /// <summary>The player's place on the board; null when the player has none there or the board cannot be read.</summary>
-    public void LoadStanding(string board, Action<WorldStanding?> done)
+    public void LoadStanding(string board, Action<PlayerStanding?> done)
     {
         if (Account is not { } account)
         {
@@ -140,7 +134,7 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
     /// </summary>
     public void LoadGhost(string board, string rideId, Action<GhostTrack?> done) => Background(async token =>
     {
-        var bytes = await http.GetByteArrayAsync($"v1/boards/{Uri.EscapeDataString(board)}/rides/{Uri.EscapeDataString(rideId)}/recording", token);
+        var bytes = await http.GetByteArrayAsync(Relative(BoardRoutes.Fill(BoardRoutes.Recording, board, ride: rideId)), token);
         GhostTrack? track = null;
         try
         {
@@ -160,6 +154,9 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
         if (Sending || !mayHaveRides || Account is not { } account || now < nextAttempt) return;
         sender = Task.Run(() => Deliver(account, stopping.Token));
     }
+
+    // The routes start at the root; relative to the base address, a server kept under a path keeps it.
+    private static string Relative(string route) => route.TrimStart('/');
 
     // One request off the frame loop: its answer, or the failure's, is run by the next poll.
     private void Background(Func<CancellationToken, Task<Action>> request, Action failed)
@@ -192,12 +189,12 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
         }, token);
     }
 
-    private async Task<WorldStanding?> Standing(string board, string player, CancellationToken token)
+    private async Task<PlayerStanding?> Standing(string board, string player, CancellationToken token)
     {
-        using var response = await http.GetAsync($"v1/boards/{Uri.EscapeDataString(board)}/players/{Uri.EscapeDataString(player)}", token);
+        using var response = await http.GetAsync(Relative(BoardRoutes.Fill(BoardRoutes.Player, board, player)), token);
         if (response.StatusCode == HttpStatusCode.NotFound) return null;
         response.EnsureSuccessStatusCode();
-        return await response.Content.ReadFromJsonAsync<WorldStanding>(Json, token);
+        return await response.Content.ReadFromJsonAsync<PlayerStanding>(Json, token);
     }
 
     private async Task Deliver(BoardAccount account, CancellationToken token)
@@ -234,9 +231,9 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
                     continue;
                 }
                 queue.MarkSent(ride.Id);
-                using var request = new HttpRequestMessage(HttpMethod.Post, $"v1/boards/{Uri.EscapeDataString(ride.Board)}/rides")
+                using var request = new HttpRequestMessage(HttpMethod.Post, Relative(BoardRoutes.Fill(BoardRoutes.Rides, ride.Board)))
                 {
-                    Content = JsonContent.Create(new RideBody(account.id, new RideClaim(ride.Level, ride.RideScore, ride.Total), Convert.ToBase64String(ride.Recording)), options: Json),
+                    Content = JsonContent.Create(new RideSubmission(account.id, new RideClaim(ride.Level, ride.RideScore, ride.Total), Convert.ToBase64String(ride.Recording)), options: Json),
                 };
                 request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", account.token);
                 using var response = await http.SendAsync(request, token);
@@ -244,7 +241,7 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
                 if (status == 200)
                 {
                     // An answer that breaks off is a lost one: the next attempt looks for the ride first.
-                    var answer = await response.Content.ReadFromJsonAsync<RideAnswer>(Json, token);
+                    var answer = await response.Content.ReadFromJsonAsync<RideAccepted>(Json, token);
                     queue.Remove(ride.Id);
                     delivered++;
                     Log.Info($"board: ride {ride.Id} of level {ride.Level} taken, rank {answer?.rank ?? 0}");

@@ -1,4 +1,0 @@
-namespace Overtake.Game.Services.OnlineBoard;
-
-/// <summary>A display name sent to be registered.</summary>
-public sealed record NewPlayerBody(string name);
