@@ -67,6 +67,7 @@ public sealed class GameSession : IDisposable
         session.StartedAt = options.StartedAt ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         if (options.DataFolder != null) session.OpenServices(options.DataFolder, options.Player);
         Ride.Ghost.GhostFile.DataFolder = options.DataFolder;
+        Controls.PlayerControls.Load(options.DataFolder);
         try
         {
             if (store != null)

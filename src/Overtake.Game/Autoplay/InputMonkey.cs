@@ -14,6 +14,9 @@ namespace Overtake.Game.Autoplay;
 /// </summary>
 public sealed class InputMonkey : IInputDevice
 {
+    // The keys it taps: those up to C, so a seed taps what it tapped before bindable keys came.
+    private const int MonkeyKeys = (int)Key.C;
+
     private enum Gesture { Idle, ButtonClick, PixelClick, Drag, Fingers, KeyTap, Ride, Pad, Unfocus, Resize }
 
     // Relative chances of each gesture, in the order of Gesture: on a menu screen, where the
@@ -131,7 +134,7 @@ public sealed class InputMonkey : IInputDevice
                 length = 2 + random.Next(120);
                 break;
             case Gesture.KeyTap:
-                key = (Key)(1 + random.Next((int)Key.Count - 1));
+                key = (Key)(1 + random.Next(MonkeyKeys));
                 length = 1 + random.Next(random.Next(4) == 0 ? 60 : 6);
                 break;
             case Gesture.Ride:
