@@ -48,9 +48,9 @@ public sealed class ControlBindings
 
     /// <summary>
     /// Keys no action takes: Esc and Enter keep the menus and the pause panel working (Esc always
-    /// pauses a ride), Tab, Alt, F11 and F12 are the window's.
+    /// pauses a ride), Backspace clears a slot on the controls page, Tab, Alt, F1, F11 and F12 are the window's.
     /// </summary>
-    public static bool Reserved(Key k) => k is Key.None or Key.Count or Key.Escape or Key.Enter or Key.Tab
+    public static bool Reserved(Key k) => k is Key.None or Key.Count or Key.Escape or Key.Enter or Key.Tab or Key.Backspace
         or Key.LeftAlt or Key.RightAlt or Key.F1 or Key.F11 or Key.F12;
 
     /// <summary>Pad buttons an action may take; the d-pad stays the menus'.</summary>

@@ -146,4 +146,27 @@ public enum CaptionId
     GarageRidePay,
     GarageLevelPay,
     RideScoreCounts,
+
+    // The controls page: its heading (and the options screen's button to it), the actions, the
+    // capture prompts, the refusals, the reset, and the names of keys and pad parts.
+    Controls,
+    SteerLeftAction,
+    SteerRightAction,
+    NitroAction,
+    BrakeAction,
+    JumpAction,
+    PauseAction,
+    CameraAction,
+    PressKey,
+    PressPadButton,
+    KeyTaken,
+    KeyReserved,
+    ResetControls,
+    KeySpace,
+    KeyLeft,
+    KeyRight,
+    KeyUp,
+    KeyDown,
+    PadStick,
+    PadTriggers,
 }

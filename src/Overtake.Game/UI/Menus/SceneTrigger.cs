@@ -16,4 +16,5 @@ public enum SceneTrigger
     ModesButton,
     EndlessChosen,
     TwoWayChosen,
+    ControlsButton,
 }
