@@ -12,7 +12,7 @@ public static class KeyNames
     public static string Of(Key k) => k switch
     {
         Key.None => Empty,
-        Key.Space => Caption(CaptionId.KeySpace),
+        Key.Space => Caption(CaptionId.SpaceKey),
         Key.Left => Caption(CaptionId.KeyLeft),
         Key.Right => Caption(CaptionId.KeyRight),
         Key.Up => Caption(CaptionId.KeyUp),
@@ -24,6 +24,20 @@ public static class KeyNames
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (k - Key.Digit0))).ToString(),
         _ => k.ToString().ToUpperInvariant(),
     };
+
+    /// <summary>A key as the help strip's key cap shows it: the arrows drawn as arrows.</summary>
+    public static string Cap(Key k) => k switch
+    {
+        Key.Left => "←",
+        Key.Right => "→",
+        Key.Up => "↑",
+        Key.Down => "↓",
+        _ => Of(k),
+    };
+
+    /// <summary>The key cap of an action's first bound key.</summary>
+    public static string Cap(ControlBindings b, RideAction a) =>
+        Cap(b.KeyOf(a, 0) != Key.None ? b.KeyOf(a, 0) : b.KeyOf(a, 1));
 
     public static string Of(PadButton? b) => b switch
     {

@@ -162,7 +162,6 @@ public enum CaptionId
     KeyTaken,
     KeyReserved,
     ResetControls,
-    KeySpace,
     KeyLeft,
     KeyRight,
     KeyUp,

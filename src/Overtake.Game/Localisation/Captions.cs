@@ -156,7 +156,6 @@ public static class Captions
         [CaptionId.KeyTaken] = ["{0} IS ALREADY {1}", "{0} SERT DÉJÀ À : {1}", "{0} IST SCHON: {1}", "{0} È GIÀ USATO PER: {1}", "{0} YA SE USA PARA: {1}", "{0} 已用于：{1}", "{0} は「{1}」に使われています", "{0} مستخدم بالفعل لـ: {1}"],
         [CaptionId.KeyReserved] = ["{0} STAYS WITH THE MENUS", "{0} RESTE RÉSERVÉ AUX MENUS", "{0} BLEIBT DEN MENÜS VORBEHALTEN", "{0} RESTA RISERVATO AI MENU", "{0} QUEDA RESERVADO PARA LOS MENÚS", "{0} 保留给菜单使用", "{0} はメニュー専用です", "{0} محجوز للقوائم"],
         [CaptionId.ResetControls] = ["RESET", "RÉINITIALISER", "ZURÜCKSETZEN", "RIPRISTINA", "RESTABLECER", "恢复默认", "初期設定に戻す", "إعادة الضبط"],
-        [CaptionId.KeySpace] = ["SPACE", "ESPACE", "LEERTASTE", "SPAZIO", "ESPACIO", "空格键", "スペース", "مسافة"],
         [CaptionId.KeyLeft] = ["LEFT", "GAUCHE", "LINKS", "SINISTRA", "IZQUIERDA", "左方向键", "左キー", "يسار"],
         [CaptionId.KeyRight] = ["RIGHT", "DROITE", "RECHTS", "DESTRA", "DERECHA", "右方向键", "右キー", "يمين"],
         [CaptionId.KeyUp] = ["UP", "HAUT", "OBEN", "SU", "ARRIBA", "上方向键", "上キー", "أعلى"],

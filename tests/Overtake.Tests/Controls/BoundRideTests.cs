@@ -59,6 +59,24 @@ public sealed class BoundRideTests : IDisposable
         Assert.Equal(way, Math.Sign(GamePlay.inputHorizontal));
     }
 
+    [Theory]
+    // The strip's key caps: nitro, brake, steering (left then right), jump; each action's first key, else its second.
+    [InlineData(null, "↑|↓|← →|SPACE")]
+    [InlineData("nitro=Q,\nbrake=,S\nsteerleft=Digit1,\nsteerright=E,\njump=J,", "Q|S|1 E|J")]
+    [InlineData("steerleft=,\nsteerright=,", "↑|↓|— —|SPACE")]
+    public void The_help_strip_shows_the_player_s_keys(string? controls, string caps)
+    {
+        using var r = Start(controls);
+        r.Test.Step();
+        var shown = Enumerable.Range(0, 4).Select(i =>
+        {
+            var name = r.Test.World.Find("HelpKeyCap" + i)!.GetComponent<CanvasImage>()!.texture!.Name;
+            // "hud:key:LABEL:HEIGHT"
+            return name["hud:key:".Length..name.LastIndexOf(':')];
+        });
+        Assert.Equal(caps, string.Join("|", shown));
+    }
+
     [Fact]
     public void The_bindings_stop_at_the_ride_s_end_so_the_menus_read_their_own_keys()
     {
