@@ -281,6 +281,9 @@ public sealed class InputMonkey : IInputDevice
             if (!it.hittable || it.rect.width <= 1f || it.rect.height <= 1f) continue;
             // An aimed click on QUIT would only open the dialog the monkey answers no.
             if (it.node.name == Scenes.MenuScene.QuitButtonName) continue;
+            // Nor on the way to the controls page or its slots: a slot only waits for a key, and
+            // a page of them held a run from the ways on; the page's own tests drive it.
+            if (it.node.name == Scenes.OptionsScene.ControlsButtonName || it.node.GetComponent<UI.Menus.btn_ControlSlot>() != null) continue;
             var c = it.rect.center;
             if (c.X < 0f || c.Y < 0f || c.X > w || c.Y > h) continue;
             if (TopAt(c) == i) targets.Add(i);

@@ -43,10 +43,7 @@ public sealed partial class World
     public PlatformInfo Platform { get; }
     public RenderSettings RenderSettings { get; } = new();
     public Services Services { get; } = new();
-    /// <summary>
-    /// How a window's keys and pad buttons become the ones the game reads, set by the game while
-    /// its bindings apply; <see cref="BoundInput"/> applies it before a recording sees the step.
-    /// </summary>
+    /// <summary>The game's key bindings while they apply; <see cref="BoundInput"/> applies them before a recording sees the step.</summary>
     public KeyRemap? InputRemap { get; set; }
     internal PointerDispatcher Pointers { get; }
     internal TriggerSystem Triggers { get; } = new();

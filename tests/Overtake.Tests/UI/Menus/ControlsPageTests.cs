@@ -209,4 +209,14 @@ public sealed class ControlsPageTests : IDisposable
         Click(ControlsScene.BackButtonName);
         Assert.True(t.StepUntil(() => t.World.SceneName == SceneTransitions.Options, 60));
     }
+
+    [Theory]
+    [InlineData(DeviceKind.Desktop, true)]
+    [InlineData(DeviceKind.Phone, false)]
+    public void Only_a_desktop_s_options_screen_offers_the_controls_page(DeviceKind device, bool offered)
+    {
+        using var m = MenuFixture.Start(SceneTransitions.Options, device: device);
+        m.Open();
+        Assert.Equal(offered, m.World.Find(OptionsScene.ControlsButtonName) != null);
+    }
 }
