@@ -91,6 +91,7 @@ public sealed class GameSession : IDisposable
             }
         }
         Ride.Ghost.GhostFile.DataFolder = options.DataFolder;
+        Controls.PlayerControls.Load(options.DataFolder);
         try
         {
             if (store != null)

@@ -39,7 +39,7 @@ public static class CommandLine
           --version               the game's version
 
         Keys in the window: Esc = back or pause, F11 or Alt+Enter = fullscreen, F12 = screenshot,
-        C (or the pad's Y) in a ride = the chase or the helmet camera.
+        C (or the pad's Y) in a ride = the chase or the helmet camera; the options' CONTROLS page rebinds the ride's keys.
         """;
 
     /// <summary>The options, or an error message for the usage.</summary>

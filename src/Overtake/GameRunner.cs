@@ -221,7 +221,8 @@ public static class GameRunner
         // The autoplay rider plays through the same inputs a player has.
         IInputDevice? rider = options.Autoplay ? new AutoRider(world) : null;
         if (rider != null) Log.Info("autoplay: the rider takes the controls");
-        IInputDevice input = rider ?? window?.Input ?? new ScriptedInput();
+        // A player's keys pass through the bindings before a recording sees them.
+        IInputDevice input = rider ?? (window != null ? new BoundInput(window.Input, world) : new ScriptedInput());
         long frames = options.Frames;
         if (replay != null)
         {

@@ -14,6 +14,9 @@ namespace Overtake.Game.Autoplay;
 /// </summary>
 public sealed class InputMonkey : IInputDevice
 {
+    // The keys it taps: those up to C, so a seed taps what it tapped before bindable keys came.
+    private const int MonkeyKeys = (int)Key.C;
+
     private enum Gesture { Idle, ButtonClick, PixelClick, Drag, Fingers, KeyTap, Ride, Pad, Unfocus, Resize }
 
     // Relative chances of each gesture, in the order of Gesture: on a menu screen, where the
@@ -131,7 +134,7 @@ public sealed class InputMonkey : IInputDevice
                 length = 2 + random.Next(120);
                 break;
             case Gesture.KeyTap:
-                key = (Key)(1 + random.Next((int)Key.Count - 1));
+                key = (Key)(1 + random.Next(MonkeyKeys));
                 length = 1 + random.Next(random.Next(4) == 0 ? 60 : 6);
                 break;
             case Gesture.Ride:
@@ -278,6 +281,9 @@ public sealed class InputMonkey : IInputDevice
             if (!it.hittable || it.rect.width <= 1f || it.rect.height <= 1f) continue;
             // An aimed click on QUIT would only open the dialog the monkey answers no.
             if (it.node.name == Scenes.MenuScene.QuitButtonName) continue;
+            // Nor on the way to the controls page or its slots: a slot only waits for a key, and
+            // a page of them held a run from the ways on; the page's own tests drive it.
+            if (it.node.name == Scenes.OptionsScene.ControlsButtonName || it.node.GetComponent<UI.Menus.btn_ControlSlot>() != null) continue;
             var c = it.rect.center;
             if (c.X < 0f || c.Y < 0f || c.X > w || c.Y > h) continue;
             if (TopAt(c) == i) targets.Add(i);

@@ -1,5 +1,3 @@
-using Overtake.Runtime;
-
 namespace Overtake.Game.Controls;
 
 /// <summary>
@@ -9,5 +7,5 @@ namespace Overtake.Game.Controls;
 public static class RideActions
 {
     /// <summary>Switches the chase camera and the helmet camera.</summary>
-    public static readonly RideBinding Camera = new(Key.C, PadButton.Y);
+    public static readonly RideBinding Camera = new(ControlBindings.Read(RideAction.Camera), ControlBindings.ReadPad(RideAction.Camera)!.Value);
 }

@@ -164,4 +164,26 @@ public enum CaptionId
 
     // The end screen's cash caption when the cash's ceiling kept some of the pay out.
     CashFull,
+
+    // The controls page: its heading (and the options screen's button to it), the actions, the
+    // capture prompts, the refusals, the reset, and the names of keys and pad parts.
+    Controls,
+    SteerLeftAction,
+    SteerRightAction,
+    NitroAction,
+    BrakeAction,
+    JumpAction,
+    PauseAction,
+    CameraAction,
+    PressKey,
+    PressPadButton,
+    KeyTaken,
+    KeyReserved,
+    ResetControls,
+    KeyLeft,
+    KeyRight,
+    KeyUp,
+    KeyDown,
+    PadStick,
+    PadTriggers,
 }

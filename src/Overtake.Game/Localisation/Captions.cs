@@ -156,6 +156,26 @@ public static class Captions
         [CaptionId.ModeTodayBest] = ["TODAY'S BEST", "RECORD DU JOUR", "TAGESBESTWERT", "RECORD DI OGGI", "RÉCORD DE HOY", "今日最佳", "今日のベスト", "أفضل نتيجة اليوم"],
 
         [CaptionId.CashFull] = ["CASH FULL", "CAISSE PLEINE", "KASSE VOLL", "CASSA PIENA", "CAJA LLENA", "现金已满", "所持金が上限", "بلغ المال حده"],
+
+        [CaptionId.Controls] = ["CONTROLS", "COMMANDES", "STEUERUNG", "COMANDI", "CONTROLES", "操控", "操作", "التحكم"],
+        [CaptionId.SteerLeftAction] = ["STEER LEFT", "TOURNER À GAUCHE", "LINKS LENKEN", "STERZA A SINISTRA", "GIRAR A LA IZQUIERDA", "向左转", "左に曲がる", "انعطاف يسارًا"],
+        [CaptionId.SteerRightAction] = ["STEER RIGHT", "TOURNER À DROITE", "RECHTS LENKEN", "STERZA A DESTRA", "GIRAR A LA DERECHA", "向右转", "右に曲がる", "انعطاف يمينًا"],
+        [CaptionId.NitroAction] = ["NITRO", "NITRO", "NITRO", "NITRO", "NITRO", "氮气加速", "ニトロ", "نيترو"],
+        [CaptionId.BrakeAction] = ["BRAKE", "FREIN", "BREMSE", "FRENO", "FRENO", "刹车", "ブレーキ", "فرامل"],
+        [CaptionId.JumpAction] = ["JUMP", "SAUTER", "SPRINGEN", "SALTARE", "SALTAR", "跳跃", "ジャンプ", "قفز"],
+        [CaptionId.PauseAction] = ["PAUSE", "PAUSE", "PAUSE", "PAUSA", "PAUSA", "暂停", "ポーズ", "إيقاف مؤقت"],
+        [CaptionId.CameraAction] = ["CAMERA", "CAMÉRA", "KAMERA", "TELECAMERA", "CÁMARA", "镜头", "カメラ", "الكاميرا"],
+        [CaptionId.PressKey] = ["PRESS A KEY · BACKSPACE CLEARS · ESC CANCELS", "APPUIE SUR UNE TOUCHE · RETOUR EFFACE · ÉCHAP ANNULE", "TASTE DRÜCKEN · RÜCKTASTE LEERT · ESC BRICHT AB", "PREMI UN TASTO · BACKSPACE CANCELLA · ESC ANNULLA", "PULSA UNA TECLA · RETROCESO BORRA · ESC CANCELA", "请按一个键 · 退格键清除 · ESC 取消", "キーを押してください · BackSpace で消去 · ESC で中止", "اضغط مفتاحًا · مفتاح الحذف يُفرغ · ESC للإلغاء"],
+        [CaptionId.PressPadButton] = ["PRESS A PAD BUTTON · ESC CANCELS", "APPUIE SUR UN BOUTON DE LA MANETTE · ÉCHAP ANNULE", "GAMEPAD-TASTE DRÜCKEN · ESC BRICHT AB", "PREMI UN PULSANTE DEL GAMEPAD · ESC ANNULLA", "PULSA UN BOTÓN DEL MANDO · ESC CANCELA", "请按一个手柄按钮 · ESC 取消", "パッドのボタンを押してください · ESC で中止", "اضغط زرًا في ذراع التحكم · ESC للإلغاء"],
+        [CaptionId.KeyTaken] = ["{0} IS ALREADY {1}", "{0} SERT DÉJÀ À : {1}", "{0} IST SCHON: {1}", "{0} È GIÀ USATO PER: {1}", "{0} YA SE USA PARA: {1}", "{0} 已用于：{1}", "{0} は「{1}」に使われています", "{0} مستخدم بالفعل لـ: {1}"],
+        [CaptionId.KeyReserved] = ["{0} STAYS WITH THE MENUS", "{0} RESTE RÉSERVÉ AUX MENUS", "{0} BLEIBT DEN MENÜS VORBEHALTEN", "{0} RESTA RISERVATO AI MENU", "{0} QUEDA RESERVADO PARA LOS MENÚS", "{0} 保留给菜单使用", "{0} はメニュー専用です", "{0} محجوز للقوائم"],
+        [CaptionId.ResetControls] = ["RESET", "RÉINITIALISER", "ZURÜCKSETZEN", "RIPRISTINA", "RESTABLECER", "恢复默认", "初期設定に戻す", "إعادة الضبط"],
+        [CaptionId.KeyLeft] = ["LEFT", "GAUCHE", "LINKS", "SINISTRA", "IZQUIERDA", "左方向键", "左キー", "يسار"],
+        [CaptionId.KeyRight] = ["RIGHT", "DROITE", "RECHTS", "DESTRA", "DERECHA", "右方向键", "右キー", "يمين"],
+        [CaptionId.KeyUp] = ["UP", "HAUT", "OBEN", "SU", "ARRIBA", "上方向键", "上キー", "أعلى"],
+        [CaptionId.KeyDown] = ["DOWN", "BAS", "UNTEN", "GIÙ", "ABAJO", "下方向键", "下キー", "أسفل"],
+        [CaptionId.PadStick] = ["STICK", "STICK", "STICK", "LEVETTA", "PALANCA", "摇杆", "スティック", "عصا التحكم"],
+        [CaptionId.PadTriggers] = ["TRIGGERS", "GÂCHETTES", "TRIGGER", "GRILLETTI", "GATILLOS", "扳机键", "トリガー", "الزنادات"],
     }.ToFrozenDictionary();
 
     /// <summary>The caption in the slot's language; slots outside 0..7 read as English.</summary>

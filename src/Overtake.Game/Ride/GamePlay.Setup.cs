@@ -24,6 +24,7 @@ public sealed partial class GamePlay
     public override void OnStart()
     {
         var store = Profile.Store;
+        Controls.PlayerControls.Apply(World);
 
         // Adverts and analytics: the banner for the ride, the interstitial's close heard here, the ride counted as started.
         ROZeruru.ShowBannerAd();

@@ -229,5 +229,6 @@ public sealed partial class GamePlay : SceneComponent
     public override void OnDestroyed()
     {
         LocalAdManager.OnInterstitialAdClosed -= interstitialClosed;
+        Controls.PlayerControls.Release(World);
     }
 }

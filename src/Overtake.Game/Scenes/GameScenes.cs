@@ -11,6 +11,7 @@ public static class GameScenes
         SceneTransitions.Menu, SceneTransitions.Options, SceneTransitions.VehicleSelection,
         SceneTransitions.ThemeSelection, SceneTransitions.LevelProgress, .. RideScenes.Names,
         .. Ride.Modes.RideModes.Names, SceneTransitions.Modes,
+        SceneTransitions.Controls,
     ];
 
     public static void Register(SceneRegistry registry)
@@ -23,6 +24,7 @@ public static class GameScenes
         RideScenes.RegisterRides(registry);
         Ride.Modes.RideModes.Register(registry);
         registry.Register(ModesScene.SceneName, ModesScene.Build);
+        registry.Register(SceneTransitions.Controls, ControlsScene.Build);
         // Every screen tells the player when progress is not being saved.
         foreach (var name in Names) registry.Register(name, SaveProblemNoticeBuilder.With(registry.Get(name)));
     }

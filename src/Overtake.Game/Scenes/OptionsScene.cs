@@ -28,6 +28,7 @@ public static class OptionsScene
     public const string GraphicsPipsName = "GraphicsPips";
     public const string GhostName = "Ghost";
     public const string FrameCapName = "FrameCap";
+    public const string ControlsButtonName = "ControlsButton";
 
     /// <summary>The localised picture whose look the graphics switch's captions take: the sound switch's green "on".</summary>
     public static readonly int GraphicsLook = Switches[SavedOption.Count - 1].first;
@@ -91,6 +92,20 @@ public static class OptionsScene
         var ghost = MenuLayout.Sprite(w, GhostName, MenuLayout.ButtonDepth, MenuLayout.Centred(hx + 45 * u, gy, bw, bh), null);
         ghost.Node.AddComponent(new btn_Ghost { pictureWidth = bw, pictureHeight = bh, serial = GraphicsLook });
         ghost.Node.AddComponent(new Focusable());
+
+        // The controls page's button left of the back button, where the frame cap stands right of it;
+        // a phone has no keys to bind.
+        if (w.Platform.device != DeviceKind.Phone)
+        {
+            var controls = MenuLayout.Sprite(w, ControlsButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(cx - (gx + 45 * u - cx), gy - 92 * u, fw, fh), null);
+            controls.Node.AddComponent(new LocalisedImage
+            {
+                caption = CaptionId.Controls,
+                draw = (text, language) => CaptionPictures.Get(new CaptionPictureInfo(CaptionKind.Button, CaptionStyle.Cool, fw, fh), text, language, $"optionscontrols:{fw}x{fh}"),
+            });
+            controls.Node.AddComponent(new btn_OptionsControls());
+            controls.Node.AddComponent(new Focusable());
+        }
 
         int backW = (int)(260 * u), backH = (int)(78 * u);
         var back = MenuLayout.Sprite(w, BackButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(cx, cy - panelH / 2f + 62 * u, backW, backH),

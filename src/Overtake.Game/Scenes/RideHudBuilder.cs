@@ -1,5 +1,6 @@
 using System.Numerics;
 using Overtake.Art.Pictures;
+using Overtake.Game.Controls;
 using Overtake.Game.Localisation;
 using Overtake.Game.Ride;
 using Overtake.Game.Services;
@@ -194,6 +195,13 @@ public static class RideHudBuilder
         Func<CanvasImage, Func<Func<float, int>, Texture>, CanvasImage> painted)
     {
         const float keyHeight = 40f, captionSize = 22f, gap = 8f, spacing = 26f, pad = 22f;
+        // The player's keys (the first of each action's two) are drawn over the default keys' places.
+        var keys = PlayerControls.Bindings;
+        string[] caps = phone ? [] :
+        [
+            KeyNames.Cap(keys, RideAction.Nitro), KeyNames.Cap(keys, RideAction.Brake),
+            KeyNames.Cap(keys, RideAction.SteerLeft) + " " + KeyNames.Cap(keys, RideAction.SteerRight), KeyNames.Cap(keys, RideAction.Jump),
+        ];
         (Func<int, Texture> picture, string caption)[] hints = phone
             ?
             [
@@ -235,8 +243,19 @@ public static class RideHudBuilder
         {
             var picture = hints[i].picture;
             if (i > 0) x += spacing;
-            element("HelpKey" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(Across(x, keyWidths[i]), 12f), new Vector2(keyWidths[i], keyHeight))
-                .AddComponent(painted(new CanvasImage(), p => picture(p(keyHeight))));
+            var slot = element("HelpKey" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(Across(x, keyWidths[i]), 12f), new Vector2(keyWidths[i], keyHeight));
+            if (phone) slot.AddComponent(painted(new CanvasImage(), p => picture(p(keyHeight))));
+            else
+            {
+                // The strip is laid out by the default keys, so a ride's state is the same whatever
+                // the bindings; the cap that shows the player's key stands outside that state.
+                string cap = caps[i];
+                var shown = HudPictures.KeyCap(cap, px(keyHeight));
+                var capNode = element("HelpKeyCap" + i, slot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero,
+                    new Vector2(keyHeight * shown.Width / shown.Height, keyHeight));
+                capNode.outsideState = true;
+                capNode.AddComponent(painted(new CanvasImage(), p => HudPictures.KeyCap(cap, p(keyHeight))));
+            }
             x += keyWidths[i] + gap;
             element("HelpCaption" + i, help, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(Across(x, captionWidths[i]), 13f), new Vector2(captionWidths[i], keyHeight))
                 .AddComponent(new CanvasText

@@ -11,5 +11,8 @@ public enum Key
     F1, F11, F12,
     // Later keys go last: a recording names a key by its number.
     C,
+    // Keys a player may bind the ride's actions to.
+    B, E, F, G, H, I, J, K, L, O, Q, T, U, V, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     Count,
 }

@@ -35,6 +35,36 @@ public sealed class RawInput
         set => keys[(int)k] = value;
     }
 
+    public bool this[PadButton b]
+    {
+        get => b switch
+        {
+            PadButton.A => padA,
+            PadButton.B => padB,
+            PadButton.Start => padStart,
+            PadButton.Up => padUp,
+            PadButton.Down => padDown,
+            PadButton.Left => padLeft,
+            PadButton.Right => padRight,
+            PadButton.Y => padY,
+            _ => false,
+        };
+        set
+        {
+            switch (b)
+            {
+                case PadButton.A: padA = value; break;
+                case PadButton.B: padB = value; break;
+                case PadButton.Start: padStart = value; break;
+                case PadButton.Up: padUp = value; break;
+                case PadButton.Down: padDown = value; break;
+                case PadButton.Left: padLeft = value; break;
+                case PadButton.Right: padRight = value; break;
+                case PadButton.Y: padY = value; break;
+            }
+        }
+    }
+
     public void Clear()
     {
         Array.Clear(keys);

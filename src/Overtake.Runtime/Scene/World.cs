@@ -43,6 +43,8 @@ public sealed partial class World
     public PlatformInfo Platform { get; }
     public RenderSettings RenderSettings { get; } = new();
     public Services Services { get; } = new();
+    /// <summary>The game's key bindings while they apply; <see cref="BoundInput"/> applies them before a recording sees the step.</summary>
+    public KeyRemap? InputRemap { get; set; }
     internal PointerDispatcher Pointers { get; }
     internal TriggerSystem Triggers { get; } = new();
 

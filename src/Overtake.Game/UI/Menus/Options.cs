@@ -3,11 +3,12 @@ namespace Overtake.Game.UI.Menus;
 /// <summary>
 /// The options screen's controller: steering, throttle, music and sound effects, each a
 /// <see cref="btn_Options"/>. The screen follows the sound option when it opens and again as it
-/// leaves, so switching sound off silences its own closing sound. Exit 1 is the main menu.
+/// leaves, so switching sound off silences its own closing sound. Exit 1 is the main menu, 2 the
+/// controls page.
 /// </summary>
 public sealed class Options : MenuScreen
 {
-    public const int ExitBack = 1;
+    public const int ExitBack = 1, ExitControls = 2;
 
     public static int navigate;
     public static int navigateBackUp;

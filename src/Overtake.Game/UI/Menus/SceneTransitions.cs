@@ -17,6 +17,7 @@ public static class SceneTransitions
     public const string ThemeSelection = "ThemeSelection";
     public const string LevelProgress = "LevelProgress";
     public const string Modes = ModesScene.SceneName;
+    public const string Controls = ControlsPage.SceneName;
 
     /// <summary>
     /// One way from a screen to another. <paramref name="exit"/> is the exit number a menu
@@ -47,6 +48,8 @@ public static class SceneTransitions
         new(Modes, SceneTrigger.DailyChosen, Ride.Modes.RideModes.DailyScene, ModeSelection.DailyExit),
 
         new(LevelProgress, SceneTrigger.BackButton, VehicleSelection),
+        new(Options, SceneTrigger.ControlsButton, Controls, Overtake.Game.UI.Menus.Options.ExitControls),
+        new(Controls, SceneTrigger.BackButton, Options, ControlsPage.ExitBack),
     ];
 
     /// <summary>

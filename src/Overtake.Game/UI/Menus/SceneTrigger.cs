@@ -17,4 +17,5 @@ public enum SceneTrigger
     EndlessChosen,
     TwoWayChosen,
     DailyChosen,
+    ControlsButton,
 }

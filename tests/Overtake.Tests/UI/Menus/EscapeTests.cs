@@ -17,6 +17,7 @@ public class EscapeTests
     [InlineData("ThemeSelection", "VehicleSelection")]
     [InlineData("LevelProgress", "VehicleSelection")]
     [InlineData("GamePlay_3", "the pause panel")]
+    [InlineData("Controls", "Options")]
     public void Each_screen_answers_Esc_and_B(string screen, string answer)
     {
         foreach (bool pad in new[] { false, true })
