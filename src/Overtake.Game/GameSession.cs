@@ -86,6 +86,9 @@ public sealed class GameSession : IDisposable
                 session.Rides.Finished += ride =>
                 {
                     if (Ride.GamePlay.@delegate?.mode.career != false) board.Submit(ride);
+                    // The day's new best try goes on the world's board of its day, its score the day board's.
+                    else if (Ride.GamePlay.@delegate is { dailyBettered: true, mode.daily: { } day, settlement: { } settled })
+                        board.Submit(ride with { RideScore = (int)settled.boardScore }, day.Board);
                 };
                 Log.Info($"board: online at {options.BoardServer}" + (board.Account == null ? ", no display name yet" : ""));
             }

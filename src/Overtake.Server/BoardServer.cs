@@ -27,6 +27,8 @@ public static class BoardServer
             var o = sp.GetRequiredService<ServerOptions>();
             return new VerifierPool(o.Verifiers, TimeSpan.FromSeconds(o.VerifySeconds));
         });
+        // The daily boards' "today": a test sets its own clock.
+        services.AddSingleton(TimeProvider.System);
         services.ConfigureHttpJsonOptions(j => j.SerializerOptions.PropertyNamingPolicy = System.Text.Json.JsonNamingPolicy.CamelCase);
         RateLimits.Add(services);
 

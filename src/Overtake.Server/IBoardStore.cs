@@ -13,8 +13,8 @@ public interface IBoardStore : IDisposable
     Task<StoredPlayer?> PlayerAsync(string id);
     /// <summary>
     /// Puts a verified ride on its level's board if it beats the player's best there, and the
-    /// total (the sum of the player's bests) up by as much; the recording is kept while its ride
-    /// stands behind an entry.
+    /// total (the sum of the player's bests) up by as much (a daily ride: on its day's board, the
+    /// total untouched); the recording is kept while its ride stands behind an entry.
     /// </summary>
     Task AddRideAsync(VerifiedRide ride);
     Task<IReadOnlyList<BoardEntry>> TopAsync(BoardId board, int count);

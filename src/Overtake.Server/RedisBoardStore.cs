@@ -14,17 +14,18 @@ public sealed class RedisBoardStore : IBoardStore
     private const string Names = "ovt:names", Tokens = "ovt:tokens";
 
     // KEYS: level board, total board, level rides, total rides, new ride. ARGV: player, score,
-    // ride id, recording, ride key prefix. A ride not better than the player's best changes nothing.
+    // ride id, recording, ride key prefix, "1" when the ride counts in the total (a daily ride does
+    // not). A ride not better than the player's best changes nothing.
     private const string AddRideScript = """
         local old = redis.call('ZSCORE', KEYS[1], ARGV[1])
         local new = tonumber(ARGV[2])
         if old and tonumber(old) >= new then return 0 end
         redis.call('ZADD', KEYS[1], new, ARGV[1])
-        redis.call('ZINCRBY', KEYS[2], new - (tonumber(old) or 0), ARGV[1])
+        if ARGV[6] == '1' then redis.call('ZINCRBY', KEYS[2], new - (tonumber(old) or 0), ARGV[1]) end
         local oldRide = redis.call('HGET', KEYS[3], ARGV[1])
         if oldRide then redis.call('DEL', ARGV[5] .. oldRide) end
         redis.call('HSET', KEYS[3], ARGV[1], ARGV[3])
-        redis.call('HSET', KEYS[4], ARGV[1], ARGV[3])
+        if ARGV[6] == '1' then redis.call('HSET', KEYS[4], ARGV[1], ARGV[3]) end
         redis.call('HSET', KEYS[5], 'player', ARGV[1], 'data', ARGV[4])
         return 1
         """;
@@ -64,10 +65,10 @@ public sealed class RedisBoardStore : IBoardStore
 
     public async Task AddRideAsync(VerifiedRide ride)
     {
-        var level = BoardId.OfLevel(ride.Level);
+        var board = ride.Board;
         await db.ScriptEvaluateAsync(AddRideScript,
-            [Board(level), Board(BoardId.Total), RidesOf(level), RidesOf(BoardId.Total), RidePrefix + ride.RideId],
-            [ride.PlayerId, ride.Score, ride.RideId, ride.Recording, RidePrefix]);
+            [Board(board), Board(BoardId.Total), RidesOf(board), RidesOf(BoardId.Total), RidePrefix + ride.RideId],
+            [ride.PlayerId, ride.Score, ride.RideId, ride.Recording, RidePrefix, ride.Day == null ? "1" : "0"]);
     }
 
     public Task<IReadOnlyList<BoardEntry>> TopAsync(BoardId board, int count) => Page(board, 0, count);

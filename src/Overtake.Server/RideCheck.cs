@@ -1,3 +1,4 @@
+using Overtake.Game.Ride.Modes;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
@@ -28,12 +29,31 @@ public static class RideCheck
             return (null, new RideVerdict(409, $"the recording was made by game version {Printable(made)}; this board takes version {Overtake.RunRecorder.GameVersion}"));
         if (!RideScenes.IsRide(recording.Header.Scene) || !GameScenes.Names.Contains(recording.Header.Scene))
             return (null, RideVerdict.Refused("the recording does not start on a ride"));
-        // The level boards and the total are the career's: a mode's ride scores by other rules.
-        if (!RideScenes.IsCareerRide(recording.Header.Scene))
+        // The level boards and the total are the career's, the daily boards the daily ride's: the other modes score by rules of their own.
+        if (!RideScenes.IsCareerRide(recording.Header.Scene) && recording.Header.Scene != RideModes.DailyScene)
             return (null, RideVerdict.Refused("the recording is not a career ride"));
         if (recording.Steps > RideLimits.MaxRideSteps)
             return (null, RideVerdict.Refused($"the recording holds {recording.Steps} steps, more than the {RideLimits.MaxRideSteps} a ride can have"));
         return (recording, null);
+    }
+
+    /// <summary>
+    /// Whether a recording may go on <paramref name="board"/> at all, told from its header: a
+    /// daily board takes a daily ride that started on the board's date, and only while that date
+    /// is today or yesterday (UTC) by <paramref name="today"/>; the other boards take career rides.
+    /// </summary>
+    public static RideVerdict? Fits(RecordingHeader header, BoardId board, DateOnly today)
+    {
+        bool daily = header.Scene == RideModes.DailyScene;
+        if (board.Day is not DateOnly day)
+            return daily ? RideVerdict.Refused("the recording is not a career ride") : null;
+        if (day != today && day != today.AddDays(-1))
+            return RideVerdict.Refused($"the board {board.Name} is closed: a daily board takes rides on its own day and the day after");
+        if (!daily) return RideVerdict.Refused("the recording is not a daily ride");
+        var ridden = RideDay.DayOf(header.StartedAt, 0);
+        if (ridden != day)
+            return RideVerdict.Refused($"the recording is the daily ride of {ridden.ToString(DailyRide.StampFormat, System.Globalization.CultureInfo.InvariantCulture)}, not of this board's day");
+        return null;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Overtake.Game;
 using Overtake.Game.Replay;
 using Overtake.Game.Ride;
+using Overtake.Game.Ride.Modes;
 using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
@@ -94,8 +95,10 @@ public static class RideReplay
             using var session = GameSession.Start(options);
             var world = session.World;
             RideSettlement? finish = null;
+            DailyRide? daily = null;
             long played = GameLoop.Run(world, null, recording.Play(), recording.Steps, _ =>
             {
+                daily ??= GamePlay.@delegate?.mode.daily;
                 if (finish == null && GamePlay.@delegate?.settlement is { Finished: true } s) finish = s;
             });
             // As --replay ends: the end hooks first, then the hash. Only the end hash is compared:
@@ -109,9 +112,16 @@ public static class RideReplay
                 return RideVerdict.Refused($"the game state at the end (step {played}) differs from the recording's: the recording was edited, or made by another build" +
                     (header.TextMetrics != TextMetrics.Of(world.Services.text) ? " or on a machine whose fonts measure texts differently" : ""));
             if (finish == null) return RideVerdict.Refused("the recording holds no finished ride");
+            if (header.Scene == RideModes.DailyScene)
+            {
+                // The day the game itself rode: its level, and its board's score.
+                if (daily == null || finish.level != daily.level)
+                    return RideVerdict.Refused($"level {finish.level} is not the daily ride's level");
+                return RideVerdict.Finished(finish.level, (int)finish.boardScore, finish.playerScore, header.Scene, daily.day);
+            }
             if (RideScenes.SceneName(RideScenes.OfLevel(finish.level)) != header.Scene)
                 return RideVerdict.Refused($"level {finish.level} is not ridden on {header.Scene}");
-            return RideVerdict.Finished(finish.level, finish.total, finish.playerScore);
+            return RideVerdict.Finished(finish.level, finish.total, finish.playerScore, header.Scene);
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Overtake.Game.Scenes;
 using Overtake.Runtime;
 
 namespace Overtake.Server;
@@ -9,7 +10,7 @@ namespace Overtake.Server;
 /// </summary>
 public static class RideSubmissions
 {
-    public static async Task<IResult> SubmitAsync(string board, HttpRequest request, IBoardStore store, IRideVerifier verifier, ILoggerFactory logs)
+    public static async Task<IResult> SubmitAsync(string board, HttpRequest request, IBoardStore store, IRideVerifier verifier, ILoggerFactory logs, TimeProvider clock)
     {
         if (BoardId.Parse(board) is not BoardId target) return BoardEndpoints.Error(400, "no such board");
         if (PlayerTokens.FromHeader(request.Headers.Authorization) is not string token)
@@ -20,7 +21,9 @@ public static class RideSubmissions
             return BoardEndpoints.Error(400, "a ride needs playerId, claim and recording");
         if (!Ids.IsId(body.playerId) || await store.PlayerAsync(body.playerId) is not StoredPlayer player || !PlayerTokens.Matches(token, player.TokenHash))
             return BoardEndpoints.Error(401, "the token is not that player's");
-        if (!target.IsTotal && target.Level != body.claim.level)
+        if (target.IsDaily && target.Level != body.claim.level)
+            return BoardEndpoints.Error(400, $"the daily ride of {target.Name} is ridden at level {target.Level}");
+        if (!target.IsTotal && !target.IsDaily && target.Level != body.claim.level)
             return BoardEndpoints.Error(400, $"a ride of level {body.claim.level} goes on board {BoardRoutes.LevelBoard(body.claim.level)}");
         if (body.recording.Length > (RideLimits.MaxRecordingBytes + 2) / 3 * 4)
             return BoardEndpoints.Error(413, $"the recording is larger than {RideLimits.MaxRecordingBytes / 1024} KB");
@@ -34,19 +37,31 @@ public static class RideSubmissions
             return BoardEndpoints.Error(400, "the recording is not base64");
         }
 
-        var verdict = await verifier.VerifyAsync(recording, request.HttpContext.RequestAborted);
         var log = logs.CreateLogger("Overtake.Server.Rides");
+        // What the header tells needs no replay: a ride for another board is refused at once.
+        var (read, unread) = RideCheck.Read(recording);
+        var misfit = unread ?? RideCheck.Fits(read!.Header, target, DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime));
+        if (misfit != null)
+        {
+            ServerLog.Refused(log, player.Id, misfit.Status);
+            return BoardEndpoints.Error(misfit.Status, misfit.Error!);
+        }
+
+        var verdict = await verifier.VerifyAsync(recording, request.HttpContext.RequestAborted);
         if (!verdict.Ok)
         {
             // Only checked ids and the server's own words reach the log.
             ServerLog.Refused(log, player.Id, verdict.Status);
             return BoardEndpoints.Error(verdict.Status, verdict.Error!);
         }
+        // The replay's own scene and day, not the header's word, decide the board.
+        if (verdict.Day != target.Day || (verdict.Day == null) != RideScenes.IsCareerRide(verdict.Scene ?? ""))
+            return BoardEndpoints.Error(422, $"the replay rode {RideCheck.Printable(verdict.Scene ?? "")}, which is not ridden on board {target.Name}");
         var claim = body.claim;
         if (verdict.Level != claim.level || verdict.RideScore != claim.rideScore || verdict.Total != claim.total)
             return BoardEndpoints.Error(422, $"the result differs: the replay reached level {verdict.Level}, ride score {verdict.RideScore}, total {verdict.Total}");
 
-        var ride = new VerifiedRide(Ids.New(), player.Id, verdict.Level, verdict.RideScore, recording);
+        var ride = new VerifiedRide(Ids.New(), player.Id, verdict.Level, verdict.RideScore, recording, verdict.Day);
         await store.AddRideAsync(ride);
         var standing = await store.StandingAsync(target, player.Id);
         ServerLog.Accepted(log, ride.RideId, player.Id, ride.Level, ride.Score);

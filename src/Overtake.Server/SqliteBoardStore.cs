@@ -51,7 +51,7 @@ public sealed class SqliteBoardStore : IBoardStore
 
     public Task AddRideAsync(VerifiedRide ride)
     {
-        var level = BoardId.OfLevel(ride.Level).Name;
+        var level = ride.Board.Name;
         lock (gate)
         {
             using var t = writer.BeginTransaction();
@@ -64,8 +64,8 @@ public sealed class SqliteBoardStore : IBoardStore
                 INSERT INTO bests (board, player_id, score, ride_id) VALUES ($b, $p, $s, $r)
                 ON CONFLICT (board, player_id) DO UPDATE SET score = excluded.score, ride_id = excluded.ride_id
                 """, ("$b", level), ("$p", ride.PlayerId), ("$s", ride.Score), ("$r", ride.RideId));
-            // The total rises by what the level's best rose, and points at the ride that raised it.
-            Execute(writer, """
+            // The total rises by what the level's best rose, and points at the ride that raised it; a daily best is no part of it.
+            if (ride.Day == null) Execute(writer, """
                 INSERT INTO bests (board, player_id, score, ride_id) VALUES ($b, $p, $s, $r)
                 ON CONFLICT (board, player_id) DO UPDATE SET score = score + $s, ride_id = excluded.ride_id
                 """, ("$b", BoardRoutes.TotalBoard), ("$p", ride.PlayerId), ("$s", ride.Score - (old ?? 0)), ("$r", ride.RideId));

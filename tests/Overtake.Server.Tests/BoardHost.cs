@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.AspNetCore.TestHost;
 using Microsoft.Extensions.DependencyInjection;
 using Overtake.Runtime;
 
@@ -16,9 +17,12 @@ public sealed class BoardHost : WebApplicationFactory<Program>
 
     private readonly string folder = Directory.CreateTempSubdirectory("overtake-board-").FullName;
     private readonly Dictionary<string, string> settings;
+    private readonly DateTimeOffset? now;
 
-    public BoardHost(string store, int addressRate = 0, int rideRate = 0, int signupRate = 0, int verifiers = 2)
+    /// <param name="now">The server clock's fixed "now" (the daily boards' today); the system's when null.</param>
+    public BoardHost(string store, int addressRate = 0, int rideRate = 0, int signupRate = 0, int verifiers = 2, DateTimeOffset? now = null)
     {
+        this.now = now;
         settings = new()
         {
             ["Board:DataDir"] = folder,
@@ -33,6 +37,7 @@ public sealed class BoardHost : WebApplicationFactory<Program>
     protected override void ConfigureWebHost(IWebHostBuilder builder)
     {
         foreach (var (key, value) in settings) builder.UseSetting(key, value);
+        if (now is DateTimeOffset fixedNow) builder.ConfigureTestServices(s => s.AddSingleton<TimeProvider>(new FixedClock(fixedNow)));
     }
 
     public IBoardStore Store => Services.GetRequiredService<IBoardStore>();

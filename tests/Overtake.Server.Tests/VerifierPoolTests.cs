@@ -14,7 +14,7 @@ public class VerifierPoolTests
         Assert.True((await pool.VerifyAsync(ride, default)).Ok);
         var late = await pool.VerifyAsync(ride, default);
         Assert.Equal(new RideVerdict(422, "the replay took longer than 0 s"), late);
-        Assert.Equal(RideVerdict.Finished(1, 341, 341), await pool.VerifyAsync(ride, default));
+        Assert.Equal(RideVerdict.Finished(1, 341, 341, "GamePlay_1"), await pool.VerifyAsync(ride, default));
         // The stopped process's profile folder went with it when its replacement started.
         Assert.All(Directory.GetDirectories(RideReplay.FolderRoot, "overtake-verify-*"), dir => Assert.True(OwnerRuns(dir), dir));
     }

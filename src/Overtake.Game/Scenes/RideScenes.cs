@@ -19,10 +19,10 @@ public static class RideScenes
 
     public static string SceneName(int number) => NamePrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Whether a scene name names a ride: the career's or a mode's.</summary>
     /// <summary>Whether <paramref name="scene"/> is one of the career's twenty rides, not a mode's.</summary>
     public static bool IsCareerRide(string scene) => scene.StartsWith(NamePrefix, StringComparison.Ordinal) && Ride.Modes.RideModes.Of(scene) == null;
 
+    /// <summary>Whether a scene name names a ride: the career's or a mode's.</summary>
     public static bool IsRide(string scene) => scene.StartsWith(NamePrefix, StringComparison.Ordinal) || Ride.Modes.RideModes.Of(scene) != null;
 
     /// <summary>Every ride scene's name, the first to the last.</summary>

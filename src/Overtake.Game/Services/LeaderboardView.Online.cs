@@ -1,4 +1,5 @@
 using Overtake.Game.Localisation;
+using Overtake.Game.Ride.Modes;
 using Overtake.Game.Services.OnlineBoard;
 using Overtake.Runtime;
 
@@ -72,6 +73,7 @@ public sealed partial class LeaderboardView
             FillWorld(page.entries);
             world.line.text = page.entries.Count > 0 ? CaptionLanguage.Of(CaptionId.RaceGhostHint).text : "";
         });
+        totalLine = dailyLine = "";
         board.LoadStanding(BoardRoutes.TotalBoard, mine =>
         {
             if (IsDestroyed || !IsOpen || standing == null) return;
@@ -80,9 +82,25 @@ public sealed partial class LeaderboardView
                 if (board.Offline) Offline(board);
                 return;
             }
-            standing.text = CaptionLanguage.Of(CaptionId.YourRank).text + "  #" + Num(mine.rank) + "     " +
-                            CaptionLanguage.Of(CaptionId.BestScore).text + "  " + Num(mine.best);
+            totalLine = CaptionLanguage.Of(CaptionId.YourRank).text + "  #" + Num(mine.rank) + "     " +
+                        CaptionLanguage.Of(CaptionId.BestScore).text + "  " + Num(mine.best);
+            ShowStanding();
         });
+        // Today's daily ride: the player's world rank on its board, where the player has a try there.
+        board.LoadStanding(DailyRide.Of(RideDay.Today(World)).Board, mine =>
+        {
+            if (IsDestroyed || !IsOpen || standing == null || mine == null) return;
+            dailyLine = CaptionLanguage.Of(CaptionId.ModeDaily).text + "  #" + Num(mine.rank);
+            ShowStanding();
+        });
+    }
+
+    private string totalLine = "", dailyLine = "";
+
+    private void ShowStanding()
+    {
+        if (standing == null) return;
+        standing.text = totalLine.Length > 0 && dailyLine.Length > 0 ? totalLine + "     " + dailyLine : totalLine + dailyLine;
     }
 
     private void Offline(OnlineBoardClient board)

@@ -66,12 +66,15 @@ public sealed class OnlineBoardClient : IPolledService, IDisposable
     /// <summary>Whether rides are being sent now.</summary>
     public bool Sending => sender is { IsCompleted: false };
 
-    /// <summary>A finished ride joins the queue; it goes out at the next attempt.</summary>
-    public void Submit(FinishedRide ride)
+    /// <summary>A finished ride joins the queue for its level's board; it goes out at the next attempt.</summary>
+    public void Submit(FinishedRide ride) => Submit(ride, BoardRoutes.LevelBoard(ride.Level));
+
+    /// <summary>A finished ride joins the queue for <paramref name="board"/> (a daily try for its day's).</summary>
+    public void Submit(FinishedRide ride, string board)
     {
         try
         {
-            queue.Add(BoardRoutes.LevelBoard(ride.Level), ride.Level, ride.RideScore, ride.Total, ride.Recording);
+            queue.Add(board, ride.Level, ride.RideScore, ride.Total, ride.Recording);
             mayHaveRides = true;
             nextAttempt = now;
         }

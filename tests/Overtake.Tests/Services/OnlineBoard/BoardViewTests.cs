@@ -108,6 +108,34 @@ public class BoardViewTests
         }
     }
 
+    // Today's daily ride: the player's world rank on the board of the day the session stands at as the view opens
+    // (ten seconds before midnight leaves room for the frames the opening takes), beside the total's.
+    [Theory]
+    [InlineData(2027, 1, 4, 23, 59, 50, "YOUR RANK  #1     BEST SCORE  900     DAILY RIDE  #2")]
+    [InlineData(2027, 1, 5, 0, 0, 0, "YOUR RANK  #1     BEST SCORE  900     DAILY RIDE  #1")]
+    public void The_board_view_shows_the_players_world_rank_on_todays_daily_board(int year, int month, int day, int hour, int minute, int second, string shown)
+    {
+        using var folder = new TempFolder();
+        using var server = new FakeBoardServer().Up();
+        var me = BoardSession.SignUp(folder.Path, server, "Me");
+        var (rival, _) = server.AddPlayer("Rival");
+        server.AddRide(new FakeBoardServer.Ride("total", me.id, 1, 900, 900, []));
+        server.AddRide(new FakeBoardServer.Ride("daily-20270104", rival, 3, 700, 0, []));
+        server.AddRide(new FakeBoardServer.Ride("daily-20270104", me.id, 3, 500, 0, []));
+        server.AddRide(new FakeBoardServer.Ride("daily-20270105", me.id, 5, 400, 0, []));
+        var t = TestWorld.Start(new GameSessionOptions
+        {
+            Scene = "Menu", Seed = 1, Language = "en", DataFolder = folder.Path, BoardServer = server.Address, Replayer = new CountingReplayer(),
+            StartedAt = new DateTimeOffset(year, month, day, hour, minute, second, TimeSpan.Zero).ToUnixTimeSeconds(),
+        });
+        using (t.Session)
+        {
+            var view = Open(t);
+            Assert.True(BoardSession.Until(t, () => view.standing!.text.Contains("DAILY", StringComparison.Ordinal) && view.standing.text.Contains("BEST", StringComparison.Ordinal), 600), view.standing!.text);
+            Assert.Equal(shown, view.standing!.text);
+        }
+    }
+
     // A dead board costs a line and nothing else: the local list is there, the frames go on.
     [Fact]
     public void A_dead_board_shows_board_offline_beside_the_local_list()
