@@ -18,7 +18,8 @@ internal sealed class ChildReplayer(string program, IReadOnlyList<string> leadin
     public static ChildReplayer OfThisProcess()
     {
         var process = Environment.ProcessPath ?? "dotnet";
-        var game = typeof(ChildReplayer).Assembly.Location;
+        // A single-file build has no assembly path: there the process is the game itself.
+        var game = Path.Combine(AppContext.BaseDirectory, typeof(ChildReplayer).Assembly.GetName().Name + ".dll");
         return Path.GetFileNameWithoutExtension(process) == "dotnet" ? new ChildReplayer(process, [game]) : new ChildReplayer(process, []);
     }
 
