@@ -47,6 +47,9 @@ public sealed class RideFeedback : SceneComponent
     private float captionScale = 1f;
     private Color captionColour = GamePlay.PopUpColour;
     private bool miles;
+    // The figure last written, so a steady speed makes no new text each frame.
+    private string shownSpeed = "";
+    private int shownFigure = -1;
 
     /// <summary>The streak so far, for the caption and the tests.</summary>
     public CloseCallStreak Streak => streak;
@@ -132,7 +135,13 @@ public sealed class RideFeedback : SceneComponent
         if (speedNumber == null || speedUnit == null) return;
         speedNumber.enabled = speedUnit.enabled = on;
         if (!on) return;
-        speedNumber.text = SpeedReadout.Number(gp.actualCurrSpeed, miles);
+        int figure = miles ? SpeedReadout.Mph(gp.actualCurrSpeed) : SpeedReadout.Kmh(gp.actualCurrSpeed);
+        if (figure != shownFigure)
+        {
+            shownFigure = figure;
+            shownSpeed = SpeedReadout.Number(gp.actualCurrSpeed, miles);
+        }
+        speedNumber.text = shownSpeed;
         speedNumber.color = gp.boostSpeed > 0f ? NitroColour : SpeedColour;
         Place(helmet);
     }
