@@ -6,6 +6,7 @@ namespace Overtake.Bench.Board;
 public sealed class ServerUnderLoad : IDisposable
 {
     private readonly Process process;
+    private bool disposed;
 
     private ServerUnderLoad(Process process) => this.process = process;
 
@@ -36,6 +37,8 @@ public sealed class ServerUnderLoad : IDisposable
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.WaitForExit();
         process.Dispose();
