@@ -1,3 +1,4 @@
+using Overtake.Art.Pictures;
 using Overtake.Game.Progression;
 using Overtake.Runtime;
 
@@ -9,13 +10,20 @@ namespace Overtake.Game.Localisation;
 /// </summary>
 public static class CaptionLanguage
 {
-    /// <summary>The saved slot; English when no profile is open or the saved number is no slot.</summary>
+    /// <summary>
+    /// The saved slot; English when no profile is open or the saved number is no slot. A profile
+    /// with no slot saved yet reads as the first main menu will save it, from the device's language
+    /// kept in "language", so a scene started by name speaks the player's language from its first frame.
+    /// </summary>
     public static int Slot
     {
         get
         {
             if (!Profile.IsOpen) return LanguageSlots.English;
-            int slot = ProfileValues.Mylanguage.Read(Profile.Store);
+            var store = Profile.Store;
+            int slot = store.Holds(ProfileKeys.Mylanguage)
+                ? ProfileValues.Mylanguage.Read(store)
+                : ProfileSeeding.LanguageSlot(store.GetString(ProfileKeys.Language, ProfileKeys.LanguageDefault));
             return LanguageSlots.IsSlot(slot) ? slot : LanguageSlots.English;
         }
     }
@@ -26,4 +34,10 @@ public static class CaptionLanguage
         int shown = CaptionFonts.Shown(Slot);
         return (Captions.Text(id, shown), LanguageSlots.Code(shown));
     }
+
+    /// <summary>
+    /// Whether the captions shown read right to left: a row of buttons then starts at its right,
+    /// where such a reader starts.
+    /// </summary>
+    public static bool RightToLeft => CaptionPictures.RightToLeft(LanguageSlots.Code(CaptionFonts.Shown(Slot)));
 }

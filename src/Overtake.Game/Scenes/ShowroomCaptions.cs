@@ -7,7 +7,7 @@ namespace Overtake.Game.Scenes;
 /// <summary>The localised pictures a screen places, drawn in the player's language (the table's own, when it has them).</summary>
 internal static class ShowroomCaptions
 {
-    private static int Slot => CaptionFonts.Shown(Localisation.Language.currentLanguage);
+    private static int Slot => CaptionFonts.Shown(CaptionLanguage.Slot);
 
     private static string Code => LanguageSlots.Code(Slot);
 
