@@ -2,6 +2,7 @@ using System.Numerics;
 using Overtake.Art.Audio;
 using Overtake.Art.Menus;
 using Overtake.Art.Pictures;
+using Overtake.Game.Localisation;
 using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 
@@ -55,6 +56,17 @@ internal static class MenuLayout
     public static Rect CashPlate(World w, float centreY, int width, int height) =>
         new(w.Screen.width - CashPlateMargin * Unit(w) - width, centreY - height / 2f, width, height);
 
+    /// <summary>
+    /// A rectangle of a row laid out left to right between <paramref name="left"/> and
+    /// <paramref name="right"/>, mirrored between them where the language reads right to left,
+    /// so the row's first button stands where its reader starts.
+    /// </summary>
+    public static Rect InReadingOrder(Rect r, float left, float right) =>
+        CaptionLanguage.RightToLeft ? r with { x = left + right - r.x - r.width } : r;
+
+    /// <summary>A rectangle of a row across the whole screen, in reading order (<see cref="InReadingOrder(Rect, float, float)"/>).</summary>
+    public static Rect InReadingOrder(World w, Rect r) => InReadingOrder(r, 0f, w.Screen.width);
+
     /// <summary>A rectangle of the given size centred on a point, in pixels.</summary>
     public static Rect Centred(float cx, float cy, float width, float height) => new(cx - width / 2f, cy - height / 2f, width, height);
 
@@ -75,7 +87,7 @@ internal static class MenuLayout
     public static FocusNavigator Navigator(World w)
     {
         var n = w.CreateNode("FocusNavigator");
-        return n.AddComponent(new FocusNavigator { ringPicture = MenuPictures.FocusRing, ringMargin = RingMargin(w) });
+        return n.AddComponent(new FocusNavigator { ringPicture = MenuPictures.FocusRing, ringMargin = RingMargin(w), rightToLeft = CaptionLanguage.RightToLeft });
     }
 
     /// <summary>How far the focus ring stands out from its button, in pixels, at the screen's size now.</summary>

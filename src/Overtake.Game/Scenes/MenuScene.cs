@@ -63,9 +63,11 @@ public static class MenuScene
         play.Node.AddComponent(new btn_MenuPlay());
         play.Node.AddComponent(new Focusable { preferred = true });
 
+        // The rows are laid out left to right and read from the right in a right-to-left language:
+        // the options first, the modes after play.
         int ow = (int)(300 * u), oh = (int)(90 * u);
         float rowY = playY - 128 * u;
-        var options = MenuLayout.Sprite(w, OptionsButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(sw / 2f - 165 * u, rowY, ow, oh),
+        var options = MenuLayout.Sprite(w, OptionsButtonName, MenuLayout.ButtonDepth, MenuLayout.InReadingOrder(w, MenuLayout.Centred(sw / 2f - 165 * u, rowY, ow, oh)),
             MenuPictures.Button(MenuIcon.Gear, ow, oh, false, Palette.Cool, Palette.CoolDark));
         options.Node.AddComponent(new LocalizationTexture { serial = OptionsPicture });
         var optionsButton = options.Node.AddComponent(new btn_MenuOptions());
@@ -74,7 +76,7 @@ public static class MenuScene
         var page = LanguagePageBuilder.Build(w, depth: PageDepth);
         foreach (var setter in page.setters) setter.Node.AddComponent(new Focusable { preferred = setter.btnNumber == 0 });
         page.back.Node.AddComponent(new Focusable { back = true });
-        var language = MenuLayout.Sprite(w, LanguageButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(sw / 2f + 165 * u, rowY, ow, oh),
+        var language = MenuLayout.Sprite(w, LanguageButtonName, MenuLayout.ButtonDepth, MenuLayout.InReadingOrder(w, MenuLayout.Centred(sw / 2f + 165 * u, rowY, ow, oh)),
             MenuPictures.Button(MenuIcon.Globe, ow, oh, false, Palette.Cool, Palette.CoolDark));
         language.Node.AddComponent(new LocalizationTexture { serial = LanguagePicture });
         language.Node.AddComponent(new btn_MenuLanguage { languagePage = page.root });
@@ -84,7 +86,7 @@ public static class MenuScene
         // and the arrows still go down from play to the options and the language.
         float gap = 24 * u, left = sw / 2f + pw / 2f + gap;
         int mw = (int)MathF.Max(8f, MathF.Min(250 * u, sw - left - 8 * u)), mh = (int)(90 * u);
-        var modes = MenuLayout.Sprite(w, ModesButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(left + mw / 2f, playY, mw, mh), null);
+        var modes = MenuLayout.Sprite(w, ModesButtonName, MenuLayout.ButtonDepth, MenuLayout.InReadingOrder(w, MenuLayout.Centred(left + mw / 2f, playY, mw, mh)), null);
         modes.Node.AddComponent(new LocalisedImage
         {
             caption = CaptionId.Modes,
@@ -146,11 +148,11 @@ public static class MenuScene
         panel.Node.AddComponent(new LocalisedImage { caption = CaptionId.QuitQuestion, draw = (text, language) => PanelPictures.TitledPanel(text, language, pw, ph) });
         int bw = (int)MathF.Min(pw * 0.42f, 250 * u), bh = (int)(76 * u);
         float by = sh / 2f - ph * 0.1f;
-        var confirm = MenuLayout.Sprite(w, QuitConfirmName, depth + 0.2f, MenuLayout.Centred(sw / 2f - pw * 0.24f, by, bw, bh), null, root);
+        var confirm = MenuLayout.Sprite(w, QuitConfirmName, depth + 0.2f, MenuLayout.InReadingOrder(w, MenuLayout.Centred(sw / 2f - pw * 0.24f, by, bw, bh)), null, root);
         confirm.Node.AddComponent(new LocalisedImage { caption = CaptionId.Quit, draw = (text, language) => PanelPictures.Button(ResultButton.Cancel, text, language, bw, bh) });
         confirm.Node.AddComponent(new btn_QuitConfirm { dialog = dialog });
         confirm.Node.AddComponent(new Focusable());
-        var cancel = MenuLayout.Sprite(w, QuitCancelName, depth + 0.2f, MenuLayout.Centred(sw / 2f + pw * 0.24f, by, bw, bh), null, root);
+        var cancel = MenuLayout.Sprite(w, QuitCancelName, depth + 0.2f, MenuLayout.InReadingOrder(w, MenuLayout.Centred(sw / 2f + pw * 0.24f, by, bw, bh)), null, root);
         cancel.Node.AddComponent(new LocalisedImage { caption = CaptionId.Cancel, draw = (text, language) => PanelPictures.Button(ResultButton.Resume, text, language, bw, bh) });
         cancel.Node.AddComponent(new btn_QuitCancel { dialog = dialog });
         // Staying is where the focus starts, and Esc again: a stray Enter never ends the game.

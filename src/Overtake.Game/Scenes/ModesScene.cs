@@ -53,7 +53,8 @@ public static class ModesScene
         {
             var (name, icon, band, title, about, exit, best) = Cards[i];
             float x = cx - rowWidth / 2f + cw / 2f + i * (cw + gap);
-            var card = MenuLayout.Sprite(w, name, MenuLayout.ButtonDepth, MenuLayout.Centred(x, cy + 10 * u, cw, ch), null);
+            // The first mode stands where the reader starts: at the left, or at the right in a right-to-left language.
+            var card = MenuLayout.Sprite(w, name, MenuLayout.ButtonDepth, MenuLayout.InReadingOrder(w, MenuLayout.Centred(x, cy + 10 * u, cw, ch)), null);
             card.Node.AddComponent(new LocalisedImage
             {
                 caption = title,

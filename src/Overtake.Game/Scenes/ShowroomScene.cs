@@ -148,10 +148,9 @@ public static class ShowroomScene
         question.Node.AddComponent(alertGui);
         int qw = (int)(220 * du), qh = (int)(66 * du);
         // Buy first in the reading order: on the left, or on the right in a right-to-left language.
-        float first = RatingsRightToLeft ? 1f : -1f;
-        var confirm = Button(w, ConfirmName, MenuLayout.Centred(sw / 2f + first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
+        var confirm = Button(w, ConfirmName, MenuLayout.InReadingOrder(w, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh)), ShowroomCaptions.Picture(BuyPicture), null, new btn_VehicleBuyConfirm(), parent: alert, depth: DialogDepth + 0.5f, serial: BuyPicture);
         confirm.Node.AddComponent(new Focusable { preferred = true });
-        var cancel = Button(w, CancelName, MenuLayout.Centred(sw / 2f - first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
+        var cancel = Button(w, CancelName, MenuLayout.InReadingOrder(w, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh)), ShowroomCaptions.Picture(CancelPicture), null, new btn_VehicleBuyCancel(), parent: alert, depth: DialogDepth + 0.5f, serial: CancelPicture);
         cancel.Node.AddComponent(new Focusable { back = true });
         // A refusal is said for a moment over the table's front, clear of the bike and the panel; it takes no clicks.
         int nw = (int)(560 * u), nh = (int)(60 * u);
@@ -270,7 +269,7 @@ public static class ShowroomScene
     private const float RatingsShare = 0.345f;
 
     /// <summary>The screen reads right to left in a right-to-left language: the ratings picture (captions on the right, tracks on the left), the tabs, the dialog's buttons.</summary>
-    private static bool RatingsRightToLeft => CaptionPictures.RightToLeft(Localisation.CaptionLanguage.Of(Localisation.CaptionId.Cash).language);
+    private static bool RatingsRightToLeft => CaptionLanguage.RightToLeft;
 
     /// <summary>The empty bar of rating row <paramref name="row"/> in the ratings picture placed at <paramref name="panel"/>.</summary>
     private static Rect RatingTrack(Rect panel, int row)
@@ -327,9 +326,8 @@ public static class ShowroomScene
         for (int i = 0; i < 3; i++)
         {
             int tab = VehicleDisplayRotation.PaintTab + i;
-            // The tabs read from the panel's start: its left, or its right in a right-to-left language.
-            float tabX = RatingsRightToLeft ? x0 + panelW - 16 * u - tw - i * (tw + 10 * u) : x0 + 16 * u + i * (tw + 10 * u);
-            var rect = new Rect(tabX, y0 + panelH - th - 10 * u, tw, th);
+            // The tabs, the tiles and the upgrades read from the panel's start: its left, or its right in a right-to-left language.
+            var rect = MenuLayout.InReadingOrder(new Rect(x0 + 16 * u + i * (tw + 10 * u), y0 + panelH - th - 10 * u, tw, th), x0, x0 + panelW);
             var s = MenuLayout.Sprite(w, TabName(tab), UiDepth, rect, ShowroomCaptions.Picture(tabPictures[i]), group);
             s.Node.AddComponent(new ZoomingGUINew { serial = tabPictures[i] });
             s.Node.AddComponent(new btn_VehicleSelection
@@ -344,7 +342,7 @@ public static class ShowroomScene
         int shownBike = Math.Clamp(ProfileValues.SelectedCar.Read(Profile.Store), 1, BikeCatalogue.Bikes);
         for (int item = 1; item <= BikeCatalogue.Items; item++)
         {
-            var rect = new Rect(x0 + 18 * u + (item - 1) * (iw + 12 * u), itemsY, iw, ih);
+            var rect = MenuLayout.InReadingOrder(new Rect(x0 + 18 * u + (item - 1) * (iw + 12 * u), itemsY, iw, ih), x0, x0 + panelW);
             var paint = Item(w, group, PaintName(item), rect, btn_VehicleSelection.PaintButton, item, labelPrefab,
                 ShowroomPictures.PaintTile(shownBike, item, true, iw, ih), ShowroomPictures.PaintTile(shownBike, item, false, iw, ih));
             // Drawn when a bike is first shown: sixty-four tiles would slow the opening.
@@ -358,7 +356,7 @@ public static class ShowroomScene
         int[] upPictures = [SpeedPicture, HandlingPicture, BrakingPicture];
         for (int i = 0; i < 3; i++)
         {
-            var rect = new Rect(x0 + 18 * u + i * (uw + 14 * u), itemsY, uw, uh);
+            var rect = MenuLayout.InReadingOrder(new Rect(x0 + 18 * u + i * (uw + 14 * u), itemsY, uw, uh), x0, x0 + panelW);
             string text = ShowroomCaptions.Text(ups[i].caption);
             var s = MenuLayout.Sprite(w, UpgradeName(i + 1), UiDepth, rect, ShowroomPictures.UpgradeButton(ups[i].icon, text, ShowroomCaptions.Language, false, uw, uh), group);
             s.Node.AddComponent(new ZoomingGUINew { isUnique = true });

@@ -55,11 +55,12 @@ public static class ThemeScene
         var cards = new ScreenSprite[5];
         for (int t = 1; t <= ThemeCatalogue.Themes; t++)
         {
-            float cx = sw / 2f + (t - 2.5f) * (tw + CardGap * cu);
+            // The first theme stands where the reader starts: at the left, or at the right in a right-to-left language.
+            var card = MenuLayout.InReadingOrder(w, MenuLayout.Centred(sw / 2f + (t - 2.5f) * (tw + CardGap * cu), sh * 0.47f, tw, th));
             // Painted from the look of the very ride the card starts.
             int ride = ThemeCatalogue.RideOf(t);
             var look = RideSceneSettings.For(ride).look;
-            var s = MenuLayout.Sprite(w, CardName(t), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, sh * 0.47f, tw, th), ShowroomPictures.ThemeCard(look, false, false, tw, th));
+            var s = MenuLayout.Sprite(w, CardName(t), MenuLayout.ButtonDepth, card, ShowroomPictures.ThemeCard(look, false, false, tw, th));
             s.Node.AddComponent(new btn_ThemeBuySelect
             {
                 btnNumber = t, ride = ride, look = look, hideBg = cover,
@@ -94,12 +95,11 @@ public static class ThemeScene
         question.Node.AddComponent(gui);
         int qw = (int)(220 * u), qh = (int)(66 * u);
         // Buy first in the reading order: on the left, or on the right in a right-to-left language.
-        float first = CaptionPictures.RightToLeft(Localisation.CaptionLanguage.Of(Localisation.CaptionId.Cash).language) ? 1f : -1f;
-        var confirm = MenuLayout.Sprite(w, ConfirmName, 6.5f, MenuLayout.Centred(sw / 2f + first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.BuyPicture), alert);
+        var confirm = MenuLayout.Sprite(w, ConfirmName, 6.5f, MenuLayout.InReadingOrder(w, MenuLayout.Centred(sw / 2f - qw * 0.6f, buttonsY, qw, qh)), ShowroomCaptions.Picture(ShowroomScene.BuyPicture), alert);
         confirm.Node.AddComponent(new ZoomingGUINew { serial = ShowroomScene.BuyPicture });
         confirm.Node.AddComponent(new btn_ThemeBuyConfirm());
         confirm.Node.AddComponent(new Focusable { preferred = true });
-        var cancel = MenuLayout.Sprite(w, CancelName, 6.5f, MenuLayout.Centred(sw / 2f - first * qw * 0.6f, buttonsY, qw, qh), ShowroomCaptions.Picture(ShowroomScene.CancelPicture), alert);
+        var cancel = MenuLayout.Sprite(w, CancelName, 6.5f, MenuLayout.InReadingOrder(w, MenuLayout.Centred(sw / 2f + qw * 0.6f, buttonsY, qw, qh)), ShowroomCaptions.Picture(ShowroomScene.CancelPicture), alert);
         cancel.Node.AddComponent(new ZoomingGUINew { serial = ShowroomScene.CancelPicture });
         cancel.Node.AddComponent(new btn_ThemeBuyCancel());
         cancel.Node.AddComponent(new Focusable { back = true });

@@ -31,6 +31,9 @@ public sealed class FocusNavigator : SceneComponent
     /// <summary>Pixels the highlight reaches past the button on each side.</summary>
     public float ringMargin = 6f;
 
+    /// <summary>Rows read from their right (the screen's language runs right to left): Tab goes right to left.</summary>
+    public bool rightToLeft;
+
     private readonly struct Target
     {
         public readonly Focusable focusable;
@@ -335,12 +338,12 @@ public sealed class FocusNavigator : SceneComponent
         return best;
     }
 
-    /// <summary>Top to bottom, then left to right.</summary>
-    private static bool ReadsBefore(Rect a, Rect b)
+    /// <summary>Top to bottom, then from the side a row starts at: the left, or the right in a right-to-left language.</summary>
+    private bool ReadsBefore(Rect a, Rect b)
     {
         float ta = a.yMax, tb = b.yMax;
         if (MathF.Abs(ta - tb) > RowTolerance) return ta > tb;
-        return a.xMin < b.xMin;
+        return rightToLeft ? a.xMax > b.xMax : a.xMin < b.xMin;
     }
 
     /// <summary>Tab: the next button in reading order, round to the first.</summary>
