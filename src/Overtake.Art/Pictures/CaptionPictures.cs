@@ -195,19 +195,63 @@ public static class CaptionPictures
     public const float NumberRoom = 0.15f;
 
     /// <summary>
+    /// Shares of the rating panel's width from the side it reads from: a caption ends at the first
+    /// and its track starts at the second. The captions take more than the tracks, so the longest
+    /// (Italian "MANEGGEVOLEZZA") keeps most of its size; a track's length only scales its fill.
+    /// </summary>
+    public const float CaptionEnd = 0.53f, TrackStart = 0.56f;
+
+    /// <summary>A caption's size against its row's height, before it shrinks to fit its box.</summary>
+    private const float RatingCaptionSize = 0.34f;
+
+    /// <summary>
     /// The empty bar of row <paramref name="row"/> of <paramref name="rows"/> in a ratings picture
     /// of <paramref name="w"/> × <paramref name="h"/>, in pixels from the picture's top left.
     /// </summary>
     public static Runtime.Rect RatingTrack(int row, int rows, int w, int h, bool rtl = false)
     {
-        float e = MathF.Max(2, h * 0.012f);
-        var r = new SKRect(e, e, w - e, h - e);
-        float rowH = r.Height / Math.Max(1, rows);
+        var (r, rowH, _) = RatingPanel(rows, w, h);
         float mid = r.Top + rowH * row + rowH / 2;
         // The far end leaves room inside the panel for the rating's number ("100").
-        float left = rtl ? r.Left + r.Width * NumberRoom : r.Left + r.Width * 0.45f;
-        float right = rtl ? r.Right - r.Width * 0.45f : r.Right - r.Width * NumberRoom;
+        float left = rtl ? r.Left + r.Width * NumberRoom : r.Left + r.Width * TrackStart;
+        float right = rtl ? r.Right - r.Width * TrackStart : r.Right - r.Width * NumberRoom;
         return new Runtime.Rect(left, mid - rowH * 0.13f, right - left, rowH * 0.26f);
+    }
+
+    /// <summary>The size a rating caption is drawn at against its row's own: below 1 where it shrinks to fit between its icon and its track.</summary>
+    internal static float RatingCaptionScale(string text, string language, int row, int rows, int w, int h)
+    {
+        var (_, rowH, _) = RatingPanel(rows, w, h);
+        var box = RatingCaption(row, rows, w, h, RightToLeft(language));
+        float width = TextRasterizer.Measure(text, rowH * RatingCaptionSize, FontStyle.Bold, null, language).Width;
+        return width > box.Width ? box.Width / width : 1f;
+    }
+
+    /// <summary>The panel's inner rect, a row's height and the panel's rim.</summary>
+    private static (SKRect inner, float rowH, float rim) RatingPanel(int rows, int w, int h)
+    {
+        float e = MathF.Max(2, h * 0.012f);
+        var r = new SKRect(e, e, w - e, h - e);
+        return (r, r.Height / Math.Max(1, rows), e);
+    }
+
+    /// <summary>Row <paramref name="row"/>'s icon box.</summary>
+    private static SKRect RatingIcon(int row, int rows, int w, int h, bool rtl)
+    {
+        var (r, rowH, _) = RatingPanel(rows, w, h);
+        float mid = r.Top + rowH * row + rowH / 2, side = rowH * 0.5f;
+        float iconX = rtl ? r.Right - rowH * 0.15f - side : r.Left + rowH * 0.15f;
+        return new SKRect(iconX, mid - side / 2, iconX + side, mid + side / 2);
+    }
+
+    /// <summary>Row <paramref name="row"/>'s caption box: from its icon to <see cref="CaptionEnd"/>.</summary>
+    private static SKRect RatingCaption(int row, int rows, int w, int h, bool rtl)
+    {
+        var (r, rowH, _) = RatingPanel(rows, w, h);
+        var icon = RatingIcon(row, rows, w, h, rtl);
+        float y0 = r.Top + rowH * row;
+        return rtl ? new SKRect(r.Right - r.Width * CaptionEnd, y0, icon.Left - rowH * 0.12f, y0 + rowH)
+            : new SKRect(icon.Right + rowH * 0.12f, y0, r.Left + r.Width * CaptionEnd, y0 + rowH);
     }
 
     private static void DrawRatings(SKCanvas c, string text, string language, int w, int h)
@@ -215,24 +259,17 @@ public static class CaptionPictures
         var lines = text.Split('\n');
         IconKind[] icons = [IconKind.Speed, IconKind.Handling, IconKind.Brake];
         bool rtl = RightToLeft(language);
-        float e = MathF.Max(2, h * 0.012f);
-        var r = new SKRect(e, e, w - e, h - e);
+        var (r, rowH, e) = RatingPanel(lines.Length, w, h);
         float radius = MathF.Min(w, h) * 0.08f;
         using (var p = new SKPaint { IsAntialias = true, Color = Color.FromHex(0x141922, 0.78f).ToSk() })
             c.DrawRoundRect(r, radius, radius, p);
         using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = e, Color = Palette.PanelEdge.ToSk() })
             c.DrawRoundRect(r, radius, radius, rim);
-        float rowH = r.Height / Math.Max(1, lines.Length);
         for (int i = 0; i < lines.Length; i++)
         {
-            float y0 = r.Top + rowH * i, mid = y0 + rowH / 2;
-            float side = rowH * 0.5f;
-            float iconX = rtl ? r.Right - rowH * 0.15f - side : r.Left + rowH * 0.15f;
-            DrawIcon(c, icons[i % icons.Length], new SKRect(iconX, mid - side / 2, iconX + side, mid + side / 2), Palette.Gold);
-            // The caption takes the first 40 %, the empty bar the rest; the game fills the bar.
-            var caption = rtl ? new SKRect(r.Right - r.Width * 0.42f, y0, iconX - rowH * 0.12f, y0 + rowH)
-                : new SKRect(iconX + side + rowH * 0.12f, y0, r.Left + r.Width * 0.42f, y0 + rowH);
-            ResultPictures.DrawStart(c, lines[i], language, rowH * 0.34f, caption, Palette.Text);
+            DrawIcon(c, icons[i % icons.Length], RatingIcon(i, lines.Length, w, h, rtl), Palette.Gold);
+            // The game fills the empty bar.
+            ResultPictures.DrawStart(c, lines[i], language, rowH * RatingCaptionSize, RatingCaption(i, lines.Length, w, h, rtl), Palette.Text);
             var t = RatingTrack(i, lines.Length, w, h, rtl);
             var bar = new SKRect(t.x, t.y, t.x + t.width, t.y + t.height);
             using var track = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 150) };

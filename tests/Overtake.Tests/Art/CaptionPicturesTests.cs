@@ -1,5 +1,7 @@
 using Overtake.Art.Pictures;
 using Overtake.Art.Text;
+using Overtake.Game.Localisation;
+using Overtake.Game.Scenes;
 using Overtake.Runtime;
 using Xunit;
 
@@ -57,4 +59,27 @@ public class CaptionPicturesTests
         Assert.True(PictureCache.TryGet("test:keep:plain", out var kept));
         Assert.Same(other, kept);
     }
+
+    // Slots 0 English to 7 Arabic; the rating panel's picture as the showroom draws it, scaled alike at every screen size.
+    [Theory]
+    [InlineData(0, "en")]
+    [InlineData(1, "fr")]
+    [InlineData(2, "de")]
+    [InlineData(3, "it")]
+    [InlineData(4, "es")]
+    [InlineData(5, "zh")]
+    [InlineData(6, "ja")]
+    [InlineData(7, "ar")]
+    public void Every_rating_caption_keeps_three_quarters_of_its_size_beside_its_track(int slot, string language)
+    {
+        var art = LocalisedPictures.Find(ShowroomScene.RatingsPicture)!.art;
+        CaptionId[] rows = [CaptionId.Speed, CaptionId.Handling, CaptionId.Braking];
+        for (int row = 0; row < rows.Length; row++)
+        {
+            string text = Captions.Text(rows[row], slot);
+            float scale = CaptionPictures.RatingCaptionScale(text, language, row, rows.Length, art.width, art.height);
+            Assert.True(scale >= 0.75f, $"\"{text}\" is drawn at {scale:0.00} of its size");
+        }
+    }
 }
+
