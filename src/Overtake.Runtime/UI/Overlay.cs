@@ -137,7 +137,8 @@ public static class Overlay
             var lp = n.localPosition;
             var pivotPos = anchorRef + new Vector2(lp.X, lp.Y);
             var s = n.localScale;
-            float rotZ = n.localEulerAngles.Z * Euler.Deg2Rad;
+            // Most elements are not turned, and reading the angle off the rotation costs three arc functions.
+            float rotZ = n.localRotation == Quaternion.Identity ? 0f : n.localEulerAngles.Z * Euler.Deg2Rad;
             // The element's frame is centred on its rectangle: shift from the pivot to the centre.
             var centreFromPivot = (new Vector2(0.5f, 0.5f) - rt.pivot) * size;
             toScreen = Matrix3x2.CreateTranslation(centreFromPivot) * Matrix3x2.CreateScale(s.X, s.Y) *

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Overtake.Game;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
+using Overtake.Tests.UI;
 using Xunit;
 
 namespace Overtake.Tests.Runtime.UI;
@@ -33,5 +35,28 @@ public class OverlayHitsTests
         Assert.NotEmpty(expected);
         Assert.True(full.Count > expected.Count, $"{scene}: every element of {full.Count} is hittable");
         Assert.Equal(expected, hits.Select(i => (i.node.name, i.kind, i.rect, i.depth)));
+    }
+
+    /// <summary>A canvas element in the middle of a 480 × 320 screen, 100 × 50, turned about the screen's axis or not at all.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 190f, 135f, 100f, 50f)]
+    [InlineData(360f, 0f, 190f, 135f, 100f, 50f)]
+    [InlineData(90f, 90f, 190f, 135f, 100f, 50f)]
+    [InlineData(30f, 30f, 190f, 135f, 100f, 50f)]
+    public void A_canvas_element_is_laid_out_turned_as_its_node_is(float turn, float drawnTurn, float x, float y, float width, float height)
+    {
+        using var w = new WidgetWorld();
+        var canvas = w.World.CreateNode("canvas");
+        canvas.AddComponent<Canvas>();
+        var n = w.World.CreateNode("element", canvas);
+        n.AddComponent(new CanvasRect { sizeDelta = new Vector2(100, 50) });
+        n.AddComponent(new CanvasImage());
+        n.localEulerAngles = new Vector3(0f, 0f, turn);
+        w.Step();
+        var items = new List<OverlayItem>();
+        Overlay.Build(w.World, items);
+        var item = Assert.Single(items, i => i.node == n);
+        Assert.Equal(drawnTurn, Euler.Wrap360(item.rotation), 2);
+        Assert.Equal(new Rect(x, y, width, height), item.rect);
     }
 }
