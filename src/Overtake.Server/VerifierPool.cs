@@ -57,6 +57,23 @@ public sealed class VerifierPool : IRideVerifier, IDisposable
         }
     }
 
+    /// <summary>The live processes' processor time and resident memory added up, for the benchmarks.</summary>
+    internal (TimeSpan cpu, long bytes) Usage()
+    {
+        lock (gate)
+        {
+            var cpu = TimeSpan.Zero;
+            long bytes = 0;
+            foreach (var p in all)
+            {
+                var (c, b) = p.Usage();
+                cpu += c;
+                bytes += b;
+            }
+            return (cpu, bytes);
+        }
+    }
+
     private Slot Started()
     {
         var p = new VerifierProcess();

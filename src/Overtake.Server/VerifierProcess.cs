@@ -17,6 +17,9 @@ public sealed class VerifierProcess : IDisposable
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
         start.ArgumentList.Add("--verify-worker");
+        // The server's own collector keeps a heap and a thread per core for its requests; a
+        // replay is one thread, and a pool of them would hold a heap per core each.
+        start.Environment["DOTNET_gcServer"] = "0";
         process = Process.Start(start) ?? throw new InvalidOperationException("the replay process did not start");
         // Its stderr is read and let go, so a full pipe never stops it.
         process.ErrorDataReceived += (_, _) => { };
@@ -24,6 +27,13 @@ public sealed class VerifierProcess : IDisposable
     }
 
     public bool Alive => !process.HasExited;
+
+    /// <summary>The processor time the process has used so far, and its resident memory, for the benchmarks.</summary>
+    internal (TimeSpan cpu, long bytes) Usage()
+    {
+        process.Refresh();
+        return (process.TotalProcessorTime, process.WorkingSet64);
+    }
 
     /// <summary>Sends the recording and waits for the verdict; a process that dies or answers nothing throws.</summary>
     public async Task<RideVerdict> AskAsync(byte[] recording, CancellationToken cancel)

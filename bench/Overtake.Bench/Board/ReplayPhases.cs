@@ -5,7 +5,8 @@ namespace Overtake.Bench.Board;
 
 /// <summary>
 /// "replay-phases [--rides N]": what one replay process does for each ride, timed in this
-/// process: N kept recordings ridden one after another, after a few to compile the code.
+/// process: N kept recordings ridden one after another, after a few to compile the code; with
+/// what a ride allocates and the processor time it takes (the collector's threads too).
 /// </summary>
 public static class ReplayPhases
 {
@@ -17,6 +18,9 @@ public static class ReplayPhases
         var recordings = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Recordings"), "*-finished.rec").Select(File.ReadAllBytes).ToArray();
         for (int i = 0; i < 5; i++) RideReplay.Run(recordings[i % recordings.Length]);
         var one = new Latencies();
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
+        int collections = GC.CollectionCount(0);
+        var cpu = Environment.CpuUsage.TotalTime;
         for (int i = 0; i < rides; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -24,7 +28,11 @@ public static class ReplayPhases
             if (!verdict.Ok) throw new InvalidOperationException(verdict.Error);
             one.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        Console.WriteLine("replay-phases: one ride of 1800 steps, " + one.Summary().Replace("requests", "rides", StringComparison.Ordinal));
+        double perRide = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (double)rides / (1024 * 1024);
+        double cpuPerRide = (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / rides;
+        Console.WriteLine("replay-phases: one ride of 1800 steps, " + one.Summary().Replace("requests", "rides", StringComparison.Ordinal) +
+            string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"; {perRide:0.0} MB allocated and {cpuPerRide:0.0} ms of processor time a ride, {GC.CollectionCount(0) - collections} collections in all"));
         return 0;
     }
 }

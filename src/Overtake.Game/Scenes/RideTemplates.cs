@@ -37,24 +37,11 @@ public static class RideTemplates
     public static Template RoadPiece(PieceKind kind, RideSceneSettings s)
     {
         var look = s.look;
-        // Each piece number gets its own placement of props; the road itself is the same.
-        var meshes = new Dictionary<int, (Mesh[] solid, Mesh[] glow)>();
-        (Mesh[], Mesh[]) MeshesFor(int piece)
-        {
-            if (meshes.TryGetValue(piece, out var m)) return m;
-            var road = RideMeshes.RoadPiece(PieceLength, look, startLine: kind == PieceKind.Begin);
-            var scenery = RideMeshes.Scenery(PieceLength, look, piece);
-            var solid = MeshBuilder.Merge(kind + "Piece" + piece, road, scenery.Solid);
-            m = (MeshSplit.AlongZ(solid, 0f, PieceLength, SlicesPerPiece),
-                scenery.Glow == null ? [] : MeshSplit.AlongZ(scenery.Glow, 0f, PieceLength, SlicesPerPiece));
-            meshes[piece] = m;
-            return m;
-        }
         int built = 0;
         return new Template(kind.ToString(), w =>
         {
             int piece = kind switch { PieceKind.Begin => 0, PieceKind.End => 5, _ => 1 + built % 4 };
-            var (solid, glow) = MeshesFor(piece);
+            var (solid, glow) = RoadPieceMeshes.Of(kind, look, piece);
             var n = w.CreateNode(kind == PieceKind.Begin ? "BeginRoad" : kind == PieceKind.End ? "EndRoad" : "Road");
             n.AddComponent(new BoxCollider { center = new Vector3(0f, -0.1f, 0f), size = new Vector3(RoadHalfWidth * 2f, 0.2f, PieceLength) });
             // The art runs from z = 0 to the piece's length.

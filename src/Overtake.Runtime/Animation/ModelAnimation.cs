@@ -114,6 +114,13 @@ public sealed class ModelAnimation : SceneComponent
         return n;
     }
 
+    // Only a rotation is applied as a quaternion; a position's or a scale's would be sines for nothing.
+    private static Quaternion Turn(AnimatedProperty p, Vector3 angles) =>
+        Turns(p) ? Euler.ToQuaternion(angles) : Quaternion.Identity;
+
+    // What the sample writes as a rotation: all but a position and a scale.
+    private static bool Turns(AnimatedProperty p) => p is not (AnimatedProperty.Position or AnimatedProperty.Scale);
+
     private static Vector3 Read(Node n, AnimatedProperty p) => p switch
     {
         AnimatedProperty.Position => n.localPosition,
@@ -143,7 +150,7 @@ public sealed class ModelAnimation : SceneComponent
         touched.Clear();
         int maxLayer = 0;
         foreach (var s in order) if (s.enabled) maxLayer = Math.Max(maxLayer, s.layer);
-        foreach (var kv in bind) scratch[kv.Key] = (kv.Value, 0f, Euler.ToQuaternion(kv.Value));
+        foreach (var kv in bind) scratch[kv.Key] = (kv.Value, 0f, Turn(kv.Key.Item2, kv.Value));
         for (int layer = 0; layer <= maxLayer; layer++)
         {
             ApplyLayer(layer, AnimationBlendMode.Blend);
@@ -188,8 +195,8 @@ public sealed class ModelAnimation : SceneComponent
                 var v = tr.Evaluate(t);
                 if (mode == AnimationBlendMode.Additive) v -= tr.keys[0].value;
                 var acc = layerAcc.TryGetValue(key, out var a) ? a : (sum: Vector3.Zero, w: 0f, q: Quaternion.Identity);
-                var q = Euler.ToQuaternion(v);
-                acc.q = acc.w <= 0f ? q : DetMath.Slerp(acc.q, q, w / (acc.w + w));
+                var q = Turn(tr.property, v);
+                if (Turns(tr.property)) acc.q = acc.w <= 0f ? q : DetMath.Slerp(acc.q, q, w / (acc.w + w));
                 acc.sum += v * w;
                 acc.w += w;
                 layerAcc[key] = acc;
@@ -200,15 +207,16 @@ public sealed class ModelAnimation : SceneComponent
             touched.Add(kv.Key);
             var cur = scratch.TryGetValue(kv.Key, out var c) ? c : (sum: Read(kv.Key.Item1, kv.Key.Item2), w: 0f, q: kv.Key.Item1.localRotation);
             var (sum, w, q) = kv.Value;
+            bool turns = Turns(kv.Key.Item2);
             if (mode == AnimationBlendMode.Additive)
             {
                 cur.sum += sum;
-                cur.q = Quaternion.Normalize(cur.q * DetMath.Slerp(Quaternion.Identity, q, Math.Min(1f, w)));
+                if (turns) cur.q = Quaternion.Normalize(cur.q * DetMath.Slerp(Quaternion.Identity, q, Math.Min(1f, w)));
             }
             else
             {
                 cur.sum = cur.sum * (1f - w) + sum;
-                cur.q = DetMath.Slerp(cur.q, q, Math.Min(1f, w));
+                if (turns) cur.q = DetMath.Slerp(cur.q, q, Math.Min(1f, w));
             }
             scratch[kv.Key] = cur;
         }

@@ -18,6 +18,20 @@ public abstract class SceneComponent
     private bool enabledSelf = true;
     internal List<Sequence>? sequences;
 
+    // Whether the type has every-frame hooks of its own: the frame's loops pass by the rest
+    // (renderers, colliders: most of a scene) without asking whether each is active.
+    internal readonly bool updates;
+    internal readonly bool lateUpdates;
+
+    [NotResetByStart("which types have their own frame hooks, the same for every start")]
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool update, bool late)> frameHooks = new();
+
+    protected SceneComponent() => (updates, lateUpdates) = frameHooks.GetOrAdd(GetType(), static t =>
+        (Overrides(t, nameof(OnUpdate)), Overrides(t, nameof(OnLateUpdate))));
+
+    private static bool Overrides(Type t, string hook) =>
+        t.GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(SceneComponent);
+
     public Node Node => node ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a node");
     public World World => Node.World;
 

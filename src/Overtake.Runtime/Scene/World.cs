@@ -435,7 +435,7 @@ public sealed partial class World
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (!c.RunsFrameHooks) continue;
+            if (!c.updates || !c.RunsFrameHooks) continue;
             c.OnUpdateSafe();
         }
 
@@ -449,7 +449,7 @@ public sealed partial class World
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (!c.RunsFrameHooks) continue;
+            if (!c.lateUpdates || !c.RunsFrameHooks) continue;
             c.OnLateUpdateSafe();
         }
 

@@ -24,21 +24,31 @@ public static class Overlay
     [ThreadStatic, NotResetByStart("scratch lists, emptied at each use")] private static List<OverlayItem>? scratch;
 
     /// <param name="edges">Text outlines and shadows too; hit tests leave them out, since they are never hit.</param>
-    public static void Build(World world, List<OverlayItem> into, bool edges = true)
+    public static void Build(World world, List<OverlayItem> into, bool edges = true) => Build(world, into, edges, hitsOnly: false);
+
+    /// <summary>
+    /// The hittable elements alone, in the same order: what a pointer can hit, which the pointers
+    /// ask for every frame, while most of what a screen draws is never hit.
+    /// </summary>
+    public static void BuildHits(World world, List<OverlayItem> into) => Build(world, into, edges: false, hitsOnly: true);
+
+    private static void Build(World world, List<OverlayItem> into, bool edges, bool hitsOnly)
     {
         into.Clear();
         float w = world.Screen.width, h = world.Screen.height;
         foreach (var s in world.sprites)
         {
-            if (!s.IsActiveAndEnabled) continue;
+            if (!s.IsActiveAndEnabled || hitsOnly && !s.raycastTarget) continue;
             into.Add(new OverlayItem
             {
                 kind = OverlayKind.Sprite, node = s.Node, depth = s.depth, rect = s.GetScreenRect(w, h),
                 texture = s.texture, color = s.color, fillAmount = 1f, text = "", font = Font.Default, hittable = s.raycastTarget,
             });
         }
+        // A screen text is never hit.
         foreach (var t in world.texts)
         {
+            if (hitsOnly) break;
             if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.text)) continue;
             var item = new OverlayItem
             {
@@ -55,7 +65,7 @@ public static class Overlay
             int order = 0;
             var size = cv.Size;
             foreach (var child in cv.Node.children)
-                AddCanvasNode(child, cv.RootTransform, size, cv.depth, ref order, into, edges);
+                AddCanvasNode(child, cv.RootTransform, size, cv.depth, ref order, into, edges, hitsOnly);
         }
         Sort(into);
     }
@@ -113,7 +123,7 @@ public static class Overlay
         for (int i = 0; i < k.Count; i++) items[i] = tmp[k[i].Item2];
     }
 
-    private static void AddCanvasNode(Node n, Matrix3x2 parentToScreen, Vector2 parentSize, float depth, ref int order, List<OverlayItem> into, bool edges)
+    private static void AddCanvasNode(Node n, Matrix3x2 parentToScreen, Vector2 parentSize, float depth, ref int order, List<OverlayItem> into, bool edges, bool hitsOnly)
     {
         if (!n.ActiveSelf || n.IsDestroyed) return;
         var rt = n.GetComponent<CanvasRect>();
@@ -127,7 +137,8 @@ public static class Overlay
             var lp = n.localPosition;
             var pivotPos = anchorRef + new Vector2(lp.X, lp.Y);
             var s = n.localScale;
-            float rotZ = n.localEulerAngles.Z * Euler.Deg2Rad;
+            // Most elements are not turned, and reading the angle off the rotation costs three arc functions.
+            float rotZ = n.localRotation == Quaternion.Identity ? 0f : n.localEulerAngles.Z * Euler.Deg2Rad;
             // The element's frame is centred on its rectangle: shift from the pivot to the centre.
             var centreFromPivot = (new Vector2(0.5f, 0.5f) - rt.pivot) * size;
             toScreen = Matrix3x2.CreateTranslation(centreFromPivot) * Matrix3x2.CreateScale(s.X, s.Y) *
@@ -144,16 +155,15 @@ public static class Overlay
         var txt = n.GetComponent<CanvasText>();
         if (img != null || txt != null)
         {
-            var a = Vector2.Transform(-size * 0.5f, toScreen);
-            var b = Vector2.Transform(size * 0.5f, toScreen);
             var c = Vector2.Transform(Vector2.Zero, toScreen);
             float sx = new Vector2(toScreen.M11, toScreen.M12).Length();
             float sy = new Vector2(toScreen.M21, toScreen.M22).Length();
             float rot = DetMath.Atan2(toScreen.M12, toScreen.M11) * Euler.Rad2Deg;
             var rect = new Rect(c.X - size.X * sx / 2f, c.Y - size.Y * sy / 2f, size.X * sx, size.Y * sy);
-            _ = a; _ = b;
             bool hit = rt == null || rt.raycastTarget;
-            if (img != null && img.IsActiveAndEnabled)
+            // Skipped elements keep their place in the order, so the depths are a full build's.
+            if (img != null && img.IsActiveAndEnabled && hitsOnly && !hit) order++;
+            else if (img != null && img.IsActiveAndEnabled)
             {
                 into.Add(new OverlayItem
                 {
@@ -163,7 +173,8 @@ public static class Overlay
                     text = "", font = Font.Default, hittable = hit,
                 });
             }
-            if (txt != null && txt.IsActiveAndEnabled && !string.IsNullOrEmpty(txt.text))
+            if (txt != null && txt.IsActiveAndEnabled && !string.IsNullOrEmpty(txt.text) && hitsOnly && !(hit && img == null)) order++;
+            else if (txt != null && txt.IsActiveAndEnabled && !string.IsNullOrEmpty(txt.text))
             {
                 int col = (int)txt.alignment % 3, row = (int)txt.alignment / 3;
                 var point = new Vector2(rect.x + rect.width * col / 2f, rect.y + rect.height * (2 - row) / 2f);
@@ -183,6 +194,6 @@ public static class Overlay
             order++;
         }
 
-        foreach (var ch in n.children) AddCanvasNode(ch, toScreen, size, depth, ref order, into, edges);
+        foreach (var ch in n.children) AddCanvasNode(ch, toScreen, size, depth, ref order, into, edges, hitsOnly);
     }
 }

@@ -28,7 +28,7 @@ internal sealed class PointerDispatcher
     {
         var pointers = world.Input.Pointers;
         if (pointers.Count == 0 && states.Count == 0) return;
-        Overlay.Build(world, items, edges: false);
+        Overlay.BuildHits(world, items);
         foreach (var s in states.Values) s.seen = false;
 
         // Indexed: the list comes as an interface, whose enumerator would be boxed every frame.
@@ -103,7 +103,7 @@ internal sealed class PointerDispatcher
     /// <summary>For tests: the element a point would hit right now.</summary>
     public Node? HitTest(Vector2 point)
     {
-        Overlay.Build(world, items, edges: false);
+        Overlay.BuildHits(world, items);
         return TopAt(point);
     }
 
