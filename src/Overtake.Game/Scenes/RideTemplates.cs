@@ -316,14 +316,16 @@ public static class RideTemplates
     /// <summary>Bike number 1..8 with its rider; paint and tyres come from the profile through <see cref="Links"/>.</summary>
     public static Template Bike(int number)
     {
-        var model = BikeModels.Build(number);
-        var liveries = BikeModels.Liveries(number);
-        var size = model.Bounds().size;
-        var trailMesh = SpeedTrail.Mesh();
-        var aimAt = BikeModels.CameraTarget(number);
+        // A ride shows one of the eight bikes: only that one's model and paints are made, when it is placed.
+        var made = new Lazy<(ModelPart model, Texture[] liveries, Vector3 size, Mesh trailMesh, Vector3 aimAt)>(() =>
+        {
+            var model = BikeModels.Build(number);
+            return (model, BikeModels.Liveries(number), model.Bounds().size, SpeedTrail.Mesh(), BikeModels.CameraTarget(number));
+        });
 
         return new Template("Bike" + number, w =>
         {
+            var (model, liveries, size, trailMesh, aimAt) = made.Value;
             var n = w.CreateNode("PlayerBike");
             n.tag = "Player";
             n.AddComponent(new BoxCollider { center = new Vector3(0f, size.Y / 2f, 0f), size = new Vector3(0.7f, size.Y, size.Z), isBody = true });
