@@ -403,13 +403,23 @@ public static class RideTemplates
     [NotResetByStart("meshes built from fixed numbers, the same for every start")]
     private static readonly TrafficParts[]?[] trafficVariants = new TrafficParts[]?[TrafficKinds];
 
+    // One gate a kind: a kind being built ahead on another thread is waited for, never built twice.
+    [NotResetByStart("locks of the meshes above, which a start keeps")]
+    private static readonly object[] trafficGates = [.. Enumerable.Range(0, TrafficKinds).Select(_ => new object())];
+
+    /// <summary>Builds every traffic kind's meshes now (on the thread pool while the window opens), so the first ride finds them built.</summary>
+    public static void BuildTrafficAhead() => Parallel.For(0, TrafficKinds, i => TrafficVariants(i));
+
     private static TrafficParts[] TrafficVariants(int index)
     {
-        var built = trafficVariants[index];
-        if (built != null) return built;
-        built = new TrafficParts[Overtake.Art.Traffic.TrafficModels.VariantCount(index)];
-        for (int v = 0; v < built.Length; v++) built[v] = TrafficParts.Of(Overtake.Art.Traffic.TrafficModels.Build(index, v));
-        return trafficVariants[index] = built;
+        lock (trafficGates[index])
+        {
+            var built = trafficVariants[index];
+            if (built != null) return built;
+            built = new TrafficParts[Overtake.Art.Traffic.TrafficModels.VariantCount(index)];
+            for (int v = 0; v < built.Length; v++) built[v] = TrafficParts.Of(Overtake.Art.Traffic.TrafficModels.Build(index, v));
+            return trafficVariants[index] = built;
+        }
     }
 
     private sealed record TrafficParts(Mesh body, Mesh left, Mesh right, Mesh tail, Vector3 size)
