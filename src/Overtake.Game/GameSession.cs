@@ -54,9 +54,6 @@ public sealed class GameSession : IDisposable
         if (options.Scene != null)
             Log.Info($"overtake: scene {options.Scene}, device {options.Device.ToString().ToLowerInvariant()}, seed {options.Seed}" +
                      (options.Window == null ? ", headless" : ""));
-        options.Window?.Open(world);
-        if (options.ScreenSize is var (width, height)) world.Screen.SetSize(width, height);
-
         ProfileStore? opened = null;
         var store = options.Store;
         if (options.DataFolder != null)
@@ -64,6 +61,25 @@ public sealed class GameSession : IDisposable
             Directory.CreateDirectory(options.DataFolder);
             store = opened = new ProfileStore(options.DataFolder);
         }
+        if (options.Window != null)
+        {
+            // The window takes the main thread a tenth of a second to open: meanwhile the other
+            // cores draw the pictures the first menu's language controller would draw after it,
+            // or build the meshes of the first ride.
+            if (store != null && options.Scene == UI.Menus.SceneTransitions.Menu) Localisation.TablePicturesAhead.Start(Localisation.TablePicturesAhead.SlotFor(store, platform.language));
+            else if (store != null && options.Scene != null && RideScenes.IsRide(options.Scene)) RideAssetsAhead.Start(RideAssetsAhead.BikeOf(store));
+            try
+            {
+                options.Window.Open(world);
+            }
+            catch
+            {
+                opened?.Dispose();
+                throw;
+            }
+        }
+        if (options.ScreenSize is var (width, height)) world.Screen.SetSize(width, height);
+
         var session = new GameSession(options, world, store, opened);
         world.Services.clipboard = options.Window as IClipboard;
         if (options.Graphics != null) world.Services.graphics = options.Graphics;

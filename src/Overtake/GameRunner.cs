@@ -177,8 +177,9 @@ public static class GameRunner
 
     private static int RunGame(GameOptions options, DataFolder folder, Recording? replay, FileStream? recordFile, TextWriter stdout)
     {
-        // The menu music takes longest to make: made while the window opens, the menu shows sooner.
-        Synth.Prepare(Synth.MenuMusicName, Synth.ScreenFrameName);
+        // The first scene's sounds take longest to make: made while the window opens, it shows sooner.
+        if (RideScenes.IsRide(options.Scene)) Game.LevelMap.RidePreparation.StartAtOnce();
+        else Synth.Prepare(Synth.MenuMusicName, Synth.ScreenFrameName);
         using var window = options.Headless ? null : WindowHost.Create(options, folder, followWindow: replay == null);
         var language = replay?.Header.Language ?? PlatformInfo.DetectLanguage(LanguageSlots.Codes);
         IReadOnlyList<ProfileEntry> startProfile = [];

@@ -31,6 +31,27 @@ public static class RidePreparation
         });
     }
 
+    /// <summary>
+    /// For a run that starts in a ride: every sound is made at once, each on a core of its own,
+    /// while the window opens, and the code is compiled beside them.
+    /// </summary>
+    public static void StartAtOnce()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1) return;
+        Synth.Prepare([.. Synth.Names.Where(n => n != Synth.MenuMusicName)]);
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                CompileRideCode();
+            }
+            catch (Exception)
+            {
+                // Nothing is lost: the code is compiled when it first runs.
+            }
+        });
+    }
+
     internal static void ResetStatics() => started = 0;
 
     // The ride's code compiled ahead, so its first load does not wait for the compiler.

@@ -115,6 +115,7 @@ public class Language : SceneComponent
             return;
         }
         isCreated = true;
+        TablePicturesAhead.Finish();
         var table = new Texture?[buttonsCount + SpareEntries];
         foreach (var (number, array) in Arrays())
             if (array != null && number < table.Length) table[number] = array[selectedLanguage];

@@ -31,6 +31,9 @@ public static class MenuScene
 
     /// <summary>The language page takes four depths from here: over the buttons, under the overlay and the frames.</summary>
     private const float PageDepth = 4f;
+    /// <summary>The settings button's side in the overlay's units.</summary>
+    private const float OverlayButtonSize = 96f;
+
     /// <summary>The overlay canvas in front of the buttons and behind the frames.</summary>
     private const float OverlayDepth = 9f;
 
@@ -38,21 +41,27 @@ public static class MenuScene
     {
         int sw = w.Screen.width, sh = w.Screen.height;
         float u = MenuLayout.Unit(w);
+        // Narrower screens keep the title clear of the settings button in the corner.
+        int lw = (int)MathF.Min(760 * u, sw - 300 * u), lh = (int)(200 * u);
+        // The largest pictures are drawn on the other cores while the scene is put together;
+        // each is waited for where it is placed, so the scene is built in the same order.
+        var backdrop = Task.Run(() => MenuBackdrop.Background(sw, sh, traffic: false));
+        var logo = Task.Run(() => MenuPictures.Logo("OVERTAKE", lw, lh));
+        var veil = Task.Run(() => LanguagePagePictures.Backdrop(Math.Max(8, sw / 4), Math.Max(8, sh / 4)));
+        var gear = Task.Run(() => MenuPictures.RoundButton(MenuIcon.Gear, Math.Max(8, (int)(OverlayButtonSize * u)), pressed: false));
         MenuLayout.Camera(w);
         // The controller first: its creation fills the picture table, and the menu's first-run
         // choice of the language slot, made after it, is the one that stays.
         LanguageControllerBuilder.Build(w);
         MenuLayout.Navigator(w);
         // The menu's own traffic drives over an empty road.
-        MenuLayout.Backdrop(w, MenuBackdrop.Background(sw, sh, traffic: false));
+        MenuLayout.Backdrop(w, backdrop.Result);
         MenuTraffic.Build(w, MenuLayout.BackdropDepth, MenuLayout.PanelDepth);
         MenuLayout.Music(w);
         // The advert manager lives from the first menu on: the rides lean on it.
         w.CreateNode("AdManager").AddComponent(new LocalAdManager());
 
-        // Narrower screens keep the title clear of the settings button in the corner.
-        int lw = (int)MathF.Min(760 * u, sw - 300 * u), lh = (int)(200 * u);
-        MenuLayout.Sprite(w, "Title", MenuLayout.PanelDepth, MenuLayout.Centred(sw / 2f, sh - 150 * u, lw, lh), MenuPictures.Logo("OVERTAKE", lw, lh), hittable: false);
+        MenuLayout.Sprite(w, "Title", MenuLayout.PanelDepth, MenuLayout.Centred(sw / 2f, sh - 150 * u, lw, lh), logo.Result, hittable: false);
 
         // Sized to the shapes of the table's pictures, which replace the scene's own.
         float playY = sh * 0.40f;
@@ -73,6 +82,8 @@ public static class MenuScene
         var optionsButton = options.Node.AddComponent(new btn_MenuOptions());
         options.Node.AddComponent(new Focusable());
 
+        // The page's veil is the quit dialog's too: drawn by then, both find it in the cache.
+        _ = veil.Result;
         var page = LanguagePageBuilder.Build(w, depth: PageDepth);
         foreach (var setter in page.setters) setter.Node.AddComponent(new Focusable { preferred = setter.btnNumber == 0 });
         page.back.Node.AddComponent(new Focusable { back = true });
@@ -95,7 +106,7 @@ public static class MenuScene
         modes.Node.AddComponent(new btn_MenuModes());
         modes.Node.AddComponent(new Focusable());
 
-        BuildOverlay(w, u, optionsButton);
+        BuildOverlay(w, u, optionsButton, gear.Result);
         ServicesBuilder.Managers(w);
         ServicesBuilder.Menu(w);
         BuildQuit(w, u);
@@ -107,17 +118,16 @@ public static class MenuScene
     }
 
     /// <summary>The overlay: a round settings button at the top right, shown once the frames are open.</summary>
-    private static void BuildOverlay(World w, float u, btn_MenuOptions options)
+    private static void BuildOverlay(World w, float u, btn_MenuOptions options, Texture gear)
     {
         var canvasNode = w.CreateNode("MenuCanvas");
         var canvas = canvasNode.AddComponent(new Canvas { scaleFactor = u, depth = OverlayDepth });
         float halfWidth = w.Screen.width / 2f / u;
-        const float size = 96f;
+        const float size = OverlayButtonSize;
         var setting = w.CreateNode(SettingsButtonName, canvasNode);
         setting.AddComponent(new CanvasRect { sizeDelta = new Vector2(size, size) });
         setting.localPosition = new Vector3(halfWidth - size * 0.75f, 0f, 0f);
-        int px = Math.Max(8, (int)(size * u));
-        setting.AddComponent(new CanvasImage { texture = MenuPictures.RoundButton(MenuIcon.Gear, px, pressed: false) });
+        setting.AddComponent(new CanvasImage { texture = gear });
         setting.AddComponent(new CanvasButton()).AddListener(options.ButtonDown);
         setting.AddComponent(new ButtonEffect { zoomType = ZoomType.zoomOut });
         setting.AddComponent(new Focusable());

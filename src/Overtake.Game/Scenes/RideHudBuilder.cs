@@ -178,7 +178,8 @@ public static class RideHudBuilder
             repaint = unit =>
             {
                 int ToPixels(float units) => Math.Max(2, (int)MathF.Round(units * unit));
-                foreach (var paint in painters) paint(ToPixels);
+                // Each painter sets its own picture: the thirty of them are drawn on all cores at once.
+                Parallel.ForEach(painters, paint => paint(ToPixels));
             },
         });
         view.LayOut();

@@ -54,15 +54,20 @@ public static class RideResultsBuilder
         panels.Follow((sw, sh) =>
         {
             float bw = sw * 0.2f, bh = sh * 0.11f, by = sh * 0.035f;
-            Put(alert, new Rect(sw * 0.16f, 0f, sw * 0.68f, sh * 0.27f), Titled(CaptionId.Paused, Pixels(sw * 0.68f), Pixels(sh * 0.27f)), sw, sh);
             // The panel's captions share one size: the one that lets the longest fit.
             float panelCaption = SharedSize(Pixels(bw), Pixels(bh), (ResultButton.Resume, CaptionId.Resume), (ResultButton.Garage, CaptionId.Garage),
                 (ResultButton.MainMenu, CaptionId.MainMenu));
+            var drawn = DrawnTogether(
+                () => Titled(CaptionId.Paused, Pixels(sw * 0.68f), Pixels(sh * 0.27f)),
+                () => Button(ResultButton.Resume, CaptionId.Resume, Pixels(bw), Pixels(bh), panelCaption),
+                () => Button(ResultButton.Garage, CaptionId.Garage, Pixels(bw), Pixels(bh), panelCaption),
+                () => Button(ResultButton.MainMenu, CaptionId.MainMenu, Pixels(bw), Pixels(bh), panelCaption));
+            Put(alert, new Rect(sw * 0.16f, 0f, sw * 0.68f, sh * 0.27f), drawn[0], sw, sh);
             // The row reads resume, garage, main menu from its start: the left, or the right in a right-to-left language.
             float At(float x) => ReadsRightToLeft ? sw - x - bw : x;
-            Put(btn1, new Rect(At(sw * 0.18f), by, bw, bh), Button(ResultButton.Resume, CaptionId.Resume, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
-            Put(btn2, new Rect(At(sw * 0.40f), by, bw, bh), Button(ResultButton.Garage, CaptionId.Garage, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
-            Put(btn3, new Rect(At(sw * 0.62f), by, bw, bh), Button(ResultButton.MainMenu, CaptionId.MainMenu, Pixels(bw), Pixels(bh), panelCaption), sw, sh);
+            Put(btn1, new Rect(At(sw * 0.18f), by, bw, bh), drawn[1], sw, sh);
+            Put(btn2, new Rect(At(sw * 0.40f), by, bw, bh), drawn[2], sw, sh);
+            Put(btn3, new Rect(At(sw * 0.62f), by, bw, bh), drawn[3], sw, sh);
         });
         btn1.Node.AddComponent(new btn_ResumeGame { alert = alert, btn1 = btn1, btn2 = btn2, btn3 = btn3 });
         btn2.Node.AddComponent(new btn_GameGarage());
@@ -92,21 +97,29 @@ public static class RideResultsBuilder
         panels.Follow((sw, sh) =>
         {
             var kr = new Rect(sw * 0.3f, sh * 0.26f, sw * 0.4f, sh * 0.4f);
-            Put(keysPanel, kr, Titled(CaptionId.ContinueQuestion, Pixels(kr.width), Pixels(kr.height), 0.3f), sw, sh);
             float hs = sh * 0.1f;
-            Put(keysHeart, new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), PanelPictures.Heart(Pixels(hs)), sw, sh);
             float cw = kr.width * 0.44f, ch = sh * 0.09f, cy = kr.y + kr.height * 0.05f;
             float keysCaption = SharedSize(Pixels(cw), Pixels(ch), (ResultButton.Continue, CaptionId.Continue), (ResultButton.Cancel, CaptionId.NoThanks));
-            // Continue first in the reading order, as the pause panel's row.
-            float first = ReadsRightToLeft ? 0.52f : 0.04f, second = ReadsRightToLeft ? 0.04f : 0.52f;
-            Put(keysButton, new Rect(kr.x + kr.width * first, cy, cw, ch), Button(ResultButton.Continue, CaptionId.Continue, Pixels(cw), Pixels(ch), keysCaption), sw, sh);
-            Put(cancel, new Rect(kr.x + kr.width * second, cy, cw, ch), Button(ResultButton.Cancel, CaptionId.NoThanks, Pixels(cw), Pixels(ch), keysCaption), sw, sh);
             float vw = kr.width * 0.5f, vh = sh * 0.1f;
-            Put(video, new Rect(kr.x + (kr.width - vw) / 2f, kr.y + kr.height * 0.485f, vw, vh), HouseAdPictures.VideoButton(Pixels(vw), Pixels(vh)), sw, sh);
             // Over the "use life keys" line, between the buttons and the video.
             var nr = new Rect(kr.x + kr.width * 0.05f, kr.y + kr.height * 0.285f, kr.width * 0.9f, kr.height * 0.185f);
             (noticeW, noticeH) = (Pixels(nr.width), Pixels(nr.height));
-            Put(keysNotice, nr, KeysRefusal(CaptionId.NotEnoughKeys, noticeW, noticeH), sw, sh);
+            int nw = noticeW, nh = noticeH;
+            var drawn = DrawnTogether(
+                () => Titled(CaptionId.ContinueQuestion, Pixels(kr.width), Pixels(kr.height), 0.3f),
+                () => PanelPictures.Heart(Pixels(hs)),
+                () => Button(ResultButton.Continue, CaptionId.Continue, Pixels(cw), Pixels(ch), keysCaption),
+                () => Button(ResultButton.Cancel, CaptionId.NoThanks, Pixels(cw), Pixels(ch), keysCaption),
+                () => HouseAdPictures.VideoButton(Pixels(vw), Pixels(vh)),
+                () => KeysRefusal(CaptionId.NotEnoughKeys, nw, nh));
+            Put(keysPanel, kr, drawn[0], sw, sh);
+            Put(keysHeart, new Rect(kr.x + 0.2f * kr.width - hs / 2f, kr.y + 0.87f * kr.height - hs / 2f, hs, hs), drawn[1], sw, sh);
+            // Continue first in the reading order, as the pause panel's row.
+            float first = ReadsRightToLeft ? 0.52f : 0.04f, second = ReadsRightToLeft ? 0.04f : 0.52f;
+            Put(keysButton, new Rect(kr.x + kr.width * first, cy, cw, ch), drawn[2], sw, sh);
+            Put(cancel, new Rect(kr.x + kr.width * second, cy, cw, ch), drawn[3], sw, sh);
+            Put(video, new Rect(kr.x + (kr.width - vw) / 2f, kr.y + kr.height * 0.485f, vw, vh), drawn[4], sw, sh);
+            Put(keysNotice, nr, drawn[5], sw, sh);
         });
         var refusal = keysNotice.Node.AddComponent(new RefusalNotice { picture = id => KeysRefusal(id, noticeW, noticeH) });
         keysButton.Node.AddComponent(new btn_GameContinue { refusal = refusal });
@@ -121,6 +134,14 @@ public static class RideResultsBuilder
         BuildBanners(w);
         panels.LayOut();
         return new Nodes(alert, btn1, btn2, btn3, keysAlert, keysHeart.Node, keysButton.Node, results, panels);
+    }
+
+    /// <summary>The pictures of a panel drawn on all cores at once, in the order given.</summary>
+    private static Texture[] DrawnTogether(params Func<Texture>[] draws)
+    {
+        var drawn = new Texture[draws.Length];
+        Parallel.For(0, draws.Length, i => drawn[i] = draws[i]());
+        return drawn;
     }
 
     private static ScreenSprite Sprite(World w, string name, float depth, Node? parent = null)
@@ -242,11 +263,12 @@ public static class RideResultsBuilder
         {
             float k = Scale(sh);
             canvas.scaleFactor = k;
-            foreach (var (image, draw) in pictures) image.texture = draw(k);
+            // Each picture is its own image's: all of them are drawn on all cores at once.
+            Parallel.ForEach(pictures, p => p.image.texture = p.draw(k));
             shareButtons(k);
             // The medal shown stays the medal of the same result.
             int shown = crashImage.texture is { } medal ? Array.IndexOf(medals, medal) : -1;
-            for (int m = 0; m < medals.Length; m++) medals[m] = ResultPictures.Medal(m + 1, Px(MedalSize, k));
+            Parallel.For(0, medals.Length, m => medals[m] = ResultPictures.Medal(m + 1, Px(MedalSize, k)));
             crashImage.texture = medals[shown < 0 ? 2 : shown];
         });
 

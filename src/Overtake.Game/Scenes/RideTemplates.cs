@@ -303,14 +303,16 @@ public static class RideTemplates
     /// <summary>Bike number 1..8 with its rider; paint and tyres come from the profile through <see cref="Links"/>.</summary>
     public static Template Bike(int number)
     {
-        var model = BikeModels.Build(number);
-        var liveries = BikeModels.Liveries(number);
-        var size = model.Bounds().size;
-        var trailMesh = SpeedTrail.Mesh();
-        var aimAt = BikeModels.CameraTarget(number);
+        // A ride shows one of the eight bikes: only that one's model and paints are made, when it is placed.
+        var made = new Lazy<(ModelPart model, Texture[] liveries, Vector3 size, Mesh trailMesh, Vector3 aimAt)>(() =>
+        {
+            var model = BikeModels.Build(number);
+            return (model, BikeModels.Liveries(number), model.Bounds().size, SpeedTrail.Mesh(), BikeModels.CameraTarget(number));
+        });
 
         return new Template("Bike" + number, w =>
         {
+            var (model, liveries, size, trailMesh, aimAt) = made.Value;
             var n = w.CreateNode("PlayerBike");
             n.tag = "Player";
             n.AddComponent(new BoxCollider { center = new Vector3(0f, size.Y / 2f, 0f), size = new Vector3(0.7f, size.Y, size.Z), isBody = true });
@@ -388,13 +390,23 @@ public static class RideTemplates
     [NotResetByStart("meshes built from fixed numbers, the same for every start")]
     private static readonly TrafficParts[]?[] trafficVariants = new TrafficParts[]?[TrafficKinds];
 
+    // One gate a kind: a kind being built ahead on another thread is waited for, never built twice.
+    [NotResetByStart("locks of the meshes above, which a start keeps")]
+    private static readonly object[] trafficGates = [.. Enumerable.Range(0, TrafficKinds).Select(_ => new object())];
+
+    /// <summary>Builds every traffic kind's meshes now (on the thread pool while the window opens), so the first ride finds them built.</summary>
+    public static void BuildTrafficAhead() => Parallel.For(0, TrafficKinds, i => TrafficVariants(i));
+
     private static TrafficParts[] TrafficVariants(int index)
     {
-        var built = trafficVariants[index];
-        if (built != null) return built;
-        built = new TrafficParts[Overtake.Art.Traffic.TrafficModels.VariantCount(index)];
-        for (int v = 0; v < built.Length; v++) built[v] = TrafficParts.Of(Overtake.Art.Traffic.TrafficModels.Build(index, v));
-        return trafficVariants[index] = built;
+        lock (trafficGates[index])
+        {
+            var built = trafficVariants[index];
+            if (built != null) return built;
+            built = new TrafficParts[Overtake.Art.Traffic.TrafficModels.VariantCount(index)];
+            for (int v = 0; v < built.Length; v++) built[v] = TrafficParts.Of(Overtake.Art.Traffic.TrafficModels.Build(index, v));
+            return trafficVariants[index] = built;
+        }
     }
 
     private sealed record TrafficParts(Mesh body, Mesh left, Mesh right, Mesh tail, Vector3 size)
