@@ -17,6 +17,9 @@ public static class CaptionPictures
     /// <summary>The cache name of a captioned picture in <paramref name="language"/>.</summary>
     public static string Key(string language, string name) => $"{Prefix}{language}:{name}";
 
+    /// <summary>Whether a cache name is a captioned picture's.</summary>
+    public static bool IsCaption(string cacheName) => cacheName.StartsWith(Prefix, StringComparison.Ordinal);
+
     /// <summary>Whether captions of the language run right to left.</summary>
     public static bool RightToLeft(string? language) =>
         language is not null && (language.StartsWith("ar", StringComparison.OrdinalIgnoreCase) ||
@@ -30,17 +33,23 @@ public static class CaptionPictures
         return PictureCache.RemoveWhere(k => k.StartsWith(Prefix, StringComparison.Ordinal) && !k.StartsWith(keep, StringComparison.Ordinal));
     }
 
-    /// <summary>The picture, drawn on first use and cached under <paramref name="name"/> in its language.</summary>
+    /// <summary>
+    /// The picture, cached under <paramref name="name"/> in its language and drawn when its pixels
+    /// are first read: a language's table holds every caption, a screen shows a few.
+    /// </summary>
     public static Texture Get(CaptionPictureInfo info, string text, string language, string name)
     {
         string key = Key(language, name);
-        return PictureCache.Get(key, () => Draw(info, text, language, key));
+        var (w, h) = Size(info);
+        return PictureCache.Get(key, () => Texture.Drawn(key, w, h, () => Draw(info, text, language, key).Pixels));
     }
+
+    private static (int width, int height) Size(CaptionPictureInfo info) => (Math.Clamp(info.width, 8, 2048), Math.Clamp(info.height, 8, 1024));
 
     /// <summary>Draws the picture afresh.</summary>
     public static Texture Draw(CaptionPictureInfo info, string text, string language, string name)
     {
-        int w = Math.Clamp(info.width, 8, 2048), h = Math.Clamp(info.height, 8, 1024);
+        var (w, h) = Size(info);
         var (top, bottom) = Colours(info.style);
         switch (info.kind)
         {
