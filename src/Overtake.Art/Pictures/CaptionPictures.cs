@@ -33,23 +33,17 @@ public static class CaptionPictures
         return PictureCache.RemoveWhere(k => k.StartsWith(Prefix, StringComparison.Ordinal) && !k.StartsWith(keep, StringComparison.Ordinal));
     }
 
-    /// <summary>
-    /// The picture, cached under <paramref name="name"/> in its language and drawn when its pixels
-    /// are first read: a language's table holds every caption, a screen shows a few.
-    /// </summary>
+    /// <summary>The picture, drawn on first use and cached under <paramref name="name"/> in its language.</summary>
     public static Texture Get(CaptionPictureInfo info, string text, string language, string name)
     {
         string key = Key(language, name);
-        var (w, h) = Size(info);
-        return PictureCache.Get(key, () => Texture.Drawn(key, w, h, () => Draw(info, text, language, key).Pixels));
+        return PictureCache.Get(key, () => Draw(info, text, language, key));
     }
-
-    private static (int width, int height) Size(CaptionPictureInfo info) => (Math.Clamp(info.width, 8, 2048), Math.Clamp(info.height, 8, 1024));
 
     /// <summary>Draws the picture afresh.</summary>
     public static Texture Draw(CaptionPictureInfo info, string text, string language, string name)
     {
-        var (w, h) = Size(info);
+        int w = Math.Clamp(info.width, 8, 2048), h = Math.Clamp(info.height, 8, 1024);
         var (top, bottom) = Colours(info.style);
         switch (info.kind)
         {

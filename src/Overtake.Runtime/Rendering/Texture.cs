@@ -58,22 +58,6 @@ public sealed class Texture
         if (this.pixels.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
     }
 
-    /// <summary>
-    /// A picture of a known size drawn only when its pixels are first read (on the GPU's first
-    /// upload, say), by a drawing that gives them the same whenever asked: a picture never shown
-    /// costs no memory.
-    /// </summary>
-    public static Texture Drawn(string name, int width, int height, Func<byte[]> draw) => new(name, width, height, draw);
-
-    private Texture(string name, int width, int height, Func<byte[]> draw)
-    {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "texture size must be positive");
-        Name = name;
-        Width = width;
-        Height = height;
-        redraw = draw;
-    }
-
     /// <summary>Call after changing <see cref="Pixels"/>.</summary>
     public void MarkChanged() => Version++;
 
