@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Overtake.Art.Pictures;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Scenes;
@@ -55,7 +56,7 @@ public static class WindowSoak
                 if (i == 1) Console.WriteLine(string.Create(inv, $"  first frame ({world.SceneName}): {ProcessMemory.Line()}"));
                 if (i % (every * StepsPerSecond) == 0)
                     Console.WriteLine(string.Create(inv,
-                        $"  {i / StepsPerSecond,4} s of play ({clock.Elapsed.TotalSeconds:F0} s), {world.SceneName}: {ProcessMemory.Line()}, world {window.WorldPixels.width}x{window.WorldPixels.height}"));
+                        $"  {i / StepsPerSecond,4} s of play ({clock.Elapsed.TotalSeconds:F0} s), {world.SceneName}: {ProcessMemory.Line()}, pictures' pixels {ProcessMemory.Mb(PictureCache.HeldBytes):F0} MB, world {window.WorldPixels.width}x{window.WorldPixels.height}"));
             }
             int rides = scenes.Where(kv => RideScenes.IsRide(kv.Key)).Sum(kv => kv.Value);
             Console.WriteLine(string.Create(inv,
