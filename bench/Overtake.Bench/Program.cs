@@ -4,7 +4,7 @@ namespace Overtake.Bench;
 
 public static class Program
 {
-    /// <summary>"startup [N]" times the start to the first menu picture; "open" times the showroom's opening; "soak [--rides N]" rides N autoplayed rides round the game and checks what they leave behind; "kills [--runs N]" kills the playing game N times and checks its profile; "monkey [--steps N] [--seed S] [--device desktop|phone|both]" runs the whole game under the seeded monkey; "window [--scene N] [--screen NAME] [--frames N] [--warmup N] [--width W] [--height H] [--no-traffic] [--no-hud] [--no-msaa] [--camera chase|helmet]" times the window's frames; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"startup [N]" times the start to the first menu picture; "open" times the showroom's opening; "soak [--rides N]" rides N autoplayed rides round the game and checks what they leave behind; "kills [--runs N]" kills the playing game N times and checks its profile; "monkey [--steps N] [--seed S] [--device desktop|phone|both]" runs the whole game under the seeded monkey; "window [--scene N] [--screen NAME] [--frames N] [--warmup N] [--width W] [--height H] [--no-traffic] [--no-hud] [--no-msaa] [--camera chase|helmet]" times the window's frames; "window-soak [--minutes N] [--width W] [--height H]" plays N minutes round the game in the window and prints its resident memory; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowFrameTime.Command) return WindowFrameTime.Run(args[1..]);
@@ -18,6 +18,7 @@ public static class Program
         if (args.Length > 0 && args[0] == Board.RedisRankLoad.Command) return Board.RedisRankLoad.Run(args[1..]);
         if (args.Length > 0 && args[0] == Board.ReplayPhases.Command) return Board.ReplayPhases.Run(args[1..]);
         if (args.Length > 0 && args[0] == Board.VerifyThroughput.Command) return Board.VerifyThroughput.Run(args[1..]);
+        if (args.Length > 0 && args[0] == WindowSoak.Command) return WindowSoak.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

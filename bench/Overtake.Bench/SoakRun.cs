@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Overtake.Art.Pictures;
 using Overtake.Game;
 using Overtake.Game.Autoplay;
 using Overtake.Game.Progression;
@@ -11,7 +12,7 @@ namespace Overtake.Bench;
 /// <summary>
 /// The soak: "soak [--rides N] [--warmup N] [--every N] [--seed N]" rides N autoplayed rides in a row round
 /// the whole game on a fresh profile, headless, and prints the heap at the end of the warm-up and
-/// at the end (and every N rides), the counts of every scene at its first load after the warm-up,
+/// at the end (and the resident bytes and the heap every N rides, 20 unless told), the counts of every scene at its first load after the warm-up,
 /// and every load whose counts differ.
 /// Exit 1 when a hook threw, a count did not come back, the heap grew by 10 MB or more, or the
 /// rider got stuck.
@@ -37,7 +38,7 @@ public static class SoakRun
             var host = new HeadlessHost(session.World);
             host.Input = new AutoRider(session.World);
             var clock = Stopwatch.StartNew();
-            var report = new AutoplaySoak(host) { SampleEvery = Option(args, "--every", 25), Describe = () => Owned(session.Store!) }.Run(rides, warmup);
+            var report = new AutoplaySoak(host) { SampleEvery = Option(args, "--every", 20), Describe = () => Owned(session.Store!) }.Run(rides, warmup);
             var store = session.Store!;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"soak: {report.Rides} rides, {report.Frames} frames in {clock.Elapsed.TotalSeconds:F0} s; level {store.GetInt(ProfileKeys.CurrentLevel, 1)}, cash {store.GetInt(ProfileKeys.AvailableCash)}"));
@@ -46,7 +47,7 @@ public static class SoakRun
             foreach (var (scene, counts) in report.Baselines.OrderBy(b => b.Key, StringComparer.Ordinal))
                 Console.WriteLine($"  {scene}: {report.Loads[scene]} loads; from the warm-up on {counts}");
             foreach (var sample in report.HeapSamples)
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  heap after {sample.Rides} rides: {Mb(sample.Bytes):F1} MB ({sample.Note})"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  after {sample.Rides} rides: rss {Mb(sample.Resident):F0} MB, managed heap {Mb(sample.Bytes):F1} MB ({sample.Note})"));
             foreach (var d in report.Departures) Console.WriteLine("count departs: " + d);
             if (report.Stuck != null) Console.WriteLine($"stuck on {report.Stuck}");
             bool ok = report.Departures.Count == 0 && report.Stuck == null && report.HeapGrowth < HeapGrowthLimit;
@@ -63,7 +64,8 @@ public static class SoakRun
     {
         var bikes = Enumerable.Range(1, BikeCatalogue.Bikes).Where(b => VehicleDisplayRotation.Owns(store, b));
         var themes = Enumerable.Range(1, ThemeCatalogue.Themes).Where(t => ThemeSelection.Owns(store, t));
-        return $"bikes {string.Join(",", bikes)}, themes {string.Join(",", themes)}";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bikes {string.Join(",", bikes)}, themes {string.Join(",", themes)}; pictures kept {Mb(PictureCache.Bytes):F1} MB in {PictureCache.Count}, {Mb(PictureCache.HeldBytes):F1} MB of them drawn in memory");
     }
 
     private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);

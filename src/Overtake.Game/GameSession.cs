@@ -49,6 +49,8 @@ public sealed class GameSession : IDisposable
             region = options.Region ?? detected.region,
         };
         var world = GameProcess.Start(options.Seed, platform);
+        // The screen just left lets go of its pictures (the cache keeps a few for the way back).
+        world.AfterSceneLoad = () => Overtake.Art.Pictures.PictureCache.SceneLoaded();
         Ride.Helmet.HelmetView.chosen = options.Camera;
         ServiceSettings.Current = ServiceSettings.Load(AppContext.BaseDirectory);
         if (options.Scene != null)

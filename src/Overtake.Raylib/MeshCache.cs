@@ -5,7 +5,8 @@ namespace Overtake.Raylib;
 
 /// <summary>
 /// Run-time meshes uploaded to the GPU once, again when their <c>Version</c> changes, and
-/// dropped after a while unused (a scene's meshes go when the scene goes).
+/// dropped after a while unused (a scene's meshes go when the scene goes). Only the GPU keeps the
+/// vertices: the run-time mesh has them already.
 /// </summary>
 internal sealed class MeshCache : GpuCache<Runtime.Mesh, MeshCache.Entry>
 {
@@ -57,6 +58,16 @@ internal sealed class MeshCache : GpuCache<Runtime.Mesh, MeshCache.Entry>
         src.Colors.CopyTo(col);
         src.Indices.CopyTo(idx);
         UploadMesh(ref m, false);
+        // The buffers now hold the vertices; drawing needs only the indices' pointer (it picks the
+        // indexed draw), so the CPU copies of the rest go at once.
+        MemFree(m.Vertices);
+        MemFree(m.Normals);
+        MemFree(m.TexCoords);
+        MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
         return m;
     }
 }

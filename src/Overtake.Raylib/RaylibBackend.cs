@@ -22,6 +22,9 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     private SceneRenderer? scene;
     private OverlayRenderer? overlay;
     private World? lastWorld;
+    // The world and scene load last drawn: another frees the art the scene before drew.
+    private World? drawnWorld;
+    private int drawnLoads;
     private readonly WorldTarget target = new();
     private GraphicsAuto? auto;
     // The fixed values; while Auto runs, the ones a return to fixed takes.
@@ -215,8 +218,15 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     {
         int w = RaylibWindow.Width, h = RaylibWindow.Height;
         if (Options.WorldFollowsWindow) world.Screen.SetSize(w, h);
-        meshes!.BeginFrame();
-        textures!.BeginFrame();
+        if (world != drawnWorld || world.SceneLoads != drawnLoads)
+        {
+            drawnWorld = world;
+            drawnLoads = world.SceneLoads;
+            meshes!.SceneChanged();
+            textures!.SceneChanged();
+        }
+        // What a scene left behind is freed a little into the next one, and the heap gives it back then.
+        if (meshes!.BeginFrame() + textures!.BeginFrame() > 0) NativeHeap.Trim();
         shader!.BeginFrame();
 
         BeginDrawing();
@@ -272,6 +282,7 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
             KeyEvents.Uninstall();
             window.Close();
         }
+        drawnWorld = null;
         scene = null;
         overlay = null;
         lastWorld = null;

@@ -5,7 +5,8 @@ namespace Overtake.Raylib;
 
 /// <summary>
 /// Run-time textures on the GPU: uploaded on first use, updated when their <c>Version</c>
-/// changes, freed after a while unused. Textures seen in 3-D get mipmaps (a road far away
+/// changes, freed after a while unused. Once uploaded, a picture that can be drawn again lets go
+/// of its pixels (an upload after a free draws them again). Textures seen in 3-D get mipmaps (a road far away
 /// would shimmer without them); overlay pictures are drawn near 1:1 and do without.
 /// </summary>
 internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entry>
@@ -26,6 +27,8 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
         {
             e = new Entry { gpu = Upload(texture), version = texture.Version };
             entries[texture] = e;
+            // A software renderer's GPU is this memory too: one copy is enough while it can be drawn again.
+            texture.ReleasePixels();
             e.repeat = !texture.Repeat; // forces the wrap mode below
         }
         else if (e.version != texture.Version)

@@ -17,6 +17,9 @@ public static class CaptionPictures
     /// <summary>The cache name of a captioned picture in <paramref name="language"/>.</summary>
     public static string Key(string language, string name) => $"{Prefix}{language}:{name}";
 
+    /// <summary>Whether a cache name is a captioned picture's.</summary>
+    public static bool IsCaption(string cacheName) => cacheName.StartsWith(Prefix, StringComparison.Ordinal);
+
     /// <summary>Whether captions of the language run right to left.</summary>
     public static bool RightToLeft(string? language) =>
         language is not null && (language.StartsWith("ar", StringComparison.OrdinalIgnoreCase) ||

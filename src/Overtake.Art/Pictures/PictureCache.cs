@@ -7,7 +7,9 @@ namespace Overtake.Art.Pictures;
 /// lets go of pictures no longer shown (another language's captions). A screen's pictures are
 /// drawn for the window's size, so a window resized through many sizes would keep a set for
 /// each: past <see cref="ByteBudget"/> the pictures asked for longest ago are let go (a sprite
-/// still showing one keeps it; asked for again, it is drawn again).
+/// still showing one keeps it; asked for again, it is drawn again). At each scene load the
+/// pictures no one asked for since the load before it (the screen just left) are let go down to
+/// <see cref="SceneKeepBytes"/>, so a window's screens do not all stay drawn in memory at once.
 /// </summary>
 public static class PictureCache
 {
@@ -17,10 +19,18 @@ public static class PictureCache
     /// </summary>
     public const long ByteBudget = 512L * 1024 * 1024;
 
+    /// <summary>
+    /// Pixel bytes a scene load keeps of the pictures left behind: the small screens of a small
+    /// window stay drawn for the way back; a 1080p menu alone holds more than this.
+    /// </summary>
+    public const long SceneKeepBytes = 32L * 1024 * 1024;
+
     private sealed class Entry(Texture texture)
     {
         public readonly Texture texture = texture;
         public long used;
+        // The scene loads seen when it was last asked for.
+        public long scene;
     }
 
     private static readonly Dictionary<string, Entry> pictures = new();
@@ -29,6 +39,8 @@ public static class PictureCache
     private static long bytes;
     [NotResetByStart("orders the pictures kept, which a start keeps too")]
     private static long uses;
+    [NotResetByStart("dates the pictures kept, which a start keeps too")]
+    private static long scenes;
 
     public static Texture Get(string name, Func<Texture> draw)
     {
@@ -36,14 +48,18 @@ public static class PictureCache
         {
             if (pictures.TryGetValue(name, out var e)) return Use(e);
         }
+        long before = Texture.Made;
         var drawn = draw();
+        // A picture this drawing made can be made again the same way, so the window may let go of
+        // its pixels once the GPU has them; one it handed back from elsewhere is not its own.
+        if (drawn.Serial > before) drawn.DrawnBy(() => draw().Pixels);
         lock (Gate)
         {
             // Drawing happens outside the lock; if two callers raced, the first one wins.
             if (pictures.TryGetValue(name, out var e)) return Use(e);
             var entry = new Entry(drawn);
             pictures[name] = entry;
-            bytes += entry.texture.Pixels.LongLength;
+            bytes += entry.texture.ByteCount;
             Use(entry);
             if (bytes > ByteBudget) Trim();
             return drawn;
@@ -54,6 +70,15 @@ public static class PictureCache
     public static long Bytes
     {
         get { lock (Gate) return bytes; }
+    }
+
+    /// <summary>Pixel bytes of the pictures held now that are in memory (not let go to the GPU or not drawn yet).</summary>
+    public static long HeldBytes
+    {
+        get
+        {
+            lock (Gate) return pictures.Values.Where(e => e.texture.HoldsPixels).Sum(e => e.texture.ByteCount);
+        }
     }
 
     public static bool TryGet(string name, out Texture texture)
@@ -73,13 +98,37 @@ public static class PictureCache
     private static Texture Use(Entry e)
     {
         e.used = ++uses;
+        e.scene = scenes;
         return e.texture;
+    }
+
+    /// <summary>
+    /// A scene has loaded: the pictures no one asked for since the load before it go, the least
+    /// recently asked for first, until at most <see cref="SceneKeepBytes"/> are held. The
+    /// captions are left to <see cref="CaptionPictures.KeepOnly"/>: the language's table holds
+    /// them all the run, so letting them go would free nothing. Returns how many went.
+    /// </summary>
+    public static int SceneLoaded()
+    {
+        lock (Gate)
+        {
+            int gone = 0;
+            if (bytes > SceneKeepBytes)
+                foreach (var (name, _) in pictures.Where(kv => kv.Value.scene < scenes && !CaptionPictures.IsCaption(kv.Key)).OrderBy(kv => kv.Value.used).ToList())
+                {
+                    if (bytes <= SceneKeepBytes) break;
+                    Drop(name);
+                    gone++;
+                }
+            scenes++;
+            return gone;
+        }
     }
 
     private static bool Drop(string name)
     {
         if (!pictures.Remove(name, out var e)) return false;
-        bytes -= e.texture.Pixels.LongLength;
+        bytes -= e.texture.ByteCount;
         return true;
     }
 

@@ -84,7 +84,12 @@ public sealed class AutoplaySoak
         if (scene != MenuScene.SceneName || rides == lastSample) return;
         lastSample = rides;
         if (warmHeap == null && rides >= warmupRides) warmHeap = Heap();
-        if (SampleEvery > 0 && rides > 0 && rides % SampleEvery == 0) samples.Add(new HeapSample(rides, Heap(), Describe?.Invoke() ?? ""));
+        if (SampleEvery > 0 && rides > 0 && rides % SampleEvery == 0)
+        {
+            // Read before the collection, which would give back what the game left to the collector.
+            long resident = Environment.WorkingSet;
+            samples.Add(new HeapSample(rides, Heap(), resident, Describe?.Invoke() ?? ""));
+        }
     }
 
     private void Note(string scene)

@@ -8,6 +8,23 @@ public sealed partial class World
     /// </summary>
     public List<Func<int>> SubscriberSources { get; } = new();
 
+    /// <summary>Scenes loaded so far: a host that sees it change knows another scene is drawn.</summary>
+    public int SceneLoads { get; private set; }
+
+    /// <summary>
+    /// The session's own step after each scene load, after the <see cref="SceneLoaded"/> handlers
+    /// (the picture cache letting go of the screen left behind). It lasts the whole run, so it is
+    /// not one of the subscribers <see cref="Counts"/> watches for leftovers.
+    /// </summary>
+    public Action? AfterSceneLoad { get; set; }
+
+    private void Loaded(string name)
+    {
+        SceneLoads++;
+        SceneLoaded?.Invoke(name);
+        AfterSceneLoad?.Invoke();
+    }
+
     /// <summary>
     /// How much the world holds now: live nodes, components, running sequences and tweens, and
     /// event subscribers. Read at a scene load, they show what a scene left behind. It walks the

@@ -399,7 +399,7 @@ public sealed partial class World
         Log.Info($"scene {name} loaded");
         foreach (var c in components.ToArray())
             if (c.created && !c.IsDestroyed) SafeCall(c, x => x.OnSceneLoaded(name));
-        SceneLoaded?.Invoke(name);
+        Loaded(name);
     }
 
     // ---- the frame ------------------------------------------------------------------------
