@@ -100,8 +100,11 @@ public static class WindowFrameTime
             }
             int changesTimed = window.QualityChanges - changesAtStart;
             int drawCalls = window.DrawCalls, triangles = window.Triangles;
-            // The same draw calls and triangles in plain Raylib-cs, in the same run, for the ratio.
-            var bare = args.Contains("--no-bare") ? null : BareRaylibLoop.Time(drawCalls, triangles, frames, Math.Min(warmup, 60));
+            // The same work in plain Raylib-cs, in the same run, for the ratio: the average frame's
+            // draw calls and triangles, with the game's shader, light, fog, samples and world size.
+            double avgDrawCalls = sumDrawCalls / (double)frames, avgTriangles = sumTriangles / (double)frames;
+            var work = new BareRaylibLoop.Work(avgDrawCalls, avgTriangles, window.Quality, world.RenderSettings);
+            var bare = args.Contains("--no-bare") ? null : BareRaylibLoop.Time(work, frames, Math.Min(warmup, 60));
             Array.Sort(times);
             Array.Sort(steps);
             double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
@@ -115,7 +118,7 @@ public static class WindowFrameTime
                 $"ridden {DistanceManager.distanceCovered:F0} of {DistanceManager.totalDistance:F0}"));
             if (bare != null)
                 Console.WriteLine(string.Create(inv,
-                    $"bare raylib, the same {drawCalls} draw calls and {triangles} triangles (no AA, full size): median {bare[frames / 2]:F2} ms, " +
+                    $"bare raylib, the average frame's {avgDrawCalls:F1} draw calls and {avgTriangles:F0} triangles, lit and fogged, {RaylibBackend.Describe(work.Quality)}: median {bare[frames / 2]:F2} ms, " +
                     $"p99 {bare[Math.Min(frames - 1, (int)(0.99 * frames))]:F2} ms; the game's median is {At(0.5) / bare[frames / 2]:F2}x that"));
             return 0;
         }
