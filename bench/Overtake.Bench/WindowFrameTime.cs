@@ -82,7 +82,7 @@ public static class WindowFrameTime
             var steps = new double[frames];
             var clock = new Stopwatch();
             int changesAtStart = 0;
-            long sumTriangles = 0, sumDrawCalls = 0;
+            long sumTriangles = 0, sumDrawCalls = 0, rendered = 0;
             for (int i = -warmup; i < frames; i++)
             {
                 if (i == 0) changesAtStart = window.QualityChanges;
@@ -90,9 +90,12 @@ public static class WindowFrameTime
                 rider.Poll(raw);
                 world.Step(raw);
                 double stepped = clock.Elapsed.TotalMilliseconds;
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 window.Render(world);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 clock.Stop();
                 if (i < 0) continue;
+                rendered += allocated;
                 times[i] = clock.Elapsed.TotalMilliseconds;
                 steps[i] = stepped;
                 sumTriangles += window.Triangles;
@@ -111,7 +114,7 @@ public static class WindowFrameTime
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(inv,
                 $"window frame GamePlay_{scene} {width}x{height}, {(helmetView ? "helmet" : "chase")} camera, {(traffic ? $"traffic {GamePlay.@delegate?.opponents.Length}" : "no traffic")}{(hud ? "" : ", no HUD")}, {(autoQuality ? "auto" : RaylibBackend.Describe(quality))}, {frames} frames after {warmup}: " +
-                $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms); " +
+                $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms; the picture allocates {rendered / frames} B a frame); " +
                 $"{(autoQuality ? $"auto settled at {RaylibBackend.Describe(window.Quality)} ({window.QualityChanges} changes, {changesTimed} while timed); " : "")}" +
                 $"world {window.WorldPixels.width}x{window.WorldPixels.height}; " +
                 $"draw calls {drawCalls}, triangles {triangles} (a frame on average {sumDrawCalls / (double)frames:F1} and {sumTriangles / frames}), overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +

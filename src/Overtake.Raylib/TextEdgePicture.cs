@@ -10,6 +10,9 @@ namespace Overtake.Raylib;
 /// </summary>
 internal static class TextEdgePicture
 {
+    // Drawing happens on the window's thread alone.
+    private static float[] scratch = [];
+
     /// <summary>The edge of <paramref name="glyphs"/> (straight alpha, row 0 at the top), as far wider on each side as its copies reach.</summary>
     public static Texture Make(Texture glyphs, in TextEdge edge, float scale)
     {
@@ -18,9 +21,13 @@ internal static class TextEdgePicture
         int layers = Layers(edge, scale, offsets, colours);
         int pad = Pad(offsets[..layers]);
         int gw = glyphs.Width, gh = glyphs.Height, w = gw + 2 * pad, h = gh + 2 * pad;
-        // Premultiplied while the layers go down; straight alpha for the upload.
-        var rgb = new float[w * h * 3];
-        var alpha = new float[w * h];
+        // Premultiplied while the layers go down; straight alpha for the upload. The scratch is
+        // kept: a clock's text changes several times a second.
+        if (scratch.Length < w * h * 4) scratch = new float[Math.Max(w * h * 4, scratch.Length * 2)];
+        var work = scratch.AsSpan(0, w * h * 4);
+        work.Clear();
+        var rgb = work[..(w * h * 3)];
+        var alpha = work[(w * h * 3)..];
         var src = glyphs.Pixels;
         for (int l = 0; l < layers; l++)
         {
