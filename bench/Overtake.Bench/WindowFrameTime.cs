@@ -82,7 +82,7 @@ public static class WindowFrameTime
             var steps = new double[frames];
             var clock = new Stopwatch();
             int changesAtStart = 0;
-            long sumTriangles = 0, sumDrawCalls = 0;
+            long sumTriangles = 0, sumDrawCalls = 0, rendered = 0;
             for (int i = -warmup; i < frames; i++)
             {
                 if (i == 0) changesAtStart = window.QualityChanges;
@@ -90,9 +90,12 @@ public static class WindowFrameTime
                 rider.Poll(raw);
                 world.Step(raw);
                 double stepped = clock.Elapsed.TotalMilliseconds;
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 window.Render(world);
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
                 clock.Stop();
                 if (i < 0) continue;
+                rendered += allocated;
                 times[i] = clock.Elapsed.TotalMilliseconds;
                 steps[i] = stepped;
                 sumTriangles += window.Triangles;
@@ -100,22 +103,25 @@ public static class WindowFrameTime
             }
             int changesTimed = window.QualityChanges - changesAtStart;
             int drawCalls = window.DrawCalls, triangles = window.Triangles;
-            // The same draw calls and triangles in plain Raylib-cs, in the same run, for the ratio.
-            var bare = args.Contains("--no-bare") ? null : BareRaylibLoop.Time(drawCalls, triangles, frames, Math.Min(warmup, 60));
+            // The same work in plain Raylib-cs, in the same run, for the ratio: the average frame's
+            // draw calls and triangles, with the game's shader, light, fog, samples and world size.
+            double avgDrawCalls = sumDrawCalls / (double)frames, avgTriangles = sumTriangles / (double)frames;
+            var work = new BareRaylibLoop.Work(avgDrawCalls, avgTriangles, window.Quality, world.RenderSettings);
+            var bare = args.Contains("--no-bare") ? null : BareRaylibLoop.Time(work, frames, Math.Min(warmup, 60));
             Array.Sort(times);
             Array.Sort(steps);
             double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(inv,
                 $"window frame GamePlay_{scene} {width}x{height}, {(helmetView ? "helmet" : "chase")} camera, {(traffic ? $"traffic {GamePlay.@delegate?.opponents.Length}" : "no traffic")}{(hud ? "" : ", no HUD")}, {(autoQuality ? "auto" : RaylibBackend.Describe(quality))}, {frames} frames after {warmup}: " +
-                $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms); " +
+                $"median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms (the step alone: median {steps[frames / 2]:F3} ms; the picture allocates {rendered / frames} B a frame); " +
                 $"{(autoQuality ? $"auto settled at {RaylibBackend.Describe(window.Quality)} ({window.QualityChanges} changes, {changesTimed} while timed); " : "")}" +
                 $"world {window.WorldPixels.width}x{window.WorldPixels.height}; " +
                 $"draw calls {drawCalls}, triangles {triangles} (a frame on average {sumDrawCalls / (double)frames:F1} and {sumTriangles / frames}), overlay items {window.OverlayItems}; ride state {GamePlay.gameOver}, paused {GamePlay.isPaused}, " +
                 $"ridden {DistanceManager.distanceCovered:F0} of {DistanceManager.totalDistance:F0}"));
             if (bare != null)
                 Console.WriteLine(string.Create(inv,
-                    $"bare raylib, the same {drawCalls} draw calls and {triangles} triangles (no AA, full size): median {bare[frames / 2]:F2} ms, " +
+                    $"bare raylib, the average frame's {avgDrawCalls:F1} draw calls and {avgTriangles:F0} triangles, lit and fogged, {RaylibBackend.Describe(work.Quality)}: median {bare[frames / 2]:F2} ms, " +
                     $"p99 {bare[Math.Min(frames - 1, (int)(0.99 * frames))]:F2} ms; the game's median is {At(0.5) / bare[frames / 2]:F2}x that"));
             return 0;
         }

@@ -37,10 +37,13 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogRange;
         // x: 1 for unlit, y: emission, z: 1 for alpha-blended materials.
         uniform vec3 shading;
+        // The material's own colour at full precision (colDiffuse is 8-bit).
+        uniform vec4 materialColor;
 
+        // The light is folded into the colour: one interpolant fewer for every triangle's setup
+        // and every pixel, and the same picture, since a face's light is the same at its corners.
         out vec2 fragUv;
         out vec4 fragColor;
-        out vec3 fragLight;
         out float fragFog;
 
         void main()
@@ -53,14 +56,13 @@ internal sealed class LitShader : IDisposable
             // Mesh uvs put (0,0) at the picture's lower left; textures are stored top row first.
             vec2 uv = vertexTexCoord * texTransform.xy + texTransform.zw;
             fragUv = vec2(uv.x, 1.0 - uv.y);
-            fragColor = vertexColor;
             vec3 light = vec3(1.0);
             if (shading.x < 0.5)
             {
                 vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
                 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
             }
-            fragLight = light + vec3(shading.y);
+            fragColor = vertexColor * materialColor * vec4(light + vec3(shading.y), 1.0);
             fragFog = fogRange.z > 0.5
                 ? clamp((length(view.xyz) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0)
                 : 0.0;
@@ -72,12 +74,9 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec2 fragUv;
         in vec4 fragColor;
-        in vec3 fragLight;
         in float fragFog;
 
         uniform sampler2D texture0;
-        // The material's own colour at full precision (colDiffuse is 8-bit).
-        uniform vec4 materialColor;
         uniform vec3 fogColor;
         uniform vec3 shading;
 
@@ -85,8 +84,8 @@ internal sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * materialColor * fragColor;
-            vec3 rgb = mix(base.rgb * fragLight, fogColor, fragFog);
+            vec4 base = texture(texture0, fragUv) * fragColor;
+            vec3 rgb = mix(base.rgb, fogColor, fragFog);
             // Opaque geometry writes full alpha: blending stays on in raylib, and the picture is solid.
             finalColor = vec4(rgb, shading.z > 0.5 ? base.a : 1.0);
         }

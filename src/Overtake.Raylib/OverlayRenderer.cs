@@ -29,12 +29,23 @@ internal sealed class OverlayRenderer
     /// <summary>Items drawn by the last frame (diagnostics and tests).</summary>
     public int ItemCount => items.Count;
     public int CachedTexts => texts.Count;
+    /// <summary>Quads the last frame sent (diagnostics and tests).</summary>
+    public int Quads { get; private set; }
+    /// <summary>Edge pictures made since the window opened (diagnostics and tests).</summary>
+    public int EdgePicturesMade => texts.EdgePicturesMade;
+
+    /// <summary>
+    /// Draw each text's outline and shadow as copies of its glyphs instead of from its edge picture:
+    /// what a turned text and the built-in font always do, here to compare the two.
+    /// </summary>
+    public bool EdgeCopies { get; set; }
 
     public void Draw(World world, int height)
     {
         screenHeight = height;
         drawing = world;
         Overlay.Build(world, items);
+        Quads = 0;
         if (items.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         // Mirrored and rotated quads must not be culled.
@@ -42,8 +53,9 @@ internal sealed class OverlayRenderer
         var textRenderer = world.Services.text;
         foreach (var item in items)
         {
-            if (item.kind == OverlayKind.Text) DrawText(item, textRenderer);
-            else DrawImage(item);
+            if (item.kind != OverlayKind.Text) DrawImage(item);
+            // A level text draws its edge from its picture, just before its glyphs.
+            else if (!(item.edgeCopy && FromPicture(item, textRenderer))) DrawText(item, textRenderer);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -170,6 +182,7 @@ internal sealed class OverlayRenderer
         // rlgl keeps the texture only for quads (a mode change resets it), so a fan goes out as
         // quads: four corners at once, or each triangle with its last corner doubled.
         int quads = unit.Length == 4 ? 1 : unit.Length - 2;
+        Quads += quads;
         Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -204,6 +217,9 @@ internal sealed class OverlayRenderer
 
     // ---- texts ------------------------------------------------------------------------------
 
+    /// <summary>The text's edge is drawn from its picture (a turned one keeps its copies, which stay upright).</summary>
+    private bool FromPicture(in OverlayItem item, ITextRenderer? renderer) => renderer != null && item.rotation == 0f && !EdgeCopies;
+
     private void DrawText(in OverlayItem item, ITextRenderer? renderer)
     {
         var color = RaylibConvert.ToRaylib(item.color);
@@ -214,6 +230,8 @@ internal sealed class OverlayRenderer
             return;
         }
         var entry = texts.Get(renderer, item.text, item.font, item.fontSize, item.fontStyle);
+        var edges = !item.edgeCopy && (item.edge.HasOutline || item.edge.HasShadow) && FromPicture(item, renderer)
+            ? texts.Edges(entry, item.edge, item.edgeScale) : null;
         float spacing = item.lineSpacing > 0f ? item.lineSpacing : 1f;
         float total = 0f;
         for (int i = 0; i < entry.lines.Length; i++)
@@ -226,8 +244,9 @@ internal sealed class OverlayRenderer
         float a = item.rotation * Euler.Deg2Rad, cos = MathF.Cos(a), sin = MathF.Sin(a);
         var pivot = item.rect.width != 0f && item.rect.height != 0f ? item.rect.center : item.point;
         float top = box.y + box.height;
-        foreach (var line in entry.lines)
+        for (int i = 0; i < entry.lines.Length; i++)
         {
+            var line = entry.lines[i];
             if (line.texture != null)
             {
                 float x = TextLayout.LineStart(item.alignment, box.x, box.width, line.width);
@@ -246,6 +265,12 @@ internal sealed class OverlayRenderer
                 {
                     // Whole pixels keep glyphs sharp under bilinear filtering.
                     centre = new Vector2(MathF.Round(left) + tw / 2f, MathF.Round(bottom) + th / 2f);
+                }
+                if (edges?[i] is { } edge)
+                {
+                    // The edge fades with the text, as its copies did.
+                    var tint = new RlColor((byte)255, (byte)255, (byte)255, color.A);
+                    EmitFan(UnitQuad, centre, new Vector2(edge.Width, edge.Height), 1f, 0f, textures.Get(edge, mipmaps: false).Id, tint);
                 }
                 var gpu = textures.Get(line.texture, mipmaps: false);
                 EmitFan(UnitQuad, centre, new Vector2(tw, th), cos, rotated ? sin : 0f, gpu.Id, color);

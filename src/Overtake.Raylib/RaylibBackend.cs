@@ -138,6 +138,8 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     public int Triangles => scene?.Triangles ?? 0;
     /// <summary>Overlay items of the last frame.</summary>
     public int OverlayItems => overlay?.ItemCount ?? 0;
+    /// <summary>The overlay's drawer, for its diagnostics and its switch to draw text edges as copies.</summary>
+    internal OverlayRenderer? Overlay => overlay;
 
     public void Open(World world)
     {

@@ -19,12 +19,40 @@ internal sealed class TextCache
         public required Line[] lines;
         public int width;
         public int height;
+        /// <summary>Each line's edge picture for <see cref="edge"/> at <see cref="edgeScale"/> (null for a blank line), made on first use.</summary>
+        public Texture?[]? edges;
+        public TextEdge edge;
+        public float edgeScale;
     }
 
     private readonly Dictionary<(string, string, int, FontStyle), LinkedListNode<Entry>> map = new();
     private readonly LinkedList<Entry> order = new();
 
     public int Count => map.Count;
+
+    /// <summary>Edge pictures made so far (diagnostics and tests).</summary>
+    public int EdgePicturesMade { get; private set; }
+
+    /// <summary>The edge pictures of a text's lines, made once for each edge it is drawn with.</summary>
+    public Texture?[] Edges(Entry entry, in TextEdge edge, float scale)
+    {
+        if (entry.edges != null && entry.edgeScale == scale && Same(entry.edge, edge)) return entry.edges;
+        var pictures = new Texture?[entry.lines.Length];
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            if (entry.lines[i].texture is not { } glyphs) continue;
+            pictures[i] = TextEdgePicture.Make(glyphs, edge, scale);
+            EdgePicturesMade++;
+        }
+        entry.edges = pictures;
+        entry.edge = edge;
+        entry.edgeScale = scale;
+        return pictures;
+    }
+
+    // Field by field: a struct's own Equals would box both sides every frame.
+    private static bool Same(in TextEdge a, in TextEdge b) =>
+        a.outlineColor == b.outlineColor && a.outlineWidth == b.outlineWidth && a.shadowColor == b.shadowColor && a.shadowOffset == b.shadowOffset;
 
     /// <summary>The lines of a text, rasterized on first use.</summary>
     public Entry Get(ITextRenderer renderer, string text, Font font, int size, FontStyle style)

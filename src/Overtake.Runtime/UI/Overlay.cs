@@ -55,6 +55,7 @@ public static class Overlay
                 kind = OverlayKind.Text, node = t.Node, depth = t.depth, point = t.GetScreenPoint(w, h),
                 text = t.text, font = t.font, fontSize = t.EffectiveSize, fontStyle = t.fontStyle, anchor = t.anchor,
                 alignment = t.alignment, color = t.color, lineSpacing = t.lineSpacing, fillAmount = 1f,
+                edge = t.edge, edgeScale = 1f,
             };
             if (edges) AddEdge(item, t.edge, 1f, into);
             into.Add(item);
@@ -70,13 +71,6 @@ public static class Overlay
         Sort(into);
     }
 
-    // Eight ways round for the outline: enough for the widths a HUD uses, and each copy is one quad.
-    private static readonly Vector2[] OutlineDirections =
-    [
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
-
     /// <summary>
     /// The shadow and outline copies of a text, just behind it (same depth, listed first, so the
     /// stable sort keeps them under the text). They are never hit.
@@ -87,6 +81,7 @@ public static class Overlay
         if (edge.HasShadow)
         {
             var copy = text;
+            copy.edgeCopy = true;
             copy.point += edge.shadowOffset * scale;
             copy.rect = Shift(copy.rect, edge.shadowOffset * scale);
             copy.color = edge.shadowColor.WithAlpha(edge.shadowColor.a * alpha);
@@ -96,9 +91,10 @@ public static class Overlay
         if (edge.HasOutline)
         {
             float r = edge.outlineWidth * scale;
-            foreach (var d in OutlineDirections)
+            foreach (var d in TextEdge.OutlineDirections)
             {
                 var copy = text;
+                copy.edgeCopy = true;
                 copy.point += d * r;
                 copy.rect = Shift(copy.rect, d * r);
                 copy.color = edge.outlineColor.WithAlpha(edge.outlineColor.a * alpha);
@@ -184,6 +180,7 @@ public static class Overlay
                     text = txt.text, font = txt.font, fontSize = Math.Max(1, (int)MathF.Round(txt.fontSize * sy)),
                     fontStyle = txt.fontStyle, anchor = txt.alignment, alignment = (TextAlignment)col, point = point,
                     color = txt.color, lineSpacing = 1f, fillAmount = 1f, hittable = hit && img == null,
+                    edge = txt.edge, edgeScale = sy,
                 };
                 if (edges) AddEdge(item, txt.edge, sy, into);
                 into.Add(item);

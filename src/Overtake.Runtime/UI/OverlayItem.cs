@@ -32,4 +32,9 @@ public struct OverlayItem
     public Vector2 point;
     public float lineSpacing;
     public bool hittable;
+    /// <summary>A text's outline and shadow, and the scale its widths are drawn at (a canvas's).</summary>
+    public TextEdge edge;
+    public float edgeScale;
+    /// <summary>One of the copies that draw a text's <see cref="edge"/>, listed just before the text.</summary>
+    public bool edgeCopy;
 }

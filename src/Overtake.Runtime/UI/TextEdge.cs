@@ -16,6 +16,16 @@ public struct TextEdge
     /// <summary>Pixels, y up (canvas units on a canvas); zero draws no shadow.</summary>
     public Vector2 shadowOffset;
 
+    // Eight ways round for the outline: enough for the widths a HUD uses.
+    private static readonly Vector2[] Directions =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    /// <summary>The outline is the text's glyphs drawn once in each of these directions, <see cref="outlineWidth"/> away, after the shadow.</summary>
+    public static ReadOnlySpan<Vector2> OutlineDirections => Directions;
+
     public readonly bool HasOutline => outlineWidth > 0f && outlineColor.a > 0f;
     public readonly bool HasShadow => shadowOffset != Vector2.Zero && shadowColor.a > 0f;
 
