@@ -118,7 +118,8 @@ public sealed class GraphicsAuto
         get
         {
             if (slow == SlowWindows - 1 && Down(rung) is int d and >= 0) return d;
-            if (calm > 0 && calm + Window >= wait && Up(rung) is int u and >= 0) return u;
+            // Not while a settled Auto waits out the gap: the buffers would be held all that while.
+            if (calm > 0 && calm + Window >= wait && (!settled || sinceChange + Window >= MinGap) && Up(rung) is int u and >= 0) return u;
             return -1;
         }
     }

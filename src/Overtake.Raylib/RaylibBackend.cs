@@ -294,6 +294,13 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
             var (ww, wh) = WorldTarget.Size(w, h, q.RenderScale, GraphicsAuto.MinRows);
             return (ww, wh, Given(q.Antialiasing));
         });
+        var kept = Enumerable.Range(0, GraphicsAuto.Ladder.Length).Where(a.Kept).Select(r =>
+        {
+            var q = GraphicsAuto.Ladder[r];
+            var (ww, wh) = WorldTarget.Size(w, h, q.RenderScale, GraphicsAuto.MinRows);
+            return $"{(q.Antialiasing == 0 ? "off" : q.Antialiasing + "x")} {ww}x{wh}";
+        });
+        Log.Info($"graphics: auto's rungs at {w}x{h}: {string.Join(", ", kept)} (2 and 4 samples asked, {Given(2)} and {Given(4)} given)");
     }
 
     private static unsafe void Capture(string path)

@@ -85,6 +85,31 @@ public sealed class GraphicsAutoTests
         for (int k = 5; k < at.Count; k++) Assert.True(at[k] - at[k - 1] >= 3600);
     }
 
+    [Theory]
+    [InlineData(20, -1)]
+    [InlineData(40, 3)]
+    public void The_rung_about_to_be_stepped_down_to_is_named_a_window_ahead(int slowFrames, int next)
+    {
+        var auto = new GraphicsAuto(startRung: 2);
+        Ride(auto, (_, _) => 14.5, slowFrames);
+        Assert.Equal((2, next), (auto.Rung, auto.Next));
+    }
+
+    [Fact]
+    public void A_step_up_waiting_out_the_minute_is_named_only_in_its_last_window()
+    {
+        double[] free = [11.0, 10.5, 10.0, 9.6, 9.25, 9.25, 9.25, 9.25];
+        var auto = new GraphicsAuto(startRung: 0);
+        // Down to rung 4 by frame 240 while busy, then free: the step up comes a minute after, at 3840.
+        Func<int, int, double> cost = (r, i) => i < 1200 ? free[r] * 1.5 : free[r];
+        var rungs = Ride(auto, cost, 3800);
+        Assert.Equal((4, -1), (auto.Rung, auto.Next));
+        Ride(auto, cost, 20, rungs);
+        Assert.Equal((4, 3), (auto.Rung, auto.Next));
+        Ride(auto, cost, 20, rungs);
+        Assert.Equal(3, auto.Rung);
+    }
+
     [Fact]
     public void A_rung_measured_no_cheaper_than_the_one_above_is_left_out_on_the_way_up()
     {
