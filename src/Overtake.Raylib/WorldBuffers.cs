@@ -47,6 +47,9 @@ internal sealed class WorldBuffers : IDisposable
     public int Samples { get; private set; }
     private bool Scaled => scaled.Id != 0;
 
+    /// <summary>Bytes of the buffers (four a colour and four a depth value, per sample), to tell a dearer set from a cheaper one.</summary>
+    public long Bytes => (long)Width * Height * ((Samples > 0 ? 8L * Samples : 0) + (Scaled ? 8 : 0));
+
     public bool Is((int w, int h, int s, bool scale) shape) => shape == (Width, Height, asked, Scaled);
 
     /// <summary>Binds the framebuffer the world is drawn into (the window's own when there is none).</summary>

@@ -9,9 +9,10 @@ namespace Overtake.Raylib;
 /// The window itself never multisamples, so antialiasing can change while it is open.
 /// </summary>
 /// <remarks>
-/// Besides the buffers in use it keeps one spare set: the one a change left (so a change taken
-/// back costs nothing) or one made ahead of a change Auto is about to make, so the frame of a
-/// change does not pay for new buffers. A spare unused for <see cref="SpareFrames"/> is freed.
+/// Besides the buffers in use it keeps one spare set: the cheaper one a step up left (so a try
+/// taken back costs nothing) or one made ahead of a change Auto is about to make, so the frame of
+/// a change does not pay for new buffers. A step down frees the dearer set at once, and a spare
+/// unused for <see cref="SpareFrames"/> is freed.
 /// </remarks>
 internal sealed class WorldTarget : IDisposable
 {
@@ -56,12 +57,19 @@ internal sealed class WorldTarget : IDisposable
         var shape = Shape(windowWidth, windowHeight, quality, minRows);
         if (current == null || !current.Is(shape))
         {
+            var left = current;
             if (spare != null && spare.Is(shape)) (current, spare) = (spare, current);
             else
             {
                 spare?.Dispose();
                 spare = current;
                 current = Make(shape);
+            }
+            // A step down frees the dearer set at once: a way back up is named ahead and made then.
+            if (left != null && spare == left && left.Bytes > current.Bytes)
+            {
+                spare.Dispose();
+                spare = null;
             }
             spareIdle = 0;
         }

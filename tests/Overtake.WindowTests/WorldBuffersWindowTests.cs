@@ -6,7 +6,7 @@ using Xunit;
 
 namespace Overtake.WindowTests;
 
-/// <summary>The world's framebuffers: none for a screen with nothing in 3-D, a spare kept for a while after a change.</summary>
+/// <summary>The world's framebuffers: none for a screen with nothing in 3-D, a spare kept for a while after a step up.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WorldBuffersWindowTests
 {
@@ -55,19 +55,22 @@ public sealed class WorldBuffersWindowTests
     }
 
     [WindowTheory]
-    [InlineData(600, 2)]
-    [InlineData(601, 1)]
-    public void The_buffers_a_change_left_are_kept_600_frames_for_a_change_back(int framesAfter, int sets)
+    // A step up keeps the cheaper set it left for 600 frames, for a try taken back.
+    [InlineData(0, 0.75f, 4, 1f, 600, 2)]
+    [InlineData(0, 0.75f, 4, 1f, 601, 1)]
+    // A step down frees the dearer set at once.
+    [InlineData(4, 1f, 0, 0.75f, 0, 1)]
+    [InlineData(4, 1f, 2, 1f, 0, 1)]
+    public void The_buffers_a_step_up_left_are_kept_600_frames_and_a_step_down_frees_them_at_once(int fromAa, float fromScale, int toAa, float toScale, int framesAfter, int sets)
     {
         var b = window.Backend;
         var world = BoxWorld();
         try
         {
-            b.SetQuality(GraphicsQuality.Best);
+            b.SetQuality(new GraphicsQuality(fromAa, fromScale));
             b.Render(world);
-            b.SetQuality(new GraphicsQuality(0, 0.75f));
+            b.SetQuality(new GraphicsQuality(toAa, toScale));
             b.Render(world);
-            Assert.Equal(2, b.WorldBufferSets);
             for (int i = 0; i < framesAfter; i++) b.Render(world);
             Assert.Equal(sets, b.WorldBufferSets);
         }
