@@ -4,10 +4,11 @@ namespace Overtake.Bench;
 
 public static class Program
 {
-    /// <summary>"startup [N]" times the start to the first menu picture; "open" times the showroom's opening; "soak [--rides N]" rides N autoplayed rides round the game and checks what they leave behind; "kills [--runs N]" kills the playing game N times and checks its profile; "monkey [--steps N] [--seed S] [--device desktop|phone|both]" runs the whole game under the seeded monkey; "window [--scene N] [--screen NAME] [--frames N] [--warmup N] [--width W] [--height H] [--no-traffic] [--no-hud] [--no-msaa] [--camera chase|helmet]" times the window's frames; "window-soak [--minutes N] [--width W] [--height H]" plays N minutes round the game in the window and prints its resident memory; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"startup [N]" times the start to the first menu picture; "open" times the showroom's opening; "soak [--rides N]" rides N autoplayed rides round the game and checks what they leave behind; "kills [--runs N]" kills the playing game N times and checks its profile; "monkey [--steps N] [--seed S] [--device desktop|phone|both]" runs the whole game under the seeded monkey; "window [--scene N] [--screen NAME] [--frames N] [--warmup N] [--width W] [--height H] [--no-traffic] [--no-hud] [--no-msaa] [--camera chase|helmet] [--graphics auto]" times the window's frames; "window-sweep [--rounds N] [--sizes WxH,...] [--looks all|none|N,...] [--screens all|none|NAME,...]" times every look and screen with Auto, each in a fresh process; "window-soak [--minutes N] [--width W] [--height H]" plays N minutes round the game in the window and prints its resident memory; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowFrameTime.Command) return WindowFrameTime.Run(args[1..]);
+        if (args.Length > 0 && args[0] == WindowSweep.Command) return WindowSweep.Run(args[1..]);
         if (args.Length > 0 && args[0] == MapWindowFrameTime.Command) return MapWindowFrameTime.Run(args[1..]);
         if (args.Length > 0 && args[0] == StartupTime.Command) return StartupTime.Run(args[1..]);
         if (args.Length > 0 && args[0] == ShowroomOpenTime.Command) return ShowroomOpenTime.Run();

@@ -135,6 +135,8 @@ public static class WindowFrameTime
     {
         var raw = new RawInput();
         var turntable = world.FindComponent<VehicleBase>();
+        // The level map stays on the screen instead of leaving for its ride.
+        if (world.FindComponent<Overtake.Game.LevelMap.LevelsMap>() is { } map) map.testing = true;
         var times = new double[frames];
         var clock = new Stopwatch();
         for (int i = -warmup; i < frames; i++)
@@ -151,7 +153,8 @@ public static class WindowFrameTime
         double At(double q) => times[Math.Min(frames - 1, (int)(q * frames))];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window frame {screen} {width}x{height}, {frames} frames after {warmup}: median {At(0.5):F2} ms, p90 {At(0.9):F2} ms, p99 {At(0.99):F2} ms, " +
-            $"max {times[^1]:F2} ms; draw calls {window.DrawCalls}, overlay items {window.OverlayItems}"));
+            $"max {times[^1]:F2} ms; {(window.AutoQuality ? $"auto at {RaylibBackend.Describe(window.Quality)} ({window.QualityChanges} changes); " : "")}" +
+            $"world {window.WorldPixels.width}x{window.WorldPixels.height}; draw calls {window.DrawCalls}, overlay items {window.OverlayItems}"));
         return 0;
     }
 

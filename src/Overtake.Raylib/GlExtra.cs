@@ -9,7 +9,7 @@ internal static unsafe class GlExtra
 {
     public const int Renderbuffer = 0x8D41, Rgba8 = 0x8058, Depth24 = 0x81A6;
     public const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000, Nearest = 0x2600;
-    private const int MaxSamplesParameter = 0x8D57;
+    private const int MaxSamplesParameter = 0x8D57, RenderbufferSamples = 0x8CAB;
 
     private static delegate* unmanaged[Cdecl]<int, uint*, void> genRenderbuffers;
     private static delegate* unmanaged[Cdecl]<int, uint*, void> deleteRenderbuffers;
@@ -17,6 +17,7 @@ internal static unsafe class GlExtra
     private static delegate* unmanaged[Cdecl]<int, int, int, int, int, void> storageMultisample;
     private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void> blit;
     private static delegate* unmanaged[Cdecl]<int, int*, void> getIntegerv;
+    private static delegate* unmanaged[Cdecl]<int, int, int*, void> getRenderbufferParameteriv;
 
     /// <summary>The calls were found (after <see cref="Load"/> in an open window).</summary>
     public static bool Loaded { get; private set; }
@@ -36,8 +37,29 @@ internal static unsafe class GlExtra
         storageMultisample = (delegate* unmanaged[Cdecl]<int, int, int, int, int, void>)P("glRenderbufferStorageMultisample");
         blit = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, int, void>)P("glBlitFramebuffer");
         getIntegerv = (delegate* unmanaged[Cdecl]<int, int*, void>)P("glGetIntegerv");
+        getRenderbufferParameteriv = (delegate* unmanaged[Cdecl]<int, int, int*, void>)P("glGetRenderbufferParameteriv");
         Loaded = genRenderbuffers != null && deleteRenderbuffers != null && bindRenderbuffer != null &&
-                 storageMultisample != null && blit != null && getIntegerv != null;
+                 storageMultisample != null && blit != null && getIntegerv != null && getRenderbufferParameteriv != null;
+    }
+
+    /// <summary>
+    /// The samples a pixel the driver really gives when asked for <paramref name="asked"/>: it
+    /// may round up (Mesa's software renderer makes 2 into 4), so two askings can cost the same.
+    /// </summary>
+    public static int GivenSamples(int asked)
+    {
+        if (!Loaded || asked <= 0) return 0;
+        asked = Math.Min(asked, MaxSamples());
+        if (asked <= 0) return 0;
+        uint id;
+        genRenderbuffers(1, &id);
+        bindRenderbuffer(Renderbuffer, id);
+        storageMultisample(Renderbuffer, asked, Rgba8, 16, 16);
+        int v = 0;
+        getRenderbufferParameteriv(Renderbuffer, RenderbufferSamples, &v);
+        bindRenderbuffer(Renderbuffer, 0);
+        deleteRenderbuffers(1, &id);
+        return v;
     }
 
     /// <summary>The most samples a render buffer takes (0 when multisampling is out of reach).</summary>

@@ -33,6 +33,12 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     private int autoStart;
     private bool screenshotRequested;
     private FrameCap frameCap;
+    // The Auto and window size its ladder was last fitted to; a frame without a world since.
+    private GraphicsAuto? fitted;
+    private (int w, int h) fittedSize;
+    private bool worldless;
+    // The samples a pixel the driver gives when asked for 2 and 4 (-1 until asked).
+    private int given2 = -1, given4 = -1;
 
     public RaylibBackend(RaylibOptions? options = null)
     {
@@ -95,7 +101,13 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     /// <summary>Auto's rung now, or where it stopped or would start when it is not running.</summary>
     public int AutoRung => auto?.Rung ?? autoStart;
 
-    /// <summary>Width and height the world was drawn at in the last frame, and its samples a pixel.</summary>
+    /// <summary>Auto while it runs (its ladder as fitted to this window and driver).</summary>
+    internal GraphicsAuto? Auto => auto;
+
+    /// <summary>Sets of the world's framebuffers held now, a kept spare included.</summary>
+    internal int WorldBufferSets => target.SetsHeld;
+
+    /// <summary>Width and height the world was drawn at in the last frame, and its samples a pixel (none in a frame without a world).</summary>
     public (int width, int height, int samples) WorldPixels => (target.Width, target.Height, target.Samples);
 
     /// <summary>Fixes the quality (Auto off).</summary>
@@ -181,10 +193,17 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
         double started = GetTime();
         try
         {
-            Draw(world, shot);
+            bool drewWorld = Draw(world, shot);
             if (shot != null) Log.Info($"screenshot: {shot}");
-            if (auto != null && shot == null && auto.Frame((GetTime() - started) * 1000.0))
-                Log.Info($"graphics: auto {Describe(auto.Quality)}");
+            // A frame without a world says nothing of the world's cost, and the first one after
+            // such frames starts a new scene's measure.
+            if (!drewWorld) worldless = true;
+            else if (auto != null && shot == null)
+            {
+                if (worldless) auto.Restart();
+                worldless = false;
+                if (auto.Frame((GetTime() - started) * 1000.0)) Log.Info($"graphics: auto {Describe(auto.Quality)}");
+            }
         }
         catch (IOException e) when (shot != null)
         {
@@ -216,7 +235,8 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
         Draw(lastWorld, path);
     }
 
-    private void Draw(World world, string? capture)
+    /// <summary>Draws the frame; false when it had no world (only the overlay on the cameras' backgrounds).</summary>
+    private bool Draw(World world, string? capture)
     {
         int w = RaylibWindow.Width, h = RaylibWindow.Height;
         if (Options.WorldFollowsWindow) world.Screen.SetSize(w, h);
@@ -231,20 +251,68 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
         if (meshes!.BeginFrame() + textures!.BeginFrame() > 0) NativeHeap.Trim();
         shader!.BeginFrame();
 
+        bool hasWorld = SceneRenderer.HasWorld(world);
         BeginDrawing();
         try
         {
-            target.Begin(w, h, window.WindowMsaa ? Quality with { Antialiasing = 0 } : Quality);
-            scene!.Draw(world, target.Width, target.Height);
-            target.End(w, h);
+            if (hasWorld)
+            {
+                int minRows = auto != null ? GraphicsAuto.MinRows : WorldTarget.MinRows;
+                if (auto != null)
+                {
+                    FitAuto(auto, w, h);
+                    if (auto.Next >= 0) target.Prepare(w, h, Drawn(GraphicsAuto.Ladder[auto.Next]), minRows);
+                }
+                target.Begin(w, h, Drawn(Quality), minRows);
+                scene!.Draw(world, target.Width, target.Height);
+                target.End(w, h);
+            }
+            else
+            {
+                // No camera draws anything: no world target to clear, resolve or keep.
+                target.Release();
+                scene!.DrawBackgrounds(world, w, h);
+            }
             overlay!.Draw(world, h);
             if (capture != null) Capture(capture);
+            return hasWorld;
         }
         finally
         {
             EndDrawing();
             lastWorld = world;
         }
+    }
+
+    /// <summary>The quality as drawn: a window that multisamples itself draws the world without.</summary>
+    private GraphicsQuality Drawn(GraphicsQuality q) => window.WindowMsaa ? q with { Antialiasing = 0 } : q;
+
+    /// <summary>The samples a pixel the driver gives for this asking (asked once each).</summary>
+    private int Given(int asked)
+    {
+        if (window.WindowMsaa || asked <= 0) return 0;
+        if (asked >= 4) return given4 >= 0 ? given4 : given4 = GlExtra.GivenSamples(4);
+        return given2 >= 0 ? given2 : given2 = GlExtra.GivenSamples(2);
+    }
+
+    /// <summary>Fits Auto's ladder to the window and the driver: once, and again when the window's size changes.</summary>
+    private void FitAuto(GraphicsAuto a, int w, int h)
+    {
+        if (a == fitted && fittedSize == (w, h)) return;
+        fitted = a;
+        fittedSize = (w, h);
+        a.Fit(q =>
+        {
+            var (ww, wh) = WorldTarget.Size(w, h, q.RenderScale, GraphicsAuto.MinRows);
+            return (ww, wh, Given(q.Antialiasing));
+        });
+        var kept = Enumerable.Range(0, GraphicsAuto.Ladder.Length).Where(a.Kept).Select(r =>
+        {
+            var q = GraphicsAuto.Ladder[r];
+            var (ww, wh) = WorldTarget.Size(w, h, q.RenderScale, GraphicsAuto.MinRows);
+            return $"{(q.Antialiasing == 0 ? "off" : q.Antialiasing + "x")} {ww}x{wh}";
+        });
+        Log.Info($"graphics: auto's rungs at {w}x{h}: {string.Join(", ", kept)} (2 and 4 samples asked, {Given(2)} and {Given(4)} given)");
     }
 
     private static unsafe void Capture(string path)

@@ -55,6 +55,40 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(World world, int width, int height)
     {
+        Gather(world);
+        foreach (var cam in cameras) DrawCamera(world, cam, width, height);
+    }
+
+    /// <summary>
+    /// Some active camera has something to draw. A frame without (a menu's camera over an
+    /// empty world) is only the cameras' backgrounds, which need no world target.
+    /// </summary>
+    public static bool HasWorld(World world)
+    {
+        bool camera = false;
+        var all = world.Cameras;
+        for (int i = 0; i < all.Count && !camera; i++)
+            camera = all[i].IsActiveAndEnabled && all[i].viewport.width > 0f && all[i].viewport.height > 0f;
+        if (!camera) return false;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.visible && r.mesh is { VertexCount: > 0 } && r.IsActiveAndEnabled) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A frame with no world: each camera's background, cleared straight on the window.</summary>
+    public void DrawBackgrounds(World world, int width, int height)
+    {
+        Gather(world);
+        foreach (var cam in cameras) ClearViewport(cam, width, height);
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private void Gather(World world)
+    {
         DrawCalls = 0;
         Triangles = 0;
         cameras.Clear();
@@ -66,7 +100,22 @@ internal sealed class SceneRenderer : IDisposable
         InsertionSort(cameras);
         // The first camera clears what it covers; anything else starts black.
         if (cameras.Count == 0 || !CoversScreen(cameras[0].viewport)) ClearBackground(Raylib_cs.Color.Black);
-        foreach (var cam in cameras) DrawCamera(world, cam, width, height);
+    }
+
+    /// <summary>Clears the camera's viewport in its background colour; false when it has no pixels.</summary>
+    private static bool ClearViewport(Camera cam, int width, int height)
+    {
+        var vp = cam.viewport;
+        int vx = (int)MathF.Round(vp.x * width), vy = (int)MathF.Round(vp.y * height);
+        int vw = (int)MathF.Round(vp.width * width), vh = (int)MathF.Round(vp.height * height);
+        if (vw <= 0 || vh <= 0) return false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx, vy, vw, vh);
+        ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor.WithAlpha(1f)));
+        Rlgl.DisableScissorTest();
+        return true;
     }
 
     private static bool CoversScreen(Runtime.Rect v) => v.x <= 0f && v.y <= 0f && v.x + v.width >= 1f && v.y + v.height >= 1f;
@@ -84,18 +133,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCamera(World world, Camera cam, int width, int height)
     {
+        if (!ClearViewport(cam, width, height)) return;
         var vp = cam.viewport;
-        int vx = (int)MathF.Round(vp.x * width), vy = (int)MathF.Round(vp.y * height);
         int vw = (int)MathF.Round(vp.width * width), vh = (int)MathF.Round(vp.height * height);
-        if (vw <= 0 || vh <= 0) return;
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(vx, vy, vw, vh);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(vx, vy, vw, vh);
-        ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor.WithAlpha(1f)));
-        Rlgl.DisableScissorTest();
-
         float aspect = (float)vw / vh;
         // An eye takes the picture from its own place; the camera's projections stay its own.
         var eye = cam.eye is { Draws: true } e ? e : null;

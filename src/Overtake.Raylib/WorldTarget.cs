@@ -1,5 +1,4 @@
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Overtake.Raylib;
 
@@ -9,116 +8,110 @@ namespace Overtake.Raylib;
 /// that is resolved and scaled up onto the window before the overlay is drawn at full size.
 /// The window itself never multisamples, so antialiasing can change while it is open.
 /// </summary>
+/// <remarks>
+/// Besides the buffers in use it keeps one spare set: the cheaper one a step up left (so a try
+/// taken back costs nothing) or one made ahead of a change Auto is about to make, so the frame of
+/// a change does not pay for new buffers. A step down frees the dearer set at once, and a spare
+/// unused for <see cref="SpareFrames"/> is freed.
+/// </remarks>
 internal sealed class WorldTarget : IDisposable
 {
-    private uint msaaFbo, msaaColour, msaaDepth;
-    private RenderTexture2D scaled;
-    private int width, height, samples;
+    private WorldBuffers? current, spare;
+    private int spareIdle;
+
+    /// <summary>Frames a spare set of buffers is kept without being used.</summary>
+    public const int SpareFrames = 600;
 
     /// <summary>The world's pixels for a window of this size at this scale.</summary>
-    /// <remarks>Never fewer than <see cref="MinRows"/> rows (unless the window has fewer): below that a road's far end is a smear.</remarks>
-    public static (int width, int height) Size(int windowWidth, int windowHeight, float scale)
+    /// <remarks>Never fewer than <paramref name="minRows"/> rows (unless the window has fewer): below <see cref="MinRows"/> a road's far end is a smear.</remarks>
+    public static (int width, int height) Size(int windowWidth, int windowHeight, float scale, int minRows = MinRows)
     {
-        if (windowHeight > 0) scale = MathF.Max(scale, MathF.Min(1f, (float)MinRows / windowHeight));
+        if (windowHeight > 0) scale = MathF.Max(scale, MathF.Min(1f, (float)minRows / windowHeight));
         return (Math.Max(1, (int)MathF.Round(windowWidth * scale)), Math.Max(1, (int)MathF.Round(windowHeight * scale)));
     }
 
     /// <summary>The fewest rows the world is drawn with.</summary>
     public const int MinRows = 360;
 
-    /// <summary>Width and height the world is drawn at this frame.</summary>
-    public int Width => width;
-    public int Height => height;
+    /// <summary>Width and height the world is drawn at this frame (0 when the frame has no world).</summary>
+    public int Width => current?.Width ?? 0;
+    public int Height => current?.Height ?? 0;
 
     /// <summary>Samples a pixel the world is drawn with this frame (0 = none).</summary>
-    public int Samples => samples;
+    public int Samples => current?.Samples ?? 0;
 
-    private bool Scaled => scaled.Id != 0;
+    /// <summary>Sets of buffers held now, the spare included (for tests).</summary>
+    public int SetsHeld => (current != null ? 1 : 0) + (spare != null ? 1 : 0);
 
-    /// <summary>A half or a third of the window each way (to a pixel or two), so whole pixels scale it up.</summary>
-    private bool WholeFactor(int windowWidth, int windowHeight)
+    /// <summary>What the buffers for this window and quality are: size, samples, and whether it is scaled.</summary>
+    private static (int w, int h, int s, bool scale) Shape(int windowWidth, int windowHeight, GraphicsQuality quality, int minRows)
     {
-        int k = (int)MathF.Round((float)windowHeight / height);
-        return k >= 2 && Math.Abs(height * k - windowHeight) < k && Math.Abs(width * k - windowWidth) < k;
+        var (w, h) = Size(windowWidth, windowHeight, quality.RenderScale, minRows);
+        int s = GlExtra.Loaded ? Math.Min(quality.Antialiasing, GlExtra.MaxSamples()) : 0;
+        return (w, h, s, w != windowWidth || h != windowHeight);
     }
 
     /// <summary>Makes the buffers for this frame's size and quality and binds the world's target.</summary>
-    public void Begin(int windowWidth, int windowHeight, GraphicsQuality quality)
+    public void Begin(int windowWidth, int windowHeight, GraphicsQuality quality, int minRows = MinRows)
     {
-        var (w, h) = Size(windowWidth, windowHeight, quality.RenderScale);
-        int s = GlExtra.Loaded ? Math.Min(quality.Antialiasing, GlExtra.MaxSamples()) : 0;
-        bool scale = w != windowWidth || h != windowHeight;
-        if (w != width || h != height || s != samples || scale != Scaled) Remake(w, h, s, scale);
+        var shape = Shape(windowWidth, windowHeight, quality, minRows);
+        if (current == null || !current.Is(shape))
+        {
+            var left = current;
+            if (spare != null && spare.Is(shape)) (current, spare) = (spare, current);
+            else
+            {
+                spare?.Dispose();
+                spare = current;
+                current = Make(shape);
+            }
+            // A step down frees the dearer set at once: a way back up is named ahead and made then.
+            if (left != null && spare == left && left.Bytes > current.Bytes)
+            {
+                spare.Dispose();
+                spare = null;
+            }
+            spareIdle = 0;
+        }
+        else if (spare != null && ++spareIdle > SpareFrames)
+        {
+            spare.Dispose();
+            spare = null;
+        }
         Rlgl.DrawRenderBatchActive();
-        if (samples > 0) Rlgl.EnableFramebuffer(msaaFbo);
-        else if (Scaled) Rlgl.EnableFramebuffer(scaled.Id);
+        current.Bind();
+    }
+
+    /// <summary>Makes the buffers of a quality about to be used as the spare, so the change itself is cheap.</summary>
+    public void Prepare(int windowWidth, int windowHeight, GraphicsQuality quality, int minRows = MinRows)
+    {
+        var shape = Shape(windowWidth, windowHeight, quality, minRows);
+        if ((current != null && current.Is(shape)) || (spare != null && spare.Is(shape))) return;
+        spare?.Dispose();
+        spare = Make(shape);
+        spareIdle = 0;
     }
 
     /// <summary>Puts the world's picture onto the window and binds the window again.</summary>
     public void End(int windowWidth, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
-        if (samples > 0) GlExtra.BlitColour(msaaFbo, Scaled ? scaled.Id : 0u, width, height, width, height);
+        current?.Present(windowWidth, windowHeight);
+    }
+
+    private static WorldBuffers Make((int w, int h, int s, bool scale) shape)
+    {
+        var b = new WorldBuffers(shape.w, shape.h, shape.s, shape.scale);
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
-        if (!Scaled) return;
-        if (WholeFactor(windowWidth, windowHeight))
-        {
-            // Each world pixel becomes two by two (or three by three): a nearest blit, which a
-            // software renderer does in about two thirds of the time a filtered quad takes.
-            GlExtra.BlitColour(scaled.Id, 0u, width, height, windowWidth, windowHeight);
-            return;
-        }
-        // Opaque: what blending left in the alpha channel must not show the black beneath.
-        Rlgl.DisableColorBlend();
-        DrawTexturePro(scaled.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, windowWidth, windowHeight),
-            System.Numerics.Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        return b;
     }
 
-    private void Remake(int w, int h, int s, bool scale)
+    /// <summary>Frees every buffer: a frame without a world needs none.</summary>
+    public void Release()
     {
-        Release();
-        width = w;
-        height = h;
-        samples = s;
-        if (scale)
-        {
-            scaled = LoadRenderTexture(w, h);
-            SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
-        }
-        if (s > 0)
-        {
-            msaaFbo = Rlgl.LoadFramebuffer();
-            msaaColour = GlExtra.MultisampleBuffer(s, GlExtra.Rgba8, w, h);
-            msaaDepth = GlExtra.MultisampleBuffer(s, GlExtra.Depth24, w, h);
-            Rlgl.FramebufferAttach(msaaFbo, msaaColour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer, 0);
-            Rlgl.FramebufferAttach(msaaFbo, msaaDepth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
-            if (!Rlgl.FramebufferComplete(msaaFbo))
-            {
-                Runtime.Log.Info($"window: no {s}x multisampled framebuffer; antialiasing off");
-                ReleaseMsaa();
-                samples = 0;
-            }
-        }
-        Rlgl.DisableFramebuffer();
-    }
-
-    private void ReleaseMsaa()
-    {
-        if (msaaFbo != 0) Rlgl.UnloadFramebuffer(msaaFbo);
-        GlExtra.DeleteBuffer(msaaColour);
-        GlExtra.DeleteBuffer(msaaDepth);
-        msaaFbo = msaaColour = msaaDepth = 0;
-    }
-
-    private void Release()
-    {
-        ReleaseMsaa();
-        if (scaled.Id != 0) UnloadRenderTexture(scaled);
-        scaled = default;
-        width = height = samples = 0;
+        current?.Dispose();
+        spare?.Dispose();
+        current = spare = null;
     }
 
     public void Dispose() => Release();

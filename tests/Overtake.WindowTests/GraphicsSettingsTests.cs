@@ -18,6 +18,7 @@ public sealed class GraphicsSettingsTests
     public void A_choice_set_while_open_changes_the_worlds_pixels_at_once_and_auto_takes_over()
     {
         var (world, _) = TestScene.Make();
+        TestScene.Box(world, new System.Numerics.Vector3(0f, 0f, 8f), new System.Numerics.Vector3(3f, 3f, 3f), Color.White);
         var b = window.Backend;
         int changes = 0;
         void Count() => changes++;
@@ -73,7 +74,12 @@ public sealed class GraphicsSettingsTests
             host.Script.MouseUp();
             host.Step();
             Assert.Equal(GraphicsChoice.Fixed(2, 1f), b.Current);
+            // The options screen has nothing in 3-D; a world drawn next takes the choice.
             b.Render(world);
+            Assert.Equal(0, b.WorldPixels.samples);
+            var (box, _) = TestScene.Make();
+            TestScene.Box(box, new System.Numerics.Vector3(0f, 0f, 8f), new System.Numerics.Vector3(3f, 3f, 3f), Color.White);
+            b.Render(box);
             Assert.Equal(2, b.WorldPixels.samples);
             var saved = WindowSettings.Load(folder)!;
             Assert.Equal((GraphicsChoice.Fixed(2, 1f), WindowFixture.Width, WindowFixture.Height), (saved.Graphics, saved.Width, saved.Height));
