@@ -8,7 +8,7 @@ namespace Overtake.Art.Pictures;
 /// drawn for the window's size, so a window resized through many sizes would keep a set for
 /// each: past <see cref="ByteBudget"/> the pictures asked for longest ago are let go (a sprite
 /// still showing one keeps it; asked for again, it is drawn again). At each scene load the
-/// pictures no one asked for since the load before it (the screen just left) are let go down to
+/// pictures no one asked for in the last <see cref="SceneKeepLoads"/> screens are let go down to
 /// <see cref="SceneKeepBytes"/>, so a window's screens do not all stay drawn in memory at once.
 /// </summary>
 public static class PictureCache
@@ -24,6 +24,14 @@ public static class PictureCache
     /// window stay drawn for the way back; a 1080p menu alone holds more than this.
     /// </summary>
     public const long SceneKeepBytes = 32L * 1024 * 1024;
+
+    /// <summary>
+    /// Screens whose pictures a load never lets go: the one just loaded and the five before it.
+    /// The way between a ride, its end screen and the map goes through a few screens, and drawing
+    /// their pictures again at each return costs more than they weigh (a board server's replays
+    /// ride the same few screens over and over).
+    /// </summary>
+    public const int SceneKeepLoads = 6;
 
     private sealed class Entry(Texture texture)
     {
@@ -103,7 +111,7 @@ public static class PictureCache
     }
 
     /// <summary>
-    /// A scene has loaded: the pictures no one asked for since the load before it go, the least
+    /// A scene has loaded: the pictures no one asked for in the last <see cref="SceneKeepLoads"/> screens go, the least
     /// recently asked for first, until at most <see cref="SceneKeepBytes"/> are held. The
     /// captions are left to <see cref="CaptionPictures.KeepOnly"/>: the language's table holds
     /// them all the run, so letting them go would free nothing. Returns how many went.
@@ -114,7 +122,7 @@ public static class PictureCache
         {
             int gone = 0;
             if (bytes > SceneKeepBytes)
-                foreach (var (name, _) in pictures.Where(kv => kv.Value.scene < scenes && !CaptionPictures.IsCaption(kv.Key)).OrderBy(kv => kv.Value.used).ToList())
+                foreach (var (name, _) in pictures.Where(kv => kv.Value.scene <= scenes - SceneKeepLoads && !CaptionPictures.IsCaption(kv.Key)).OrderBy(kv => kv.Value.used).ToList())
                 {
                     if (bytes <= SceneKeepBytes) break;
                     Drop(name);

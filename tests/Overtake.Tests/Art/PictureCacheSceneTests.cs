@@ -4,28 +4,27 @@ using Xunit;
 
 namespace Overtake.Tests.Art;
 
-/// <summary>A scene load lets go of the pictures the screen just left drew, down to 32 MiB, the least recently asked for first.</summary>
+/// <summary>A scene load lets go of the pictures no one asked for in the last six screens, down to 32 MiB, the least recently asked for first.</summary>
 public sealed class PictureCacheSceneTests
 {
     private const int Side = 1024; // 4 MiB of pixels a picture
     private const long MiB = 1024 * 1024;
 
     [Theory]
-    [InlineData(7, 7)]
-    [InlineData(8, 8)]
-    [InlineData(9, 8)]
-    [InlineData(12, 8)]
-    public void A_scene_load_keeps_at_most_32_MiB_of_what_the_screen_before_drew(int drawn, int kept)
+    [InlineData(12, 6, 12)]
+    [InlineData(7, 7, 7)]
+    [InlineData(8, 7, 8)]
+    [InlineData(9, 7, 8)]
+    [InlineData(12, 7, 8)]
+    public void A_scene_load_keeps_the_last_six_screens_pictures_and_at_most_32_MiB_of_older_ones(int drawn, int loads, int kept)
     {
         PictureCache.Clear();
         try
         {
             PictureCache.SceneLoaded();
             for (int i = 1; i <= drawn; i++) Draw("left:" + i);
-            // The load of the screen that drew them keeps them all: they were asked for since the load before.
-            PictureCache.SceneLoaded();
-            Assert.Equal(drawn, Held("left:").Count);
-            PictureCache.SceneLoaded();
+            // The first load is of the screen that drew them; five more screens keep them too.
+            for (int i = 0; i < loads; i++) PictureCache.SceneLoaded();
             var held = Held("left:");
             Assert.Equal(kept, held.Count);
             // The first drawn went first.
@@ -51,8 +50,9 @@ public sealed class PictureCacheSceneTests
             Draw("old:1");
             Draw("old:5");
             for (int i = 1; i <= 4; i++) Draw("new:" + i);
-            PictureCache.SceneLoaded();
-            // 64 MiB held: only the ten not asked for again may go, oldest first, down to 32 MiB.
+            // Six screens after the old ones were drawn, 64 MiB held: only the ten not asked for
+            // again are that old, and they go oldest first, down to 32 MiB.
+            for (int i = 0; i < 6; i++) PictureCache.SceneLoaded();
             Assert.Equal(["new:1", "new:2", "new:3", "new:4"], Held("new:").Order(StringComparer.Ordinal));
             Assert.Equal(["old:1", "old:11", "old:12", "old:5"], Held("old:").Order(StringComparer.Ordinal));
             Assert.Equal(32 * MiB, PictureCache.Bytes);
@@ -72,8 +72,7 @@ public sealed class PictureCacheSceneTests
             PictureCache.SceneLoaded();
             for (int i = 1; i <= 12; i++) Draw(CaptionPictures.Key("en", "caption:" + i));
             Draw("screen:1");
-            PictureCache.SceneLoaded();
-            PictureCache.SceneLoaded();
+            for (int i = 0; i < 7; i++) PictureCache.SceneLoaded();
             Assert.Equal(12, Held(CaptionPictures.Key("en", "")).Count);
             Assert.Empty(Held("screen:"));
         }
