@@ -113,6 +113,52 @@ public sealed class TextEdgePictureTests
         Assert.True(differing == 0, $"{differing} pixels differ by more than 3 (worst {worst})");
     }
 
+    /// <summary>A HUD's text: on a scaled canvas, where the edge's widths grow with the scale and the copies may land between pixels.</summary>
+    [WindowTheory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    public void A_canvas_text_drawn_from_its_edge_picture_keeps_its_outline_where_its_copies_drew_it(float scale)
+    {
+        if (!FontLocator.CoversLanguage("en")) return;
+        var (world, _) = TestScene.Make();
+        world.Services.text = new TextRenderer();
+        var canvasNode = world.CreateNode("canvas");
+        canvasNode.AddComponent(new Canvas { scaleFactor = scale });
+        var node = world.CreateNode("score", canvasNode);
+        node.AddComponent<CanvasRect>().sizeDelta = new Vector2(240f, 50f);
+        node.localPosition = new Vector3(-100f, 60f, 0f);
+        node.AddComponent(new CanvasText
+        {
+            text = "(x1): 120", fontSize = 28, fontStyle = FontStyle.Bold, color = Color.White,
+            alignment = TextAnchor.MiddleCenter, edge = TextEdge.Outlined(Ink.WithAlpha(0.9f), 2f, 3f),
+        });
+        var overlay = window.Backend.Overlay!;
+
+        Shot copies;
+        try
+        {
+            overlay.EdgeCopies = true;
+            copies = window.Shoot(world, $"canvas-copies-{scale}");
+        }
+        finally
+        {
+            overlay.EdgeCopies = false;
+        }
+        var picture = window.Shoot(world, $"canvas-picture-{scale}");
+
+        static bool Dark((byte r, byte g, byte b) c) => c.r < 40 && c.g < 40 && c.b < 60;
+        var a = copies.Find(Dark);
+        var b = picture.Find(Dark);
+        Assert.True(a.count > 200, "the copies drew no outline");
+        // A copy between two pixels rounds on its own; the picture's copies round from the text's pixel.
+        Assert.InRange(b.count, a.count * 0.9, a.count * 1.1);
+        Assert.InRange(b.minX, a.minX - 1, a.minX + 1);
+        Assert.InRange(b.maxX, a.maxX - 1, a.maxX + 1);
+        Assert.InRange(b.minY, a.minY - 1, a.minY + 1);
+        Assert.InRange(b.maxY, a.maxY - 1, a.maxY + 1);
+    }
+
     [WindowFact]
     public void A_fading_text_fades_its_edge_picture_with_it()
     {
