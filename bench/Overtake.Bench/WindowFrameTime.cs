@@ -44,6 +44,10 @@ public static class WindowFrameTime
         // A screen instead of a ride (e.g. "VehicleSelection"), left to itself with its turntable turning.
         int si = Array.IndexOf(args, "--screen");
         string? screen = si >= 0 && si + 1 < args.Length ? args[si + 1] : null;
+        // A panel opened over the screen (--open language|board), as its button opens it.
+        string? open = ArgValue(args, "--open");
+        // The ride's end screen instead of its riding: ridden to its end unseen, then timed (--end).
+        bool end = args.Contains("--end");
 
         var folder = Directory.CreateTempSubdirectory("overtake-window-bench-").FullName;
         // A ghost to ride beside (--ghost FILE: a level-1 ghost file a ride kept).
@@ -66,7 +70,8 @@ public static class WindowFrameTime
                 Camera = helmetView ? RideCamera.Helmet : RideCamera.Chase,
             });
             var world = session.World;
-            if (screen != null) return TimeScreen(world, window, screen, frames, warmup, width, height);
+            if (screen != null) return TimeScreen(world, window, open != null ? $"{screen}+{open}" : screen, frames, warmup, width, height, open);
+            if (end) return TimeEndScreen(world, window, scene, frames, warmup, width, height);
             if (!traffic) GamePlay.@delegate!.opponents = [];
             else if (pool >= 0) GamePlay.@delegate!.opponents = Enumerable.Range(0, pool).Select(_ => new Vehicle()).ToArray();
             if (!hud)
@@ -131,9 +136,41 @@ public static class WindowFrameTime
         }
     }
 
-    private static int TimeScreen(World world, RaylibBackend window, string screen, int frames, int warmup, int width, int height)
+    /// <summary>The autoplay rider rides the level to its end without a picture; then its results are timed.</summary>
+    private static int TimeEndScreen(World world, RaylibBackend window, int scene, int frames, int warmup, int width, int height)
+    {
+        var rider = new AutoRider(world);
+        var raw = new RawInput();
+        for (int i = 0; i < MaxRideSteps && GamePlay.@delegate is not { resultsShown: true }; i++)
+        {
+            rider.Poll(raw);
+            world.Step(raw);
+        }
+        if (GamePlay.@delegate is not { resultsShown: true })
+        {
+            Console.Error.WriteLine($"GamePlay_{scene} showed no results in {MaxRideSteps} steps");
+            return 1;
+        }
+        return TimeScreen(world, window, $"EndScreen_{scene}", frames, warmup, width, height, null);
+    }
+
+    // Far more than a ride's clock allows.
+    private const int MaxRideSteps = 20_000;
+
+    private static int TimeScreen(World world, RaylibBackend window, string screen, int frames, int warmup, int width, int height, string? open)
     {
         var raw = new RawInput();
+        if (open != null)
+        {
+            // One frame first, so the screen's buttons have started (and hidden their panels).
+            world.Step(raw);
+            window.Render(world);
+            if (!Open(world, open))
+            {
+                Console.Error.WriteLine($"no panel \"{open}\" to open on {screen}");
+                return 1;
+            }
+        }
         var turntable = world.FindComponent<VehicleBase>();
         // The level map stays on the screen instead of leaving for its ride.
         if (world.FindComponent<Overtake.Game.LevelMap.LevelsMap>() is { } map) map.testing = true;
@@ -156,6 +193,21 @@ public static class WindowFrameTime
             $"max {times[^1]:F2} ms; {(window.AutoQuality ? $"auto at {RaylibBackend.Describe(window.Quality)} ({window.QualityChanges} changes); " : "")}" +
             $"world {window.WorldPixels.width}x{window.WorldPixels.height}; draw calls {window.DrawCalls}, overlay items {window.OverlayItems}"));
         return 0;
+    }
+
+    private static bool Open(World world, string panel)
+    {
+        switch (panel)
+        {
+            case "language" when world.FindComponent<Overtake.Game.Localisation.btn_MenuLanguage>() is { } language:
+                language.OnClick(default);
+                return true;
+            case "board" when world.FindComponent<Overtake.Game.Services.LeaderboardView>() is { } board:
+                board.Open();
+                return board.IsOpen;
+            default:
+                return false;
+        }
     }
 
     private static float FloatArg(string[] args, string name, float fallback)

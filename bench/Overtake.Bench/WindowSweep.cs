@@ -23,6 +23,14 @@ public static partial class WindowSweep
         SceneTransitions.LevelProgress, SceneTransitions.Modes, SceneTransitions.Controls,
     ];
 
+    /// <summary>The screens that are not scenes of their own: panels over the menu, and a ride's end.</summary>
+    private static readonly (string What, string[] Pick)[] Panels =
+    [
+        ("LanguagePage", ["--screen", SceneTransitions.Menu, "--open", "language"]),
+        ("BoardView", ["--screen", SceneTransitions.Menu, "--open", "board"]),
+        ("EndScreen", ["--scene", "1", "--end"]),
+    ];
+
     private const double MedianGoal = 12.0, TailGoal = 16.7;
 
     [GeneratedRegex(@"median ([\d.]+) ms, p90 [\d.]+ ms, p99 ([\d.]+) ms")]
@@ -48,6 +56,8 @@ public static partial class WindowSweep
             : looksArg == "none" ? [] : looksArg.Split(',').Select(s => int.Parse(s, inv)).ToArray();
         string screensArg = Arg(args, "--screens") ?? "all";
         var screens = screensArg == "all" ? Screens : screensArg == "none" ? [] : screensArg.Split(',');
+        // The language page and the board view over the menu, and the first level's end screen (--panels none leaves them out).
+        bool panels = Arg(args, "--panels") != "none";
         var dll = typeof(WindowSweep).Assembly.Location;
 
         var results = new List<Result>();
@@ -56,7 +66,8 @@ public static partial class WindowSweep
             {
                 var wh = size.Split('x');
                 var runs = looks.Select(n => ($"GamePlay_{n}", new[] { "--scene", n.ToString(inv) }))
-                    .Concat(screens.Select(s => (s, new[] { "--screen", s })));
+                    .Concat(screens.Select(s => (s, new[] { "--screen", s })))
+                    .Concat(panels ? Panels : []);
                 foreach (var (what, pick) in runs)
                 {
                     var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
