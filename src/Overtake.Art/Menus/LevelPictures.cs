@@ -7,9 +7,17 @@ namespace Overtake.Art.Menus;
 /// <summary>The options screen's sound levels: a bar of steps lit up to the level, and the round − and + buttons beside it.</summary>
 public static class LevelPictures
 {
-    /// <summary>A strip of <paramref name="steps"/> bars rising left to right, the first <paramref name="lit"/> lit.</summary>
-    public static Texture Bar(int lit, int steps, int w, int h) => MenuPictures.Cached($"level-bar:{lit}:{steps}", w, h, c =>
+    /// <summary>
+    /// A strip of <paramref name="steps"/> bars rising left to right, the first <paramref name="lit"/>
+    /// lit; <paramref name="fromRight"/>, rising right to left and lit from the right.
+    /// </summary>
+    public static Texture Bar(int lit, int steps, int w, int h, bool fromRight) => MenuPictures.Cached($"level-bar:{lit}:{steps}:{(fromRight ? "rtl" : "ltr")}", w, h, c =>
     {
+        if (fromRight)
+        {
+            c.Translate(w, 0);
+            c.Scale(-1, 1);
+        }
         steps = Math.Max(1, steps);
         float gap = w * 0.015f;
         float each = (w - gap * (steps - 1)) / steps;

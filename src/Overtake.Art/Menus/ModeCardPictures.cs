@@ -12,6 +12,18 @@ namespace Overtake.Art.Menus;
 /// </summary>
 public static class ModeCardPictures
 {
+    /// <summary>The description's size, as a share of the card's height, before it is fitted.</summary>
+    public const float AboutShare = 0.06f;
+
+    /// <summary>The least the description is shrunk to (of <see cref="AboutShare"/>), so a long text stays readable.</summary>
+    public const float AboutLeast = 0.8f;
+
+    // Of the card's height: the band, the name's row and the best's row; the description takes the rest.
+    private const float BandShare = 0.24f, TitleShare = 0.15f, BestShare = 0.13f, FootShare = 0.03f;
+
+    // A text takes this much of its box's width, as a caption does.
+    private const float TextRoom = 0.88f;
+
     public static Texture Card(MenuIcon icon, Color band, string title, string about, string best, string language, int w, int h, bool pressed)
     {
         w = Math.Clamp(w, 16, 4096);
@@ -19,7 +31,8 @@ public static class ModeCardPictures
         string key = CaptionPictures.Key(language, $"mode-card:{icon}:{title}:{about}:{best}:{w}x{h}:{(pressed ? "down" : "up")}");
         return PictureCache.Get(key, () => SkiaRaster.Draw(key, w, h, c =>
         {
-            var r = new SKRect(3, 3, w - 3, h - 3);
+            var l = Layout(title, about, best, language, w, h);
+            var r = l.Card;
             float radius = MathF.Min(24, h * 0.07f);
             using (var glass = new SKPaint { IsAntialias = true })
             {
@@ -28,7 +41,7 @@ public static class ModeCardPictures
                 glass.Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), [top.ToSk(), bottom.ToSk()], SKShaderTileMode.Clamp);
                 c.DrawRoundRect(r, radius, radius, glass);
             }
-            float bandH = h * 0.3f;
+            float bandH = l.BandHeight;
             using (var b = new SKPaint { IsAntialias = true, Color = (pressed ? Color.Lerp(band, Palette.Ink, 0.4f) : band).ToSk() })
             {
                 c.Save();
@@ -41,21 +54,61 @@ public static class ModeCardPictures
 
             float side = bandH * 0.7f;
             MenuPictures.DrawIcon(c, icon, r.MidX - side / 2f, r.Top + (bandH - side) / 2f, side, Palette.Text);
-            float stroke = MathF.Max(2, h * 0.012f);
-            var titleBox = new SKRect(r.Left + 8, r.Top + bandH, r.Right - 8, r.Top + bandH + h * 0.17f);
-            Picture.DrawCaption(c, title, h * 0.1f, titleBox, Palette.Gold, Palette.Ink, stroke, language);
-            float aboutSize = h * 0.06f;
-            var aboutBox = new SKRect(r.Left + w * 0.06f, titleBox.Bottom, r.Right - w * 0.06f, r.Bottom - h * 0.16f);
-            Picture.DrawCaption(c, Wrap(about, aboutSize, aboutBox.Width * 0.86f, language), aboutSize, aboutBox, Palette.Text, Palette.Ink, 0, language);
-            var bestBox = new SKRect(r.Left + 8, r.Bottom - h * 0.16f, r.Right - 8, r.Bottom - h * 0.03f);
-            Picture.DrawCaption(c, best, h * 0.07f, bestBox, Palette.Gold, Palette.Ink, stroke, language);
+            float stroke = Stroke(h);
+            Picture.DrawCaption(c, title, l.TitleSize, l.TitleBox, Palette.Gold, Palette.Ink, stroke, language);
+            Picture.DrawCaption(c, l.AboutLines, l.AboutSize, l.AboutBox, Palette.Text, Palette.Ink, 0, language);
+            Picture.DrawCaption(c, best, l.BestSize, l.BestBox, Palette.Gold, Palette.Ink, stroke, language);
         }));
     }
+
+    /// <summary>
+    /// The card's parts for its texts: the description is broken into lines and made smaller, step
+    /// by step down to <see cref="AboutLeast"/> of its size, until its lines fit its box; the name
+    /// and the best are narrowed to their boxes' width.
+    /// </summary>
+    public static ModeCardLayout Layout(string title, string about, string best, string language, int w, int h)
+    {
+        var r = new SKRect(3, 3, w - 3, h - 3);
+        float bandH = h * BandShare, stroke = Stroke(h);
+        var titleBox = new SKRect(r.Left + 8, r.Top + bandH, r.Right - 8, r.Top + bandH + h * TitleShare);
+        var bestBox = new SKRect(r.Left + 8, r.Bottom - FootShare * h - BestShare * h, r.Right - 8, r.Bottom - FootShare * h);
+        var aboutBox = new SKRect(r.Left + w * 0.06f, titleBox.Bottom, r.Right - w * 0.06f, bestBox.Top);
+        float titleSize = Narrowed(title, h * 0.1f, titleBox, stroke, language);
+        float bestSize = Narrowed(best, h * 0.07f, bestBox, stroke, language);
+
+        float room = aboutBox.Width * TextRoom, size = h * AboutShare, least = size * AboutLeast;
+        string lines = Wrap(about, size, room, language);
+        while (size > least && !Fits(lines, size, room, aboutBox.Height, language))
+        {
+            size = MathF.Max(least, size * 0.95f);
+            lines = Wrap(about, size, room, language);
+        }
+        return new ModeCardLayout(r, bandH, titleBox, titleSize, aboutBox, lines, size, bestBox, bestSize);
+    }
+
+    private static float Stroke(int h) => MathF.Max(2, h * 0.012f);
+
+    private static bool Fits(string lines, float size, float room, float height, string language)
+    {
+        var (tw, th) = TextRasterizer.Extent(TextRasterizer.Lay(lines, size, FontStyle.Bold, null, language));
+        return tw <= room && th <= height;
+    }
+
+    // A one-line caption's size, made smaller where it is wider than its box, as the caption would draw it.
+    private static float Narrowed(string text, float size, SKRect box, float stroke, string language)
+    {
+        float room = box.Width * TextRoom - stroke * 2;
+        var (tw, _) = TextRasterizer.Extent(TextRasterizer.Lay(text, size, FontStyle.Bold, null, language));
+        return tw > room && tw > 0 ? size * room / tw : size;
+    }
+
+    private const string ClosingMarks = "、。，：；！？）」』";
 
     /// <summary>Breaks a text into lines no wider than <paramref name="room"/>: between words, or between characters in a script written without spaces.</summary>
     internal static string Wrap(string text, float size, float room, string language)
     {
-        bool spaced = text.Contains(' ', StringComparison.Ordinal);
+        // Chinese and Japanese break between characters, even where a number stands between spaces.
+        bool spaced = language is not ("zh" or "ja") && text.Contains(' ', StringComparison.Ordinal);
         var tokens = spaced ? text.Split(' ') : text.Select(ch => ch.ToString()).ToArray();
         string joint = spaced ? " " : "";
         var lines = new List<string>();
@@ -64,10 +117,11 @@ public static class ModeCardPictures
         {
             string next = line.Length == 0 ? t : line + joint + t;
             var (tw, _) = TextRasterizer.Extent(TextRasterizer.Lay(next, size, FontStyle.Bold, null, language));
-            if (tw > room && line.Length > 0)
+            // A closing mark stays on the line it closes.
+            if (tw > room && line.Length > 0 && !ClosingMarks.Contains(t, StringComparison.Ordinal))
             {
-                lines.Add(line);
-                line = t;
+                lines.Add(line.TrimEnd());
+                line = t.TrimStart();
             }
             else line = next;
         }

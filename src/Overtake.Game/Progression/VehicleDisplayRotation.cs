@@ -188,12 +188,13 @@ public sealed partial class VehicleDisplayRotation : MenuScreen
         bool rtl = ratingsRightToLeft;
         // Just past the track's far end: its right end, or its left end right to left.
         float barX(float left, float width) => (rtl ? left - gap : left + width + gap) - 255 * w / 1024 - w / 2f;
-        float barY(ScreenSprite? bar) => -(413 * h / 768) - h / 2f + (bar?.pixelInset.y ?? 0f);
-        var anchor = rtl ? TextAnchor.LowerRight : TextAnchor.LowerLeft;
+        // Each number is centred on its bar's row, from the bar's place on the screen.
+        float barY(ScreenSprite? bar) => bar == null ? 0f : bar.GetScreenRect().center.Y - h / 2f;
+        var anchor = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
         var align = rtl ? TextAlignment.Right : TextAlignment.Left;
         speedLabel222 = Label(new Vector3(barX(speedLeft, speedWidth), barY(speedBar), 1f), Number(speedSelected), rs, anchor, align);
-        handlingLabel222 = Label(new Vector3(barX(handlingLeft, handlingWidth), barY(handlingBar) - 0.005f * w, 1f), Number(handlingSelected), rs, anchor, align);
-        breakLabel222 = Label(new Vector3(barX(breakLeft, breakWidth), barY(breakBar) - 0.005f * w, 1f), Number(breakSelected), rs, anchor, align);
+        handlingLabel222 = Label(new Vector3(barX(handlingLeft, handlingWidth), barY(handlingBar), 1f), Number(handlingSelected), rs, anchor, align);
+        breakLabel222 = Label(new Vector3(barX(breakLeft, breakWidth), barY(breakBar), 1f), Number(breakSelected), rs, anchor, align);
         // The cash starts just right of the plate's coins, wherever the plate stands on a wide screen.
         float unit = MenuLayout.Unit(World);
         float plateLeft = ShowroomScene.CashPlate(World, (int)(ShowroomScene.CashPlateWidth * unit), (int)(ShowroomScene.CashPlateHeight * unit)).x;

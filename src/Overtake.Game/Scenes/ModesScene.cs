@@ -77,6 +77,19 @@ public static class ModesScene
         controllerNode.AddComponent(new ModeSelection { frameLeft = frames.left, frameRight = frames.right, closeSound = Synth.ScreenFrame() });
     }
 
+    /// <summary>The name, the description and the best that card <paramref name="card"/> shows on the day, in the player's language.</summary>
+    internal static (string title, string about, string best) TextsOf(int card, DailyRide today)
+    {
+        var (_, _, _, title, about, _, best) = Cards[card];
+        return (CaptionLanguage.Of(title).text, about(today), best(today));
+    }
+
+    /// <summary>How many cards the screen shows.</summary>
+    internal static int CardCount => Cards.Length;
+
+    /// <summary>The node name of card <paramref name="card"/>.</summary>
+    internal static string CardName(int card) => Cards[card].name;
+
     private static string Best(string number) => CaptionLanguage.Of(CaptionId.ModeBest).text + " " + number;
 
     private static string EndlessBest(DailyRide _)

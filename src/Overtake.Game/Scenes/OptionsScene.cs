@@ -60,10 +60,10 @@ public static class OptionsScene
             int col = (option - 1) % 2, row = (option - 1) / 2;
             float cell = cx + (col == 0 ? -1 : 1) * 232 * u;
             float y = RowY(cy, u, row);
-            MenuLayout.Sprite(w, "OptionIcon" + option, MenuLayout.ButtonDepth, MenuLayout.Centred(cell - 170 * u, y, icon, icon), MenuPictures.OptionIcon(subject, icon), hittable: false);
+            MenuLayout.Sprite(w, "OptionIcon" + option, MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(cell - 170 * u, y, icon, icon)), MenuPictures.OptionIcon(subject, icon), hittable: false);
             var on = MenuPictures.OptionSwitch(firstIcon, secondIcon, true, bw, bh);
             var off = MenuPictures.OptionSwitch(firstIcon, secondIcon, false, bw, bh);
-            var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cell + 45 * u, y, bw, bh), on);
+            var s = MenuLayout.Sprite(w, SwitchName(option), MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(cell + 45 * u, y, bw, bh)), on);
             var optionSwitch = s.Node.AddComponent(new btn_Options { btnNumber = option, serial1 = first, serial2 = second, normalTexture = on, lockNormalTexture = off });
             s.Node.AddComponent(new Focusable { preferred = option == 1 });
             if (option is SavedOption.Music or SavedOption.Sound) LevelControls(w, u, option, cell + 45 * u, y - bh / 2f - 18 * u, optionSwitch);
@@ -74,22 +74,22 @@ public static class OptionsScene
 
         // The ghost switch under the first column, the graphics switch under the second.
         float gx = cx + 232 * u, gy = RowY(cy, u, 2);
-        MenuLayout.Sprite(w, "GraphicsIcon", MenuLayout.ButtonDepth, MenuLayout.Centred(gx - 170 * u, gy, icon, icon), MenuPictures.OptionIcon(MenuIcon.Screen, icon), hittable: false);
-        var g = MenuLayout.Sprite(w, GraphicsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy, bw, bh), null);
+        MenuLayout.Sprite(w, "GraphicsIcon", MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(gx - 170 * u, gy, icon, icon)), MenuPictures.OptionIcon(MenuIcon.Screen, icon), hittable: false);
+        var g = MenuLayout.Sprite(w, GraphicsName, MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(gx + 45 * u, gy, bw, bh)), null);
         // Its pips just under it, clear of the focus ring and of the back button.
         int pipsH = Math.Max(6, (int)(14 * u));
-        var pips = MenuLayout.Sprite(w, GraphicsPipsName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy - bh / 2f - 11 * u, bw, pipsH), null, hittable: false);
+        var pips = MenuLayout.Sprite(w, GraphicsPipsName, MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(gx + 45 * u, gy - bh / 2f - 11 * u, bw, pipsH)), null, hittable: false);
         g.Node.AddComponent(new btn_Graphics { pictureWidth = bw, pictureHeight = bh, serial = GraphicsLook, pips = pips, pipsWidth = bw, pipsHeight = pipsH });
         g.Node.AddComponent(new Focusable());
         // The frame cap under the graphics switch and its pips, right of the back button.
         int fw = (int)(200 * u), fh = (int)(60 * u);
-        var cap = MenuLayout.Sprite(w, FrameCapName, MenuLayout.ButtonDepth, MenuLayout.Centred(gx + 45 * u, gy - 92 * u, fw, fh), null);
+        var cap = MenuLayout.Sprite(w, FrameCapName, MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(gx + 45 * u, gy - 92 * u, fw, fh)), null);
         cap.Node.AddComponent(new btn_FrameCap { pictureWidth = fw, pictureHeight = fh, serial = GraphicsLook });
         cap.Node.AddComponent(new Focusable());
 
         float hx = cx - 232 * u;
-        MenuLayout.Sprite(w, "GhostIcon", MenuLayout.ButtonDepth, MenuLayout.Centred(hx - 170 * u, gy, icon, icon), MenuPictures.OptionIcon(MenuIcon.Road, icon), hittable: false);
-        var ghost = MenuLayout.Sprite(w, GhostName, MenuLayout.ButtonDepth, MenuLayout.Centred(hx + 45 * u, gy, bw, bh), null);
+        MenuLayout.Sprite(w, "GhostIcon", MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(hx - 170 * u, gy, icon, icon)), MenuPictures.OptionIcon(MenuIcon.Road, icon), hittable: false);
+        var ghost = MenuLayout.Sprite(w, GhostName, MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(hx + 45 * u, gy, bw, bh)), null);
         ghost.Node.AddComponent(new btn_Ghost { pictureWidth = bw, pictureHeight = bh, serial = GraphicsLook });
         ghost.Node.AddComponent(new Focusable());
 
@@ -97,7 +97,7 @@ public static class OptionsScene
         // a phone has no keys to bind.
         if (w.Platform.device != DeviceKind.Phone)
         {
-            var controls = MenuLayout.Sprite(w, ControlsButtonName, MenuLayout.ButtonDepth, MenuLayout.Centred(cx - (gx + 45 * u - cx), gy - 92 * u, fw, fh), null);
+            var controls = MenuLayout.Sprite(w, ControlsButtonName, MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(cx - (gx + 45 * u - cx), gy - 92 * u, fw, fh)), null);
             controls.Node.AddComponent(new LocalisedImage
             {
                 caption = CaptionId.Controls,
@@ -146,7 +146,11 @@ public static class OptionsScene
 
     public static string LevelBarName(int option) => (option == SavedOption.Music ? "Music" : "Sound") + "Level";
 
-    /// <summary>A sound option's level under its switch: − and + either side of the bar, in the gap above the next row.</summary>
+    /// <summary>
+    /// A sound option's level under its switch: − and + either side of the bar, in the gap above the
+    /// next row. Right to left the − stands at the right and the bar rises to the left, as a level
+    /// reads from the reader's start, low to high.
+    /// </summary>
     private static void LevelControls(World w, float u, int option, float cx, float y, btn_Options optionSwitch)
     {
         int size = (int)(34 * u), barW = (int)(190 * u), barH = Math.Max(6, (int)(16 * u));
@@ -154,13 +158,18 @@ public static class OptionsScene
         {
             bool up = k == 1;
             float x = cx + (up ? 1 : -1) * (barW / 2f + 10 * u + size / 2f);
-            var b = MenuLayout.Sprite(w, LevelName(option, up), MenuLayout.ButtonDepth, MenuLayout.Centred(x, y, size, size), LevelPictures.StepButton(up, size));
+            var b = MenuLayout.Sprite(w, LevelName(option, up), MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(x, y, size, size)), LevelPictures.StepButton(up, size));
             b.Node.AddComponent(new btn_SoundLevel { option = option, steps = up ? 1 : -1, optionSwitch = optionSwitch });
             b.Node.AddComponent(new Focusable());
         }
-        var bar = MenuLayout.Sprite(w, LevelBarName(option), MenuLayout.ButtonDepth, MenuLayout.Centred(cx, y, barW, barH), null, hittable: false);
-        bar.Node.AddComponent(new SoundLevelView { option = option, pictureWidth = barW, pictureHeight = barH });
+        var bar = MenuLayout.Sprite(w, LevelBarName(option), MenuLayout.ButtonDepth, Mirrored(w, MenuLayout.Centred(cx, y, barW, barH)), null, hittable: false);
+        bar.Node.AddComponent(new SoundLevelView { option = option, pictureWidth = barW, pictureHeight = barH, fromRight = CaptionLanguage.RightToLeft });
     }
+
+    // The panel's rows read from the reader's side: each icon beside its switch, the first column,
+    // the foot's buttons and a level's − and + swap sides right to left. The pictures themselves
+    // are not mirrored, so an arrow or a speaker still points as drawn.
+    private static Rect Mirrored(World w, Rect r) => MenuLayout.InReadingOrder(w, r);
 
     // The rows of switches from the top: 120 units apart, the first under the heading.
     private static float RowY(float cy, float u, int row) => cy + 110 * u - row * 120 * u;

@@ -2,6 +2,7 @@ using Overtake.Game;
 using Overtake.Game.Localisation;
 using Overtake.Game.Progression;
 using Overtake.Game.Scenes;
+using Overtake.Game.UI.Menus;
 using Overtake.Runtime;
 using Overtake.Tests.Store;
 using Xunit;
@@ -45,6 +46,12 @@ public class ReadingOrderTests
         (ThemeScene.SceneName, "Theme1 Theme2 Theme3 Theme4"),
         (ThemeScene.SceneName, $"{ThemeScene.ConfirmName} {ThemeScene.CancelName}"),
         (ModesScene.SceneName, $"{ModesScene.EndlessCardName} {ModesScene.TwoWayCardName} {ModesScene.DailyCardName}"),
+        (SceneTransitions.Options, "OptionIcon1 Option1 OptionIcon2 Option2"),
+        (SceneTransitions.Options, "OptionIcon3 Option3 OptionIcon4 Option4"),
+        (SceneTransitions.Options, $"GhostIcon {OptionsScene.GhostName} GraphicsIcon {OptionsScene.GraphicsName}"),
+        (SceneTransitions.Options, $"{OptionsScene.ControlsButtonName} {OptionsScene.BackButtonName} {OptionsScene.FrameCapName}"),
+        (SceneTransitions.Options, "MusicDown MusicLevel MusicUp"),
+        (SceneTransitions.Options, "SoundDown SoundLevel SoundUp"),
     ];
 
     // Slots 0 English, 2 German, 7 Arabic; 4:3 screens and wide ones.

@@ -85,6 +85,45 @@ public sealed class ShowroomLayoutTests
         });
     }
 
+    // Slot 0 English, 7 Arabic (right to left).
+    [Theory]
+    [InlineData(800, 600, 0)]
+    [InlineData(1024, 768, 0)]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(2400, 1080, 0)]
+    [InlineData(800, 600, 7)]
+    [InlineData(1280, 720, 7)]
+    [InlineData(2400, 1080, 7)]
+    public void Each_rating_number_s_digits_are_centred_on_its_bar_s_row(int width, int height, int language)
+    {
+        using var f = RideFixture.Start(ShowroomScene.SceneName, size: (width, height), profile: s =>
+        {
+            ProfileSeeding.SeedGarageIfFresh(s);
+            s.SetInt(ProfileKeys.Mylanguage, language);
+        });
+        f.Step(30);
+        var screen = f.World.FindComponent<VehicleDisplayRotation>()!;
+        var text = f.World.Services.text!;
+        f.Assert("each number's inked rows stand about its bar's middle", () =>
+        {
+            foreach (var (label, bar) in new[] { (screen.speedLabel222!, "RatingBar1"), (screen.handlingLabel222!, "RatingBar2"), (screen.breakLabel222!, "RatingBar3") })
+            {
+                var t = label.Text;
+                var (tw, th) = text.Measure(t.text, t.font, t.EffectiveSize, t.fontStyle);
+                var box = TextLayout.Place(t.anchor, t.GetScreenPoint(width, height), tw, th);
+                // The line's picture is drawn centred on its measured line; its inked rows count from its top.
+                var picture = text.Render(t.text, t.font, t.EffectiveSize, t.fontStyle);
+                var inked = Enumerable.Range(0, picture.Height).Where(y => Enumerable.Range(0, picture.Width).Any(x => picture.GetPixel(x, y).a > 0.5f)).ToArray();
+                Assert.NotEmpty(inked);
+                float top = box.yMax - (box.height - picture.Height) / 2f;
+                float inkMiddle = top - (inked[0] + inked[^1] + 1) / 2f;
+                var track = f.World.Find(bar)!.GetComponent<ScreenSprite>()!.GetScreenRect();
+                Assert.True(MathF.Abs(inkMiddle - track.center.Y) <= 1.5f, $"\"{t.text}\" has its digits' middle at {inkMiddle:0.0}, its bar's row at {track.center.Y:0.0}");
+            }
+        });
+    }
+
     [Theory]
     [InlineData(800, 600)]
     [InlineData(1024, 768)]

@@ -8,6 +8,8 @@ public sealed class SoundLevelView : SceneComponent
 {
     public int option;
     public int pictureWidth, pictureHeight;
+    /// <summary>The bar rises and lights from its right end, for a language read right to left.</summary>
+    public bool fromRight;
     /// <summary>The level the bar shows; −1 before the first frame.</summary>
     public int shown = -1;
 
@@ -16,6 +18,6 @@ public sealed class SoundLevelView : SceneComponent
         int level = SoundLevels.Level(Profile.Store, option);
         if (level == shown || Node.GetComponent<ScreenSprite>() is not { } sprite) return;
         shown = level;
-        sprite.texture = LevelPictures.Bar(level / SoundLevels.Step, SoundLevels.Full / SoundLevels.Step, pictureWidth, pictureHeight);
+        sprite.texture = LevelPictures.Bar(level / SoundLevels.Step, SoundLevels.Full / SoundLevels.Step, pictureWidth, pictureHeight, fromRight);
     }
 }

@@ -117,4 +117,33 @@ public class SoundLevelTests
         f.Assert("the motor at the effects' level", () => Assert.Equal(factor, f.Ride.carSound!.volume, 3));
         f.Assert("the music at its level", () => Assert.Equal(0.25f * factor, f.Ride.backgroungMusic!.volume, 3));
     }
+
+    // Slot 0 English, 2 German, 7 Arabic: the level reads from the reader's side, low to high,
+    // the − at that side and the bar lit from it; the − lowers the level wherever it stands.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(7, true)]
+    public void The_level_reads_low_to_high_from_the_reader_s_side(int language, bool fromRight)
+    {
+        using var m = MenuFixture.Start("Options", p =>
+        {
+            for (int k = 1; k <= 4; k++) p.SetInt(ProfileKeys.Option(k), 1);
+            p.SetInt(ProfileKeys.MusicLevel, 30);
+            p.SetInt(ProfileKeys.FirstTimeFlagLang, 1);
+            p.SetInt(ProfileKeys.Mylanguage, language);
+        });
+        m.Open();
+        float down = m.Centre(OptionsScene.LevelName(3, up: false)).X, up = m.Centre(OptionsScene.LevelName(3, up: true)).X;
+        Assert.Equal(fromRight, down > up);
+        var bar = m.Get<ScreenSprite>(OptionsScene.LevelBarName(3));
+        var picture = bar.texture!;
+        // The bottom row of the bar's two ends: the low end's step is lit (solid) at 30 %, the high end's is dim (see-through).
+        int y = picture.Height - 2, near = fromRight ? picture.Width - 3 : 2, far = fromRight ? 2 : picture.Width - 3;
+        Assert.True(picture.GetPixel(near, y).a > 0.9f && picture.GetPixel(far, y).a < 0.5f,
+            $"the low end at x {near} is {picture.GetPixel(near, y)}, the high end at x {far} is {picture.GetPixel(far, y)}");
+
+        m.Click(OptionsScene.LevelName(3, up: false));
+        Assert.Equal(20, SoundLevels.Level(m.Store, 3));
+    }
 }
