@@ -38,10 +38,12 @@ internal sealed class TextCache
     {
         if (entry.edges != null && entry.edgeScale == scale && Same(entry.edge, edge)) return entry.edges;
         var pictures = new Texture?[entry.lines.Length];
+        var kept = edge;
         for (int i = 0; i < pictures.Length; i++)
         {
             if (entry.lines[i].texture is not { } glyphs) continue;
-            pictures[i] = TextEdgePicture.Make(glyphs, edge, scale);
+            // Once on the GPU its pixels go; should the GPU let go of it too, it is composed again.
+            pictures[i] = TextEdgePicture.Make(glyphs, kept, scale).DrawnBy(() => TextEdgePicture.Make(glyphs, kept, scale).Pixels);
             EdgePicturesMade++;
         }
         entry.edges = pictures;

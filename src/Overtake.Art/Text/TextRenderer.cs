@@ -25,7 +25,10 @@ public sealed class TextRenderer : ITextRenderer
         var key = (text, font.family, pixelSize, style);
         if (cache.TryGetValue(key, out var t)) return t;
         if (cache.Count >= CacheLimit) cache.Clear();
-        t = TextRasterizer.Render(text, Math.Max(1, pixelSize), style, null, font.family, Language);
+        string? language = Language;
+        t = TextRasterizer.Render(text, Math.Max(1, pixelSize), style, null, font.family, language);
+        // The same text rasterizes the same, so the window may keep only the GPU's copy.
+        t.DrawnBy(() => TextRasterizer.Render(text, Math.Max(1, pixelSize), style, null, font.family, language).Pixels);
         cache[key] = t;
         return t;
     }
