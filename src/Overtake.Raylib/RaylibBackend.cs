@@ -104,6 +104,9 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
     /// <summary>Auto while it runs (its ladder as fitted to this window and driver).</summary>
     internal GraphicsAuto? Auto => auto;
 
+    /// <summary>The pictures on the GPU.</summary>
+    internal TextureCache? Textures => textures;
+
     /// <summary>Sets of the world's framebuffers held now, a kept spare included.</summary>
     internal int WorldBufferSets => target.SetsHeld;
 

@@ -7,7 +7,7 @@ namespace Overtake.Raylib;
 /// Run-time textures on the GPU: uploaded on first use, updated when their <c>Version</c>
 /// changes, freed after a while unused. Once uploaded, a picture that can be drawn again lets go
 /// of its pixels (an upload after a free draws them again). Textures seen in 3-D get mipmaps (a road far away
-/// would shimmer without them); overlay pictures are drawn near 1:1 and do without.
+/// would shimmer without them), made here and sent with the picture; overlay pictures are drawn near 1:1 and do without.
 /// </summary>
 internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entry>
 {
@@ -21,27 +21,28 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
 
     protected override void Unload(Entry entry) => UnloadTexture(entry.gpu);
 
+    /// <summary>Textures made on the GPU so far, a mipmapped one with all its levels (diagnostics).</summary>
+    public int Uploads { get; private set; }
+
     public Texture2D Get(Runtime.Texture texture, bool mipmaps)
     {
         if (!entries.TryGetValue(texture, out var e))
         {
-            e = new Entry { gpu = Upload(texture), version = texture.Version };
+            e = new Entry();
+            Load(e, texture, mipmaps);
             entries[texture] = e;
-            // A software renderer's GPU is this memory too: one copy is enough while it can be drawn again.
-            texture.ReleasePixels();
-            e.repeat = !texture.Repeat; // forces the wrap mode below
         }
-        else if (e.version != texture.Version)
+        else if (e.version != texture.Version && !e.mipmapped && !mipmaps)
         {
             UpdatePixels(e.gpu, texture);
             e.version = texture.Version;
-            if (e.mipmapped) GenTextureMipmaps(ref e.gpu);
         }
-        if (mipmaps && !e.mipmapped)
+        else if (e.version != texture.Version || (mipmaps && !e.mipmapped))
         {
-            GenTextureMipmaps(ref e.gpu);
-            SetTextureFilter(e.gpu, TextureFilter.Trilinear);
-            e.mipmapped = true;
+            // Sent again whole, levels and all: the driver's mipmap pass would draw into the
+            // texture, and a software renderer then pays for it at its first draw in every frame.
+            UnloadTexture(e.gpu);
+            Load(e, texture, mipmaps || e.mipmapped);
         }
         if (e.repeat != texture.Repeat)
         {
@@ -52,13 +53,26 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
         return e.gpu;
     }
 
-    private static unsafe Texture2D Upload(Runtime.Texture t)
+    private void Load(Entry e, Runtime.Texture texture, bool mipmaps)
     {
+        e.gpu = Upload(texture, mipmaps);
+        e.version = texture.Version;
+        e.mipmapped = mipmaps;
+        e.repeat = !texture.Repeat; // forces the wrap mode
+        Uploads++;
+        // A software renderer's GPU is this memory too: one copy is enough while it can be drawn again.
+        texture.ReleasePixels();
+    }
+
+    private static unsafe Texture2D Upload(Runtime.Texture t, bool mipmaps)
+    {
+        int levels = mipmaps ? MipChain.Levels(t.Width, t.Height) : 1;
+        var data = mipmaps ? MipChain.Build(t.Pixels, t.Width, t.Height) : t.Pixels;
         uint id;
-        fixed (byte* p = t.Pixels)
-            id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var tex = new Texture2D { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        SetTextureFilter(tex, TextureFilter.Bilinear);
+        fixed (byte* p = data)
+            id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var tex = new Texture2D { Id = id, Width = t.Width, Height = t.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        SetTextureFilter(tex, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return tex;
     }
 
