@@ -23,6 +23,8 @@ internal sealed class OverlayRenderer
     private World? fallbackNoted;
     private World? drawing;
     private int screenHeight;
+    private int firstDrawn;
+    private bool blending = true;
 
     public OverlayRenderer(TextureCache textures) => this.textures = textures;
 
@@ -40,26 +42,86 @@ internal sealed class OverlayRenderer
     /// </summary>
     public bool EdgeCopies { get; set; }
 
-    public void Draw(World world, int height)
+    /// <summary>
+    /// Draw every item blended and filtered, with what an opaque picture covers drawn under it:
+    /// the frame as it would be without the shortcuts, to compare the two.
+    /// </summary>
+    public bool Plain { get; set; }
+
+    /// <summary>
+    /// Lists the frame's overlay; true when an opaque picture covers the whole window, so
+    /// nothing under it (the world, the backgrounds' clear, the items before it) is drawn.
+    /// </summary>
+    public bool Prepare(World world, int height)
     {
         screenHeight = height;
         drawing = world;
         Overlay.Build(world, items);
+        firstDrawn = 0;
+        if (Plain) return false;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            if (Covers(items[i]))
+            {
+                firstDrawn = i;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Index of the first item drawn: the last one that covers the window, or 0.</summary>
+    public int FirstDrawn => firstDrawn;
+
+    /// <summary>Draws what <see cref="Prepare"/> listed, from the last item that covers the window on.</summary>
+    public void Draw()
+    {
         Quads = 0;
         if (items.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         // Mirrored and rotated quads must not be culled.
         Rlgl.DisableBackfaceCulling();
-        var textRenderer = world.Services.text;
-        foreach (var item in items)
+        var textRenderer = drawing!.Services.text;
+        for (int i = firstDrawn; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.kind != OverlayKind.Text) DrawImage(item);
             // A level text draws its edge from its picture, just before its glyphs.
             else if (!(item.edgeCopy && FromPicture(item, textRenderer))) DrawText(item, textRenderer);
         }
+        Blend(true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>An unturned, whole picture of opaque pixels, fully tinted, over the whole window.</summary>
+    private bool Covers(in OverlayItem item)
+    {
+        if (item.kind == OverlayKind.Text || item.texture == null || item.rotation != 0f) return false;
+        if (item.fill != ImageFill.None && item.fillAmount < 1f) return false;
+        if (RaylibConvert.ToRaylib(item.color).A != 255) return false;
+        var r = item.rect;
+        if (item.preserveAspect) r = Fit(r, item.texture.Width, item.texture.Height);
+        float x0 = MathF.Min(r.x, r.x + r.width), y0 = MathF.Min(r.y, r.y + r.height);
+        var screen = drawing!.Screen;
+        if (x0 > 0f || y0 > 0f || x0 + MathF.Abs(r.width) < screen.width || y0 + MathF.Abs(r.height) < screen.height) return false;
+        textures.Get(item.texture, out var look);
+        return look.Opaque;
+    }
+
+    /// <summary>Blending on or off from the next quad (what is batched goes out first).</summary>
+    private void Blend(bool on)
+    {
+        if (blending == on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    /// <summary>A picture drawn at its own size on whole pixels: every pixel reads one texel.</summary>
+    private static bool OneToOne(Runtime.Rect r, int width, int height, float rotation) =>
+        rotation == 0f && MathF.Abs(r.width) == width && MathF.Abs(r.height) == height && r.x == MathF.Round(r.x) && r.y == MathF.Round(r.y);
 
     // ---- images -----------------------------------------------------------------------------
 
@@ -74,10 +136,32 @@ internal sealed class OverlayRenderer
         if (OffScreen(rect, item.rotation)) return;
         int n = FillPolygon(item);
         if (n < 3) return;
-        uint tex = item.texture != null ? textures.Get(item.texture, mipmaps: false).Id : Rlgl.GetTextureIdDefault();
+        uint tex = Rlgl.GetTextureIdDefault();
+        bool opaque = false;
+        if (item.texture != null)
+        {
+            var gpu = textures.Get(item.texture, out var look);
+            opaque = look.Opaque && color.A == 255 && !Plain;
+            if (look.Uniform && !Plain)
+            {
+                // One colour: drawn as that colour, with nothing to sample.
+                color = new RlColor(Tint(color.R, look.R), Tint(color.G, look.G), Tint(color.B, look.B), Tint(color.A, look.A));
+                if (color.A == 0) return;
+            }
+            else
+            {
+                tex = gpu.Id;
+                textures.SetNearest(item.texture, !Plain && OneToOne(rect, gpu.Width, gpu.Height, item.rotation));
+            }
+        }
+        // An opaque picture replaces what is under it: blending would give the same pixels dearer.
+        Blend(!opaque);
         float a = item.rotation * Euler.Deg2Rad;
         EmitFan(poly.AsSpan(0, n), rect.center, new Vector2(rect.width, rect.height), MathF.Cos(a), MathF.Sin(a), tex, color);
     }
+
+    /// <summary>A tint's channel times a texel's, as the shader multiplies them.</summary>
+    private static byte Tint(byte tint, byte texel) => (byte)((tint * texel + 127) / 255);
 
     /// <summary>
     /// True when nothing of a rectangle (turned about its centre) can reach the screen: a map or
@@ -229,6 +313,7 @@ internal sealed class OverlayRenderer
             DrawFallbackText(item, color);
             return;
         }
+        Blend(true);
         var entry = texts.Get(renderer, item.text, item.font, item.fontSize, item.fontStyle);
         var edges = !item.edgeCopy && (item.edge.HasOutline || item.edge.HasShadow) && FromPicture(item, renderer)
             ? texts.Edges(entry, item.edge, item.edgeScale) : null;
@@ -281,6 +366,7 @@ internal sealed class OverlayRenderer
 
     private void DrawFallbackText(in OverlayItem item, RlColor color)
     {
+        Blend(true);
         if (!ReferenceEquals(fallbackNoted, drawing))
         {
             fallbackNoted = drawing;

@@ -17,6 +17,8 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
         public int version;
         public bool repeat;
         public bool mipmapped;
+        public PictureLook look;
+        public bool nearest;
     }
 
     protected override void Unload(Entry entry) => UnloadTexture(entry.gpu);
@@ -25,7 +27,7 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
     {
         if (!entries.TryGetValue(texture, out var e))
         {
-            e = new Entry { gpu = Upload(texture), version = texture.Version };
+            e = new Entry { gpu = Upload(texture), version = texture.Version, look = PictureLook.Of(texture.Pixels) };
             entries[texture] = e;
             // A software renderer's GPU is this memory too: one copy is enough while it can be drawn again.
             texture.ReleasePixels();
@@ -35,6 +37,7 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
         {
             UpdatePixels(e.gpu, texture);
             e.version = texture.Version;
+            e.look = PictureLook.Of(texture.Pixels);
             if (e.mipmapped) GenTextureMipmaps(ref e.gpu);
         }
         if (mipmaps && !e.mipmapped)
@@ -50,6 +53,28 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
         }
         e.lastUsed = frame;
         return e.gpu;
+    }
+
+    /// <summary>The picture on the GPU and what its pixels allow (an overlay picture: no mipmaps).</summary>
+    public Texture2D Get(Runtime.Texture texture, out PictureLook look)
+    {
+        var gpu = Get(texture, mipmaps: false);
+        look = entries[texture].look;
+        return gpu;
+    }
+
+    /// <summary>
+    /// Samples the nearest pixel instead of filtering: a picture drawn at its own size on whole
+    /// pixels reads the same either way, and the nearest costs a software renderer less.
+    /// A mipmapped (3-D) picture keeps its filter.
+    /// </summary>
+    public void SetNearest(Runtime.Texture texture, bool nearest)
+    {
+        if (!entries.TryGetValue(texture, out var e) || e.mipmapped || e.nearest == nearest) return;
+        // The quads batched so far are drawn with the filter they were given.
+        Rlgl.DrawRenderBatchActive();
+        SetTextureFilter(e.gpu, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+        e.nearest = nearest;
     }
 
     private static unsafe Texture2D Upload(Runtime.Texture t)
