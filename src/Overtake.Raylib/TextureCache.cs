@@ -27,7 +27,7 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
     {
         if (!entries.TryGetValue(texture, out var e))
         {
-            e = new Entry { gpu = Upload(texture), version = texture.Version, look = PictureLook.Of(texture.Pixels) };
+            e = new Entry { gpu = Upload(texture), version = texture.Version, look = PictureLook.Of(texture.Pixels, texture.Width, texture.Height) };
             entries[texture] = e;
             // A software renderer's GPU is this memory too: one copy is enough while it can be drawn again.
             texture.ReleasePixels();
@@ -37,7 +37,7 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
         {
             UpdatePixels(e.gpu, texture);
             e.version = texture.Version;
-            e.look = PictureLook.Of(texture.Pixels);
+            e.look = PictureLook.Of(texture.Pixels, texture.Width, texture.Height);
             if (e.mipmapped) GenTextureMipmaps(ref e.gpu);
         }
         if (mipmaps && !e.mipmapped)
