@@ -23,6 +23,11 @@ internal sealed class OverlayRenderer
     private World? fallbackNoted;
     private World? drawing;
     private int screenHeight;
+    private int firstDrawn;
+    private bool blending = true;
+    // The colours of the fan being sent: from the bottom to the top when they differ.
+    private RlColor shadeBottom, shadeTop;
+    private bool shaded;
 
     public OverlayRenderer(TextureCache textures) => this.textures = textures;
 
@@ -40,26 +45,86 @@ internal sealed class OverlayRenderer
     /// </summary>
     public bool EdgeCopies { get; set; }
 
-    public void Draw(World world, int height)
+    /// <summary>
+    /// Draw every item blended and filtered, with what an opaque picture covers drawn under it:
+    /// the frame as it would be without the shortcuts, to compare the two.
+    /// </summary>
+    public bool Plain { get; set; }
+
+    /// <summary>
+    /// Lists the frame's overlay; true when an opaque picture covers the whole window, so
+    /// nothing under it (the world, the backgrounds' clear, the items before it) is drawn.
+    /// </summary>
+    public bool Prepare(World world, int height)
     {
         screenHeight = height;
         drawing = world;
         Overlay.Build(world, items);
+        firstDrawn = 0;
+        if (Plain) return false;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            if (Covers(items[i]))
+            {
+                firstDrawn = i;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Index of the first item drawn: the last one that covers the window, or 0.</summary>
+    public int FirstDrawn => firstDrawn;
+
+    /// <summary>Draws what <see cref="Prepare"/> listed, from the last item that covers the window on.</summary>
+    public void Draw()
+    {
         Quads = 0;
         if (items.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         // Mirrored and rotated quads must not be culled.
         Rlgl.DisableBackfaceCulling();
-        var textRenderer = world.Services.text;
-        foreach (var item in items)
+        var textRenderer = drawing!.Services.text;
+        for (int i = firstDrawn; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.kind != OverlayKind.Text) DrawImage(item);
             // A level text draws its edge from its picture, just before its glyphs.
             else if (!(item.edgeCopy && FromPicture(item, textRenderer))) DrawText(item, textRenderer);
         }
+        Blend(true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>An unturned, whole picture of opaque pixels, fully tinted, over the whole window.</summary>
+    private bool Covers(in OverlayItem item)
+    {
+        if (item.kind == OverlayKind.Text || item.texture == null || item.rotation != 0f) return false;
+        if (item.fill != ImageFill.None && item.fillAmount < 1f) return false;
+        if (RaylibConvert.ToRaylib(item.color).A != 255) return false;
+        var r = item.rect;
+        if (item.preserveAspect) r = Fit(r, item.texture.Width, item.texture.Height);
+        float x0 = MathF.Min(r.x, r.x + r.width), y0 = MathF.Min(r.y, r.y + r.height);
+        var screen = drawing!.Screen;
+        if (x0 > 0f || y0 > 0f || x0 + MathF.Abs(r.width) < screen.width || y0 + MathF.Abs(r.height) < screen.height) return false;
+        textures.Get(item.texture, out var look);
+        return look.Opaque;
+    }
+
+    /// <summary>Blending on or off from the next quad (what is batched goes out first).</summary>
+    private void Blend(bool on)
+    {
+        if (blending == on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    /// <summary>A picture drawn at its own size on whole pixels: every pixel reads one texel.</summary>
+    private static bool OneToOne(Runtime.Rect r, int width, int height, float rotation) =>
+        rotation == 0f && MathF.Abs(r.width) == width && MathF.Abs(r.height) == height && r.x == MathF.Round(r.x) && r.y == MathF.Round(r.y);
 
     // ---- images -----------------------------------------------------------------------------
 
@@ -74,10 +139,37 @@ internal sealed class OverlayRenderer
         if (OffScreen(rect, item.rotation)) return;
         int n = FillPolygon(item);
         if (n < 3) return;
-        uint tex = item.texture != null ? textures.Get(item.texture, mipmaps: false).Id : Rlgl.GetTextureIdDefault();
+        uint tex = Rlgl.GetTextureIdDefault();
+        bool opaque = false;
+        var top = color;
+        if (item.texture != null)
+        {
+            var gpu = textures.Get(item.texture, out var look);
+            opaque = look.Opaque && color.A == 255 && !Plain;
+            if ((look.Uniform || look.Shaded) && !Plain)
+            {
+                // One colour, or one a row running evenly: drawn as those colours, with nothing to sample.
+                top = Tint(color, look.Top);
+                color = Tint(color, look.Bottom);
+                if (color.A == 0 && top.A == 0) return;
+            }
+            else
+            {
+                tex = gpu.Id;
+                textures.SetNearest(item.texture, !Plain && OneToOne(rect, gpu.Width, gpu.Height, item.rotation));
+            }
+        }
+        // An opaque picture replaces what is under it: blending would give the same pixels dearer.
+        Blend(!opaque);
         float a = item.rotation * Euler.Deg2Rad;
-        EmitFan(poly.AsSpan(0, n), rect.center, new Vector2(rect.width, rect.height), MathF.Cos(a), MathF.Sin(a), tex, color);
+        EmitFan(poly.AsSpan(0, n), rect.center, new Vector2(rect.width, rect.height), MathF.Cos(a), MathF.Sin(a), tex, color, top);
     }
+
+    /// <summary>A tint times a texel, channel by channel, as the shader multiplies them.</summary>
+    private static RlColor Tint(RlColor tint, RlColor texel) =>
+        new(Tint(tint.R, texel.R), Tint(tint.G, texel.G), Tint(tint.B, texel.B), Tint(tint.A, texel.A));
+
+    private static byte Tint(byte tint, byte texel) => (byte)((tint * texel + 127) / 255);
 
     /// <summary>
     /// True when nothing of a rectangle (turned about its centre) can reach the screen: a map or
@@ -132,52 +224,19 @@ internal sealed class OverlayRenderer
                     return 4;
                 }
             default:
-                return RadialFan(poly, item.fillOrigin, item.fillClockwise, f);
+                return UnitPie.Fan(poly, item.fillOrigin, item.fillClockwise, f);
         }
-    }
-
-    /// <summary>
-    /// A pie of the unit square from its centre: origin 0 bottom, 1 right, 2 top, 3 left,
-    /// sweeping <paramref name="amount"/> of a turn. Corners inside the sweep become fan points.
-    /// </summary>
-    internal static int RadialFan(Vector2[] into, int origin, bool clockwise, float amount)
-    {
-        float start = (origin & 3) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
-        float sweep = Math.Clamp(amount, 0f, 1f) * 360f;
-        float end = clockwise ? start - sweep : start + sweep;
-        int n = 0;
-        into[n++] = new Vector2(0.5f, 0.5f);
-        into[n++] = OnSquare(start);
-        if (clockwise)
-        {
-            float c = 45f + 90f * MathF.Floor((start - 45f) / 90f);
-            if (c >= start) c -= 90f;
-            for (; c > end; c -= 90f) into[n++] = OnSquare(c);
-        }
-        else
-        {
-            float c = 45f + 90f * MathF.Ceiling((start - 45f) / 90f);
-            if (c <= start) c += 90f;
-            for (; c < end; c += 90f) into[n++] = OnSquare(c);
-        }
-        into[n++] = OnSquare(end);
-        return n;
-    }
-
-    /// <summary>Where a ray from the centre at <paramref name="degrees"/> leaves the unit square.</summary>
-    private static Vector2 OnSquare(float degrees)
-    {
-        float a = degrees * Euler.Deg2Rad;
-        float cx = MathF.Cos(a), sy = MathF.Sin(a);
-        float k = 0.5f / MathF.Max(MathF.Abs(cx), MathF.Abs(sy));
-        return new Vector2(Math.Clamp(0.5f + cx * k, 0f, 1f), Math.Clamp(0.5f + sy * k, 0f, 1f));
     }
 
     /// <summary>
     /// A fan of unit points placed on a rectangle centred at <paramref name="centre"/> (bottom-up
     /// pixels), rotated counter-clockwise by (cos, sin), textured with the same unit coordinates.
     /// </summary>
-    private void EmitFan(ReadOnlySpan<Vector2> unit, Vector2 centre, Vector2 size, float cos, float sin, uint texture, RlColor color)
+    private void EmitFan(ReadOnlySpan<Vector2> unit, Vector2 centre, Vector2 size, float cos, float sin, uint texture, RlColor color) =>
+        EmitFan(unit, centre, size, cos, sin, texture, color, color);
+
+    /// <summary>The same, its colour running from <paramref name="bottom"/> at unit y 0 to <paramref name="top"/> at 1.</summary>
+    private void EmitFan(ReadOnlySpan<Vector2> unit, Vector2 centre, Vector2 size, float cos, float sin, uint texture, RlColor bottom, RlColor top)
     {
         // rlgl keeps the texture only for quads (a mode change resets it), so a fan goes out as
         // quads: four corners at once, or each triangle with its last corner doubled.
@@ -186,7 +245,10 @@ internal sealed class OverlayRenderer
         Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        shadeBottom = bottom;
+        shadeTop = top;
+        shaded = bottom.R != top.R || bottom.G != top.G || bottom.B != top.B || bottom.A != top.A;
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
         if (unit.Length == 4)
         {
             for (int i = 0; i < 4; i++) Vertex(unit[i], centre, size, cos, sin);
@@ -210,10 +272,17 @@ internal sealed class OverlayRenderer
         float lx = (u.X - 0.5f) * size.X, ly = (u.Y - 0.5f) * size.Y;
         float x = centre.X + lx * cos - ly * sin;
         float y = centre.Y + lx * sin + ly * cos;
+        if (shaded)
+        {
+            Rlgl.Color4ub(Mix(shadeBottom.R, shadeTop.R, u.Y), Mix(shadeBottom.G, shadeTop.G, u.Y),
+                Mix(shadeBottom.B, shadeTop.B, u.Y), Mix(shadeBottom.A, shadeTop.A, u.Y));
+        }
         // Pictures are stored top row first: unit y up is texture v down.
         Rlgl.TexCoord2f(u.X, 1f - u.Y);
         Rlgl.Vertex2f(x, screenHeight - y);
     }
+
+    private static byte Mix(byte a, byte b, float t) => (byte)MathF.Round(a + (b - a) * t);
 
     // ---- texts ------------------------------------------------------------------------------
 
@@ -229,6 +298,7 @@ internal sealed class OverlayRenderer
             DrawFallbackText(item, color);
             return;
         }
+        Blend(true);
         var entry = texts.Get(renderer, item.text, item.font, item.fontSize, item.fontStyle);
         var edges = !item.edgeCopy && (item.edge.HasOutline || item.edge.HasShadow) && FromPicture(item, renderer)
             ? texts.Edges(entry, item.edge, item.edgeScale) : null;
@@ -281,6 +351,7 @@ internal sealed class OverlayRenderer
 
     private void DrawFallbackText(in OverlayItem item, RlColor color)
     {
+        Blend(true);
         if (!ReferenceEquals(fallbackNoted, drawing))
         {
             fallbackNoted = drawing;

@@ -254,7 +254,9 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
         if (meshes!.BeginFrame() + textures!.BeginFrame() > 0) NativeHeap.Trim();
         shader!.BeginFrame();
 
-        bool hasWorld = SceneRenderer.HasWorld(world);
+        // An opaque picture over the whole window hides the world and the backgrounds.
+        bool covered = overlay!.Prepare(world, h);
+        bool hasWorld = !covered && SceneRenderer.HasWorld(world);
         BeginDrawing();
         try
         {
@@ -274,9 +276,10 @@ public sealed class RaylibBackend : IWindowBackend, IClipboard, IGraphicsSetting
             {
                 // No camera draws anything: no world target to clear, resolve or keep.
                 target.Release();
-                scene!.DrawBackgrounds(world, w, h);
+                if (covered) scene!.Covered();
+                else scene!.DrawBackgrounds(world, w, h);
             }
-            overlay!.Draw(world, h);
+            overlay.Draw();
             if (capture != null) Capture(capture);
             return hasWorld;
         }

@@ -87,6 +87,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, width, height);
     }
 
+    /// <summary>A frame whose overlay hides the whole window: nothing of the world is drawn or cleared.</summary>
+    public void Covered()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+    }
+
     private void Gather(World world)
     {
         DrawCalls = 0;

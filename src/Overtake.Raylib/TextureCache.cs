@@ -17,6 +17,8 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
         public int version;
         public bool repeat;
         public bool mipmapped;
+        public PictureLook look;
+        public bool nearest;
     }
 
     protected override void Unload(Entry entry) => UnloadTexture(entry.gpu);
@@ -36,6 +38,7 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
         {
             UpdatePixels(e.gpu, texture);
             e.version = texture.Version;
+            e.look = PictureLook.Of(texture.Pixels, texture.Width, texture.Height);
         }
         else if (e.version != texture.Version || (mipmaps && !e.mipmapped))
         {
@@ -53,11 +56,36 @@ internal sealed class TextureCache : GpuCache<Runtime.Texture, TextureCache.Entr
         return e.gpu;
     }
 
+    /// <summary>The picture on the GPU and what its pixels allow (an overlay picture: no mipmaps).</summary>
+    public Texture2D Get(Runtime.Texture texture, out PictureLook look)
+    {
+        var gpu = Get(texture, mipmaps: false);
+        look = entries[texture].look;
+        return gpu;
+    }
+
+    /// <summary>
+    /// Samples the nearest pixel instead of filtering: a picture drawn at its own size on whole
+    /// pixels reads the same either way, and the nearest costs a software renderer less.
+    /// A mipmapped (3-D) picture keeps its filter.
+    /// </summary>
+    public void SetNearest(Runtime.Texture texture, bool nearest)
+    {
+        if (!entries.TryGetValue(texture, out var e) || e.mipmapped || e.nearest == nearest) return;
+        // The quads batched so far are drawn with the filter they were given.
+        Rlgl.DrawRenderBatchActive();
+        SetTextureFilter(e.gpu, nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+        e.nearest = nearest;
+    }
+
     private void Load(Entry e, Runtime.Texture texture, bool mipmaps)
     {
         e.gpu = Upload(texture, mipmaps);
         e.version = texture.Version;
         e.mipmapped = mipmaps;
+        // Read before the pixels may go; a new upload is filtered again.
+        e.look = PictureLook.Of(texture.Pixels, texture.Width, texture.Height);
+        e.nearest = false;
         e.repeat = !texture.Repeat; // forces the wrap mode
         Uploads++;
         // A software renderer's GPU is this memory too: one copy is enough while it can be drawn again.
